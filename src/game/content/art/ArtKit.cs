@@ -1,0 +1,156 @@
+using SkiaSharp;
+
+namespace BrumoPlane.Game.Content.Art;
+
+/// <summary>
+/// The shared drawing style: one light from the upper left, a darkened outline of about 6 % of the
+/// short side, soft gradients and a single highlight stroke. Every art set paints through these helpers
+/// so the world looks like one world.
+/// </summary>
+public static partial class ArtKit
+{
+    /// <summary>Sprites are painted at twice the 40 px/unit of a 540 × 960 window.</summary>
+    public const float PixelsPerUnit = 80f;
+
+    public static SKColor Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    public static SKColor Darken(SKColor c, float amount) =>
+        new((byte)(c.Red * (1 - amount)), (byte)(c.Green * (1 - amount)), (byte)(c.Blue * (1 - amount)), c.Alpha);
+
+    public static SKColor Lighten(SKColor c, float amount) =>
+        new((byte)(c.Red + (255 - c.Red) * amount), (byte)(c.Green + (255 - c.Green) * amount),
+            (byte)(c.Blue + (255 - c.Blue) * amount), c.Alpha);
+
+    public static SKColor WithAlpha(SKColor c, byte a) => c.WithAlpha(a);
+
+    /// <summary>Outline width for a shape whose short side is <paramref name="shortSide"/> pixels.</summary>
+    public static float OutlineFor(float shortSide) => MathF.Max(2f, shortSide * 0.06f);
+
+    /// <summary>Vertical-ish gradient lit from the upper left.</summary>
+    public static SKShader LitGradient(SKRect bounds, SKColor baseColor, float light = 0.35f, float shade = 0.3f) =>
+        SKShader.CreateLinearGradient(
+            new SKPoint(bounds.Left, bounds.Top),
+            new SKPoint(bounds.Right * 0.4f + bounds.Left * 0.6f, bounds.Bottom),
+            new[] { Lighten(baseColor, light), baseColor, Darken(baseColor, shade) },
+            new[] { 0f, 0.5f, 1f },
+            SKShaderTileMode.Clamp);
+
+    /// <summary>Radial gradient for round bodies, brightest toward the upper left.</summary>
+    public static SKShader LitRadial(SKRect bounds, SKColor baseColor, float light = 0.45f, float shade = 0.35f)
+    {
+        var centre = new SKPoint(bounds.Left + bounds.Width * 0.35f, bounds.Top + bounds.Height * 0.3f);
+        float radius = MathF.Max(bounds.Width, bounds.Height) * 0.85f;
+        return SKShader.CreateRadialGradient(centre, radius,
+            new[] { Lighten(baseColor, light), baseColor, Darken(baseColor, shade) },
+            new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
+    }
+
+    /// <summary>Fills the path with the shader (or colour), then strokes a darkened outline around it.</summary>
+    public static void FillOutlined(SKCanvas canvas, SKPath path, SKColor baseColor, SKShader? shader = null, float? outline = null)
+    {
+        var bounds = path.Bounds;
+        float width = outline ?? OutlineFor(MathF.Min(bounds.Width, bounds.Height));
+        using (var fill = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Fill })
+        {
+            if (shader != null) fill.Shader = shader; else fill.Color = baseColor;
+            canvas.DrawPath(path, fill);
+        }
+        using var stroke = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = Darken(baseColor, 0.62f),
+        };
+        canvas.DrawPath(path, stroke);
+    }
+
+    /// <summary>Fills and outlines with the standard lit gradient.</summary>
+    public static void Body(SKCanvas canvas, SKPath path, SKColor baseColor, bool round = false)
+    {
+        using var shader = round ? LitRadial(path.Bounds, baseColor) : LitGradient(path.Bounds, baseColor);
+        FillOutlined(canvas, path, baseColor, shader);
+    }
+
+    /// <summary>The single highlight stroke along the upper-left edge of a rounded surface.</summary>
+    public static void Highlight(SKCanvas canvas, SKRect bounds, float thickness = 0f, byte alpha = 150)
+    {
+        float t = thickness > 0 ? thickness : MathF.Max(1.5f, MathF.Min(bounds.Width, bounds.Height) * 0.07f);
+        var inner = SKRect.Inflate(bounds, -bounds.Width * 0.18f, -bounds.Height * 0.18f);
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = t,
+            StrokeCap = SKStrokeCap.Round,
+            Color = SKColors.White.WithAlpha(alpha),
+        };
+        using var arc = new SKPath();
+        arc.AddArc(inner, 200, 70);
+        canvas.DrawPath(arc, paint);
+    }
+
+    /// <summary>A row of rivets between two points.</summary>
+    public static void Rivets(SKCanvas canvas, SKPoint from, SKPoint to, int count, float radius, SKColor metal)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        for (int i = 0; i < count; i++)
+        {
+            float t = count == 1 ? 0.5f : i / (float)(count - 1);
+            var p = new SKPoint(from.X + (to.X - from.X) * t, from.Y + (to.Y - from.Y) * t);
+            paint.Color = Darken(metal, 0.55f);
+            canvas.DrawCircle(p.X + radius * 0.3f, p.Y + radius * 0.3f, radius, paint);
+            paint.Color = Lighten(metal, 0.4f);
+            canvas.DrawCircle(p.X, p.Y, radius * 0.8f, paint);
+        }
+    }
+
+    /// <summary>Soft glow for additive sprites: a radial fade from the colour to transparent.</summary>
+    public static void Glow(SKCanvas canvas, float cx, float cy, float radius, SKColor color)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
+            new[] { color, color.WithAlpha((byte)(color.Alpha / 3)), color.WithAlpha(0) },
+            new[] { 0f, 0.45f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawCircle(cx, cy, radius, paint);
+    }
+
+    /// <summary>Hostile shots: a light core with a saturated rim, so they read on every terrain.</summary>
+    public static void HostileOrb(SKCanvas canvas, float cx, float cy, float radius, SKColor rim)
+    {
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Color = Darken(rim, 0.55f);
+        canvas.DrawCircle(cx, cy, radius, paint);
+        paint.Color = rim;
+        canvas.DrawCircle(cx, cy, radius * 0.82f, paint);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - radius * 0.15f, cy - radius * 0.15f), radius * 0.6f,
+            new[] { SKColors.White, Rgb(0xFFF6B0), Rgb(0xFFF6B0).WithAlpha(0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawCircle(cx, cy, radius * 0.62f, paint);
+    }
+
+    /// <summary>Palette shared by every set.</summary>
+    public static class Palette
+    {
+        public static readonly SKColor HeroCream = Rgb(0xF6E7C1);
+        public static readonly SKColor HeroOrange = Rgb(0xF08A24);
+        public static readonly SKColor HeroGlass = Rgb(0x58B7F0);
+        public static readonly SKColor GoblinGreen = Rgb(0x7CC04A);
+        public static readonly SKColor Rust = Rgb(0xA0522D);
+        public static readonly SKColor Steel = Rgb(0x8A96A3);
+        public static readonly SKColor TierBlue = Rgb(0x3C7DDB);
+        public static readonly SKColor TierYellow = Rgb(0xF2C230);
+        public static readonly SKColor TierOrange = Rgb(0xF0702A);
+        public static readonly SKColor PlayerShot = Rgb(0x7FE8FF);
+        public static readonly SKColor HostileRed = Rgb(0xE8322E);
+        public static readonly SKColor HostileMagenta = Rgb(0xD8308C);
+        public static readonly SKColor HostileOrange = Rgb(0xFF7A1A);
+        public static readonly SKColor StarGold = Rgb(0xFFD23C);
+        public static readonly SKColor UiGreen = Rgb(0x5BC236);
+        public static readonly SKColor UiGrey = Rgb(0x9AA0A6);
+        public static readonly SKColor UiYellow = Rgb(0xFFC928);
+        public static readonly SKColor UiPanel = Rgb(0x2E4A6B);
+        public static readonly SKColor UiPanelLight = Rgb(0x4D78A8);
+        public static readonly SKColor Outline = Rgb(0x1E2233);
+    }
+}

@@ -1,0 +1,533 @@
+using BrumoPlane.Platform.Internal;
+
+namespace BrumoPlane.Platform;
+
+/// <summary>
+/// Everything that lives in the running game: the objects of the scene, the clock, routines and
+/// delayed calls, and the subsystems (physics, animation, rendering, interface, audio, input).
+/// One frame is <see cref="Step"/> then <see cref="Draw"/>; objects created or destroyed during any
+/// callback take effect at the commit points between the phases of a frame.
+/// </summary>
+public sealed class World
+{
+    private static World? s_current;
+
+    private readonly List<GameObject> _objects = new(1024);
+    private readonly List<Component> _updaters = new(256);
+    private readonly List<Component> _fixedUpdaters = new(32);
+    private readonly List<Component> _lateUpdaters = new(32);
+    private readonly List<Component> _startQueue = new(64);
+    private readonly List<GameObject> _destroyQueue = new(64);
+    private readonly List<Component> _componentDestroyQueue = new(8);
+    private readonly List<GameObject> _pendingCreate = new(64);
+    private bool _listsDirty;
+    private bool _objectsDirty;
+    private int _batching;
+    private int _componentOrder;
+    private SceneDefinition? _pendingScene;
+    private bool _drawing;
+
+    public World()
+    {
+        Clock = new Clock();
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerList(this);
+        Physics = new PhysicsSystem(this);
+        Animation = new AnimationSystem(this);
+        Rendering = new RenderSystem(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        InputState = new InputState();
+        Random = new GameRandom(Environment.TickCount);
+        Scenes = new SceneList();
+    }
+
+    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on.</summary>
+    public static World Current
+    {
+        get => s_current ??= new World();
+        set => s_current = value;
+    }
+
+    public Clock Clock { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TimerList Timers { get; }
+    public PhysicsSystem Physics { get; }
+    public AnimationSystem Animation { get; }
+    public RenderSystem Rendering { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public InputState InputState { get; }
+    public GameRandom Random { get; set; }
+    public SceneList Scenes { get; }
+
+    /// <summary>Name and build position of the scene that is running.</summary>
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int ObjectCount => _objects.Count;
+    public int RoutineCount => Routines.ActiveCount;
+
+    // ---------------------------------------------------------------- objects
+
+    /// <summary>Makes a root object (and its children) live in this world.</summary>
+    public void Add(GameObject root)
+    {
+        if (_drawing) throw new InvalidOperationException("objects cannot be added while drawing");
+        if (root.world == this && root.live) return;
+        Register(root);
+        if (_batching > 0) _pendingCreate.Add(root);
+        else CreateTree(root);
+    }
+
+    private void Register(GameObject go)
+    {
+        go.world = this;
+        go.live = true;
+        _objects.Add(go);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
+    }
+
+    /// <summary>Runs on-create and on-enable for every active, not yet created component of the tree.</summary>
+    private void CreateTree(GameObject go)
+    {
+        if (!go.live || go.destroyed) return;
+        go.activeInHierarchyCache = go.ComputeActiveInHierarchy();
+        if (!go.activeInHierarchyCache) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) CreateTree(children[i].gameObject);
+    }
+
+    private void CreateComponent(Component c)
+    {
+        if (c.destroyed || c.owner == null) return;
+        if (!c.created)
+        {
+            c.created = true;
+            c.order = ++_componentOrder;
+            c.OnCreate();
+        }
+        if (c.enabled && !c.enabledState && c.owner.activeInHierarchyCache && !c.destroyed) EnableComponent(c);
+    }
+
+    private void EnableComponent(Component c)
+    {
+        c.enabledState = true;
+        c.EngineEnable();
+        c.OnEnable();
+        if (!c.started && !c.inStartQueue && !c.destroyed)
+        {
+            c.inStartQueue = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void DisableComponent(Component c)
+    {
+        c.enabledState = false;
+        c.OnDisable();
+        c.EngineDisable();
+    }
+
+    internal void OnComponentAdded(GameObject go, Component c)
+    {
+        if (_batching > 0 || !go.activeInHierarchyCache) return;
+        CreateComponent(c);
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!c.created || c.destroyed || c.owner == null) return;
+        bool want = c.enabled && c.owner.activeInHierarchyCache && c.owner.live;
+        if (want == c.enabledState) return;
+        if (want) EnableComponent(c); else DisableComponent(c);
+    }
+
+    internal void RefreshActivation(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        if (now != go.activeInHierarchyCache)
+        {
+            go.activeInHierarchyCache = now;
+            if (_batching == 0 || go.components.Exists(static c => c.created))
+            {
+                var comps = go.components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (now)
+                    {
+                        if (!c.created) CreateComponent(c);
+                        else RefreshEnabled(c);
+                    }
+                    else if (c.enabledState)
+                    {
+                        DisableComponent(c);
+                        c.routines?.StopAll();
+                    }
+                }
+            }
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) RefreshActivation(children[i].gameObject);
+    }
+
+    internal void OnReparented(GameObject go)
+    {
+        if (!go.live) return;
+        RefreshActivation(go);
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (go.destroyQueued || go.destroyed) return;
+        go.destroyQueued = true;
+        _destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (_componentDestroyQueue.Contains(c)) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        DestroyTree(go);
+        go.transform.parent?.children.Remove(go.transform);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        go.destroyed = true;
+        go.live = false;
+        go.destroyQueued = true;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].gameObject);
+        _objectsDirty = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.enabledState) DisableComponent(c);
+        c.routines?.StopAll();
+        if (c.created) c.OnDestroy();
+        c.destroyed = true;
+        c.EngineDestroy();
+        _listsDirty = true;
+    }
+
+    /// <summary>Applies queued destruction and runs the start step of new components.</summary>
+    internal void Commit()
+    {
+        for (int pass = 0; pass < 16; pass++)
+        {
+            bool any = false;
+            if (_componentDestroyQueue.Count > 0)
+            {
+                any = true;
+                for (int i = 0; i < _componentDestroyQueue.Count; i++)
+                {
+                    var c = _componentDestroyQueue[i];
+                    DestroyComponentNow(c);
+                    c.owner?.components.Remove(c);
+                }
+                _componentDestroyQueue.Clear();
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                any = true;
+                for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+                _destroyQueue.Clear();
+            }
+            if (_startQueue.Count > 0)
+            {
+                any = true;
+                RunStarts();
+            }
+            if (!any) break;
+        }
+        if (_listsDirty) CompactLists();
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.destroyed);
+            _objectsDirty = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Starts may create more components; they join this same pass, in order.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            c.inStartQueue = false;
+            if (c.destroyed || c.started || !c.enabledState) continue;
+            c.started = true;
+            var hooks = TypeFlags.Of(c.GetType());
+            if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
+            if ((hooks & FrameHooks.FixedStep) != 0) _fixedUpdaters.Add(c);
+            if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
+            c.OnStart();
+        }
+        _startQueue.Clear();
+    }
+
+    private void CompactLists()
+    {
+        _updaters.RemoveAll(static c => c.destroyed);
+        _fixedUpdaters.RemoveAll(static c => c.destroyed);
+        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _listsDirty = false;
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    internal GameObject? FindByName(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.activeInHierarchyCache && o.name == name) return o;
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.activeInHierarchyCache && o.tag == tag) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Also finds inactive objects (for scene wiring that must reach hidden screens).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.name == name) return o;
+        }
+        return null;
+    }
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            var c = o.GetComponent<T>();
+            if (c is Component comp && comp.enabled) return c;
+        }
+        return null;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            o.GetComponents(results);
+        }
+    }
+
+    public void GetRoots(List<GameObject> results)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.transform.parent == null) results.Add(o);
+        }
+    }
+
+    // ---------------------------------------------------------------- frame
+
+    /// <summary>Advances the world by one frame of <paramref name="wallSeconds"/> real time.</summary>
+    public void Step(float wallSeconds)
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            Clock.Advance(wallSeconds);
+            Commit();
+            Ui.ProcessPointer();
+            Commit();
+
+            Clock.fixedAccumulator += Clock.deltaTime;
+            int steps = 0;
+            while (Clock.fixedAccumulator >= Clock.fixedDeltaTime && steps < 8)
+            {
+                Clock.fixedAccumulator -= Clock.fixedDeltaTime;
+                steps++;
+                Clock.inFixedStep = true;
+                Clock.fixedTime += Clock.fixedDeltaTime;
+                for (int i = 0; i < _fixedUpdaters.Count; i++)
+                {
+                    var c = _fixedUpdaters[i];
+                    if (c.enabledState) c.OnFixedStep();
+                }
+                Physics.Integrate(Clock.fixedDeltaTime);
+                Clock.inFixedStep = false;
+                Routines.AfterFixedStep();
+                Commit();
+            }
+            if (steps == 8) Clock.fixedAccumulator = 0; // don't spiral after a stall
+
+            for (int i = 0; i < _updaters.Count; i++)
+            {
+                var c = _updaters[i];
+                if (c.enabledState) c.OnUpdate();
+            }
+            Commit();
+            Routines.Step();
+            Timers.Step();
+            Commit();
+            Animation.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+            Commit();
+            for (int i = 0; i < _lateUpdaters.Count; i++)
+            {
+                var c = _lateUpdaters[i];
+                if (c.enabledState) c.OnLateUpdate();
+            }
+            Commit();
+            Physics.ContactPass();
+            Commit();
+            Rendering.VisibilityPass();
+            Commit();
+            Audio.Step(Clock.unscaledDeltaTime);
+            if (_pendingScene != null) LoadPendingScene();
+        }
+        finally
+        {
+            s_current = previous ?? this;
+        }
+    }
+
+    /// <summary>Draws the frame into the renderer (a null renderer when headless).</summary>
+    public void Draw(IRenderer renderer)
+    {
+        _drawing = true;
+        try
+        {
+            Ui.Layout();
+            Rendering.Draw(renderer);
+            Ui.Draw(renderer);
+        }
+        finally { _drawing = false; }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The host tells the world that the application went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                var o = _objects[i];
+                if (o.destroyed) continue;
+                var comps = o.components;
+                for (int j = 0; j < comps.Count; j++)
+                    if (comps[j].created && !comps[j].destroyed) comps[j].OnApplicationPause(paused);
+            }
+            Commit();
+        }
+        finally { s_current = previous ?? this; }
+    }
+
+    /// <summary>Quit: every live component hears it once.</summary>
+    public void NotifyQuit()
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                var o = _objects[i];
+                if (o.destroyed) continue;
+                var comps = o.components;
+                for (int j = 0; j < comps.Count; j++)
+                    if (comps[j].created && !comps[j].destroyed) comps[j].OnApplicationQuit();
+            }
+        }
+        finally { s_current = previous ?? this; }
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Loads a scene at the end of the current frame (at once when no frame is running).</summary>
+    public void LoadScene(string name)
+    {
+        var def = Scenes.Find(name);
+        if (def == null) { Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene list"); return; }
+        _pendingScene = def;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        var def = Scenes.At(buildIndex);
+        if (def == null) { Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the scene list"); return; }
+        _pendingScene = def;
+    }
+
+    /// <summary>Loads the scene now; used by the host for the first scene and by tests.</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        if (_pendingScene != null)
+        {
+            var previous = s_current;
+            s_current = this;
+            try { LoadPendingScene(); } finally { s_current = previous ?? this; }
+        }
+    }
+
+    private void LoadPendingScene()
+    {
+        var def = _pendingScene!;
+        _pendingScene = null;
+        Commit();
+        var roots = new List<GameObject>();
+        GetRoots(roots);
+        foreach (var root in roots)
+        {
+            if (root.persistent) continue;
+            DestroyNow(root);
+        }
+        Commit();
+        Timers.DropDead();
+        ActiveSceneName = def.Name;
+        ActiveSceneIndex = Scenes.IndexOf(def);
+        _batching++;
+        try { def.Build(this); }
+        finally { _batching--; }
+        var pending = _pendingCreate.ToArray();
+        _pendingCreate.Clear();
+        foreach (var root in pending) CreateTree(root);
+        Log.Info("Scene loaded: " + def.Name);
+        SceneLoaded?.Invoke(def.Name);
+        Commit();
+    }
+}

@@ -1,0 +1,11 @@
+namespace BrumoPlane.Platform;
+
+/// <summary>The game view's size in pixels (the letterboxed area of the window).</summary>
+public static class Screen
+{
+    public static int width => World.Current.Rendering.ScreenWidth;
+    public static int height => World.Current.Rendering.ScreenHeight;
+
+    /// <summary>The desktop never sleeps the screen; kept so game code can ask for it.</summary>
+    public static bool neverSleep { get; set; }
+}
