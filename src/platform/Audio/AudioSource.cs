@@ -54,7 +54,7 @@ public sealed class AudioSource : Component
 
     public float time => (float)position;
 
-    protected internal override void OnStart()
+    protected override void OnStart()
     {
         if (playOnAwake) Play();
     }

@@ -113,7 +113,7 @@ public sealed class World
         {
             c.created = true;
             c.order = ++_componentOrder;
-            c.OnCreate();
+            c.CallCreate();
         }
         if (c.enabled && !c.enabledState && c.owner.activeInHierarchyCache && !c.destroyed) EnableComponent(c);
     }
@@ -122,7 +122,7 @@ public sealed class World
     {
         c.enabledState = true;
         c.EngineEnable();
-        c.OnEnable();
+        c.CallEnable();
         if (!c.started && !c.inStartQueue && !c.destroyed)
         {
             c.inStartQueue = true;
@@ -133,7 +133,7 @@ public sealed class World
     private void DisableComponent(Component c)
     {
         c.enabledState = false;
-        c.OnDisable();
+        c.CallDisable();
         c.EngineDisable();
     }
 
@@ -223,7 +223,7 @@ public sealed class World
         if (c.destroyed) return;
         if (c.enabledState) DisableComponent(c);
         c.routines?.StopAll();
-        if (c.created) c.OnDestroy();
+        if (c.created) c.CallDestroy();
         c.destroyed = true;
         c.EngineDestroy();
         _listsDirty = true;
@@ -280,7 +280,7 @@ public sealed class World
             if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
             if ((hooks & FrameHooks.FixedStep) != 0) _fixedUpdaters.Add(c);
             if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
-            c.OnStart();
+            c.CallStart();
         }
         _startQueue.Clear();
     }
@@ -382,7 +382,7 @@ public sealed class World
                 for (int i = 0; i < _fixedUpdaters.Count; i++)
                 {
                     var c = _fixedUpdaters[i];
-                    if (c.enabledState) c.OnFixedStep();
+                    if (c.enabledState) c.CallFixedStep();
                 }
                 Physics.Integrate(Clock.fixedDeltaTime);
                 Clock.inFixedStep = false;
@@ -394,7 +394,7 @@ public sealed class World
             for (int i = 0; i < _updaters.Count; i++)
             {
                 var c = _updaters[i];
-                if (c.enabledState) c.OnUpdate();
+                if (c.enabledState) c.CallUpdate();
             }
             Commit();
             Routines.Step();
@@ -405,7 +405,7 @@ public sealed class World
             for (int i = 0; i < _lateUpdaters.Count; i++)
             {
                 var c = _lateUpdaters[i];
-                if (c.enabledState) c.OnLateUpdate();
+                if (c.enabledState) c.CallLateUpdate();
             }
             Commit();
             Physics.ContactPass();
@@ -449,7 +449,7 @@ public sealed class World
                 if (o.destroyed) continue;
                 var comps = o.components;
                 for (int j = 0; j < comps.Count; j++)
-                    if (comps[j].created && !comps[j].destroyed) comps[j].OnApplicationPause(paused);
+                    if (comps[j].created && !comps[j].destroyed) comps[j].CallApplicationPause(paused);
             }
             Commit();
         }
@@ -469,7 +469,7 @@ public sealed class World
                 if (o.destroyed) continue;
                 var comps = o.components;
                 for (int j = 0; j < comps.Count; j++)
-                    if (comps[j].created && !comps[j].destroyed) comps[j].OnApplicationQuit();
+                    if (comps[j].created && !comps[j].destroyed) comps[j].CallApplicationQuit();
             }
         }
         finally { s_current = previous ?? this; }

@@ -27,7 +27,7 @@ internal static class ObjectCloner
         }
         foreach (var pair in map)
         {
-            if (pair.Value is Component c) c.OnCloned((Component)pair.Key);
+            if (pair.Value is Component c) c.CallCloned((Component)pair.Key);
         }
         return copy;
     }

@@ -6,6 +6,8 @@ namespace BrumoPlane.Platform.Internal;
 internal sealed class RoutineScheduler
 {
     private const int MaxStepsPerFrame = 64;
+    // Deadlines are sums of single-precision seconds; a microsecond of slack stops 10 × 0.1 s from missing 1 s.
+    internal const double TimeEpsilon = 1e-6;
     private readonly World _world;
     private readonly List<Routine> _active = new(64);
     private readonly Stack<Routine> _pool = new();
@@ -84,7 +86,7 @@ internal sealed class RoutineScheduler
         {
             case WaitKind.None: return true;
             case WaitKind.Frame: return clock.frameCount > r.frameYielded;
-            case WaitKind.Scaled: return clock.time >= r.until;
+            case WaitKind.Scaled: return clock.time >= r.until - TimeEpsilon;
             case WaitKind.Realtime: return clock.unscaledTime >= r.until;
             case WaitKind.FixedStep: return false;
             case WaitKind.Until: return r.condition!();
@@ -140,7 +142,7 @@ internal sealed class RoutineScheduler
                     if (s.seconds <= 0f) { r.kind = WaitKind.Frame; r.frameYielded = clock.frameCount; return; }
                     r.kind = WaitKind.Scaled;
                     r.until = r.anchor + s.seconds;
-                    if (clock.time >= r.until && clock.timeScale > 0f) continue; // already due inside this long frame
+                    if (clock.time >= r.until - TimeEpsilon && clock.timeScale > 0f) continue; // already due inside this long frame
                     return;
                 case WaitForSecondsRealtime rt:
                     r.kind = WaitKind.Realtime;

@@ -85,7 +85,7 @@ internal sealed class TimerList
         for (int i = 0; i < count; i++)
         {
             var e = _entries[i];
-            if (e.cancelled || e.due > now) continue;
+            if (e.cancelled || e.due > now + RoutineScheduler.TimeEpsilon) continue;
             if (e.destroyTarget != null)
             {
                 GameObject.Destroy(e.destroyTarget);
@@ -102,7 +102,7 @@ internal sealed class TimerList
             }
             // A repeating call shorter than a frame fires once for every interval crossed.
             int fires = 0;
-            while (!e.cancelled && e.due <= now && fires < MaxFiresPerFrame && !owner.IsDestroyed)
+            while (!e.cancelled && e.due <= now + RoutineScheduler.TimeEpsilon && fires < MaxFiresPerFrame && !owner.IsDestroyed)
             {
                 e.due += e.interval > 0f ? e.interval : Math.Max(_world.Clock.deltaTime, 1e-6f);
                 fires++;

@@ -14,9 +14,9 @@ internal static class TypeFlags
     internal static FrameHooks Of(Type type) => s_hooks.GetOrAdd(type, static t =>
     {
         var hooks = FrameHooks.None;
-        if (Overrides(t, nameof(Component.OnUpdate))) hooks |= FrameHooks.Update;
-        if (Overrides(t, nameof(Component.OnFixedStep))) hooks |= FrameHooks.FixedStep;
-        if (Overrides(t, nameof(Component.OnLateUpdate))) hooks |= FrameHooks.LateUpdate;
+        if (Overrides(t, "OnUpdate")) hooks |= FrameHooks.Update;
+        if (Overrides(t, "OnFixedStep")) hooks |= FrameHooks.FixedStep;
+        if (Overrides(t, "OnLateUpdate")) hooks |= FrameHooks.LateUpdate;
         return hooks;
     });
 

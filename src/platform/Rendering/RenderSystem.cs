@@ -130,7 +130,7 @@ public sealed class RenderSystem
         {
             var c = comps[i];
             if (c.destroyed || !c.created) continue;
-            if (visible) c.OnBecameVisible(); else c.OnBecameInvisible();
+            if (visible) c.CallBecameVisible(); else c.CallBecameInvisible();
         }
     }
 

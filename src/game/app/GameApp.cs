@@ -1,0 +1,138 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.App;
+
+/// <summary>
+/// The game as a host runs it: opens the data folder, the log and the settings store, builds the world
+/// with the scene list, and advances it frame by frame. The desktop window and the headless runner
+/// both drive this one class.
+/// </summary>
+public sealed class GameApp
+{
+    public const float FixedFrame = 1f / 60f;
+
+    private readonly Autopilot? _autopilot;
+    private readonly FrameStats? _stats;
+    private readonly Stopwatch _watch = new();
+    private bool _quitDone;
+
+    public GameApp(GameOptions options)
+    {
+        Options = options;
+        DataDir = Path.GetFullPath(options.DataDir ?? GameOptions.DefaultDataDir());
+        World = new World();
+        World.Current = World;
+        if (options.Autoplay) _autopilot = new Autopilot();
+        if (options.Stats != null) _stats = new FrameStats();
+    }
+
+    public GameOptions Options { get; }
+    public string DataDir { get; }
+    public World World { get; }
+    public int Seed { get; private set; }
+    public GameContent? Content { get; private set; }
+    public int FramesRun { get; private set; }
+
+    public bool ShouldQuit => World.QuitRequested || Options.Frames is int n && FramesRun >= n;
+
+    /// <summary>Opens everything the game needs and loads the first scene.</summary>
+    public void Start(IAudioDevice? audio, bool hasDisplay)
+    {
+        Directory.CreateDirectory(DataDir);
+        Log.OpenFile(Path.Combine(DataDir, "log.txt"));
+        Log.Info($"Brumo Plane starting {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}; data folder {DataDir}");
+        Seed = Options.Seed ?? Environment.TickCount;
+        World.Random = new GameRandom(Seed);
+        Log.Info("Seed " + Seed.ToString(CultureInfo.InvariantCulture));
+        Prefs.Store = SettingsStore.Open(DataDir);
+        World.Audio.Device = audio;
+        if (audio == null) Log.Info("No audio device: the game runs silent");
+        RunOptions.Autoplay = Options.Autoplay;
+        RunOptions.Invincible = Options.Invincible;
+        RunOptions.LanguageOverride = Options.Language;
+        RunOptions.Headless = !hasDisplay;
+
+        Content = GameContent.Load(DataDir, hasDisplay);
+        GameScenes.Register(World.Scenes);
+        World.LoadSceneNow(ResolveFirstScene());
+    }
+
+    private string ResolveFirstScene()
+    {
+        var scene = Options.Scene;
+        if (scene == null) return GameScenes.Splash;
+        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            var def = World.Scenes.At(index) ?? throw new StartupException($"--scene: there is no scene at build position {index} (0 to {World.Scenes.Count - 1})");
+            return def.Name;
+        }
+        if (World.Scenes.Find(scene) == null)
+            throw new StartupException($"--scene: unknown scene '{scene}'");
+        return scene;
+    }
+
+    /// <summary>One frame: input, the world's step and its drawing, and the frame's figures.</summary>
+    public void Frame(float wallSeconds, IRenderer renderer, Func<int>? drawCalls = null, Action? present = null)
+    {
+        float dt = Options.FixedStep ? FixedFrame : wallSeconds;
+        _stats?.Reserve();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _watch.Restart();
+        _autopilot?.Feed(World);
+        World.Step(dt);
+        double updateMs = _watch.Elapsed.TotalMilliseconds;
+        _watch.Restart();
+        World.Draw(renderer);
+        present?.Invoke();
+        double drawMs = _watch.Elapsed.TotalMilliseconds;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        FramesRun++;
+        _stats?.Add((float)updateMs, (float)drawMs, allocated, drawCalls?.Invoke() ?? 0);
+    }
+
+    public void SetPaused(bool paused)
+    {
+        World.InputState.ReleaseAll();
+        World.SetApplicationPaused(paused);
+    }
+
+    /// <summary>Normal end of the run: components hear the quit, the store is flushed, stats written.</summary>
+    public void Quit()
+    {
+        if (_quitDone) return;
+        _quitDone = true;
+        World.NotifyQuit();
+        if (Prefs.Store.IsDirty) Prefs.Save();
+        if (_stats != null && Options.Stats != null) _stats.WriteCsv(Options.Stats);
+        Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
+        Log.CloseFile();
+    }
+
+    /// <summary>Writes crash-&lt;UTC time&gt;.txt; the settings store is deliberately not saved.</summary>
+    public static string? WriteCrashReport(string dataDir, Exception e, int seed, int frame, string scene)
+    {
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            var path = Path.Combine(dataDir, "crash-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + ".txt");
+            var sb = new StringBuilder();
+            sb.AppendLine("Brumo Plane crashed.");
+            sb.AppendLine("Message: " + e.Message);
+            sb.AppendLine("Seed: " + seed.ToString(CultureInfo.InvariantCulture));
+            sb.AppendLine("Frame: " + frame.ToString(CultureInfo.InvariantCulture));
+            sb.AppendLine("Scene: " + scene);
+            sb.AppendLine();
+            sb.AppendLine(e.ToString());
+            File.WriteAllText(path, sb.ToString());
+            return path;
+        }
+        catch (Exception) { return null; }
+    }
+}
+
+/// <summary>A start-up failure the user can fix (bad option value, unknown scene): exit status 2.</summary>
+public sealed class StartupException(string message) : Exception(message);

@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace BrumoPlane.Game.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed class GameOptions
+{
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public bool FixedStep { get; private set; }
+    public int? Frames { get; private set; }
+    public bool Headless { get; private set; }
+    public string? Scene { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? Stats { get; private set; }
+    public string? Language { get; private set; }
+    public bool Autoplay { get; private set; }
+    public bool Invincible { get; private set; }
+    public string? Gallery { get; private set; }
+    public string? ExportSounds { get; private set; }
+    public bool Help { get; private set; }
+
+    public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
+
+    public const string Usage = """
+        Usage: BrumoPlane [options]
+
+          --data-dir DIR       folder for settings, logs and caches
+                               (default: $XDG_DATA_HOME/BrumoPlane, or the user's data folder)
+          --seed N             seed every random draw (with --fixed-step a run repeats exactly)
+          --fixed-step         advance exactly 1/60 s per frame, whatever the wall clock
+          --frames N           quit normally after N frames
+          --headless           no window, GPU or audio device; every frame still runs and draws
+                               into a null renderer
+          --scene NAME|N       start in the scene of that name or build position instead of the splash
+          --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
+          --stats FILE         when quitting, write per-frame figures as CSV:
+                               frame,update_ms,draw_ms,alloc_bytes,draw_calls
+          --lang NAME          language for this run: English, French, Spanish, Italian,
+                               Portuguese, German, Russian or Arabic
+          --autoplay           a built-in pilot plays the game
+          --invincible         the hero's plane takes no damage
+          --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
+          --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --help               show this text
+        """;
+
+    /// <summary>Parses the arguments; on a bad command line returns null and a message for the user.</summary>
+    public static GameOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new GameOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--invincible": o.Invincible = true; break;
+                case "--data-dir": if ((o.DataDir = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--scene": if ((o.Scene = Value()) == null) return Fail(a, "a scene name or build position", out error); break;
+                case "--screenshot": if ((o.Screenshot = Value()) == null) return Fail(a, "a PNG file path", out error); break;
+                case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
+                case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--seed":
+                {
+                    var v = Value();
+                    if (v == null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(a, "an integer", out error);
+                    o.Seed = seed;
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail(a, "a positive integer", out error);
+                    o.Frames = frames;
+                    break;
+                }
+                case "--lang":
+                {
+                    var v = Value();
+                    if (v == null) return Fail(a, "a language name", out error);
+                    var match = Array.Find(Languages, l => string.Equals(l, v, StringComparison.OrdinalIgnoreCase));
+                    if (match == null)
+                    {
+                        error = $"--lang: unknown language '{v}' (one of: {string.Join(", ", Languages)})";
+                        return null;
+                    }
+                    o.Language = match;
+                    break;
+                }
+                default:
+                    error = $"unknown option '{a}' (see --help)";
+                    return null;
+            }
+        }
+        if (o.Headless && o.Screenshot != null)
+        {
+            error = "--screenshot needs a window; it cannot be combined with --headless";
+            return null;
+        }
+        return o;
+    }
+
+    private static GameOptions? Fail(string option, string what, out string error)
+    {
+        error = $"{option} needs {what}";
+        return null;
+    }
+
+    /// <summary>The user's data folder for the game.</summary>
+    public static string DefaultDataDir()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "BrumoPlane");
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(local)) local = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(local, "BrumoPlane");
+    }
+}

@@ -1,0 +1,7 @@
+namespace BrumoPlane.Game;
+
+/// <summary>Holder of one global text.</summary>
+public static class GlobalVariables
+{
+    public static string FacebookUserName = "";
+}

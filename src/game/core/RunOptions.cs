@@ -1,0 +1,10 @@
+namespace BrumoPlane.Game;
+
+/// <summary>What the command line asked of this run, for the game code that honours it.</summary>
+public static class RunOptions
+{
+    public static bool Autoplay;
+    public static bool Invincible;
+    public static bool Headless;
+    public static string? LanguageOverride;
+}

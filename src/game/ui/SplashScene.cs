@@ -1,0 +1,41 @@
+using System.Collections;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>The start scene: counts the launch, fills the progress bar, then opens the tutorial or the main menu.</summary>
+public sealed class SplashScene : Component
+{
+    public int appStartedNumber;
+    public float progress;
+    public Image? progressBar;
+    public string sceneToLoad = "";
+
+    protected override void OnStart()
+    {
+        sceneToLoad = Prefs.HasKey(SaveKeys.TutorialCompleted) ? "MainScene" : "TutorialLevel";
+        progressBar = GameObject.Find("ProgressBar")?.GetComponent<Image>();
+        appStartedNumber = Prefs.HasKey(SaveKeys.AppStartedNumber) ? Prefs.GetInt(SaveKeys.AppStartedNumber) + 1 : 1;
+        Prefs.SetInt(SaveKeys.AppStartedNumber, appStartedNumber);
+        StartRoutine(LoadingRoutine());
+    }
+
+    private IEnumerator LoadingRoutine()
+    {
+        yield return Wait.Seconds(2f);
+        while (true)
+        {
+            // Single-precision sums: the 20th step reaches 1.0000001, so the load follows 2 s + 20 × 0.05 s.
+            if (progress >= 1f)
+            {
+                SceneManager.LoadScene(sceneToLoad);
+                yield break;
+            }
+            progress += 0.05f;
+            if (progressBar != null) progressBar.fillAmount = progress;
+            yield return Wait.Seconds(0.05f);
+        }
+    }
+
+    public void LoadFirstScene() => SceneManager.LoadScene(sceneToLoad);
+}

@@ -1,0 +1,33 @@
+using BrumoPlane.Game.App;
+
+namespace BrumoPlane.Tests.Core;
+
+public class GameOptionsTests
+{
+    [Fact]
+    public void All_options_parse()
+    {
+        var o = GameOptions.Parse(new[] { "--data-dir", "/tmp/d", "--seed", "-7", "--fixed-step", "--frames", "300", "--headless",
+            "--scene", "3", "--stats", "s.csv", "--lang", "arabic", "--autoplay", "--invincible" }, out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(("/tmp/d", -7, 300, "3", "s.csv", "Arabic"), (o!.DataDir, o.Seed, o.Frames, o.Scene, o.Stats, o.Language));
+        Assert.True(o.FixedStep && o.Headless && o.Autoplay && o.Invincible);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--seed", "x")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames")]
+    [InlineData("--lang", "Klingon")]
+    [InlineData("--data-dir")]
+    [InlineData("--scene", "--headless")]
+    [InlineData("--headless", "--screenshot", "a.png")]
+    public void Bad_command_lines_are_refused_with_a_message(params string[] args)
+    {
+        Assert.Null(GameOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

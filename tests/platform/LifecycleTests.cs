@@ -1,0 +1,153 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Platform;
+
+public class LifecycleTests
+{
+    private sealed class Recorder : Component
+    {
+        public static readonly List<string> Events = new();
+        public string Id = "";
+        public Action<Recorder>? OnStartAction, OnUpdateAction;
+
+        protected override void OnCreate() { Events.Add(Id + ".create"); }
+        protected override void OnEnable() => Events.Add(Id + ".enable");
+        protected override void OnStart() { Events.Add(Id + ".start"); OnStartAction?.Invoke(this); }
+        protected override void OnUpdate() { Events.Add(Id + ".update"); OnUpdateAction?.Invoke(this); }
+        protected override void OnLateUpdate() => Events.Add(Id + ".late");
+        protected override void OnDisable() => Events.Add(Id + ".disable");
+        protected override void OnDestroy() => Events.Add(Id + ".destroy");
+    }
+
+    private static Recorder Rec(string id) => new() { Id = id };
+
+    [Fact]
+    public void Scene_objects_are_all_created_before_any_starts_and_update_follows_start()
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        t.World.Scenes.Add(new SceneDefinition("S", w =>
+        {
+            var a = new GameObject("A"); a.AddComponent(Rec("a")); w.Add(a);
+            var b = new GameObject("B"); b.AddComponent(Rec("b")); w.Add(b);
+        }));
+        t.World.LoadSceneNow("S");
+        t.Step();
+        Assert.Equal(new[] { "a.create", "a.enable", "b.create", "b.enable", "a.start", "b.start", "a.update", "b.update", "a.late", "b.late" },
+            Recorder.Events.Take(10));
+    }
+
+    [Fact]
+    public void Objects_created_and_destroyed_inside_callbacks_take_effect_at_commit_points()
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        GameObject? spawned = null;
+        var spawner = Rec("s");
+        spawner.OnUpdateAction = r =>
+        {
+            if (spawned != null) return;
+            spawned = new GameObject("child");
+            spawned.AddComponent(Rec("c"));
+            t.World.Add(spawned);
+            GameObject.Destroy(r.gameObject);
+            // Still reachable until the commit after this phase.
+            Assert.True(r.gameObject.IsDestroyed);
+            Assert.False(r.gameObject.destroyed);
+        };
+        t.Add("spawner", spawner);
+        t.Step(2);
+        Assert.Equal(new[] { "s.create", "s.enable", "s.start", "s.update", "c.create", "c.enable", "s.disable", "s.destroy", "c.start", "c.late", "c.update", "c.late" },
+            Recorder.Events);
+    }
+
+    [Fact]
+    public void Deactivated_objects_get_no_updates_and_are_created_only_when_first_activated()
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        var go = new GameObject("sleeper");
+        go.AddComponent(Rec("z"));
+        go.SetActive(false);
+        t.World.Add(go);
+        t.Step(2);
+        Assert.Empty(Recorder.Events);
+        go.SetActive(true);
+        Assert.Equal(new[] { "z.create", "z.enable" }, Recorder.Events);
+        t.Step();
+        go.SetActive(false);
+        Assert.Equal(new[] { "z.create", "z.enable", "z.start", "z.update", "z.late", "z.disable" }, Recorder.Events);
+    }
+
+    [Fact]
+    public void A_start_that_spawns_objects_and_destroys_itself_is_safe()
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        var r = Rec("p");
+        r.OnStartAction = self =>
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                var go = new GameObject("kid" + i);
+                go.AddComponent(Rec("k" + i));
+                t.World.Add(go);
+            }
+            GameObject.Destroy(self.gameObject);
+        };
+        t.Add("parent", r);
+        t.Step(2);
+        Assert.Contains("p.destroy", Recorder.Events);
+        Assert.DoesNotContain("p.update", Recorder.Events);
+        Assert.Equal(2, Recorder.Events.Count(e => e == "k2.update"));
+    }
+
+    private sealed class Listener : Component
+    {
+        public int Calls;
+        public float LastArg;
+        public void Ping() => Calls++;
+        public void Speed(float value) => LastArg = value;
+    }
+
+    [Fact]
+    public void Messages_reach_every_component_that_answers_and_nothing_happens_without_a_receiver()
+    {
+        var t = new TestWorld();
+        var a = new Listener();
+        var b = new Listener();
+        var go = t.Add("target", a, b);
+        t.Step();
+        go.SendMessage("Ping");
+        go.SendMessage("NobodyHasThis");
+        go.SendMessage("Speed", 2.5f);
+        go.SendMessage("Speed", 3); // an int argument converts
+        Assert.Equal((1, 1), (a.Calls, b.Calls));
+        Assert.Equal(3f, a.LastArg);
+    }
+
+    [Fact]
+    public void Copies_remap_references_inside_the_copied_tree()
+    {
+        var t = new TestWorld();
+        var template = new GameObject("Enemy");
+        var child = new GameObject("Gun");
+        child.transform.SetParent(template.transform, false);
+        var holder = new RefHolder { target = child, others = new List<GameObject> { child } };
+        template.AddComponent(holder);
+        var copy = GameObject.Instantiate(template, new System.Numerics.Vector3(1, 2, 0), System.Numerics.Quaternion.Identity);
+        var copied = copy.GetComponent<RefHolder>()!;
+        Assert.Equal("Enemy(Clone)", copy.name);
+        Assert.NotSame(child, copied.target);
+        Assert.Same(copy.transform.Find("Gun")!.gameObject, copied.target);
+        Assert.Same(copied.target, copied.others[0]);
+        Assert.NotSame(holder.others, copied.others);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.transform.position);
+    }
+
+    private sealed class RefHolder : Component
+    {
+        public GameObject? target;
+        public List<GameObject> others = new();
+    }
+}
