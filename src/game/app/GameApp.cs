@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using BrumoPlane.Game.Content;
+using BrumoPlane.Game.Content.Scenes;
+using BrumoPlane.Game.Graphics;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.App;
@@ -56,7 +58,10 @@ public sealed class GameApp
         RunOptions.LanguageOverride = Options.Language;
         RunOptions.Headless = !hasDisplay;
 
-        Content = GameContent.Load(DataDir, hasDisplay);
+        GameResources.Register();
+        Content = GameContent.Load(DataDir);
+        var bridge = new UiTextBridge { RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic" };
+        World.Ui.TextRasterizer = bridge;
         GameScenes.Register(World.Scenes);
         World.LoadSceneNow(ResolveFirstScene());
     }

@@ -56,6 +56,10 @@ public sealed class GameContent
 
     public bool HasSprite(string name) => Sprites.Has(name);
 
+    /// <summary>The clip if it is already built (never waits).</summary>
+    public AudioClip? ReadyClip(string name) =>
+        _clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
+
     /// <summary>The clip of a catalogue source; waits for it if the background build has not reached it yet.</summary>
     public AudioClip? Clip(string name) => _clips.TryGetValue(name, out var lazy) ? lazy.Value : null;
 }

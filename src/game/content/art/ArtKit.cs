@@ -86,9 +86,7 @@ public static partial class ArtKit
             StrokeCap = SKStrokeCap.Round,
             Color = SKColors.White.WithAlpha(alpha),
         };
-        using var arc = new SKPath();
-        arc.AddArc(inner, 200, 70);
-        canvas.DrawPath(arc, paint);
+        canvas.DrawArc(inner, 200, 70, false, paint);
     }
 
     /// <summary>A row of rivets between two points.</summary>

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Text.Json;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Game.Content.Art;
+using BrumoPlane.Game.Content.Sound;
+using BrumoPlane.Game.Graphics.Text;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.App;
+
+/// <summary>The content-looking tools of the command line: the sprite gallery, the text sheet and the sound export.</summary>
+public static class ContentTools
+{
+    private static readonly (string Language, string File)[] Tables =
+    {
+        ("English", "en"), ("French", "fr"), ("Spanish", "es"), ("Italian", "it"),
+        ("Portuguese", "pt"), ("German", "de"), ("Russian", "ru"), ("Arabic", "ar"),
+    };
+
+    public static int Run(GameOptions options)
+    {
+        try
+        {
+            if (options.Gallery != null) WriteGallery(options.Gallery, options.DataDir);
+            if (options.ExportSounds != null)
+            {
+                Directory.CreateDirectory(options.ExportSounds);
+                var watch = Stopwatch.StartNew();
+                SoundExport.ExportAll(options.ExportSounds, Console.WriteLine);
+                Console.WriteLine($"Sounds written to {options.ExportSounds} in {watch.ElapsedMilliseconds} ms");
+            }
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("BrumoPlane: " + e.Message);
+            return 1;
+        }
+    }
+
+    private static void WriteGallery(string dir, string? dataDir)
+    {
+        Directory.CreateDirectory(dir);
+        var watch = Stopwatch.StartNew();
+        var library = SpriteLibrary.Load(dataDir, Console.WriteLine);
+        ArtGallery.Write(dir, library);
+        WriteTextSheet(Path.Combine(dir, "texts.png"));
+        Console.WriteLine($"Gallery of {library.Names.Count} sprites written to {dir} in {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>A block per language: a few everyday texts, then the longest ones, so overflow shows.</summary>
+    public static void WriteTextSheet(string path)
+    {
+        GameResources.Register();
+        var english = Table("en");
+        var keys = new List<string>();
+        foreach (var k in new[] { "hudScoreLabel", "stageWord", "menuPlay", "shopTitle", "shopNotEnoughStars", "popupKeepPlayingTitle", "popupGameOverNewHighScore", "shopExplainBladesText" })
+            if (english.ContainsKey(k)) keys.Add(k);
+        var longest = new List<KeyValuePair<string, string>>(english);
+        longest.Sort((a, b) => b.Value.Length.CompareTo(a.Value.Length));
+        for (int i = 0; i < longest.Count && keys.Count < 12; i++) if (!keys.Contains(longest[i].Key)) keys.Add(longest[i].Key);
+
+        var samples = new List<(string Language, IReadOnlyList<string> Samples)>();
+        foreach (var (language, file) in Tables)
+        {
+            var table = Table(file);
+            var lines = new List<string>();
+            foreach (var k in keys) if (table.TryGetValue(k, out var v)) lines.Add(language == "Arabic" ? "\u200F" + v : v);
+            samples.Add((language, lines));
+        }
+        TextSampleSheet.Write(path, samples);
+    }
+
+    private static Dictionary<string, string> Table(string file)
+    {
+        var asset = Resources.Load<TextAsset>("texts/" + file);
+        var result = new Dictionary<string, string>();
+        if (asset == null) return result;
+        using var doc = JsonDocument.Parse(asset.text);
+        foreach (var m in doc.RootElement.EnumerateObject())
+            if (m.Value.ValueKind == JsonValueKind.String) result[m.Name] = m.Value.GetString() ?? "";
+        return result;
+    }
+}

@@ -1,0 +1,45 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>The comic scene's own small catalogue; it obeys the switches of the main sound manager.</summary>
+public sealed class SoundManager_ComicScene : Component
+{
+    public AudioSource? beepSound, swoosh1, swoosh2, swoosh3, swoosh4, clickToAnswer, comicMusic;
+    public static SoundManager_ComicScene? instance;
+
+    public static SoundManager_ComicScene? Instance => SceneSingleton<SoundManager_ComicScene>.Get();
+
+    public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        SceneSingleton<SoundManager_ComicScene>.Set(this);
+    }
+
+    private static bool SoundOn => (SoundManager.Instance?.soundOn ?? Prefs.GetInt(SaveKeys.SoundOn, 1)) == 1;
+    private static bool MusicOn => (SoundManager.Instance?.musicOn ?? Prefs.GetInt(SaveKeys.MusicOn, 1)) == 1;
+
+    private static void Effect(AudioSource? s)
+    {
+        if (s != null && s.clip != null && SoundOn) s.Play();
+    }
+
+    public void Play_BeepSound() => Effect(beepSound);
+    public void Play_Swoosh1() => Effect(swoosh1);
+    public void Play_Swoosh2() => Effect(swoosh2);
+    public void Play_Swoosh3() => Effect(swoosh3);
+    public void Play_Swoosh4() => Effect(swoosh4);
+    public void Play_ClickToAnswer() => Effect(clickToAnswer);
+
+    public void Play_ComicMusic()
+    {
+        if (comicMusic != null && comicMusic.clip != null && MusicOn) comicMusic.Play();
+    }
+
+    public void Stop_ComicMusic()
+    {
+        if (comicMusic != null && comicMusic.clip != null && MusicOn) StartRoutine(SoundManagerFade.FadeOut(comicMusic, 0.0035f));
+    }
+}

@@ -1,0 +1,53 @@
+using SkiaSharp;
+
+namespace BrumoPlane.Game.Content.Art;
+
+/// <summary>
+/// Every ordinary enemy: goblin aircraft in three colour tiers, the air enemies with gadgets, ground and water
+/// enemies with their wrecks, enemy shots and hazards. Enemies face down, toward the player.
+/// </summary>
+public sealed partial class EnemyArt : IArtSet
+{
+    public const string Atlas = "enemies";
+
+    private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
+
+    public int Version => 1;
+
+    public void Register(ICollection<SpriteDef> sprites)
+    {
+        RegisterColourKeys(sprites);
+        RegisterAirframes(sprites);
+        RegisterGadgets(sprites);
+        RegisterGround(sprites);
+        RegisterShots(sprites);
+        RegisterHazards(sprites);
+    }
+
+    // Sprites are drawn in a square design space of 100 units; this maps it onto the cell.
+    private static SpriteDef Design(string name, int w, int h, float designW, float designH, Action<SKCanvas> paint,
+        float pivotX = 0.5f, float pivotY = 0.5f, bool repeat = false) =>
+        new(name, w, h, (c, d) =>
+        {
+            c.Scale(d.Width / designW, d.Height / designH);
+            paint(c);
+        }, Atlas, pivotX, pivotY, ArtKit.PixelsPerUnit, repeat);
+
+    private static void Add(ICollection<SpriteDef> sprites, SpriteDef def) => sprites.Add(def);
+
+    /// <summary>One airframe in the three tier colours, plus its hit flash and its shadow.</summary>
+    private static void Family(ICollection<SpriteDef> sprites, string name, int w, int h, float dw, float dh,
+        Action<SKCanvas, SKColor> paint, bool shadow = true)
+    {
+        SpriteDef? first = null;
+        for (int t = 0; t < 3; t++)
+        {
+            var color = ArtKit.TierColor(t);
+            var def = Design(name + TierNames[t], w, h, dw, dh, c => paint(c, color));
+            first ??= def;
+            sprites.Add(def);
+        }
+        sprites.Add(ArtKit.HitOf(first!, name + "Hit"));
+        if (shadow) sprites.Add(ArtKit.ShadowOf(first!, name + "Shadow"));
+    }
+}

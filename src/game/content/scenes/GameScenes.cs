@@ -1,0 +1,30 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>The scenes of the game in build order: the splash first, the seven gameplay scenes at 1 to 7.</summary>
+public static class GameScenes
+{
+    public const string Splash = "SplashScene";
+    public const string Tutorial = "TutorialLevel";
+    public const string Comic = "ComicScene";
+    public const string Main = "MainScene";
+    public const string EngineBench = "EngineBench";
+
+    /// <summary>Gameplay scenes by build position 1 to 7, each with its own terrain set.</summary>
+    public static readonly string[] Gameplay = { "Woods", "Ice", "Lava", "Sea", "Jungle", "Wasteland", "DarkWoods" };
+
+    public static void Register(SceneList scenes)
+    {
+        scenes.Add(new SceneDefinition(Splash, SplashSceneBuilder.Build));
+        for (int i = 0; i < Gameplay.Length; i++)
+        {
+            string terrain = Gameplay[i];
+            scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain)));
+        }
+        scenes.Add(new SceneDefinition(Tutorial, MenuScenesBuilder.BuildTutorial));
+        scenes.Add(new SceneDefinition(Comic, MenuScenesBuilder.BuildComic));
+        scenes.Add(new SceneDefinition(Main, MenuScenesBuilder.BuildMain));
+        scenes.Add(new SceneDefinition(EngineBench, EngineBenchBuilder.Build));
+    }
+}

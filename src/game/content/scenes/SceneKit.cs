@@ -1,0 +1,38 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>Small helpers that scene builders use to put objects together.</summary>
+public static class SceneKit
+{
+    /// <summary>The world camera: orthographic, 12 units half-height, tagged as the main camera.</summary>
+    public static Camera MainCamera(World world, Vector3 position, Color background)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = position;
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = 12f;
+        cam.backgroundColor = background;
+        world.Add(go);
+        return cam;
+    }
+
+    public static GameObject Node(string name, Transform? parent, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+
+    /// <summary>A sprite object; the sprite is looked up in the catalogue by name.</summary>
+    public static SpriteRenderer Sprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)
+    {
+        var go = Node(name, parent, localPosition);
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = GameArt.Sprite(sprite);
+        return r;
+    }
+}

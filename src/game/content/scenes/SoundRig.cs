@@ -1,0 +1,44 @@
+using BrumoPlane.Game.Content.Sound;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>Builds the sound catalogue objects: one audio source per named sound, clips attached as they become ready.</summary>
+public static class SoundRig
+{
+    /// <summary>Creates the lasting sound manager unless one already survives from an earlier scene.</summary>
+    public static void EnsureSoundManager(World world)
+    {
+        if (SoundManager.Instance != null) return;
+        var go = new GameObject("SoundManager");
+        var manager = go.AddComponent<SoundManager>();
+        Wire(go, manager, SoundManager.SourceNames);
+        world.Add(go);
+    }
+
+    public static SoundManager_ComicScene ComicSounds(World world)
+    {
+        var go = new GameObject("SoundManager_ComicScene");
+        var comic = go.AddComponent<SoundManager_ComicScene>();
+        Wire(go, comic, SoundManager_ComicScene.SourceNames);
+        world.Add(go);
+        return comic;
+    }
+
+    private static void Wire(GameObject go, Component owner, string[] names)
+    {
+        var binder = go.AddComponent<ClipBinder>();
+        var type = owner.GetType();
+        foreach (var name in names)
+        {
+            var info = SoundCatalog.Find(name);
+            var child = new GameObject(name);
+            child.transform.SetParent(go.transform, false);
+            var source = child.AddComponent<AudioSource>();
+            source.volume = info?.Volume ?? 1f;
+            source.loop = info?.Loop ?? false;
+            type.GetField(name)?.SetValue(owner, source);
+            binder.Add(name, source);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>The start scene: the logo over a sky, and the progress bar that fills before the first scene loads.</summary>
+public static class SplashSceneBuilder
+{
+    public static void Build(World world)
+    {
+        SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
+        var canvas = UiKit.Canvas(world);
+        var root = canvas.transform;
+        var bg = UiKit.Stretch("Background", root).gameObject.AddComponent<Image>();
+        bg.raycastTarget = false;
+        if (GameArt.Has("UI/SplashBackground")) bg.sprite = GameArt.Sprite("UI/SplashBackground");
+        else bg.color = Color.FromHex(0x6EC6F0);
+
+        if (GameArt.Has("UI/Logo"))
+            UiKit.Image("Logo", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440, 300), "UI/Logo").preserveAspect = true;
+        UiKit.Label("Title", root, new Vector2(0.5f, 0.62f), new Vector2(0, -150), new Vector2(500, 90), "Brumo Plane", 64, Color.white, TextFace.Display, 5f);
+
+        var frame = UiKit.Image("ProgressBarFrame", root, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(400, 44), "UI/ProgressBarFrame",
+            GameArt.Has("UI/ProgressBarFrame") ? Color.white : new Color(0.12f, 0.2f, 0.32f, 1f));
+        if (frame.sprite != null) frame.type = ImageType.Sliced;
+        var fill = UiKit.Image("ProgressBar", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(384, 28), "UI/ProgressBarFill",
+            GameArt.Has("UI/ProgressBarFill") ? Color.white : new Color(1f, 0.79f, 0.16f, 1f));
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+
+        var splash = new GameObject("Splash");
+        splash.AddComponent<SplashScene>();
+        world.Add(splash);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>Bounces around the view; every mover is a trigger, so contacts happen every frame.</summary>
+public sealed class BenchMover : Component
+{
+    public Vector2 velocity;
+    public static int contacts;
+
+    protected override void OnUpdate()
+    {
+        var p = transform.localPosition;
+        float dt = Time.deltaTime;
+        p.X += velocity.X * dt;
+        p.Y += velocity.Y * dt;
+        if (p.X < -6.5f || p.X > 6.5f) { velocity.X = -velocity.X; p.X = Math.Clamp(p.X, -6.5f, 6.5f); }
+        if (p.Y < -11.5f || p.Y > 11.5f) { velocity.Y = -velocity.Y; p.Y = Math.Clamp(p.Y, -11.5f, 11.5f); }
+        transform.localPosition = p;
+    }
+
+    protected override void OnTriggerEnter(Collider2D other) => contacts++;
+}

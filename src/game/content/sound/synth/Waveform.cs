@@ -1,0 +1,3 @@
+namespace BrumoPlane.Game.Content.Sound.Synth;
+
+internal enum Waveform { Sine, Saw, Square, Triangle }

@@ -1,0 +1,57 @@
+using BrumoPlane.Game.Graphics.Text;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Graphics;
+
+/// <summary>
+/// Lets the interface's labels draw through the shaping text renderer. Fill is white so a label's
+/// colour tints it; colour tags keep their own colours.
+/// </summary>
+public sealed class UiTextBridge : ITextRasterizer, IDisposable
+{
+    private const char RightToLeftMark = '\u200F';
+    private readonly TextRasterizer _rasterizer = new();
+
+    /// <summary>Returns true when the current language reads right to left.</summary>
+    public Func<bool>? RightToLeftLanguage { get; set; }
+
+    private TextAlign _lastPlaced = TextAlign.Center;
+
+    public Texture Rasterize(string text, in TextRequest request, out float width, out float height)
+    {
+        // An Arabic line that opens with a Latin name ("Vezider: …") must still run right to left.
+        if (RightToLeftLanguage?.Invoke() == true && text.Length > 0 && text[0] != RightToLeftMark) text = RightToLeftMark + text;
+        var style = new TextStyle(
+            SizePx: MathF.Max(4f, request.PixelSize),
+            Color: 0xFFFFFFFF,
+            Face: request.Face == TextFace.Display ? FontFace.Display : FontFace.Body,
+            Align: request.Alignment switch
+            {
+                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => TextAlign.Left,
+                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => TextAlign.Right,
+                _ => TextAlign.Center,
+            },
+            MaxWidthPx: request.MaxWidth,
+            OutlinePx: request.OutlineWidth,
+            OutlineColor: Pack(request.OutlineColor));
+        var raster = _rasterizer.Render(text, style);
+        _lastPlaced = raster.Align;
+        width = raster.Width - 2 * raster.Padding;
+        height = raster.Height - 2 * raster.Padding;
+        return raster.AsTexture("text");
+    }
+
+    /// <summary>A right-to-left paragraph authored left-aligned reads from the right edge.</summary>
+    public TextAlignment PlacedAlignment(string text, in TextRequest request)
+    {
+        int row = (int)request.Alignment / 3;
+        int column = _lastPlaced switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
+        return (TextAlignment)(row * 3 + column);
+    }
+
+    private static uint Pack(Color c) =>
+        ((uint)(Math.Clamp(c.r, 0f, 1f) * 255) << 24) | ((uint)(Math.Clamp(c.g, 0f, 1f) * 255) << 16) |
+        ((uint)(Math.Clamp(c.b, 0f, 1f) * 255) << 8) | (uint)(Math.Clamp(c.a, 0f, 1f) * 255);
+
+    public void Dispose() => _rasterizer.Dispose();
+}

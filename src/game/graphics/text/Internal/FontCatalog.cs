@@ -1,0 +1,149 @@
+using SkiaSharp;
+
+namespace BrumoPlane.Game.Graphics.Text.Internal;
+
+/// <summary>
+/// Picks a typeface for every character: the face's preferred families first (Arabic letters have
+/// their own list, so Arabic keeps one consistent design), then whatever the system's font
+/// manager offers for that character, so that no glyph comes out as a box while any font on the
+/// machine has it. With no fonts at all it falls back to Skia's default typeface.
+/// </summary>
+internal sealed class FontCatalog : IDisposable
+{
+    // Display: bold and rounded for titles and numbers. Comfortaa (fonts-comfortaa) has Latin and
+    // Cyrillic; DejaVu Sans Bold is on every Debian machine and also covers Arabic.
+    private static readonly string[] s_displayFamilies = { "Comfortaa", "Nunito", "Varela Round", "DejaVu Sans" };
+    private static readonly string[] s_displayArabic = { "Lemonada", "Noto Kufi Arabic", "Noto Sans Arabic", "DejaVu Sans" };
+    private static readonly string[] s_bodyFamilies = { "DejaVu Sans", "Noto Sans", "Liberation Sans", "FreeSans" };
+    private static readonly string[] s_bodyArabic = { "Noto Sans Arabic", "DejaVu Sans" };
+
+    private readonly List<FontEntry> _all = new();
+    private readonly FaceFonts _display;
+    private readonly FaceFonts _body;
+
+    public FontCatalog()
+    {
+        _display = new FaceFonts(SKFontStyle.Bold, Load(s_displayFamilies, SKFontStyle.Bold), Load(s_displayArabic, SKFontStyle.Bold));
+        _body = new FaceFonts(SKFontStyle.Normal, Load(s_bodyFamilies, SKFontStyle.Normal), Load(s_bodyArabic, SKFontStyle.Normal));
+    }
+
+    /// <summary>The face's first-choice font; its metrics set the line height.</summary>
+    public FontEntry Primary(FontFace face) => Fonts(face).Main[0];
+
+    /// <summary>
+    /// The font for one character. Spaces, digits, punctuation and marks stay in the font of the
+    /// character before them when it has them, so a word and its marks are shaped together.
+    /// </summary>
+    public FontEntry ForChar(FontFace face, int codepoint, bool arabic, bool neutral, bool invisible, FontEntry? previous)
+    {
+        if (previous != null && (invisible || (neutral && previous.Has(codepoint)))) return previous;
+        var fonts = Fonts(face);
+        // Code points stay below 2^21, so the top bits are free to key the Arabic list apart.
+        int key = arabic ? codepoint | 0x40000000 : codepoint;
+        if (fonts.ByChar.TryGetValue(key, out var known)) return known;
+
+        FontEntry? found = null;
+        if (arabic) found = FirstWith(fonts.Arabic, codepoint);
+        found ??= FirstWith(fonts.Main, codepoint);
+        if (found == null && !invisible)
+        {
+            try
+            {
+                var typeface = SKFontManager.Default.MatchCharacter(fonts.Main[0].Typeface.FamilyName,
+                    fonts.Style.Weight, fonts.Style.Width, fonts.Style.Slant, null, codepoint);
+                if (typeface != null)
+                {
+                    var entry = Intern(typeface);
+                    if (entry.Has(codepoint)) found = entry;
+                }
+            }
+            catch (Exception)
+            {
+                // A broken system font set only costs the missing glyph.
+            }
+        }
+        found ??= fonts.Main[0];
+        fonts.ByChar[key] = found;
+        return found;
+    }
+
+    private FaceFonts Fonts(FontFace face) => face == FontFace.Display ? _display : _body;
+
+    private static FontEntry? FirstWith(FontEntry[] list, int codepoint)
+    {
+        for (int i = 0; i < list.Length; i++)
+            if (list[i].Has(codepoint)) return list[i];
+        return null;
+    }
+
+    private FontEntry[] Load(string[] families, SKFontStyle style)
+    {
+        var found = new List<FontEntry>();
+        for (int i = 0; i < families.Length; i++)
+        {
+            SKTypeface? typeface = null;
+            try
+            {
+                typeface = SKFontManager.Default.MatchFamily(families[i], style);
+            }
+            catch (Exception)
+            {
+                typeface = null;
+            }
+            if (typeface == null) continue;
+            // Font managers may hand back a substitute; only the family asked for counts here.
+            if (!string.Equals(typeface.FamilyName, families[i], StringComparison.OrdinalIgnoreCase))
+            {
+                typeface.Dispose();
+                continue;
+            }
+            var entry = Intern(typeface);
+            if (!found.Contains(entry)) found.Add(entry);
+        }
+        if (found.Count == 0) found.Add(Intern(SKTypeface.Default));
+        return found.ToArray();
+    }
+
+    // One entry per distinct font, however many times the font manager hands it out.
+    private FontEntry Intern(SKTypeface typeface)
+    {
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var t = _all[i].Typeface;
+            if (ReferenceEquals(t, typeface)) return _all[i];
+            if (t.FamilyName == typeface.FamilyName && t.FontStyle.Weight == typeface.FontStyle.Weight
+                && t.FontStyle.Width == typeface.FontStyle.Width && t.FontStyle.Slant == typeface.FontStyle.Slant)
+            {
+                if (!ReferenceEquals(typeface, SKTypeface.Default)) typeface.Dispose();
+                return _all[i];
+            }
+        }
+        var entry = new FontEntry(typeface);
+        _all.Add(entry);
+        return entry;
+    }
+
+    /// <summary>Every font loaded so far, for diagnostics.</summary>
+    public IReadOnlyList<FontEntry> Loaded => _all;
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _all.Count; i++) _all[i].Dispose();
+        _all.Clear();
+    }
+
+    private sealed class FaceFonts
+    {
+        public FaceFonts(SKFontStyle style, FontEntry[] main, FontEntry[] arabic)
+        {
+            Style = style;
+            Main = main;
+            Arabic = arabic;
+        }
+
+        public SKFontStyle Style { get; }
+        public FontEntry[] Main { get; }
+        public FontEntry[] Arabic { get; }
+        public Dictionary<int, FontEntry> ByChar { get; } = new();
+    }
+}

@@ -1,0 +1,3 @@
+namespace BrumoPlane.Game.Graphics.Text;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>Decides the current language, holds the eight text tables and tells every text element when to refresh.</summary>
+public sealed class LanguageDetector : Component
+{
+    public delegate void ClickAction();
+
+    public static event ClickAction? OnClicked;
+    public static LanguageDetector? instance;
+
+    private static readonly string[] Supported = { "German", "Russian", "French", "Spanish", "Arabic", "Portuguese", "Italian" };
+
+    public TextAsset? englishJson, frenchJson, spanishJson, italianJson, portugueseJson, germanJson, russianJson, arabicJson;
+    public Dictionary<string, string> englishDictionary = new(), frenchDictionary = new(), spanishDictionary = new(),
+        italianDictionary = new(), portugueseDictionary = new(), germanDictionary = new(), russianDictionary = new(), arabicDictionary = new();
+
+    public string currentSystemLanguage = "English";
+    private bool _parsed;
+
+    /// <summary>The device language's name as the platform reports it (English names such as "German").</summary>
+    public static Func<string> DeviceLanguage { get; set; } = static () => NeutralName(CultureInfo.CurrentUICulture);
+
+    public static string NeutralName(CultureInfo culture)
+    {
+        var c = culture;
+        while (!c.IsNeutralCulture && c.Parent != CultureInfo.InvariantCulture && c.Parent.Name.Length > 0) c = c.Parent;
+        var name = c.EnglishName;
+        int paren = name.IndexOf(" (", StringComparison.Ordinal);
+        if (paren > 0) name = name[..paren];
+        return string.IsNullOrEmpty(name) || c == CultureInfo.InvariantCulture ? "English" : name;
+    }
+
+    public static bool HasSubscribers => OnClicked != null;
+
+    protected override void OnCreate()
+    {
+        if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = this;
+        englishJson ??= Resources.Load<TextAsset>("texts/en");
+        frenchJson ??= Resources.Load<TextAsset>("texts/fr");
+        spanishJson ??= Resources.Load<TextAsset>("texts/es");
+        italianJson ??= Resources.Load<TextAsset>("texts/it");
+        portugueseJson ??= Resources.Load<TextAsset>("texts/pt");
+        germanJson ??= Resources.Load<TextAsset>("texts/de");
+        russianJson ??= Resources.Load<TextAsset>("texts/ru");
+        arabicJson ??= Resources.Load<TextAsset>("texts/ar");
+        // Elements enabled in the same batch look words up before the start step runs.
+        Parse();
+    }
+
+    protected override void OnEnable()
+    {
+        SetLanguage();
+        ChangeLanguage();
+    }
+
+    protected override void OnStart() => Parse();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void Parse()
+    {
+        if (_parsed) return;
+        _parsed = true;
+        Fill(englishJson, englishDictionary);
+        Fill(frenchJson, frenchDictionary);
+        Fill(spanishJson, spanishDictionary);
+        Fill(italianJson, italianDictionary);
+        Fill(portugueseJson, portugueseDictionary);
+        Fill(germanJson, germanDictionary);
+        Fill(russianJson, russianDictionary);
+        Fill(arabicJson, arabicDictionary);
+    }
+
+    /// <summary>Reads one table: a JSON object whose members are all strings. A damaged table leaves its dictionary empty.</summary>
+    public static void Fill(TextAsset? json, Dictionary<string, string> into)
+    {
+        if (json == null) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(json.text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return;
+            foreach (var m in doc.RootElement.EnumerateObject())
+                if (m.Value.ValueKind == JsonValueKind.String) into[m.Name] = m.Value.GetString() ?? "";
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"Text table {json.name} could not be read: {e.Message}");
+        }
+    }
+
+    public void SetLanguage()
+    {
+        if (RunOptions.LanguageOverride != null)
+        {
+            currentSystemLanguage = RunOptions.LanguageOverride;
+            Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
+            return;
+        }
+        if (!Prefs.HasKey(SaveKeys.CurrentLanguage))
+        {
+            currentSystemLanguage = DeviceLanguage();
+            Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
+            return;
+        }
+        var stored = Prefs.GetString(SaveKeys.CurrentLanguage);
+        currentSystemLanguage = Array.IndexOf(Supported, stored) >= 0 ? stored : "English";
+        Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
+    }
+
+    /// <summary>Refreshes every subscribed text; waits (5 ms at a time) until at least one has subscribed.</summary>
+    public void ChangeLanguage()
+    {
+        if (OnClicked != null)
+        {
+            OnClicked();
+            Log.Info("Calling OnClicked");
+            return;
+        }
+        if (gameObject.activeInHierarchy) StartRoutine(RetryUntilSubscribed());
+    }
+
+    private IEnumerator RetryUntilSubscribed()
+    {
+        while (OnClicked == null) yield return Wait.Realtime(0.005f);
+        OnClicked();
+        Log.Info("Calling OnClicked");
+    }
+
+    /// <summary>The table of a language name; anything unsupported reads English.</summary>
+    public Dictionary<string, string> DictionaryFor(string language) => language switch
+    {
+        "German" => germanDictionary,
+        "Russian" => russianDictionary,
+        "French" => frenchDictionary,
+        "Spanish" => spanishDictionary,
+        "Arabic" => arabicDictionary,
+        "Portuguese" => portugueseDictionary,
+        "Italian" => italianDictionary,
+        _ => englishDictionary,
+    };
+
+    /// <summary>The current language's text for a key, or null.</summary>
+    public string? Lookup(string key) => DictionaryFor(currentSystemLanguage).TryGetValue(key, out var t) ? t : null;
+
+    public static void Subscribe(ClickAction action) => OnClicked += action;
+    public static void Unsubscribe(ClickAction action) => OnClicked -= action;
+}

@@ -1,0 +1,3 @@
+namespace BrumoPlane.Platform;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

@@ -1,0 +1,128 @@
+using System.Numerics;
+using BrumoPlane.Platform.Internal;
+
+namespace BrumoPlane.Platform;
+
+/// <summary>
+/// A label. The game's rasterizer (<see cref="UiSystem.TextRasterizer"/>) draws it into a cached
+/// texture keyed by content and look; the colour tints that texture (an outline is tinted along),
+/// so recolouring and fading never re-rasterize. Without a rasterizer nothing is drawn.
+/// Labels don't take the pointer unless <see cref="Graphic.raycastTarget"/> is turned on.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _text = "";
+    private char[] _digits = new char[16];
+    private int _lastValue;
+    private bool _valueShown;
+    private UiTextEntry? _entry;
+
+    public float fontSize = 28f;
+    public TextFace face = TextFace.Body;
+    public TextAlignment alignment = TextAlignment.MiddleCenter;
+    public float outlineWidth;
+    public Color outlineColor = Color.black;
+
+    /// <summary>Wraps lines at the rectangle's width; off, each paragraph stays one line.</summary>
+    public bool wrap = true;
+
+    public Text() => raycastTarget = false;
+
+    public string text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (ReferenceEquals(value, _text) || value == _text) return;
+            _text = value;
+            _valueShown = false;
+        }
+    }
+
+    /// <summary>Shows a number; a new string is made only when the shown digits change.</summary>
+    public void SetText(int value)
+    {
+        if (_valueShown && value == _lastValue) return;
+        value.TryFormat(_digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        var digits = _digits.AsSpan(0, n);
+        if (!digits.SequenceEqual(_text)) _text = new string(digits);
+        _lastValue = value;
+        _valueShown = true;
+    }
+
+    /// <summary>Size of the text block in canvas units as last rasterized (zero before the first draw or without a rasterizer).</summary>
+    public Vector2 renderedSize { get; private set; }
+
+    /// <summary>Rasterizes now if needed and returns the block's size in canvas units (zero without a rasterizer).</summary>
+    public Vector2 GetPreferredSize()
+    {
+        var world = owner?.World ?? World.Current;
+        var canvas = rectTransform.RootCanvas();
+        float scale = canvas?.scaleFactor ?? 1f;
+        var entry = Resolve(world.Ui, scale, rectTransform.rect.width);
+        return entry == null ? Vector2.Zero : new Vector2(entry.Width / scale, entry.Height / scale);
+    }
+
+    internal TextRequest BuildRequest(float scale, float rectWidth) => new(
+        fontSize * scale, face, alignment, wrap ? MathF.Max(0f, MathF.Round(rectWidth * scale)) : 0f,
+        outlineWidth * scale, outlineColor);
+
+    private UiTextEntry? Resolve(UiSystem ui, float scale, float rectWidth)
+    {
+        if (_text.Length == 0 || ui.TextRasterizer == null) return null;
+        var request = BuildRequest(scale, rectWidth);
+        var e = _entry;
+        // Same string object and look as last frame: no lookup at all.
+        if (e != null && !e.Evicted && ReferenceEquals(e.Text, _text) && e.Request == request)
+        {
+            e.LastUsed = ui.Now;
+            return e;
+        }
+        _entry = ui.Texts.Get(ui.TextRasterizer, _text, request, ui.Now);
+        return _entry;
+    }
+
+    internal override void Emit(IRenderer target, UiSystem ui, float alpha)
+    {
+        if (_text.Length == 0 || ui.TextRasterizer == null) return;
+        uint col = VertexColor(alpha);
+        var rt = rectTransform;
+        var r = rt.laidOutRect;
+        float scale = ui.DrawScale;
+        var e = Resolve(ui, scale, r.width);
+        if (e == null) return;
+        float bw = e.Width / scale, bh = e.Height / scale;
+        renderedSize = new Vector2(bw, bh);
+        if ((col >> 24) == 0) return;
+        var tex = e.Texture;
+        float tw = tex.Width / scale, th = tex.Height / scale;
+        int a = (int)e.Placed;
+        int column = a % 3, row = a / 3;
+        float bx0 = column switch { 0 => r.xMin, 1 => r.x + (r.width - bw) * 0.5f, _ => r.xMax - bw };
+        float by1 = row switch { 0 => r.yMax, 1 => r.y + (r.height + bh) * 0.5f, _ => r.yMin + bh };
+        float x0 = bx0 - (tw - bw) * 0.5f, y1 = by1 + (th - bh) * 0.5f;
+        float x1 = x0 + tw, y0 = y1 - th;
+
+        ref readonly var m = ref rt.toPixels;
+        var q = new Quad
+        {
+            P0 = m.Apply(x0, y1), P1 = m.Apply(x1, y1), P2 = m.Apply(x1, y0), P3 = m.Apply(x0, y0),
+            Uv0 = new Vector2(0f, 0f), Uv1 = new Vector2(1f, 0f), Uv2 = new Vector2(1f, 1f), Uv3 = new Vector2(0f, 1f),
+            Color = col,
+        };
+        // Unrotated, unscaled text lands on whole pixels so it stays crisp.
+        if (m.B == 0f && m.C == 0f && MathF.Abs(m.A - scale) < 1e-4f && MathF.Abs(m.D + scale) < 1e-4f)
+        {
+            var snap = new Vector2(MathF.Round(q.P0.X) - q.P0.X, MathF.Round(q.P0.Y) - q.P0.Y);
+            q.P0 += snap; q.P1 += snap; q.P2 += snap; q.P3 += snap;
+        }
+        target.Draw(tex, BlendMode.Alpha, q);
+    }
+
+    protected override void OnCloned(Component source)
+    {
+        _digits = new char[16];
+        _entry = null;
+    }
+}

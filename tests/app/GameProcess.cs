@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace BrumoPlane.Tests.App;
+
+/// <summary>Starts the built game as a separate process, the way a player or CI would.</summary>
+internal static class GameProcess
+{
+    private static readonly Lazy<string> s_warmCache = new(WarmCache);
+
+    public static string GameDll
+    {
+        get
+        {
+            var fromBuild = typeof(GameProcess).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .FirstOrDefault(a => a.Key == "GameDll")?.Value;
+            if (fromBuild != null && File.Exists(fromBuild)) return fromBuild;
+            var env = Environment.GetEnvironmentVariable("BRUMO_GAME_DLL");
+            if (env != null && File.Exists(env)) return env;
+            throw new InvalidOperationException("the game executable was not built: " + fromBuild);
+        }
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    public static Result Run(params string[] args) => Run(TimeSpan.FromMinutes(4), args);
+
+    public static Result Run(TimeSpan timeout, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeout))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not finish: " + string.Join(' ', args));
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>A fresh data folder that already holds generated art and sound, so runs skip painting.</summary>
+    public static string NewDataDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bp-run-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var cache = Path.Combine(s_warmCache.Value, "cache");
+        if (Directory.Exists(cache)) CopyTree(cache, Path.Combine(dir, "cache"));
+        return dir;
+    }
+
+    private static string WarmCache()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bp-warm-" + Guid.NewGuid().ToString("N"));
+        var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
+        if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
+        return dir;
+    }
+
+    private static void CopyTree(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+        foreach (var d in Directory.GetDirectories(from)) CopyTree(d, Path.Combine(to, Path.GetFileName(d)));
+    }
+}

@@ -1,0 +1,11 @@
+using BrumoPlane.Game.Graphics.Text;
+
+namespace BrumoPlane.Tests.Text;
+
+/// <summary>One rasterizer per test class: loading fonts is the slow part.</summary>
+public sealed class RasterizerFixture : IDisposable
+{
+    public TextRasterizer Rasterizer { get; } = new();
+
+    public void Dispose() => Rasterizer.Dispose();
+}
