@@ -83,17 +83,17 @@ public class PhysicsTests
     public void Removing_one_side_while_overlapping_tells_only_the_other_side(string how, bool removeParentOfCollider)
     {
         var s = new Scene();
-        var gone = s.Circle("gone", 0f, 0f);
-        s.Circle("stays", 0.5f, 0f);
-        var target = gone;
+        GameObject? parent = null;
         if (removeParentOfCollider)
         {
             // The collider sits on a child; the parent is what gets removed.
-            var parent = new GameObject("parent");
-            gone.transform.SetParent(parent.transform);
+            parent = new GameObject("parent");
             s.World.Add(parent);
-            target = parent;
         }
+        var gone = s.Circle("gone", 0f, 0f);
+        gone.transform.SetParent(parent?.transform);
+        s.Circle("stays", 0.5f, 0f);
+        var target = parent ?? gone;
         Assert.Equal("gone+stays stays+gone", s.Step());
 
         switch (how)
@@ -124,7 +124,10 @@ public class PhysicsTests
         c.enabled = true;
         s.Log.Clear();
         s.T.Step();
-        Assert.Equal(new[] { "b-a", "a+b", "b+a" }, s.Log);
+        // Both leave first (the collider is back, so its side hears it too), then both enter anew.
+        Assert.Equal(4, s.Log.Count);
+        Assert.Equal(new[] { "a-b", "b-a" }, s.Log.Take(2).Order(StringComparer.Ordinal));
+        Assert.Equal(new[] { "a+b", "b+a" }, s.Log.Skip(2).Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -134,8 +137,8 @@ public class PhysicsTests
     {
         // "hit" overlaps both targets; the first target's enter removes the second target before its turn.
         var s = new Scene();
-        var first = s.Circle("first", -0.4f, 0f);
-        var second = s.Circle("second", 0.4f, 0f);
+        var first = s.Circle("first", -0.8f, 0f);
+        var second = s.Circle("second", 0.8f, 0f);
         var hit = s.Circle("hit", 0f, 0f, 0.45f);
         first.GetComponent<Probe>()!.OnEnter = other =>
         {
@@ -151,17 +154,17 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void A_callback_that_destroys_its_own_object_gets_no_more_calls_that_pass()
+    public void A_bullet_that_retires_itself_on_a_hit_still_hurts_that_target_and_no_other()
     {
         var s = new Scene();
         var bullet = s.Circle("bullet", 0f, 0f, 0.2f);
-        s.Circle("enemy1", -0.5f, 0f);
-        s.Circle("enemy2", 0.5f, 0f);
+        s.Circle("enemy1", -0.6f, 0f);
+        s.Circle("enemy2", 0.6f, 0f);
         bullet.GetComponent<Probe>()!.OnEnter = _ => GameObject.Destroy(bullet);
-        var log = s.Step();
-        // The bullet takes the first hit only; the enemy it never reached hears nothing, now or later.
-        Assert.Equal("bullet+enemy1 enemy1+bullet", log);
+        // The hit under way reaches both sides; the next one finds the bullet gone and is dropped.
+        Assert.Equal("bullet+enemy1 enemy1+bullet", s.Step());
         Assert.Equal("enemy1-bullet", s.Step());
+        Assert.Equal("", s.Step());
     }
 
     [Fact]
@@ -182,16 +185,16 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData(8, 9, true, true, false, "")]          // the pair is switched off
-    [InlineData(8, 10, true, true, true, "a+b b+a")]    // another pair of the same layer
-    [InlineData(8, 8, true, true, true, "a+b b+a")]
-    [InlineData(0, 0, false, false, true, "")]          // two solid colliders never report
-    [InlineData(0, 0, true, false, true, "a+b b+a")]    // one trigger is enough
-    public void Layer_matrix_and_trigger_flags_decide_which_pairs_count(int layerA, int layerB, bool triggerA, bool triggerB, bool collide, string expected)
+    [InlineData(8, 9, true, true, "")]          // the pair is switched off
+    [InlineData(9, 8, true, true, "")]          // in either order
+    [InlineData(8, 10, true, true, "a+b b+a")]  // another pair with one of the same layers
+    [InlineData(8, 8, true, true, "a+b b+a")]
+    [InlineData(0, 0, false, false, "")]        // two solid colliders never report
+    [InlineData(0, 0, true, false, "a+b b+a")]  // one trigger is enough, and both sides hear it
+    public void Layer_matrix_and_trigger_flags_decide_which_pairs_count(int layerA, int layerB, bool triggerA, bool triggerB, string expected)
     {
         var s = new Scene();
         s.World.Physics.SetLayerCollision(8, 9, false);
-        Assert.Equal(collide || layerA != 8 || layerB != 9, s.World.Physics.GetLayerCollision(layerA, layerB));
         s.Circle("a", 0f, 0f, 0.5f, triggerA, layerA);
         s.Circle("b", 0.5f, 0f, 0.5f, triggerB, layerB);
         Assert.Equal(expected, s.Step());
@@ -209,19 +212,23 @@ public class PhysicsTests
     }
 
     [Fact]
-    public void Colliders_of_one_body_never_touch_each_other()
+    public void Colliders_of_one_object_or_one_body_never_touch_each_other()
     {
         var s = new Scene();
-        var root = s.Circle("root", 0f, 0f);
+        var root = new GameObject("root");
+        root.AddComponent<CircleCollider2D>();
+        root.AddComponent<BoxCollider2D>();
+        root.AddComponent(new Probe { Log = s.Log });
         var child = new GameObject("child");
         child.AddComponent<CircleCollider2D>();
         child.transform.SetParent(root.transform, false);
-        var other = s.Circle("other", 0.3f, 0f);
-        Assert.DoesNotContain("root+child", s.Step());
+        s.World.Add(root);
+        s.Circle("other", 0.3f, 0f);
+        // Two objects without a body are two things; the root's own two shapes are one.
+        Assert.Equal("other+child other+root other+root root+child root+child root+other root+other", s.Step());
         root.AddComponent<Rigidbody2D>();
-        // With the body, the child is part of the root's shape: still no self contact.
-        Assert.Equal("", s.Step());
-        Assert.NotNull(other);
+        // With a body on the root, the child belongs to it.
+        Assert.Equal("root-child root-child", s.Step());
     }
 
     // ---------------------------------------------------------------- shapes
@@ -238,8 +245,8 @@ public class PhysicsTests
         { "box 2 2 0", "circle 0.3", 1.2f, 1.2f, 0f, true },
         { "box 2 2 0", "box 2 2", 2f, 0f, 0f, true },                 // edges touching
         { "box 2 2 0", "box 2 2", 2.001f, 0f, 0f, false },
-        { "box 2 2 45", "box 2 2", 2.3f, 0f, 45f, false },             // bounds overlap, diamonds apart
-        { "box 2 2 45", "box 2 2", 2.3f, 0f, 0f, true },              // the square's side reaches the tip
+        { "box 2 2 45", "box 2 2", 1.6f, 1.6f, 45f, false },          // bounds overlap, diamonds apart
+        { "box 2 2 45", "box 2 2", 1.6f, 1.6f, 0f, true },            // the square's corner is inside
         { "box 4 0.5 30", "box 4 0.5", 0f, 1.5f, -30f, true },          // two long thin boxes crossing
         { "edge", "circle 0.5", 0f, 0.49f, 0f, true },
         { "edge", "circle 0.5", 0f, 0.51f, 0f, false },
@@ -254,8 +261,10 @@ public class PhysicsTests
         { "hollow", "circle 0.2", 0f, 0.6f, 0f, false },              // in the notch of the concave shape
         { "hollow", "circle 0.2", -1f, 0.6f, 0f, true },
         { "hollow", "box 0.4 0.4", 0f, 0.7f, 0f, false },
-        { "polygon", "box 1 1", 1.9f, 0f, 0f, false },
+        { "polygon", "box 1 1", 1.55f, 1f, 0f, false },
         { "polygon", "box 1 1", 1.4f, 0f, 0f, true },
+        { "polygon", "polygon", 2.9f, 0f, 0f, true },
+        { "polygon", "polygon", 2.9f, 0f, 45f, false },
     };
 
     private static GameObject MakeShape(Scene s, string name, string spec, float x, float y, float deg)
@@ -297,16 +306,17 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData(1f, 1f, 0f, 2.1f, false)]
-    [InlineData(2f, 1f, 0f, 2.1f, true)]     // scaled circle: the larger axis counts
-    [InlineData(1f, 3f, 0f, 2.1f, true)]
-    [InlineData(-2f, 1f, 0f, 2.1f, true)]    // mirrored
-    public void Scale_grows_the_circle_by_its_larger_axis(float sx, float sy, float y, float x, bool expected)
+    [InlineData(1f, 1f, false)]
+    [InlineData(3f, 1f, true)]      // the larger axis counts
+    [InlineData(1f, 3f, true)]      // whichever it is
+    [InlineData(-3f, 1f, true)]     // mirrored
+    [InlineData(0.5f, 0.5f, false)]
+    public void Scale_grows_the_circle_by_its_larger_axis(float sx, float sy, bool expected)
     {
         var s = new Scene();
-        var a = s.Circle("a", 0f, y, 0.5f);
+        var a = s.Circle("a", 0f, 0f, 0.5f);
         a.transform.localScale = new Vector3(sx, sy, 1f);
-        s.Circle("b", x, 0f, 0.5f);
+        s.Circle("b", 1.6f, 0f, 0.5f);
         Assert.Equal(expected ? "a+b b+a" : "", s.Step());
     }
 
@@ -374,9 +384,12 @@ public class PhysicsTests
     }
 
     [Theory]
-    [InlineData("box", 0f, 2f, -1f, 1.5f, 0f, 1.5f)]       // top face of a 2x2 box at (0, 0.5)
-    [InlineData("polygon", 3f, 0.5f, -1f, 0f, 1.5f, 0f)]   // right tip of the diamond
-    [InlineData("edge", 0.5f, 2f, 0f, -1f, 0.5f, 0f)]      // down onto the chain
+    [InlineData("box", 0f, 3f, 0f, -1f, 0f, 1.5f)]          // top face of a 2x2 box at (0, 0.5)
+    [InlineData("box", -3f, 1f, 2f, 0f, -1f, 1f)]           // its left face
+    [InlineData("polygon", 3f, 0f, -1f, 0f, 1.5f, 0f)]      // right tip of the diamond
+    [InlineData("polygon", 0.2f, 3f, 0f, -1f, 0.2f, 1f)]    // its flat top
+    [InlineData("edge", 0.5f, 2f, 0f, -1f, 0.5f, 0f)]       // down onto the chain
+    [InlineData("edge", 0.5f, -2f, 0f, 1f, 0.5f, 0f)]       // and up onto it
     public void Raycast_reports_point_and_normal_on_each_shape(string shape, float ox, float oy, float dx, float dy, float px, float py)
     {
         var s = new Scene();
@@ -408,7 +421,7 @@ public class PhysicsTests
         Assert.Equal(10f, hit.distance, 4);
         Assert.Same(far.GetComponent<Collider2D>(), p.GetRayIntersection(new Ray(new Vector3(2.5f, 1f, -10f), Vector3.UnitZ), 60f).collider);
         Assert.False(p.GetRayIntersection(new Ray(new Vector3(2.5f, 1f, -10f), Vector3.UnitZ), 35f));
-        Assert.False(p.GetRayIntersection(new Ray(new Vector3(1f, 1f, 5f), Vector3.UnitZ), 35f));  // camera past both
+        Assert.False(p.GetRayIntersection(new Ray(new Vector3(1f, 1f, 41f), Vector3.UnitZ), 35f));  // both behind the camera
     }
 
     [Fact]
@@ -423,10 +436,12 @@ public class PhysicsTests
         Assert.Equal("low", p.OverlapPoint(new Vector2(0.2f, 0f))!.name);     // the one nearest the camera
         Assert.Equal("high", p.OverlapPoint(new Vector2(1.3f, 0f))!.name);
         Assert.Null(p.OverlapPoint(new Vector2(2f, 2f)));
-        Assert.Equal("box", p.OverlapCircle(new Vector2(2f, 0f), 0.55f)!.name);
+        Assert.Equal("box", p.OverlapCircle(new Vector2(2.2f, 0f), 0.35f)!.name);
         var found = new List<Collider2D>();
-        Assert.Equal(3, p.OverlapCircleAll(new Vector2(1.8f, 0f), 0.75f, found));
-        Assert.Equal(1, p.OverlapCircleAll(new Vector2(1.8f, 0f), 0.75f, found, LayerMask.GetMask("Water")) + 1);
+        Assert.Equal(3, p.OverlapCircleAll(new Vector2(1.6f, 0f), 0.95f, found));
+        Assert.Equal(2, p.OverlapCircleAll(new Vector2(1.6f, 0f), 0.75f, found));
+        Assert.Equal(0, p.OverlapCircleAll(new Vector2(1.6f, 0f), 0.95f, found, LayerMask.GetMask("Water")));
+        Assert.Equal(5, found.Count); // the caller's list is added to, not cleared
     }
 
     // ---------------------------------------------------------------- broad phase

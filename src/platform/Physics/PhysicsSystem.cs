@@ -10,9 +10,11 @@ namespace BrumoPlane.Platform;
 /// them by their 64-bit key (the two colliders' contact ids, lower first) and merges them with last pass's
 /// sorted list in one sweep: pairs only in the old list leave, pairs only in the new one enter. The events
 /// are copied into buffers the pass owns before the first callback, so callbacks may create, destroy, move
-/// or deactivate anything; each delivery checks that its receiver (and, for an enter, both sides) is
-/// still there. Leaves are delivered before enters, so a collider switched off and on again in one frame
-/// ends up touching. Colliders that register during the callbacks join in the next pass.
+/// or deactivate anything. A leave reaches each side that is still there; the side that went away hears
+/// nothing. An enter whose sides are not both still there when its turn comes is dropped, for both; once
+/// under way it reaches each side that is still there. Every call first checks its receiver. Leaves are
+/// delivered before enters, so a collider switched off and on again in one frame ends up touching.
+/// Colliders that register during the callbacks join in the next pass.
 /// </summary>
 public sealed class PhysicsSystem
 {
@@ -337,8 +339,8 @@ public sealed class PhysicsSystem
             {
                 var a = _exits[e].a!;
                 var b = _exits[e].b!;
-                if (ReceiverAlive(a)) Send(a, b, false, 0, 0);
-                if (ReceiverAlive(b)) Send(b, a, false, 0, 0);
+                if (ReceiverAlive(a)) Send(a, b, false, a.contactId);
+                if (ReceiverAlive(b)) Send(b, a, false, b.contactId);
             }
             for (int e = 0; e < _enterCount; e++)
             {
@@ -346,15 +348,17 @@ public sealed class PhysicsSystem
                 var a = pair.a!;
                 var b = pair.b!;
                 int idA = (int)(pair.key >> 32), idB = (int)pair.key;
-                if (!PairAlive(a, idA, b, idB))
+                if (!Alive(a, idA) || !Alive(b, idB))
                 {
-                    // Neither side heard of it, so neither must hear it end.
+                    // A side died in an earlier callback: neither hears of it, so neither must hear it end.
                     pair.dead = true;
                     anyDead = true;
                     continue;
                 }
-                Send(a, b, true, idA, idB);
-                Send(b, a, true, idB, idA);
+                // Once under way, the contact reaches both sides even if the first one's callback removes
+                // the second object (a bullet that retires itself on a hit must still hurt the enemy).
+                Send(a, b, true, idA);
+                Send(b, a, true, idB);
             }
         }
         finally
@@ -381,19 +385,19 @@ public sealed class PhysicsSystem
         _prevCount = w;
     }
 
-    private static bool ReceiverAlive(Collider2D c) => c.contactId != 0 && c.owner != null && !c.owner.IsDestroyed;
+    private static bool ReceiverAlive(Collider2D c) => c.contactId != 0 && !c.owner!.IsDestroyed;
 
-    private static bool PairAlive(Collider2D a, int idA, Collider2D b, int idB) =>
-        a.contactId == idA && b.contactId == idB && !a.owner!.IsDestroyed && !b.owner!.IsDestroyed;
+    /// <summary>Still the same registration (not switched off, or off and on again) and not destroyed.</summary>
+    private static bool Alive(Collider2D c, int id) => c.contactId == id && !c.owner!.IsDestroyed;
 
-    /// <summary>Tells every live, enabled component of <paramref name="self"/>'s object, checking before each call.</summary>
-    private static void Send(Collider2D self, Collider2D other, bool enter, int selfId, int otherId)
+    /// <summary>Tells every live, enabled component of <paramref name="self"/>'s object, checking the receiver before each call.</summary>
+    private static void Send(Collider2D self, Collider2D other, bool enter, int selfId)
     {
         var comps = self.owner!.components;
         int count = comps.Count; // components added by a callback wait for the next pass
         for (int i = 0; i < count && i < comps.Count; i++)
         {
-            if (enter ? !PairAlive(self, selfId, other, otherId) : !ReceiverAlive(self)) return;
+            if (!Alive(self, selfId)) return;
             var c = comps[i];
             if (!c.enabledState || c.destroyed) continue;
             if (enter) c.CallTriggerEnter(other);

@@ -8,6 +8,7 @@ public static class MenuScenesBuilder
 {
     private static Transform Backdrop(World world, uint sky, string? sprite)
     {
+        SceneKit.Essentials(world);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(sky));
         var canvas = UiKit.Canvas(world);
         var bg = UiKit.Stretch("Background", canvas.transform).gameObject.AddComponent<Image>();
@@ -28,8 +29,8 @@ public static class MenuScenesBuilder
     public static void BuildComic(World world)
     {
         var root = Backdrop(world, 0x2E4A6B, "Comic/Panel1");
-        UiKit.Button("SkipText", root, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(220, 80), "Skip", "UI/ButtonGreen",
-            () => SceneManager.LoadScene(GameScenes.Main));
+        UiKit.Localize(UiKit.Caption(UiKit.Button("SkipText", root, new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(220, 80), "Skip", "UI/ButtonGreen",
+            () => SceneManager.LoadScene(GameScenes.Main))), "comicSkip");
     }
 
     public static void BuildMain(World world)
@@ -39,15 +40,18 @@ public static class MenuScenesBuilder
         var root = Backdrop(world, 0x6EC6F0, "UI/SplashBackground");
         if (GameArt.Has("UI/Logo"))
             UiKit.Image("Logo", root, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(440, 300), "UI/Logo").preserveAspect = true;
-        UiKit.Label("Title", root, new Vector2(0.5f, 0.72f), new Vector2(0, -150), new Vector2(500, 90), "Brumo Plane", 60, Color.white, TextFace.Display, 5f);
+        UiKit.Label("Title", root, new Vector2(0.5f, 0.72f), new Vector2(0, -72), new Vector2(330, 70), "Brumo Plane", 46, Color.white, TextFace.Display, 5f);
         int best = SavedState.ReadHighScore();
         if (best > 0)
-            UiKit.Label("BestScoreText", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50), "Best: " + best, 32, Color.white, TextFace.Display, 3f);
-        UiKit.Button("Play", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(280, 100), "Play", "UI/ButtonGreen", () =>
+        {
+            UiKit.Localize(UiKit.Label("BestScore", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(400, 40), "Best Score", 26, Color.white, TextFace.Display, 3f), "menuBestScore");
+            UiKit.Label("BestScoreText", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 50), best.ToString(System.Globalization.CultureInfo.InvariantCulture), 32, Color.white, TextFace.Display, 3f);
+        }
+        UiKit.Localize(UiKit.Caption(UiKit.Button("Play", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(280, 100), "Play", "UI/ButtonGreen", () =>
         {
             LevelGenerator.currentStage = 1;
             LevelGenerator.checkpoint = true;
             SceneManager.LoadScene(1);
-        });
+        })), "menuPlay");
     }
 }

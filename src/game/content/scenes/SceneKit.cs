@@ -18,6 +18,21 @@ public static class SceneKit
         return cam;
     }
 
+    /// <summary>What every scene needs: the lasting sound and app-name managers, and the scene's language detector.</summary>
+    public static void Essentials(World world)
+    {
+        SoundRig.EnsureSoundManager(world);
+        if (GameObject.Find("LanguageManager") == null)
+        {
+            var manager = new GameObject("LanguageManager");
+            manager.AddComponent<LanguageManager>();
+            world.Add(manager);
+        }
+        var detector = new GameObject("LanguageDetector");
+        detector.AddComponent<LanguageDetector>();
+        world.Add(detector);
+    }
+
     public static GameObject Node(string name, Transform? parent, Vector3 localPosition)
     {
         var go = new GameObject(name);

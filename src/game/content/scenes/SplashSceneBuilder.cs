@@ -8,6 +8,7 @@ public static class SplashSceneBuilder
 {
     public static void Build(World world)
     {
+        SceneKit.Essentials(world);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
         var canvas = UiKit.Canvas(world);
         var root = canvas.transform;
@@ -18,7 +19,7 @@ public static class SplashSceneBuilder
 
         if (GameArt.Has("UI/Logo"))
             UiKit.Image("Logo", root, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(440, 300), "UI/Logo").preserveAspect = true;
-        UiKit.Label("Title", root, new Vector2(0.5f, 0.62f), new Vector2(0, -150), new Vector2(500, 90), "Brumo Plane", 64, Color.white, TextFace.Display, 5f);
+        UiKit.Label("Title", root, new Vector2(0.5f, 0.62f), new Vector2(0, -72), new Vector2(330, 70), "Brumo Plane", 46, Color.white, TextFace.Display, 5f);
 
         var frame = UiKit.Image("ProgressBarFrame", root, new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(400, 44), "UI/ProgressBarFrame",
             GameArt.Has("UI/ProgressBarFrame") ? Color.white : new Color(0.12f, 0.2f, 0.32f, 1f));
@@ -28,6 +29,8 @@ public static class SplashSceneBuilder
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
+
+        UiKit.Localize(UiKit.Label("LoadingText", root, new Vector2(0.5f, 0.18f), new Vector2(0, 50), new Vector2(400, 44), "Loading...", 28, Color.white, TextFace.Display, 3f), "splashLoading");
 
         var splash = new GameObject("Splash");
         splash.AddComponent<SplashScene>();

@@ -58,6 +58,18 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>Makes the label follow the current language through its text key.</summary>
+    public static Text Localize(Text label, string key)
+    {
+        var changer = label.gameObject.AddComponent<TextChanger>();
+        changer.key = key;
+        changer.textBox = label;
+        return label;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static Text Caption(Button button) => button.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+
     /// <summary>A chunky button with a centred caption.</summary>
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption, string sprite, Action onClick)
     {

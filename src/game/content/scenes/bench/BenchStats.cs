@@ -2,16 +2,15 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
-/// <summary>Holds the repeating call of the bench and reports the contact rate now and then.</summary>
+/// <summary>Holds the repeating call of the bench and reports the contact count when the run ends.</summary>
 public sealed class BenchStats : Component
 {
     public int ticks;
 
     protected override void OnStart() => InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
 
-    private void Tick()
-    {
-        ticks++;
-        if (ticks % 100 == 0) Log.Info("EngineBench: " + BenchMover.contacts + " contacts after " + ticks + " ticks");
-    }
+    private void Tick() => ticks++;
+
+    protected override void OnApplicationQuit() =>
+        Log.Info("EngineBench: " + BenchMover.contacts + " contacts, " + ticks + " repeating calls, " + World.Current.RoutineCount + " routines");
 }
