@@ -31,3 +31,22 @@ public class GameOptionsTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 }
+
+public class CrashReportTests
+{
+    [Fact]
+    public void A_crash_report_names_the_error_seed_frame_and_scene_and_leaves_the_store_alone()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bp-crash-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"appStartedNumber\": 4}");
+        Exception error;
+        try { throw new InvalidOperationException("boom"); } catch (Exception e) { error = e; }
+        var path = GameApp.WriteCrashReport(dir, error, seed: 77, frame: 1234, scene: "Woods");
+        Assert.NotNull(path);
+        Assert.StartsWith("crash-", Path.GetFileName(path));
+        var text = File.ReadAllText(path!);
+        foreach (var part in new[] { "boom", "Seed: 77", "Frame: 1234", "Scene: Woods", "InvalidOperationException" }) Assert.Contains(part, text);
+        Assert.Equal("{\"appStartedNumber\": 4}", File.ReadAllText(Path.Combine(dir, "settings.json")));
+    }
+}

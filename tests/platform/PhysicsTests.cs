@@ -447,10 +447,11 @@ public class PhysicsTests
     // ---------------------------------------------------------------- broad phase
 
     [Theory]
-    [InlineData(1, 300, 20f)]
-    [InlineData(2, 400, 60f)]
-    [InlineData(3, 250, 8f)]
-    public void Contacts_match_a_brute_force_check_as_a_random_scene_moves(int seed, int count, float area)
+    [InlineData(1, 300, 20f, false)]
+    [InlineData(2, 400, 60f, false)]
+    [InlineData(3, 250, 8f, false)]
+    [InlineData(4, 300, 20f, true)]
+    public void Contacts_match_a_brute_force_check_as_a_random_scene_moves(int seed, int count, float area, bool oneFarAway)
     {
         var rng = new Random(seed);
         var s = new Scene();
@@ -469,14 +470,18 @@ public class PhysicsTests
                 < 7 => s.Add<BoxCollider2D>(name, x, y, c => c.size = new Vector2(0.2f + (float)rng.NextDouble() * 2f, 0.2f + (float)rng.NextDouble()), trigger, layer),
                 < 8 => s.Add<PolygonCollider2D>(name, x, y, c => c.points = new[] { new Vector2(-1f, -0.5f), new Vector2(1f, -0.5f), new Vector2(0.3f, 0.8f) }, trigger, layer),
                 < 9 => s.Add<EdgeCollider2D>(name, x, y, c => c.points = new[] { new Vector2(-1.5f, 0f), new Vector2(0f, 0.5f), new Vector2(1.5f, 0f) }, trigger, layer),
-                // now and then a collider that covers much of the scene
-                _ => s.Add<BoxCollider2D>(name, x, y, c => c.size = new Vector2(area * (float)rng.NextDouble(), 1f + (float)rng.NextDouble() * 3f), trigger, layer),
+                _ => s.Add<BoxCollider2D>(name, x, y, c => c.size = new Vector2(2f + area * 0.2f * (float)rng.NextDouble(), 1f), trigger, layer),
             };
             go.transform.rotation = Quat.AxisZ((float)rng.NextDouble() * 360f);
             objects.Add(go);
         }
+        // Colliders far bigger than the rest (blasts, screen-wide markers) are kept out of the grid cells:
+        // bands across the scene of several heights and a disc over all of it, touching each other too.
+        for (int k = 1; k <= 4; k++)
+            objects.Add(s.Add<BoxCollider2D>("band" + k, area * 0.5f, area * 0.2f * k, c => c.size = new Vector2(area, area * 0.08f * k)));
+        objects.Add(s.Add<CircleCollider2D>("disc", area * 0.5f, area * 0.5f, c => c.radius = area * 0.6f, false));
         // One far away: the grid must adapt, not explode.
-        objects[0].transform.position = new Vector3(1e5f, -1e5f, 0f);
+        if (oneFarAway) objects[0].transform.position = new Vector3(1e5f, -1e5f, 0f);
 
         var colliders = objects.ConvertAll(o => o.GetComponent<Collider2D>()!);
         var touching = new HashSet<(string, string)>();

@@ -78,6 +78,12 @@ public sealed class SpriteLibrary
 
     public bool Has(string name) => _sprites.ContainsKey(name);
 
+    /// <summary>Names that were asked for and are not in the catalogue (release builds only get this far).</summary>
+    public IReadOnlyCollection<string> MissingNames
+    {
+        get { lock (_fallbacks) return _fallbacks.Keys.ToArray(); }
+    }
+
     /// <summary>A missing name is a content error: it throws in debug builds and shows a magenta box in release.</summary>
     public Sprite Get(string name)
     {

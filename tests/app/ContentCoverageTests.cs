@@ -1,0 +1,58 @@
+using BrumoPlane.Game;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Game.Content.Scenes;
+using BrumoPlane.Game.Content.Sound;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.App;
+
+/// <summary>Every scene builds and runs a few frames, and asks only for sprites and sounds that exist.</summary>
+public class ContentCoverageTests
+{
+    private static readonly string CacheDir = Path.Combine(Path.GetTempPath(), "bp-content-tests");
+
+    [Fact]
+    public void Every_scene_builds_runs_and_finds_all_its_sprites_and_sounds()
+    {
+        Prefs.Store = new SettingsStore();
+        GameResources.Register();
+        var content = GameContent.Load(CacheDir, warmSounds: false);
+        var world = new World { Random = new GameRandom(7) };
+        World.Current = world;
+        GameScenes.Register(world.Scenes);
+        var renderer = new NullRenderer();
+        for (int i = 0; i < world.Scenes.Count; i++)
+        {
+            var name = world.Scenes.NameAt(i);
+            world.LoadSceneNow(name);
+            Assert.Equal(name, world.ActiveSceneName);
+            for (int f = 0; f < 10; f++)
+            {
+                world.Step(1f / 60f);
+                world.Draw(renderer);
+            }
+        }
+        Assert.Empty(content.Sprites.MissingNames);
+        foreach (var source in SoundManager.SourceNames.Concat(SoundManager_ComicScene.SourceNames))
+            Assert.NotNull(SoundCatalog.Find(source));
+        Assert.Equal(62, SoundManager.SourceNames.Length + SoundManager_ComicScene.SourceNames.Length);
+    }
+
+    [Fact]
+    public void The_instance_lookup_finds_the_new_scene_s_manager_after_a_scene_change()
+    {
+        Prefs.Store = new SettingsStore();
+        var world = new World();
+        World.Current = world;
+        world.Scenes.Add(new SceneDefinition("A", w => { var g = new GameObject("rig"); g.AddComponent<GameManager>().speed = 1; w.Add(g); }));
+        world.Scenes.Add(new SceneDefinition("B", w => { var g = new GameObject("rig"); g.AddComponent<GameManager>().speed = 2; w.Add(g); }));
+        world.LoadSceneNow("A");
+        var first = GameManager.Instance;
+        Assert.Equal(1f, first!.speed);
+        world.LoadSceneNow("B");
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(2f, GameManager.Instance!.speed);
+        world.LoadSceneNow("A");
+        Assert.Equal(1f, GameManager.Instance!.speed);
+    }
+}
