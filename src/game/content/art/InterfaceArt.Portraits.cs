@@ -41,7 +41,7 @@ public sealed partial class InterfaceArt
         for (int i = 0; i < Bosses.Length; i++)
         {
             var look = Bosses[i];
-            Add(s, "Portraits/BossReference" + (i + 1), PortraitSize, PortraitSize, c => GoblinPortrait(c, look));
+            Add(s, "BossReference" + (i + 1), PortraitSize, PortraitSize, c => GoblinPortrait(c, look));
         }
         Add(s, "Portraits/Vuzoze", PortraitSize, PortraitSize, c => GoblinPortrait(c, Vuzoze));
         Add(s, "Portraits/Hero", PortraitSize, PortraitSize, c => BrumoPortrait(c, false));
