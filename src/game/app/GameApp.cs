@@ -96,6 +96,11 @@ public sealed class GameApp
         double drawMs = _watch.Elapsed.TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         FramesRun++;
+        if (FramesRun == 1)
+        {
+            var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info("First frame " + ((long)since.TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + " ms after launch");
+        }
         _stats?.Add((float)updateMs, (float)drawMs, allocated, drawCalls?.Invoke() ?? 0);
     }
 
@@ -112,6 +117,8 @@ public sealed class GameApp
         _quitDone = true;
         World.NotifyQuit();
         if (Prefs.Store.IsDirty) Prefs.Save();
+        // A first run paints the atlases and writes them in the background; let that finish so the next start is warm.
+        if (Content != null && !Content.Sprites.CacheWrite.Wait(TimeSpan.FromSeconds(20))) Log.Warning("Sprite cache not written in time");
         if (_stats != null && Options.Stats != null) _stats.WriteCsv(Options.Stats);
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();

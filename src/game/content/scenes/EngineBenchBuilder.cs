@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>
 /// A stress scene for the engine: 2,000 moving sprites with trigger colliders touching every frame,
 /// 50 routines, a repeating call and animated clips.

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>A gameplay scene: the camera rig scrolling over its terrain set, the hero's plane and the overlay.</summary>
 public static class GameplaySceneBuilder
 {

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>The tutorial, comic and main scenes in their first form: each real and leading on to the next.</summary>
 public static class MenuScenesBuilder
 {

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>The start scene: the logo over a sky, and the progress bar that fills before the first scene loads.</summary>
 public static class SplashSceneBuilder
 {

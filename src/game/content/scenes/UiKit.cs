@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>Builders for interface elements in canvas units (540 × 960 reference).</summary>
 public static class UiKit
 {

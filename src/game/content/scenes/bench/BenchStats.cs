@@ -2,6 +2,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using World = global::BrumoPlane.Platform.World;
+
 /// <summary>Holds the repeating call of the bench and reports the contact count when the run ends.</summary>
 public sealed class BenchStats : Component
 {
