@@ -17,10 +17,29 @@ public sealed class Texture
         Name = name;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
         Wrap = wrap;
         Id = Interlocked.Increment(ref s_nextId);
     }
+
+    /// <summary>
+    /// A texture whose pixels are produced on first use (a cached atlas page decoded when something
+    /// first draws from it), so start-up does not wait for pictures the first scene never shows.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> loader, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Name = name;
+        Width = width;
+        Height = height;
+        Wrap = wrap;
+        Id = Interlocked.Increment(ref s_nextId);
+        _loader = loader;
+    }
+
+    private Func<byte[]>? _loader;
+    private byte[]? _pixels;
+    private readonly object _gate = new();
 
     public int Id { get; }
     public string Name { get; }
@@ -29,7 +48,28 @@ public sealed class Texture
     public TextureWrap Wrap { get; }
 
     /// <summary>Premultiplied RGBA bytes; kept so a lost GPU context or a headless run can re-read them.</summary>
-    public byte[] Pixels { get; private set; }
+    public byte[] Pixels
+    {
+        get
+        {
+            var p = _pixels;
+            if (p != null) return p;
+            lock (_gate)
+            {
+                if (_pixels == null)
+                {
+                    var loaded = _loader!();
+                    if (loaded.Length < Width * Height * 4) throw new InvalidDataException($"texture {Name}: pixel buffer too small");
+                    _pixels = loaded;
+                    _loader = null;
+                }
+                return _pixels;
+            }
+        }
+    }
+
+    /// <summary>True once the pixels exist in memory.</summary>
+    public bool IsLoaded => _pixels != null;
 
     /// <summary>Bumped by <see cref="Replace"/> so the host knows to upload again.</summary>
     public int Version { get; private set; }
@@ -40,7 +80,11 @@ public sealed class Texture
     public void Replace(byte[] rgba)
     {
         if (rgba.Length < Width * Height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
-        Pixels = rgba;
+        lock (_gate)
+        {
+            _pixels = rgba;
+            _loader = null;
+        }
         Version++;
     }
 }

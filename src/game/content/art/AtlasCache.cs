@@ -18,6 +18,73 @@ public static class AtlasCache
     public static string FolderFor(string dataDir, string versionHash) =>
         Path.Combine(dataDir, "cache", FolderPrefix + versionHash);
 
+    /// <summary>
+    /// The cached layout with one loader per page; pages are only checked (present, right size) here and
+    /// decoded when first needed. Null when there is no usable cache for this hash.
+    /// </summary>
+    public static (AtlasLayout Layout, Func<byte[]>[] Loaders)? TryOpen(string dataDir, string versionHash,
+        IReadOnlyList<SpriteDef> defs, Action<string> log)
+    {
+        string folder = FolderFor(dataDir, versionHash);
+        string indexPath = Path.Combine(folder, IndexFile);
+        if (!File.Exists(indexPath))
+        {
+            log($"art: no atlas cache for {versionHash}, painting.");
+            return null;
+        }
+        try
+        {
+            var (layout, files) = ReadIndex(indexPath, versionHash, defs);
+            var loaders = new Func<byte[]>[layout.Pages.Count];
+            for (int i = 0; i < loaders.Length; i++)
+            {
+                string path = Path.Combine(folder, files[i]);
+                int w = layout.Pages[i].Width, h = layout.Pages[i].Height;
+                CheckHeader(path, w, h);
+                loaders[i] = () => DecodeOrBlank(path, w, h, indexPath, log);
+            }
+            DeleteOthers(dataDir, versionHash, log);
+            return (layout, loaders);
+        }
+        catch (Exception ex)
+        {
+            log($"art: atlas cache {versionHash} is damaged ({ex.Message}), painting again.");
+            return null;
+        }
+    }
+
+    private static void CheckHeader(string path, int width, int height)
+    {
+        // A page cut short (a crash while copying, a full disk) lacks the closing chunk of a PNG.
+        using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+        {
+            Span<byte> tail = stackalloc byte[8];
+            if (f.Length < 8) throw new IOException($"{Path.GetFileName(path)} is cut short");
+            f.Seek(-8, SeekOrigin.End);
+            f.ReadExactly(tail);
+            ReadOnlySpan<byte> iend = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
+            if (!tail.SequenceEqual(iend)) throw new IOException($"{Path.GetFileName(path)} is cut short");
+        }
+        using var codec = SKCodec.Create(path) ?? throw new IOException($"{Path.GetFileName(path)} is not an image");
+        if (codec.Info.Width != width || codec.Info.Height != height)
+            throw new IOException($"{Path.GetFileName(path)} is {codec.Info.Width}x{codec.Info.Height}, expected {width}x{height}");
+    }
+
+    /// <summary>A page that turns out damaged after its header checked out: blank for this run, repainted next start.</summary>
+    private static byte[] DecodeOrBlank(string path, int width, int height, string indexPath, Action<string> log)
+    {
+        try
+        {
+            return Decode(path, width, height);
+        }
+        catch (IOException ex)
+        {
+            log($"art: atlas page {Path.GetFileName(path)} is damaged ({ex.Message}); it will be painted again at the next start.");
+            try { File.Delete(indexPath); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            return new byte[width * height * 4];
+        }
+    }
+
     /// <summary>The cached layout and page pixels, or null when there is no usable cache for this hash.</summary>
     public static (AtlasLayout Layout, byte[][] Pixels)? TryLoad(string dataDir, string versionHash,
         IReadOnlyList<SpriteDef> defs, Action<string> log)

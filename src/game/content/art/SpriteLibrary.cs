@@ -50,11 +50,20 @@ public sealed class SpriteLibrary
         var clock = Stopwatch.StartNew();
         if (dataDir != null)
         {
-            var cached = AtlasCache.TryLoad(dataDir, versionHash, defs, log);
+            var cached = AtlasCache.TryOpen(dataDir, versionHash, defs, log);
             if (cached is { } hit)
             {
-                var lib = Create(hit.Layout, hit.Pixels, log, Task.CompletedTask, fromCache: true);
-                log($"art: {defs.Count} sprites on {hit.Layout.Pages.Count} pages from the cache in {clock.ElapsedMilliseconds} ms.");
+                var layout0 = hit.Layout;
+                var textures = new Texture[layout0.Pages.Count];
+                for (int i = 0; i < textures.Length; i++)
+                {
+                    var p = layout0.Pages[i];
+                    textures[i] = new Texture(p.Name, p.Width, p.Height, hit.Loaders[i], p.Wrap);
+                }
+                // Decode every page in the background; whatever the first frames draw is decoded on demand.
+                _ = Task.Run(() => Parallel.For(0, textures.Length, i => _ = textures[i].Pixels));
+                var lib = new SpriteLibrary(SpriteAtlasBuilder.CreateSprites(layout0, textures), textures, log, Task.CompletedTask, fromCache: true);
+                log($"art: {defs.Count} sprites on {layout0.Pages.Count} pages from the cache in {clock.ElapsedMilliseconds} ms.");
                 return lib;
             }
         }
