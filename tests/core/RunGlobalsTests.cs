@@ -1,0 +1,93 @@
+using System.Numerics;
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+using BrumoPlane.Tests.Platform;
+
+namespace BrumoPlane.Tests.Core;
+
+public class RunGlobalsTests
+{
+    [Theory]
+    [InlineData(1f, 1f)]   // slow-time screen showing: back to slowed time
+    [InlineData(0f, 0f)]   // not showing: back to normal play
+    public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float _)
+    {
+        var t = new TestWorld();
+        var screen = new GameObject("SlowTimeScreen");
+        screen.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, screenAlpha);
+        t.World.Add(screen);
+        var overlay = new Interface { slowTimeScreen = screen };
+        t.Add("Interface", overlay);
+        t.World.Clock.timeScale = 1f;
+        overlay.PauseGame();
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(PlaneManager.gameActive);
+        overlay.PauseGame();
+        Assert.Equal(screenAlpha != 0f ? 0.1f : 1f, Time.timeScale);
+        Assert.True(PlaneManager.gameActive);
+    }
+
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(2, false, true)]  // a later stage of a run in progress starts by itself
+    public void Play_starts_by_itself_only_on_later_stages_of_a_run(int stage, bool checkpoint, bool startsItself)
+    {
+        var t = new TestWorld();
+        LevelGenerator.currentStage = stage;
+        LevelGenerator.checkpoint = checkpoint;
+        GameManager.canMove = false;
+        t.Add("ShopAndClouds");
+        var rig = t.Add("CameraHolder", new GameManager());
+        t.Add("Plane", new PlaneManager());
+        var overlay = new GameObject("Interface");
+        var circle = new GameObject("StartCircleHolder");
+        circle.transform.SetParent(overlay.transform, false);
+        overlay.AddComponent(new Interface());
+        t.World.Add(overlay);
+        t.Step(60);
+        Assert.False(GameManager.canMove);
+        t.Step(40);
+        Assert.Equal(startsItself, GameManager.canMove);
+        Assert.Equal(!startsItself, circle.activeSelf);
+        LevelGenerator.currentStage = 1;
+        LevelGenerator.checkpoint = true;
+        _ = rig;
+    }
+
+    [Fact]
+    public void The_rig_scrolls_by_speed_times_scaled_time_and_a_speed_of_zero_stops_it()
+    {
+        var t = new TestWorld();
+        var manager = new GameManager();
+        var rig = t.Add("CameraHolder", manager);
+        GameManager.canMove = true;
+        t.Step(60);
+        Assert.Equal(4f, rig.transform.position.Y, 3);
+        manager.speed = 0f;
+        t.Step(60);
+        Assert.Equal(4f, rig.transform.position.Y, 3);
+        Assert.True(GameManager.canMove);
+        GameManager.canMove = false;
+    }
+
+    [Fact]
+    public void A_wait_whose_host_is_destroyed_never_runs_its_action()
+    {
+        var t = new TestWorld();
+        var host = new GameManager();
+        var go = t.Add("host", host);
+        bool ran = false;
+        ExtendedBehaviour.Wait(host, 0.5f, () => ran = true);
+        t.Step(10);
+        GameObject.Destroy(go);
+        t.Step(60);
+        Assert.False(ran);
+        var other = new GameManager();
+        t.Add("other", other);
+        ExtendedBehaviour.Wait(other, 0.5f, () => ran = true);
+        t.Step(31);
+        Assert.True(ran);
+        _ = Vector3.Zero;
+    }
+}

@@ -1,0 +1,86 @@
+using BrumoPlane.Game;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Platform;
+using BrumoPlane.Tests.Platform;
+
+namespace BrumoPlane.Tests.Localization;
+
+using Text = BrumoPlane.Platform.Text;
+
+public class LanguageRulesTests
+{
+    private static (TestWorld t, LanguageDetector d) Scene(string device)
+    {
+        GameResources.Register();
+        RunOptions.LanguageOverride = null;
+        LanguageDetector.DeviceLanguage = () => device;
+        var t = new TestWorld();
+        LanguageDetector.instance = null;
+        var go = new GameObject("LanguageDetector");
+        var d = go.AddComponent<LanguageDetector>();
+        t.World.Add(go);
+        return (t, d);
+    }
+
+    [Theory]
+    [InlineData("Chinese", "Chinese", "English", "English")]
+    [InlineData("Portuguese", "Portuguese", "Portuguese", "Portuguese")]
+    [InlineData("German", "German", "German", "German")]
+    public void First_run_stores_the_device_language_and_later_runs_store_a_supported_one(string device, string firstStored, string firstShown, string secondStored)
+    {
+        Prefs.Store = new SettingsStore();
+        var (_, first) = Scene(device);
+        Assert.Equal(firstStored, Prefs.GetString(SaveKeys.CurrentLanguage));
+        Assert.Equal(firstShown == "English" ? first.englishDictionary["menuPlay"] : first.DictionaryFor(firstShown)["menuPlay"], first.Lookup("menuPlay"));
+        Scene(device);
+        Assert.Equal(secondStored, Prefs.GetString(SaveKeys.CurrentLanguage));
+    }
+
+    [Fact]
+    public void A_language_change_refreshes_every_enabled_text_and_a_panel_enabled_later_shows_it_too()
+    {
+        Prefs.Store = new SettingsStore();
+        var (t, d) = Scene("Portuguese");
+        var visible = Label(t, "menuPlay", active: true);
+        var hidden = Label(t, "menuSettings", active: false);
+        t.Step();
+        Assert.Equal(d.portugueseDictionary["menuPlay"], visible.text);
+
+        d.currentSystemLanguage = "Italian";
+        d.ChangeLanguage();
+        Assert.Equal(d.italianDictionary["menuPlay"], visible.text);
+        hidden.gameObject.SetActive(true);
+        Assert.Equal(d.italianDictionary["menuSettings"], hidden.text);
+    }
+
+    [Fact]
+    public void A_missing_key_keeps_the_authored_text_and_logs_the_key()
+    {
+        Prefs.Store = new SettingsStore();
+        var (t, d) = Scene("Arabic");
+        d.arabicDictionary.Remove("menuPlay");
+        var log = new List<string>();
+        Log.Capture = log;
+        try
+        {
+            var label = Label(t, "menuPlay", active: true, authored: "PLAY");
+            t.Step();
+            Assert.Equal("PLAY", label.text);
+            Assert.Contains("Warning: Translation not found for key: menuPlay", log);
+        }
+        finally { Log.Capture = null; }
+    }
+
+    private static Text Label(TestWorld t, string key, bool active, string authored = "?")
+    {
+        var go = new GameObject(key);
+        var text = go.AddComponent<Text>();
+        text.text = authored;
+        var changer = go.AddComponent<TextChanger>();
+        changer.key = key;
+        changer.textBox = text;
+        go.SetActive(active);
+        t.World.Add(go);
+        return text;
+    }
+}
