@@ -292,9 +292,12 @@ public class AnimationTests
         var anim = template.AddComponent<Animation>();
         anim.clip = new AnimationClip("Path", 1f).AddCurve("Body", AnimationProperty.LocalPositionY, new Keyframe(0f, 0f), new Keyframe(1f, 10f));
 
-        var first = GameObject.Instantiate(template);
+        // Copies go under a live root: without a parent they would join whichever world is current.
+        var wave = new GameObject("Wave");
+        w.Add(wave);
+        var first = GameObject.Instantiate(template, wave.transform);
         w.Step(0.5f);
-        var second = GameObject.Instantiate(template);
+        var second = GameObject.Instantiate(template, wave.transform);
         w.Step(0.2f);
 
         Assert.Equal(7f, first.transform.Find("Body")!.localPosition.Y, 3);

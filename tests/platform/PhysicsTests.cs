@@ -184,6 +184,20 @@ public class PhysicsTests
         Assert.Equal("a+spawn b+spawn spawn+a spawn+b", s.Step());
     }
 
+    [Fact]
+    public void A_copy_of_a_live_collider_touches_things_where_the_copy_is()
+    {
+        var s = new Scene();
+        var original = s.Circle("a", 0f, 0f);
+        s.Circle("b", 5.3f, 0f);
+        Assert.Equal("", s.Step());
+        var copy = GameObject.Instantiate(original, new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        copy.GetComponent<Probe>()!.Log = s.Log; // copying gave the probe a list of its own
+        Assert.Equal("a(Clone)+b b+a(Clone)", s.Step());
+        MoveTo(original, 10f, 10f);
+        Assert.Equal("", s.Step());
+    }
+
     [Theory]
     [InlineData(8, 9, true, true, "")]          // the pair is switched off
     [InlineData(9, 8, true, true, "")]          // in either order
@@ -267,9 +281,9 @@ public class PhysicsTests
         { "polygon", "polygon", 2.9f, 0f, 45f, false },
     };
 
-    private static GameObject MakeShape(Scene s, string name, string spec, float x, float y, float deg)
+    private static GameObject MakeShape(Scene s, string name, string shape, float x, float y, float deg)
     {
-        var parts = spec.Split(' ');
+        var parts = shape.Split(' ');
         float F(int i) => float.Parse(parts[i], System.Globalization.CultureInfo.InvariantCulture);
         GameObject go = parts[0] switch
         {
@@ -351,9 +365,9 @@ public class PhysicsTests
     [Fact]
     public void Raycast_returns_the_nearest_hit_and_honours_the_mask()
     {
-        LayerMask.Define(11, "RayTestFar");
+        LayerMask.Define(29, "RayTestFar");
         var s = new Scene();
-        s.Add<BoxCollider2D>("far", 6f, 0f, c => c.size = new Vector2(1f, 4f), layer: 11);
+        s.Add<BoxCollider2D>("far", 6f, 0f, c => c.size = new Vector2(1f, 4f), layer: 29);
         s.Circle("near", 3f, 0f, 0.5f, layer: 0);
         s.Circle("ignored", 1.5f, 0f, 0.3f, layer: 2);
         s.Circle("behind", -3f, 0f, 0.5f);
@@ -559,13 +573,14 @@ public class PhysicsTests
     [Fact]
     public void Layer_names_map_both_ways_and_build_masks()
     {
-        LayerMask.Define(12, "PhysicsTestLayer");
-        Assert.Equal(12, LayerMask.NameToLayer("PhysicsTestLayer"));
-        Assert.Equal("PhysicsTestLayer", LayerMask.LayerToName(12));
+        LayerMask.Define(30, "PhysicsTestLayer");
+        Assert.Equal(30, LayerMask.NameToLayer("PhysicsTestLayer"));
+        Assert.Equal("PhysicsTestLayer", LayerMask.LayerToName(30));
         Assert.Equal(2, LayerMask.NameToLayer("Ignore Raycast"));
         Assert.Equal(-1, LayerMask.NameToLayer("NoSuchLayer"));
-        Assert.Equal("", LayerMask.LayerToName(31));
-        Assert.Equal((1 << 12) | (1 << 4) | 1, LayerMask.GetMask("PhysicsTestLayer", "Water", "Default", "NoSuchLayer"));
-        Assert.Throws<InvalidOperationException>(() => LayerMask.Define(13, "PhysicsTestLayer"));
+        Assert.Equal("", LayerMask.LayerToName(32));
+        Assert.Equal("", LayerMask.LayerToName(-1));
+        Assert.Equal((1 << 30) | (1 << 4) | 1, LayerMask.GetMask("PhysicsTestLayer", "Water", "Default", "NoSuchLayer"));
+        Assert.Throws<InvalidOperationException>(() => LayerMask.Define(28, "PhysicsTestLayer"));
     }
 }

@@ -51,7 +51,7 @@ public sealed class Animation : AnimationPlayer
 
     /// <summary>The state of that name; a missing one is a content error.</summary>
     public AnimationState this[string name] =>
-        GetState(name) ?? throw new KeyNotFoundException($"'{this.name}' has no animation state '{name}'");
+        GetState(name) ?? throw new KeyNotFoundException($"'{owner?.name}' has no animation state '{name}'");
 
     public AnimationState GetState(int index) => _states[index];
 
@@ -75,7 +75,7 @@ public sealed class Animation : AnimationPlayer
             }
             return existing;
         }
-        var s = new AnimationState(this, name, clip);
+        var s = new AnimationState(name, clip);
         _states.Add(s);
         _listVersion++;
         return s;
@@ -231,7 +231,7 @@ public sealed class Animation : AnimationPlayer
         for (int i = 0; i < src._states.Count; i++)
         {
             var from = src._states[i];
-            var s = new AnimationState(this, from.name, from.clip) { weight = from.weight };
+            var s = new AnimationState(from.name, from.clip) { weight = from.weight };
             s.head.wrap = from.head.wrap;
             s.head.speed = from.head.speed;
             s.head.time = from.head.time;

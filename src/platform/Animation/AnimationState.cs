@@ -4,11 +4,9 @@ namespace BrumoPlane.Platform;
 public sealed class AnimationState
 {
     internal readonly Playhead head = new();
-    internal Animation owner;
 
-    internal AnimationState(Animation owner, string name, AnimationClip clip)
+    internal AnimationState(string name, AnimationClip clip)
     {
-        this.owner = owner;
         this.name = name;
         head.clip = clip;
         head.wrap = clip.wrapMode;

@@ -8,7 +8,6 @@ namespace BrumoPlane.Platform;
 /// </summary>
 public sealed class AnimationSystem
 {
-    private readonly World _world;
     private AnimationPlayer?[] _players = new AnimationPlayer?[256];
     private int _count;
     private int _live;
@@ -16,7 +15,7 @@ public sealed class AnimationSystem
     private bool _stepping;
     private int _stepId;
 
-    internal AnimationSystem(World world) => _world = world;
+    internal AnimationSystem(World world) { }
 
     /// <summary>Enabled players, for the stats and tests.</summary>
     public int PlayerCount => _live;

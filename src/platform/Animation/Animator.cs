@@ -266,7 +266,7 @@ public sealed class Animator : AnimationPlayer
     private void Warn(string name, string what)
     {
         if (_controller!.warned.Add(name))
-            Log.Warning($"Animator on '{gameObject.name}': {what} '{name}' does not exist in '{_controller.name}'");
+            Log.Warning($"Animator on '{owner?.name}': {what} '{name}' does not exist in '{_controller.name}'");
     }
 
     private protected override void PlayerEnabled()

@@ -183,6 +183,7 @@ public sealed class World
     internal void OnReparented(GameObject go)
     {
         if (!go.live) return;
+        Physics.BodiesChanged();
         RefreshActivation(go);
     }
 

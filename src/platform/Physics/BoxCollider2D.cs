@@ -40,8 +40,12 @@ public sealed class BoxCollider2D : Collider2D
     internal override Part GetPart(int index, Span<Vector2> scratch)
     {
         ShapeMath.BoxCorners(in proxy, scratch);
-        scratch[4] = new Vector2(proxy.ux, proxy.uy);
-        scratch[5] = new Vector2(-proxy.uy, proxy.ux);
-        return new Part(scratch[..4], scratch.Slice(4, 2), 0f);
+        // Outward normals of the edges bottom, right, top, left (corner i starts edge i).
+        float ux = proxy.ux, uy = proxy.uy;
+        scratch[4] = new Vector2(uy, -ux);
+        scratch[5] = new Vector2(ux, uy);
+        scratch[6] = new Vector2(-uy, ux);
+        scratch[7] = new Vector2(-ux, -uy);
+        return new Part(scratch[..4], scratch.Slice(4, 4), 0f);
     }
 }

@@ -129,8 +129,8 @@ public abstract class Collider2D : Component
     /// <summary>Number of convex parts the exact tests walk over.</summary>
     internal abstract int PartCount { get; }
 
-    /// <summary>Room a caller gives <see cref="GetPart"/> for shapes that build their part on the fly (a box: 4 corners, 2 axes).</summary>
-    internal const int PartScratch = 6;
+    /// <summary>Room a caller gives <see cref="GetPart"/> for shapes that build their part on the fly (a box: 4 corners, 4 normals).</summary>
+    internal const int PartScratch = 8;
 
     /// <summary>One convex part in world space, as of the last refresh.</summary>
     internal abstract Part GetPart(int index, Span<Vector2> scratch);

@@ -9,8 +9,8 @@ public sealed class EdgeCollider2D : Collider2D
 {
     private Vector2[] _points = { new(-0.5f, 0f), new(0.5f, 0f) };
     private Vector2[] _world = new Vector2[2];
-    // Normal and direction of each segment, or zeros for a segment of no length.
-    private Vector2[] _axes = new Vector2[2];
+    // The two side normals of each segment (zeros for a segment of no length).
+    private Vector2[] _normals = new Vector2[2];
     private float _edgeRadius;
 
     /// <summary>A copy of the chain; setting it needs at least two points. Per-frame code uses <see cref="SetPoints(List{Vector2})"/>.</summary>
@@ -40,7 +40,7 @@ public sealed class EdgeCollider2D : Collider2D
         {
             _points = new Vector2[chain.Length];
             _world = new Vector2[chain.Length];
-            _axes = new Vector2[2 * (chain.Length - 1)];
+            _normals = new Vector2[2 * (chain.Length - 1)];
         }
         chain.CopyTo(_points);
         MarkShapeDirty();
@@ -59,11 +59,7 @@ public sealed class EdgeCollider2D : Collider2D
             if (w.Y < y0) y0 = w.Y;
             if (w.Y > y1) y1 = w.Y;
         }
-        for (int k = 0; k + 1 < _points.Length; k++)
-        {
-            var axes = _axes.AsSpan(2 * k, 2);
-            if (ShapeMath.Axes(_world.AsSpan(k, 2), axes) == 0) axes.Clear();
-        }
+        for (int k = 0; k + 1 < _points.Length; k++) ShapeMath.OutwardNormals(_world.AsSpan(k, 2), _normals.AsSpan(2 * k, 2));
         float r = MathF.Abs(_edgeRadius) * MaxAbs(sx, sy);
         proxy.kind = ShapeKind.Edge;
         proxy.valid = _points.Length >= 2;
@@ -80,8 +76,7 @@ public sealed class EdgeCollider2D : Collider2D
 
     internal override Part GetPart(int index, Span<Vector2> scratch)
     {
-        var axes = _axes[2 * index] == Vector2.Zero ? ReadOnlySpan<Vector2>.Empty : new ReadOnlySpan<Vector2>(_axes, 2 * index, 2);
-        return new Part(new ReadOnlySpan<Vector2>(_world, index, 2), axes, proxy.radius);
+        return new Part(new ReadOnlySpan<Vector2>(_world, index, 2), new ReadOnlySpan<Vector2>(_normals, 2 * index, 2), proxy.radius);
     }
 
     internal bool OverlapsCircle(float cx, float cy, float r)

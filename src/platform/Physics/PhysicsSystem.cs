@@ -27,6 +27,7 @@ public sealed class PhysicsSystem
     // Registry in contact-id order: new colliders are appended, removed ones leave a hole until the next pass.
     private Collider2D?[] _colliders = new Collider2D?[256];
     private int _count;
+    private int _registered;
     private bool _holes;
     private int _nextContactId;
 
@@ -49,6 +50,7 @@ public sealed class PhysicsSystem
     private int[] _enterIndex = new int[256];
     private int _exitCount, _enterCount;
     private bool _delivering;
+    private int _growths;
 
     internal PhysicsSystem(World world)
     {
@@ -62,13 +64,16 @@ public sealed class PhysicsSystem
     /// <summary>Whether queries that start inside a collider report it (at distance 0).</summary>
     public bool queriesStartInColliders = true;
 
-    public int ColliderCount => _count;
+    /// <summary>Colliders taking part now (enabled, on active objects).</summary>
+    public int ColliderCount => _registered;
+
+    /// <summary>Pairs in contact as of the last pass.</summary>
     public int ContactCount => _prevCount;
 
-    /// <summary>Enters and leaves of the last pass, and how often a buffer had to grow, for the stats overlay.</summary>
+    /// <summary>Enters and leaves of the last pass, and how often a buffer had to grow (a figure worth watching: it should stop early in a run).</summary>
     public int LastEnterCount { get; private set; }
     public int LastExitCount { get; private set; }
-    public int BufferGrowths { get; private set; }
+    public int BufferGrowths => _growths + _grid.growths;
 
     // ---------------------------------------------------------------- layers
 
@@ -111,7 +116,7 @@ public sealed class PhysicsSystem
             if (_count == _colliders.Length)
             {
                 Array.Resize(ref _colliders, _colliders.Length * 2);
-                BufferGrowths++;
+                _growths++;
             }
         }
         c.system = this;
@@ -119,6 +124,7 @@ public sealed class PhysicsSystem
         c.contactId = ++_nextContactId;
         c.MarkShapeDirty();
         _colliders[_count++] = c;
+        _registered++;
     }
 
     internal void Unregister(Collider2D c)
@@ -129,6 +135,7 @@ public sealed class PhysicsSystem
         {
             _colliders[s] = null;
             _holes = true;
+            _registered--;
         }
         c.slot = -1;
         c.contactId = 0;
@@ -220,12 +227,20 @@ public sealed class PhysicsSystem
         int pc = grid.pairCount;
         var lo = grid.pairLo;
         var hi = grid.pairHi;
-        if (_bucket.Length < n + 1) _bucket = new int[Math.Max(n + 1, _bucket.Length * 2)];
-        if (_sortedHi.Length < pc) _sortedHi = new int[Math.Max(pc, _sortedHi.Length * 2)];
+        if (_bucket.Length < n + 1)
+        {
+            _bucket = new int[Math.Max(n + 1, _bucket.Length * 2)];
+            _growths++;
+        }
         if (_cur.Length < pc)
         {
             _cur = new Pair[Math.Max(pc, _cur.Length * 2)];
-            BufferGrowths++;
+            _growths++;
+        }
+        if (_sortedHi.Length < pc)
+        {
+            _sortedHi = new int[Math.Max(pc, _sortedHi.Length * 2)];
+            _growths++;
         }
         var bucket = _bucket;
         Array.Clear(bucket, 0, n + 1);
@@ -313,7 +328,7 @@ public sealed class PhysicsSystem
         if (_exitCount == _exits.Length)
         {
             Array.Resize(ref _exits, _exitCount * 2);
-            BufferGrowths++;
+            _growths++;
         }
         _exits[_exitCount++] = pair;
     }
@@ -323,7 +338,7 @@ public sealed class PhysicsSystem
         if (_enterCount == _enterIndex.Length)
         {
             Array.Resize(ref _enterIndex, _enterCount * 2);
-            BufferGrowths++;
+            _growths++;
         }
         _enterIndex[_enterCount++] = index;
     }

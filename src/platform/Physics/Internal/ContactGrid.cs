@@ -5,10 +5,14 @@ namespace BrumoPlane.Platform.Internal;
 /// <summary>
 /// Broad and narrow phase of the contact pass. Colliders are loaded by slot (the registry order, which is
 /// also the order of their contact ids); each pass sizes a uniform grid to the scene, counts every
-/// collider's cell span into buckets and scatters the slots into one flat array, then tests the pairs that
-/// share a cell. A pair is reported only in the cell that holds the larger of the two lower-left corners,
-/// so it comes out once however many cells the two share. Colliders that would cover many cells (a
-/// blast, a screen-wide marker) stay out of the grid and are tested against everything instead.
+/// collider's cell span into buckets and scatters the slots into one flat array, then collects the pairs
+/// that share a cell and whose boxes overlap. A pair is collected only in the cell that holds the larger of
+/// the two lower-left corners, so it comes out once however many cells the two share. Colliders that would
+/// cover many cells (a blast, a screen-wide marker) stay out of the grid and look through the cells they
+/// cover instead (or through everything, when that is cheaper).
+/// The narrow phase then filters the candidates, sorts them by the kinds of their two shapes and runs one
+/// tight loop per kind pair. The scans and loops avoid branches on purpose: their tests come out close to
+/// a coin toss, and on this kind of work mispredicted jumps cost more than the tests.
 /// All arrays are kept from pass to pass and only grow.
 /// </summary>
 internal sealed class ContactGrid
@@ -29,6 +33,7 @@ internal sealed class ContactGrid
     {
         public int group, layer, mask;
         public bool trigger;
+        public byte kind;
     }
 
     private Box[] _box = Array.Empty<Box>();
@@ -42,16 +47,23 @@ internal sealed class ContactGrid
     internal int[] ids = Array.Empty<int>();
     private int[] _cellEnd = new int[256];
     private int[] _items = new int[1024];
-    private int[] _near = new int[64];
     private Collider2D?[] _colliders = Array.Empty<Collider2D?>();
+    private float[] _scratch = Array.Empty<float>();
+
+    // Candidate pairs (lo < hi) from the scans, then the same sorted by kind pair for the narrow phase.
+    private int[] _candLo = new int[4096], _candHi = new int[4096];
+    private int _candCount;
+    private byte[] _combo = new byte[4096];
+    private int[] _batchLo = new int[4096], _batchHi = new int[4096];
+    private readonly int[] _comboStart = new int[18];
+    private const int Rejected = 16;
 
     internal int[] pairLo = new int[1024], pairHi = new int[1024];
     internal int pairCount;
 
-    // Figures of the last pass, for the stats overlay and the benchmark.
-    internal int cellsX, cellsY, largeCount, itemCount, growths;
+    // Figures of the last pass, for the benchmark and for debugging.
+    internal int cellsX, cellsY, largeCount, itemCount, candidateCount, growths;
     internal float cellSize;
-    internal static float CellScale = 1f;
 
     internal void EnsureCapacity(int n)
     {
@@ -83,6 +95,7 @@ internal sealed class ContactGrid
         f.layer = layerIndex;
         f.mask = layerMask;
         f.trigger = isTrigger;
+        f.kind = (byte)p.kind;
     }
 
     /// <summary>Fills <see cref="pairLo"/>/<see cref="pairHi"/> with the overlapping pairs (lo &lt; hi) of slots 0..n-1.</summary>
@@ -91,6 +104,8 @@ internal sealed class ContactGrid
         pairCount = 0;
         largeCount = 0;
         itemCount = 0;
+        candidateCount = 0;
+        _candCount = 0;
         _colliders = colliders;
         var box = _box;
         var active = _active;
@@ -115,20 +130,27 @@ internal sealed class ContactGrid
             return;
         }
 
-        // Cells about as big as an average collider; a scene spread over a huge area gets coarser cells
-        // rather than more of them, so the grid never outgrows a couple of cells per collider.
-        double w = (double)gx1 - gx0, h = (double)gy1 - gy0;
-        double cell = sizeSum / live * CellScale;
-        if (!(cell > 1e-6)) cell = Math.Max(Math.Max(w, h) / Math.Sqrt(live), 1e-3);
+        // Cells about as big as an average collider, at most a couple of cells per collider.
+        double size = sizeSum / live;
+        if (!(size > 1e-6)) size = Math.Max(Math.Max((double)gx1 - gx0, (double)gy1 - gy0) / Math.Sqrt(live), 1e-3);
         int maxCells = Math.Max(64, 2 * live);
-        double nxd = Math.Floor(w / cell) + 1, nyd = Math.Floor(h / cell) + 1;
-        while (nxd * nyd > maxCells)
+        double cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out int nx, out int ny);
+        if (cell > 2 * size)
         {
-            cell *= Math.Max(1.1, Math.Sqrt(nxd * nyd / maxCells));
-            nxd = Math.Floor(w / cell) + 1;
-            nyd = Math.Floor(h / cell) + 1;
+            // A few strays far from the rest would coarsen every cell. Grid the bulk of the scene (the centres
+            // between the 2nd and 98th percentile) and let the strays crowd into the border cells.
+            ref float[] scratch = ref _scratch;
+            if (scratch.Length < live) scratch = new float[Math.Max(live, scratch.Length * 2)];
+            float margin = (float)(2 * size);
+            Percentiles(true, n, live, out float lx, out float hx);
+            Percentiles(false, n, live, out float ly, out float hy);
+            gx0 = MathF.Max(gx0, lx - margin);
+            gx1 = MathF.Min(gx1, hx + margin);
+            gy0 = MathF.Max(gy0, ly - margin);
+            gy1 = MathF.Min(gy1, hy + margin);
+            cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out nx, out ny);
         }
-        int nx = (int)nxd, ny = (int)nyd, cells = nx * ny;
+        int cells = nx * ny;
         float inv = (float)(1.0 / cell);
         cellsX = nx;
         cellsY = ny;
@@ -226,11 +248,29 @@ internal sealed class ContactGrid
                 ref readonly var bi = ref box[i];
                 ref readonly var bj = ref box[j];
                 if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
-                if (i < j) TryPair(i, j);
-                else TryPair(j, i);
+                AddCandidate(i, j);
             }
         }
+        candidateCount = _candCount;
+        NarrowPhase();
         _colliders = Array.Empty<Collider2D?>();
+    }
+
+    private void EnsureCandidates(int more)
+    {
+        if (_candCount + more <= _candLo.Length) return;
+        int cap = Math.Max(_candCount + more, _candLo.Length * 2);
+        Array.Resize(ref _candLo, cap);
+        Array.Resize(ref _candHi, cap);
+        growths++;
+    }
+
+    private void AddCandidate(int i, int j)
+    {
+        EnsureCandidates(1);
+        _candLo[_candCount] = i < j ? i : j;
+        _candHi[_candCount] = i < j ? j : i;
+        _candCount++;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)] // its own registers: inlined into FindPairs the hot loop spills
@@ -238,25 +278,26 @@ internal sealed class ContactGrid
     {
         var items = _items;
         var box = _box;
-        if (_near.Length < end - start) _near = new int[Math.Max(end - start, _near.Length * 2)];
-        var near = _near;
         for (int a = start; a < end - 1; a++)
         {
+            EnsureCandidates(end - a - 1);
+            var lo = _candLo;
+            var hi = _candHi;
+            int count = _candCount;
             int ei = items[a];
             int i = ei >> 2, bitsI = ei & 3;
             var bi = box[i];
-            // Without branches: these tests come out close to a coin toss, and a mispredicted jump costs
-            // more than the tests themselves.
-            int found = 0;
+            // Entries are in slot order, so i < j.
             for (int b = a + 1; b < end; b++)
             {
                 int ej = items[b];
                 ref readonly var bj = ref box[ej >> 2];
                 bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
-                near[found] = ej >> 2;
-                found += hit ? 1 : 0;
+                lo[count] = i;
+                hi[count] = ej >> 2;
+                count += hit ? 1 : 0;
             }
-            for (int k = 0; k < found; k++) TryPair(i, near[k]);
+            _candCount = count;
         }
     }
 
@@ -273,24 +314,22 @@ internal sealed class ContactGrid
             {
                 int c = y * nx + x;
                 int start = c == 0 ? 0 : cellEnd[c - 1], end = cellEnd[c];
-                if (_near.Length < end - start) _near = new int[Math.Max(end - start, _near.Length * 2)];
-                var near = _near;
-                int found = 0;
+                EnsureCandidates(end - start);
+                var lo = _candLo;
+                var hi = _candHi;
+                int count = _candCount;
                 int bitsI = (x == si.x0 ? 1 : 0) | (y == si.y0 ? 2 : 0);
                 for (int b = start; b < end; b++)
                 {
                     int ej = items[b];
-                    ref readonly var bj = ref box[ej >> 2];
+                    int j = ej >> 2;
+                    ref readonly var bj = ref box[j];
                     bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
-                    near[found] = ej >> 2;
-                    found += hit ? 1 : 0;
+                    lo[count] = i < j ? i : j;
+                    hi[count] = i < j ? j : i;
+                    count += hit ? 1 : 0;
                 }
-                for (int k = 0; k < found; k++)
-                {
-                    int j = near[k];
-                    if (i < j) TryPair(i, j);
-                    else TryPair(j, i);
-                }
+                _candCount = count;
             }
         }
     }
@@ -304,33 +343,182 @@ internal sealed class ContactGrid
             if (!_active[j] || _large[j]) continue;
             ref readonly var bj = ref box[j];
             if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
-            if (i < j) TryPair(i, j);
-            else TryPair(j, i);
+            AddCandidate(i, j);
         }
+    }
+
+    /// <summary>Filters the candidates, buckets them by the kinds of their shapes and tests each bucket in its own loop.</summary>
+    private void NarrowPhase()
+    {
+        int cc = _candCount;
+        if (_combo.Length < cc)
+        {
+            int cap = Math.Max(cc, _combo.Length * 2);
+            _combo = new byte[cap];
+            _batchLo = new int[cap];
+            _batchHi = new int[cap];
+            growths++;
+        }
+        var lo = _candLo;
+        var hi = _candHi;
+        var filter = _filter;
+        var combo = _combo;
+        var start = _comboStart;
+        Array.Clear(start);
+        for (int k = 0; k < cc; k++)
+        {
+            ref readonly var fi = ref filter[lo[k]];
+            ref readonly var fj = ref filter[hi[k]];
+            bool ok = (fi.trigger | fj.trigger) & (fi.group != fj.group) & (((fi.mask >> fj.layer) & 1) != 0);
+            int c = ok ? (fi.kind << 2) | fj.kind : Rejected;
+            combo[k] = (byte)c;
+            start[c + 1]++;
+        }
+        for (int c = 1; c <= Rejected; c++) start[c] += start[c - 1];
+        var blo = _batchLo;
+        var bhi = _batchHi;
+        for (int k = 0; k < cc; k++)
+        {
+            int at = start[combo[k]]++;
+            blo[at] = lo[k];
+            bhi[at] = hi[k];
+        }
+        // start[c] is now the end of bucket c, and so the beginning of c + 1.
+        if (pairLo.Length < pairCount + cc)
+        {
+            int cap = Math.Max(pairCount + cc, pairLo.Length * 2);
+            Array.Resize(ref pairLo, cap);
+            Array.Resize(ref pairHi, cap);
+            growths++;
+        }
+        int from = 0;
+        for (int c = 0; c < Rejected; c++)
+        {
+            int to = start[c];
+            if (to > from) TestBucket(c, from, to);
+            from = to;
+        }
+    }
+
+    private const int CircleCircle = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Circle;
+    private const int CircleBox = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Box;
+    private const int BoxCircle = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Circle;
+    private const int BoxBox = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Box;
+
+    private void TestBucket(int kinds, int from, int to)
+    {
+        var blo = _batchLo;
+        var bhi = _batchHi;
+        var shapes = shape;
+        var outLo = pairLo;
+        var outHi = pairHi;
+        int count = pairCount;
+        switch (kinds)
+        {
+            case CircleCircle:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.CircleCircle(in shapes[i], in shapes[j]) ? 1 : 0;
+                }
+                break;
+            case CircleBox:
+            case BoxCircle:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    ref readonly var a = ref shapes[kinds == CircleBox ? i : j];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.CircleBox(a.cx, a.cy, a.radius, in shapes[kinds == CircleBox ? j : i]) ? 1 : 0;
+                }
+                break;
+            case BoxBox:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.BoxBox(in shapes[i], in shapes[j]) ? 1 : 0;
+                }
+                break;
+            default:
+                var colliders = _colliders;
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.Overlap(colliders[i]!, in shapes[i], colliders[j]!, in shapes[j]) ? 1 : 0;
+                }
+                break;
+        }
+        pairCount = count;
+    }
+
+    /// <summary>The cell size nearest <paramref name="size"/> whose grid over the area stays within <paramref name="maxCells"/>.</summary>
+    private static double FitCells(float x0, float y0, float x1, float y1, double size, int maxCells, out int nx, out int ny)
+    {
+        double w = (double)x1 - x0, h = (double)y1 - y0, cell = size;
+        double nxd = Math.Floor(w / cell) + 1, nyd = Math.Floor(h / cell) + 1;
+        while (nxd * nyd > maxCells)
+        {
+            cell *= Math.Max(1.1, Math.Sqrt(nxd * nyd / maxCells));
+            nxd = Math.Floor(w / cell) + 1;
+            nyd = Math.Floor(h / cell) + 1;
+        }
+        nx = (int)nxd;
+        ny = (int)nyd;
+        return cell;
+    }
+
+    private void Percentiles(bool alongX, int n, int live, out float low, out float high)
+    {
+        var values = _scratch;
+        var box = _box;
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!_active[i]) continue;
+            ref readonly var b = ref box[i];
+            values[m++] = alongX ? (b.x0 + b.x1) * 0.5f : (b.y0 + b.y1) * 0.5f;
+        }
+        int k = live / 50;
+        low = Select(values, live, k);
+        high = Select(values, live, live - 1 - k);
+    }
+
+    /// <summary>The k-th smallest of values[0..count) (they get reordered).</summary>
+    private static float Select(float[] values, int count, int k)
+    {
+        int left = 0, right = count - 1;
+        while (left < right)
+        {
+            float pivot = values[(left + right) >> 1];
+            int i = left, j = right;
+            while (i <= j)
+            {
+                while (values[i] < pivot) i++;
+                while (values[j] > pivot) j--;
+                if (i <= j)
+                {
+                    (values[i], values[j]) = (values[j], values[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (k <= j) right = j;
+            else if (k >= i) left = i;
+            else break;
+        }
+        return values[k];
     }
 
     private static int Cell(float v, int count)
     {
         int c = (int)v;
         return c < 0 ? 0 : c >= count ? count - 1 : c;
-    }
-
-    private void TryPair(int i, int j)
-    {
-        ref readonly var fi = ref _filter[i];
-        ref readonly var fj = ref _filter[j];
-        if (!fi.trigger && !fj.trigger) return;
-        if (fi.group == fj.group) return;
-        if (((fi.mask >> fj.layer) & 1) == 0) return;
-        if (!ShapeMath.Overlap(_colliders[i]!, in shape[i], _colliders[j]!, in shape[j])) return;
-        if (pairCount == pairLo.Length)
-        {
-            Array.Resize(ref pairLo, pairCount * 2);
-            Array.Resize(ref pairHi, pairCount * 2);
-            growths++;
-        }
-        pairLo[pairCount] = i;
-        pairHi[pairCount] = j;
-        pairCount++;
     }
 }

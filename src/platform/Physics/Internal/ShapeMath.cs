@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace BrumoPlane.Platform.Internal;
 
@@ -21,22 +22,23 @@ internal static class ShapeMath
         return PartsOverlap(ca, in a, cb, in b);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool CircleCircle(in ShapeProxy a, in ShapeProxy b)
     {
         float dx = b.cx - a.cx, dy = b.cy - a.cy, r = a.radius + b.radius;
         return dx * dx + dy * dy <= r * r;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool CircleBox(float px, float py, float r, in ShapeProxy box)
     {
         float dx = px - box.cx, dy = py - box.cy;
-        float ex = MathF.Abs(dx * box.ux + dy * box.uy) - box.hx;
-        float ey = MathF.Abs(dy * box.ux - dx * box.uy) - box.hy;
-        if (ex < 0f) ex = 0f;
-        if (ey < 0f) ey = 0f;
+        float ex = float.MaxNative(MathF.Abs(dx * box.ux + dy * box.uy) - box.hx, 0f);
+        float ey = float.MaxNative(MathF.Abs(dy * box.ux - dx * box.uy) - box.hy, 0f);
         return ex * ex + ey * ey <= r * r;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool BoxBox(in ShapeProxy a, in ShapeProxy b)
     {
         float dx = b.cx - a.cx, dy = b.cy - a.cy;
@@ -45,11 +47,11 @@ internal static class ShapeMath
         float c01 = MathF.Abs(a.uy * b.ux - a.ux * b.uy);
         float c10 = MathF.Abs(a.ux * b.uy - a.uy * b.ux);
         float c11 = c00;
-        if (MathF.Abs(dx * a.ux + dy * a.uy) > a.hx + b.hx * c00 + b.hy * c01) return false;
-        if (MathF.Abs(dy * a.ux - dx * a.uy) > a.hy + b.hx * c10 + b.hy * c11) return false;
-        if (MathF.Abs(dx * b.ux + dy * b.uy) > b.hx + a.hx * c00 + a.hy * c10) return false;
-        if (MathF.Abs(dy * b.ux - dx * b.uy) > b.hy + a.hx * c01 + a.hy * c11) return false;
-        return true;
+        // All four axes at once: early outs would be mispredicted about half the time.
+        return (MathF.Abs(dx * a.ux + dy * a.uy) <= a.hx + b.hx * c00 + b.hy * c01)
+             & (MathF.Abs(dy * a.ux - dx * a.uy) <= a.hy + b.hx * c10 + b.hy * c11)
+             & (MathF.Abs(dx * b.ux + dy * b.uy) <= b.hx + a.hx * c00 + a.hy * c10)
+             & (MathF.Abs(dy * b.ux - dx * b.uy) <= b.hy + a.hx * c01 + a.hy * c11);
     }
 
     /// <summary>A circle (a point when <paramref name="r"/> is 0) against any collider.</summary>
@@ -79,12 +81,8 @@ internal static class ShapeMath
     internal static bool CircleConvex(Vector2 c, float r, ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector2> normals)
     {
         float maxSep = float.NegativeInfinity;
-        for (int i = 0; i < pts.Length; i++)
-        {
-            float sep = Vector2.Dot(normals[i], c - pts[i]);
-            if (sep > r) return false;
-            if (sep > maxSep) maxSep = sep;
-        }
+        for (int i = 0; i < pts.Length; i++) maxSep = float.MaxNative(maxSep, Vector2.Dot(normals[i], c - pts[i]));
+        if (maxSep > r) return false;
         if (maxSep <= 0f) return true;
         float r2 = r * r;
         for (int i = 0; i < pts.Length; i++)
@@ -92,10 +90,21 @@ internal static class ShapeMath
         return false;
     }
 
-    /// <summary>Outward unit normal of each edge (point i to i + 1) of a convex polygon of either winding; zero for an edge of no length.</summary>
+    /// <summary>
+    /// Outward unit normal of each edge (point i to i + 1) of a convex polygon of either winding; zero for an
+    /// edge of no length. A segment's two edges are its two sides.
+    /// </summary>
     internal static void OutwardNormals(ReadOnlySpan<Vector2> pts, Span<Vector2> dst)
     {
         int n = pts.Length;
+        if (n == 2)
+        {
+            var e = pts[1] - pts[0];
+            float l2 = e.LengthSquared();
+            dst[0] = l2 > Tiny ? new Vector2(e.Y, -e.X) / MathF.Sqrt(l2) : Vector2.Zero;
+            dst[1] = -dst[0];
+            return;
+        }
         float area = 0f;
         for (int i = 0; i < n; i++) area += Cross(pts[i], pts[i + 1 == n ? 0 : i + 1]);
         float orient = area >= 0f ? 1f : -1f;
@@ -143,17 +152,17 @@ internal static class ShapeMath
         for (int i = 0; i < pts.Length; i++)
         {
             var p = pts[i];
-            if (p.X < x0) x0 = p.X;
-            if (p.X > x1) x1 = p.X;
-            if (p.Y < y0) y0 = p.Y;
-            if (p.Y > y1) y1 = p.Y;
+            x0 = float.MinNative(x0, p.X);
+            x1 = float.MaxNative(x1, p.X);
+            y0 = float.MinNative(y0, p.Y);
+            y1 = float.MaxNative(y1, p.Y);
         }
         x0 -= r; y0 -= r; x1 += r; y1 += r;
     }
 
     /// <summary>
-    /// Two rounded convex parts. Separating axes decide the plain case; when only the rounding can bridge
-    /// the gap, the exact distance between the cores does.
+    /// Two rounded convex parts. Plain polygons take the deepest-face test on their outward normals; rounded
+    /// parts take separating axes, and when only the rounding can bridge the gap, the exact distance.
     /// </summary>
     internal static bool ConvexOverlap(in Part a, in Part b)
     {
@@ -162,35 +171,51 @@ internal static class ShapeMath
         if (pa.Length == 0 || pb.Length == 0) return false;
         float r = a.radius + b.radius;
         if (pa.Length == 1 && pb.Length == 1) return Vector2.DistanceSquared(pa[0], pb[0]) <= r * r;
+        bool segments = pa.Length == 2 && pb.Length == 2;
+        if (r <= 0f && !segments && a.normals.Length == pa.Length && b.normals.Length == pb.Length)
+            return !FaceSeparates(pa, a.normals, pb) && !FaceSeparates(pb, b.normals, pa);
+
         float maxSep = float.NegativeInfinity;
-        for (int i = 0; i < a.axes.Length; i++)
-            if (!TestAxis(a.axes[i], pa, pb, r, ref maxSep)) return false;
-        for (int i = 0; i < b.axes.Length; i++)
-            if (!TestAxis(b.axes[i], pa, pb, r, ref maxSep)) return false;
-        if (a.axes.Length + b.axes.Length > 0 && maxSep <= 0f) return true;
+        int axes = 0;
+        if (!TestNormals(a.normals, pa, pb, r, ref maxSep, ref axes)) return false;
+        if (!TestNormals(b.normals, pa, pb, r, ref maxSep, ref axes)) return false;
+        // Two segments without area: collinear ones can only be told apart along their length.
+        if (segments)
+        {
+            if (a.normals[0] != Vector2.Zero && !TestAxis(new Vector2(-a.normals[0].Y, a.normals[0].X), pa, pb, r, ref maxSep)) return false;
+            if (b.normals[0] != Vector2.Zero && !TestAxis(new Vector2(-b.normals[0].Y, b.normals[0].X), pa, pb, r, ref maxSep)) return false;
+        }
+        if (axes > 0 && maxSep <= 0f) return true;
         return MinDistanceSq(pa, pb) <= r * r;
     }
 
-    /// <summary>
-    /// Unit axes of a point chain: one normal per edge of a polygon (n &gt;= 3); the normal and the direction of a
-    /// segment (two collinear segments can only be told apart along their length); none for a point or a
-    /// zero-length edge. Returns how many it wrote.
-    /// </summary>
-    internal static int Axes(ReadOnlySpan<Vector2> pts, Span<Vector2> dst)
+    /// <summary>Interval test along each normal; an axis opposite to one already tried (a segment's far side, a box's last two faces) adds nothing.</summary>
+    private static bool TestNormals(ReadOnlySpan<Vector2> normals, ReadOnlySpan<Vector2> pa, ReadOnlySpan<Vector2> pb, float r, ref float maxSep, ref int axes)
     {
-        int n = pts.Length, w = 0;
-        if (n < 2) return 0;
-        int edges = n == 2 ? 1 : n;
-        for (int e = 0; e < edges; e++)
+        int count = normals.Length;
+        if (count == 2) count = 1;
+        else if (count == 4 && normals[2] == -normals[0] && normals[3] == -normals[1]) count = 2;
+        for (int i = 0; i < count; i++)
         {
-            var d = pts[e + 1 == n ? 0 : e + 1] - pts[e];
-            float len2 = d.LengthSquared();
-            if (len2 <= Tiny) continue;
-            d /= MathF.Sqrt(len2);
-            dst[w++] = new Vector2(-d.Y, d.X);
-            if (n == 2) dst[w++] = d;
+            if (normals[i] == Vector2.Zero) continue;
+            if (!TestAxis(normals[i], pa, pb, r, ref maxSep)) return false;
+            axes++;
         }
-        return w;
+        return true;
+    }
+
+    /// <summary>Whether some face of <paramref name="poly"/> has every point of <paramref name="other"/> strictly outside it.</summary>
+    private static bool FaceSeparates(ReadOnlySpan<Vector2> poly, ReadOnlySpan<Vector2> normals, ReadOnlySpan<Vector2> other)
+    {
+        for (int i = 0; i < poly.Length; i++)
+        {
+            var n = normals[i];
+            float plane = Vector2.Dot(n, poly[i]);
+            float min = float.PositiveInfinity;
+            for (int j = 0; j < other.Length; j++) min = float.MinNative(min, Vector2.Dot(n, other[j]));
+            if (min > plane) return true;
+        }
+        return false;
     }
 
     private static bool TestAxis(Vector2 axis, ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b, float r, ref float maxSep)
@@ -209,8 +234,8 @@ internal static class ShapeMath
         for (int i = 1; i < pts.Length; i++)
         {
             float v = Vector2.Dot(pts[i], axis);
-            if (v < min) min = v;
-            else if (v > max) max = v;
+            min = float.MinNative(min, v);
+            max = float.MaxNative(max, v);
         }
     }
 
@@ -224,15 +249,15 @@ internal static class ShapeMath
         if (eb > 0)
             for (int i = 0; i < a.Length; i++)
                 for (int e = 0; e < eb; e++)
-                    best = MathF.Min(best, PointSegmentDistSq(a[i], b[e], b[e + 1 == b.Length ? 0 : e + 1]));
+                    best = float.MinNative(best, PointSegmentDistSq(a[i], b[e], b[e + 1 == b.Length ? 0 : e + 1]));
         if (ea > 0)
             for (int i = 0; i < b.Length; i++)
                 for (int e = 0; e < ea; e++)
-                    best = MathF.Min(best, PointSegmentDistSq(b[i], a[e], a[e + 1 == a.Length ? 0 : e + 1]));
+                    best = float.MinNative(best, PointSegmentDistSq(b[i], a[e], a[e + 1 == a.Length ? 0 : e + 1]));
         if (ea <= 0 && eb <= 0)
             for (int i = 0; i < a.Length; i++)
                 for (int j = 0; j < b.Length; j++)
-                    best = MathF.Min(best, Vector2.DistanceSquared(a[i], b[j]));
+                    best = float.MinNative(best, Vector2.DistanceSquared(a[i], b[j]));
         return best;
     }
 
