@@ -30,6 +30,7 @@ public sealed class GameApp
         World.Current = World;
         if (options.Autoplay) _autopilot = new Autopilot();
         if (options.Stats != null) _stats = new FrameStats();
+        if (Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE") == "1") World.EnableAllocationProbe();
     }
 
     public GameOptions Options { get; }

@@ -71,6 +71,14 @@ public sealed class World
     public bool QuitRequested { get; private set; }
 
     public int ObjectCount => _objects.Count;
+
+    private AllocationProbe? _probe;
+    internal AllocationProbe? Probe => _probe;
+
+    /// <summary>Measures garbage per component type and frame phase; the totals are logged at quit.</summary>
+    public void EnableAllocationProbe() => _probe ??= new AllocationProbe();
+
+    private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
     public int RoutineCount => Routines.ActiveCount;
 
     // ---------------------------------------------------------------- objects
@@ -392,27 +400,50 @@ public sealed class World
             }
             if (steps == 8) Clock.fixedAccumulator = 0; // don't spiral after a stall
 
+            var probe = _probe;
+            long mark = probe != null ? Allocated : 0;
             for (int i = 0; i < _updaters.Count; i++)
             {
                 var c = _updaters[i];
-                if (c.enabledState) c.CallUpdate();
+                if (!c.enabledState) continue;
+                if (probe == null) { c.CallUpdate(); continue; }
+                long before = Allocated;
+                c.CallUpdate();
+                probe.Add("Update", c.GetType(), Allocated - before);
             }
+            mark = Phase(probe, "Phase:Update(all)", mark);
             Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
             Routines.Step();
+            mark = Phase(probe, "Phase:Routines", mark);
             Timers.Step();
+            mark = Phase(probe, "Phase:Timers", mark);
             Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
             Animation.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+            mark = Phase(probe, "Phase:Animation", mark);
             Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
             for (int i = 0; i < _lateUpdaters.Count; i++)
             {
                 var c = _lateUpdaters[i];
-                if (c.enabledState) c.CallLateUpdate();
+                if (!c.enabledState) continue;
+                if (probe == null) { c.CallLateUpdate(); continue; }
+                long before = Allocated;
+                c.CallLateUpdate();
+                probe.Add("LateUpdate", c.GetType(), Allocated - before);
             }
+            mark = Phase(probe, "Phase:LateUpdate(all)", mark);
             Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
             Physics.ContactPass();
+            mark = Phase(probe, "Phase:Contacts", mark);
             Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
             Rendering.VisibilityPass();
+            mark = Phase(probe, "Phase:Visibility", mark);
             Commit();
+            Phase(probe, "Phase:Commit", mark);
             Audio.Step(Clock.unscaledDeltaTime);
             if (_pendingScene != null) LoadPendingScene();
         }
@@ -420,6 +451,14 @@ public sealed class World
         {
             s_current = previous ?? this;
         }
+    }
+
+    private static long Phase(AllocationProbe? probe, string name, long mark)
+    {
+        if (probe == null) return 0;
+        long now = Allocated;
+        probe.Add(name, now - mark);
+        return now;
     }
 
     /// <summary>Draws the frame into the renderer (a null renderer when headless).</summary>
@@ -460,6 +499,8 @@ public sealed class World
     /// <summary>Quit: every live component hears it once.</summary>
     public void NotifyQuit()
     {
+        if (_probe != null)
+            foreach (var pair in _probe.Top(25)) Log.Info("alloc probe: " + pair.Key + " " + pair.Value + " bytes");
         var previous = s_current;
         s_current = this;
         try

@@ -415,8 +415,11 @@ public sealed class PhysicsSystem
             if (!Alive(self, selfId)) return;
             var c = comps[i];
             if (!c.enabledState || c.destroyed) continue;
+            var probe = self.owner!.world?.Probe;
+            long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
             if (enter) c.CallTriggerEnter(other);
             else c.CallTriggerExit(other);
+            probe?.Add(enter ? "TriggerEnter" : "TriggerExit", c.GetType(), GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 
