@@ -1,14 +1,308 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game;
 
-/// <summary>Stage progression of the run: the current stage and whether the run started from a checkpoint.</summary>
+/// <summary>
+/// The terrain chain ahead of the camera, the stage's boss and the stage flow: boss time, the boss
+/// banner, the stage clear with its bonus and the move to the next gameplay scene.
+/// </summary>
 public sealed class LevelGenerator : Component
 {
+    public bool stageCleared;
+    public Transform? activeTerrain;
+    public Transform? snapObject;
+    public readonly List<int> availableTerrainIndexes = new();
+    public int terenaUPocetku = 8;
+    public MoveBg? activeTerrainProperties;
+    public MoveBg? newTerrainProperties;
+    public GameObject? currentBoss;
+    public int currentBossAvailableTerrainType = -1;
+    public int currentBossCameraOffsetY;
+    public GameObject? warpZonePrefab;
+
+    private static LevelGenerator? instance;
+    public static int terrainsPassed;
     public static int currentStage = 1;
+    public static int currentBossPlaneLevel = 1, currentBossShipLevel = 1, currentBossTankLevel = 1;
+    public static List<int>? levels;
+    public static int minimalLevel = 2;
     public static bool checkpoint = true;
 
-    public static LevelGenerator? Instance => SceneSingleton<LevelGenerator>.Get();
+    public static LevelGenerator? Instance
+    {
+        get
+        {
+            if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = SceneSingleton<LevelGenerator>.Get();
+            return instance;
+        }
+    }
 
-    protected override void OnCreate() => SceneSingleton<LevelGenerator>.Set(this);
+    protected override void OnCreate()
+    {
+        instance = this;
+        SceneSingleton<LevelGenerator>.Set(this);
+    }
+
+    protected override void OnStart()
+    {
+        BuildChain();
+        PrepareBoss();
+    }
+
+    // ------------------------------------------------------------ the chain
+
+    public void BuildChain()
+    {
+        activeTerrain = transform.Find("TerrainPreset3");
+        if (activeTerrain == null) return;
+        activeTerrainProperties = activeTerrain.gameObject.GetComponent<MoveBg>();
+        snapObject = activeTerrain.Find("SnapObject");
+        for (int i = 0; i < terenaUPocetku - 1; i++)
+        {
+            if (activeTerrainProperties == null) return;
+            CollectCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
+            if (availableTerrainIndexes.Count > 0)
+            {
+                Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
+                continue;
+            }
+            CollectCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, false, availableTerrainIndexes);
+            if (availableTerrainIndexes.Count == 0)
+            {
+                Log.Warning("No terrain piece can follow " + activeTerrain.name);
+                return;
+            }
+            var original = transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]).gameObject;
+            var copy = GameObject.Instantiate(original, Vector3.Zero, Quaternion.Identity);
+            Lay(copy.transform);
+        }
+    }
+
+    /// <summary>
+    /// Child indices that may follow a piece: allowed stage, a type among <paramref name="allowedTypes"/>,
+    /// not held back for the boss, and (when asked) not already in the chain.
+    /// </summary>
+    public static void CollectCandidates(Transform generator, int stage, int[] allowedTypes, bool requireAvailable, List<int> into)
+    {
+        into.Clear();
+        for (int i = 0; i < generator.childCount; i++)
+        {
+            var bg = generator.GetChild(i).gameObject.GetComponent<MoveBg>();
+            if (bg == null || bg.minimumStage > stage || bg.notAvailableUntilBoss) continue;
+            if (requireAvailable && !bg.isAvailable) continue;
+            if (Array.IndexOf(allowedTypes, bg.TerrainType) >= 0) into.Add(i);
+        }
+    }
+
+    /// <summary>Boss-time candidates: the boss's terrain type when it needs one, else any allowed successor.</summary>
+    public static void CollectBossCandidates(Transform generator, int stage, int[] allowedTypes, int bossType, List<int> into)
+    {
+        into.Clear();
+        for (int i = 0; i < generator.childCount; i++)
+        {
+            var bg = generator.GetChild(i).gameObject.GetComponent<MoveBg>();
+            if (bg == null || bg.minimumStage > stage || !bg.isAvailable) continue;
+            bool fits = bossType == -1 ? Array.IndexOf(allowedTypes, bg.TerrainType) >= 0 : bg.TerrainType == bossType;
+            if (fits) into.Add(i);
+        }
+    }
+
+    private void Lay(Transform piece)
+    {
+        if (snapObject != null) piece.position = snapObject.position;
+        activeTerrain = piece;
+        activeTerrainProperties = piece.gameObject.GetComponent<MoveBg>();
+        snapObject = piece.Find("SnapObject");
+        if (activeTerrainProperties != null) activeTerrainProperties.isAvailable = false;
+    }
+
+    public void RepositionSingleTerrainForBoss()
+    {
+        if (activeTerrainProperties == null) return;
+        CollectBossCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, currentBossAvailableTerrainType, availableTerrainIndexes);
+        if (availableTerrainIndexes.Count == 0)
+        {
+            Log.Warning("No terrain piece for the boss after " + activeTerrain?.name);
+            return;
+        }
+        Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
+    }
+
+    /// <summary>The bridge piece that leads from the chain's last type to the boss's ground, if any.</summary>
+    public static string? BridgeFor(MoveBg.stage stage, int lastType, int bossType)
+    {
+        if (stage == MoveBg.stage.darkWoods && bossType == 2 && lastType is 0 or 3) return "TerrainBossBridge";
+        if (stage == MoveBg.stage.woods && bossType == 0 && lastType is 1 or 2 or 4) return "TerrainBossBridge2";
+        if (stage == MoveBg.stage.woods && bossType == 2 && lastType is 0 or 3 or 5) return "TerrainBossBridge";
+        return null;
+    }
+
+    public void RepositionTerrainForBoss(MoveBg.stage stage)
+    {
+        if (activeTerrainProperties == null) return;
+        var bridgeName = BridgeFor(stage, activeTerrainProperties.TerrainType, currentBossAvailableTerrainType);
+        if (bridgeName == null) return;
+        var bridge = transform.Find(bridgeName);
+        if (bridge == null) return;
+        Lay(bridge);
+        MoveBg.hasBridge = true;
+    }
+
+    // ------------------------------------------------------------ the boss
+
+    /// <summary>The boss template of a stage, raising that kind's level for its next meeting.</summary>
+    public static string NextBossPath(int stage)
+    {
+        switch (stage % 3)
+        {
+            case 1: return "Boss/BossPlaneHOLDER" + Level(ref currentBossPlaneLevel);
+            case 2: return "Boss/BossShipHOLDER" + Level(ref currentBossShipLevel);
+            default: return "Boss/BossTankHOLDER" + Level(ref currentBossTankLevel);
+        }
+    }
+
+    private static string Level(ref int level)
+    {
+        string text = level.ToString(CultureInfo.InvariantCulture);
+        if (level < 3) level++;
+        return text;
+    }
+
+    public void PrepareBoss()
+    {
+        var template = Resources.Load<GameObject>(NextBossPath(currentStage));
+        if (template == null) return;
+        currentBoss = GameObject.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
+        currentBoss.SendMessage("GetAvailableTerrainType");
+        currentBoss.SetActive(false);
+    }
+
+    public void SummonBoss()
+    {
+        SoundManager.Instance?.Stop_GameplayMusic();
+        var banner = GameObject.Find("BossTime");
+        if (banner != null && banner.transform.childCount > 0) banner.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+        if (Time.timeScale < 1f)
+        {
+            var overlay = Interface.Instance;
+            if (overlay != null) overlay.normalTime = true;
+            PlayerLink.ResumeFromSlowTime(this);
+        }
+        PlayerLink.HoldSlowTimeOff(true);
+    }
+
+    public void CallBoss()
+    {
+        if (currentBoss == null) return;
+        currentBoss.SetActive(true);
+        currentBoss.SendMessage("AdjustSpeed");
+    }
+
+    public static (int offset, float depth) BossPlacement(int stage) => (stage % 3) switch
+    {
+        1 => (7, -19.5f),
+        2 => (7, -21f),
+        _ => (3, -30f),
+    };
+
+    public void PositionBoss()
+    {
+        if (currentBoss == null) return;
+        var (offset, depth) = BossPlacement(currentStage);
+        currentBossCameraOffsetY = offset;
+        float camY = Camera.main?.transform.position.Y ?? 0f;
+        currentBoss.transform.position = new Vector3(0f, camY + offset, depth);
+        currentBoss.SendMessage("SetCameraOffsetY");
+    }
+
+    public void HideBossText()
+    {
+        var banner = GameObject.Find("BossTime");
+        var r = banner?.GetComponent<Renderer>();
+        if (r != null) r.enabled = false;
+    }
+
+    // ------------------------------------------------------------ stage clear and the next stage
+
+    public static string StageWord(string language) => language switch
+    {
+        "German" => "BÜHNE ",
+        "Russian" => "ЭТАП ",
+        "French" => "SCÈNE ",
+        "Spanish" => "ESCENARIO ",
+        "Arabic" => "منصة ",
+        "Portuguese" => "ESTÁGIO ",
+        "Italian" => "PALCOSCENICO ",
+        _ => "STAGE ",
+    };
+
+    /// <summary>Stores the stage as the new best when it is; returns whether it was.</summary>
+    public static bool RecordBestStage(int stage)
+    {
+        int best = SavedState.ReadMaxStage();
+        if (best >= stage) return false;
+        SavedState.WriteMaxStage(stage);
+        return true;
+    }
+
+    public void StageClear()
+    {
+        stageCleared = true;
+        SoundManager.Instance?.Play_StageClear();
+        int best = SavedState.ReadMaxStage();
+        if (currentStage <= best) GameObject.Find("CheckpointHolder")?.SetActive(false);
+        RecordBestStage(currentStage);
+        PlayerLink.AddScore(currentStage * 200);
+        PlayerLink.WriteWallet();
+        Log.Info("STAGE GENERATED..");
+        var stageText = GameObject.Find("StageText")?.GetComponent<Text>();
+        string language = LanguageDetector.instance?.currentSystemLanguage ?? "English";
+        if (stageText != null) stageText.text = StageWord(language) + currentStage.ToString(CultureInfo.InvariantCulture);
+        GameObject.Find("StageClearHolder")?.transform.Find("AnimationHolder")?.gameObject.GetComponent<Animation>()?.Play();
+    }
+
+    public void DestroyTerrains() => StartRoutine(NextStage());
+
+    private IEnumerator NextStage()
+    {
+        yield return Wait.Seconds(2f);
+        var curtain = GameObject.Find("LoadingHolder 1");
+        if (curtain != null && curtain.transform.childCount > 0)
+            curtain.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("LoadingArrival2New");
+        ExtendedBehaviour.Wait(this, 1f, static () =>
+        {
+            currentStage += 1;
+            Advertising.Current.ShowInterstitial();
+        });
+        yield return Wait.Seconds(2f);
+        Log.Info("CURRENT STAGE IS AFTER PLUS " + currentStage.ToString(CultureInfo.InvariantCulture));
+        int next = DrawNextScene(SceneManager.ActiveSceneIndex);
+        terrainsPassed = 0;
+        MoveBg.hasBridge = false;
+        SceneManager.LoadScene(next);
+    }
+
+    /// <summary>The next gameplay scene of the cycle: 2 to 7 in the first cycle, then 1 to 7 without the one just played.</summary>
+    public static int DrawNextScene(int currentScene)
+    {
+        if (levels == null)
+        {
+            minimalLevel = 2;
+            levels = new List<int>(7);
+            for (int i = 2; i <= 7; i++) levels.Add(i);
+        }
+        else if (levels.Count == 0)
+        {
+            minimalLevel = 1;
+            for (int i = 1; i <= 7; i++)
+                if (i != currentScene) levels.Add(i);
+        }
+        int index = Rng.Range(0, levels.Count);
+        int scene = levels[index];
+        levels.RemoveAt(index);
+        return scene;
+    }
 }

@@ -1,49 +1,163 @@
 using System.Numerics;
+using BrumoPlane.Game.Content.Player;
+using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
-using World = global::BrumoPlane.Platform.World;
-
-/// <summary>A gameplay scene: the camera rig scrolling over its terrain set, the hero's plane and the overlay.</summary>
+/// <summary>
+/// A gameplay scene: the camera rig with its spawn and kill lines, the level generator with the scene's
+/// terrain pieces, the shared enemy bullet pool, the boss banner and stage-clear objects, and the plane.
+/// </summary>
 public static class GameplaySceneBuilder
 {
     public static void Build(World world, string terrain)
     {
+        WorldResources.Register();
+        SoundRig.EnsureSoundManager(world);
+        var set = TerrainSet.For(terrain);
+
         var rig = new GameObject("CameraHolder");
         rig.AddComponent<GameManager>();
-        world.Add(rig);
         var cameraObject = SceneKit.Node("Main Camera", rig.transform, new Vector3(0, 0, -10));
         cameraObject.tag = "MainCamera";
-        cameraObject.AddComponent<Camera>().backgroundColor = Color.FromHex(0x3C6E3A);
-
-        string ground = $"Terrain/{terrain}/Ground1";
-        if (GameArt.Has(ground))
-        {
-            var land = new GameObject("Terrain");
-            land.transform.position = new Vector3(0, 0, 50);
-            var r = land.AddComponent<SpriteRenderer>();
-            r.sprite = GameArt.Sprite(ground);
-            r.drawMode = SpriteDrawMode.Tiled;
-            r.size = new Vector2(24f, 4000f);
-            world.Add(land);
-        }
-
-        var plane = SceneKit.Sprite("BrumoPlane", "PlaneReferences/BrumoPlaneArmor1Gameplay", rig.transform, new Vector3(0, -7, -20));
-        plane.gameObject.AddComponent<PlaneManager>();
+        var cam = cameraObject.AddComponent<Camera>();
+        cam.orthographicSize = 12f;
+        cam.backgroundColor = Color.FromHex(set.Sky);
+        BuildCameraChildren(cameraObject.transform, rig.transform, set);
+        world.Add(rig);
 
         var level = new GameObject("LevelGenerator");
-        level.AddComponent<LevelGenerator>();
+        var generator = level.AddComponent<LevelGenerator>();
+        TerrainPieces.Build(level.transform, set);
+        generator.warpZonePrefab = null;
         world.Add(level);
+
+        world.Add(WorldResources.EnemyBulletPool(48));
+        world.Add(ColourKeys());
+        // Later stages start on their own; the overlay looks for this backdrop holder when they do.
+        world.Add(new GameObject("ShopAndClouds"));
 
         var canvas = UiKit.Canvas(world, "Interface");
         var overlay = canvas.gameObject.AddComponent<Interface>();
-        var start = UiKit.Rect("StartCircleHolder", canvas.transform, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(200, 200));
-        UiKit.Button("StartCircle", start.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 80), "Tap to start!", "UI/ButtonGreen", () =>
+        BuildStageScreens(canvas.transform);
+        PlayerRig.Build(world, rig.transform, canvas);
+        _ = overlay;
+    }
+
+    private static void BuildCameraChildren(Transform camera, Transform rig, TerrainSet set)
+    {
+        var spawn = SceneKit.Node("SpawnLine", rig, new Vector3(0f, 13f, 0f));
+        spawn.tag = "Spawn";
+        var sb = spawn.AddComponent<BoxCollider2D>();
+        sb.size = new Vector2(40f, 1f);
+        sb.isTrigger = true;
+        var kill = SceneKit.Node("EnemyKillLine", rig, new Vector3(0f, -16f, 0f));
+        kill.tag = "EnemyKill";
+        var kb = kill.AddComponent<BoxCollider2D>();
+        kb.size = new Vector2(40f, 1f);
+        kb.isTrigger = true;
+
+        // Cloud shadows drift over every terrain; the sea also gets rolling waves.
+        var clouds = SafeSprite("CloudShadows", "Terrain/Clouds/Layer", camera, new Vector3(0f, 0f, 54f));
+        clouds.drawMode = SpriteDrawMode.Tiled;
+        clouds.size = new Vector2(30f, 30f);
+        clouds.color = new Color(1f, 1f, 1f, set.Stage == MoveBg.stage.darkWoods ? 0.12f : 0.22f);
+        clouds.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = 40f;
+        if (set.Stage == MoveBg.stage.sea && GameArt.Has("Terrain/Sea/Waves"))
         {
-            start.gameObject.SetActive(false);
-            overlay.StartPlaying();
-        });
-        UiKit.Label("StageTitle", canvas.transform, new Vector2(0.5f, 0.93f), Vector2.Zero, new Vector2(500, 60), terrain, 36, Color.white, TextFace.Display, 3f);
+            var waves = SafeSprite("Waves", "Terrain/Sea/Waves", camera, new Vector3(0f, 0f, 58f));
+            waves.drawMode = SpriteDrawMode.Tiled;
+            waves.size = new Vector2(30f, 30f);
+            waves.color = new Color(1f, 1f, 1f, 0.35f);
+            var wo = waves.gameObject.AddComponent<OffsetTexture>();
+            wo.offsetSpeedX = 30f;
+            wo.offsetSpeedY = 18f;
+        }
+
+        // The boss banner: a warning glow with the boss's face; its clip calls the boss in.
+        var banner = SafeSprite("BossTime", "Effects/PickupGlow", camera, new Vector3(0f, 3f, 15f), 6f);
+        banner.color = new Color(1f, 0.25f, 0.2f, 0.6f);
+        banner.blend = BlendMode.Additive;
+        banner.enabled = false;
+        var bannerAnim = SceneKit.Node("BossBanner", banner.transform, Vector3.Zero);
+        var face = SafeSprite("BossFace", "Portraits/BossReference1", bannerAnim.transform, new Vector3(0f, 0f, -0.1f), 0.3f);
+        face.gameObject.SetActive(false);
+        var clip = new AnimationClip("BossBannerShow", 2.6f);
+        clip.AddActiveTrack("BossFace", (0f, true), (2.5f, false));
+        clip.AddCurve("BossFace", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
+        clip.AddCurve("BossFace", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
+        clip.AddEvent(0.05f, "ShowBanner");
+        clip.AddEvent(2.55f, "CallBoss");
+        var anim = bannerAnim.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.clip = clip;
+        bannerAnim.AddComponent<BossBanner>();
+
+        var splendid = SafeSprite("Splendid", "Terrain/WarpFlash", camera, new Vector3(0f, 2f, 12f), 1.2f);
+        splendid.blend = BlendMode.Additive;
+        splendid.enabled = false;
+        SceneKit.Node("BossTepach", camera, Vector3.Zero).SetActive(false);
+
+        var warp = SafeSprite("WarpZone", "Terrain/WarpZone", null, new Vector3(0f, -200f, 20f));
+        warp.drawMode = SpriteDrawMode.Tiled;
+        warp.size = new Vector2(16f, 30f);
+        warp.blend = BlendMode.Additive;
+        warp.enabled = false;
+        var scroller = warp.gameObject.AddComponent<OffsetTexture>();
+        scroller.offsetSpeedY = 1.5f;
+        scroller.enabled = false;
+        warp.transform.SetParent(rig, true);
+    }
+
+    private static SpriteRenderer SafeSprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)
+    {
+        var go = SceneKit.Node(name, parent, localPosition);
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        if (GameArt.Has(sprite)) r.sprite = GameArt.Sprite(sprite);
+        return r;
+    }
+
+    /// <summary>The colour key objects that wave markers read their tinted sprites from.</summary>
+    private static GameObject ColourKeys()
+    {
+        var holder = new GameObject("EnemyColourKeys");
+        holder.transform.position = new Vector3(3000f, 3000f, 0f);
+        string[] keys = { "EnemyBlue1", "EnemyBlue2", "EnemyBlue3", "EnemyYelow1", "EnemyYelow2", "EnemyYelow3", "EnemyOrange1", "EnemyOrange2", "EnemyOrange3", "Enemy1Hit", "Enemy2Hit", "Enemy3Hit" };
+        foreach (var key in keys)
+        {
+            var r = SafeSprite(key, key, holder.transform, Vector3.Zero);
+            r.enabled = false;
+        }
+        return holder;
+    }
+
+    private static void BuildStageScreens(Transform canvas)
+    {
+        var holder = UiKit.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
+        var animHolder = UiKit.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
+        var panel = UiKit.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "STAGE CLEAR!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
+        panel.gameObject.SetActive(false);
+        UiKit.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
+        var checkpoint = UiKit.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
+        var best = UiKit.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "NEW CHECKPOINT!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
+        best.gameObject.SetActive(false);
+        var show = new AnimationClip("StageClearShow", 0.1f);
+        show.AddActiveTrack("Panel", (0f, true));
+        show.AddActiveTrack("CheckpointHolder/Label", (0f, true));
+        var a = animHolder.gameObject.AddComponent<Animation>();
+        a.playAutomatically = false;
+        a.clip = show;
+
+        var loading = UiKit.Stretch("LoadingHolder 1", canvas);
+        var curtainAnim = UiKit.Stretch("CurtainAnimation", loading.transform);
+        var curtain = UiKit.Image("Curtain", curtainAnim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000, 4000), null, new Color(0.08f, 0.09f, 0.14f, 1f));
+        curtain.gameObject.SetActive(false);
+        var close = new AnimationClip("LoadingArrival2New", 0.1f);
+        close.AddActiveTrack("Curtain", (0f, true));
+        var ca = curtainAnim.gameObject.AddComponent<Animation>();
+        ca.playAutomatically = false;
+        ca.AddClip(close, "LoadingArrival2New");
     }
 }

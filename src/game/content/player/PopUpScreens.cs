@@ -1,0 +1,336 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Player;
+
+/// <summary>
+/// The in-game screens on their own canvas ("Canvas", with the menu manager and the pop-up handler):
+/// the empty in-play menu, the slow-time screen with the four super weapons, pause with its leave
+/// confirmation, the keep-playing offer with its no-video message, game over, and the loading curtain.
+/// </summary>
+internal static class PopUpScreens
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color Gold = new(1f, 0.86f, 0.3f, 1f);
+    private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+
+    private static readonly string[] Weapons = { "Tesla", "Laser", "Blades", "Bomb" };
+
+    public static PopUpHandler Build(Platform.World world)
+    {
+        var canvasRt = RectTransform.Create("Canvas");
+        var canvas = canvasRt.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = 20;
+        var root = canvasRt.transform;
+        world.Add(canvasRt.gameObject);
+
+        var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
+        var slow = SlowTimeScreen(root);
+        var pause = PauseScreen(root);
+        var keep = KeepPlayingScreen(root);
+        var over = GameOverScreen(root);
+        Curtain(root);
+
+        var manager = canvasRt.gameObject.AddComponent<MenuManager>();
+        manager.CurrentMenu = empty;
+        manager.EmptyMenu = empty;
+        var handler = canvasRt.gameObject.AddComponent<PopUpHandler>();
+        handler.resume = empty;
+        handler.slowTimeMenu = slow;
+        handler.pauseMenu = pause;
+        handler.keepPlayingMenu = keep;
+        handler.gameOverMenu = over;
+        handler.menuMngr = manager;
+        handler.GreenButton = GameArt.Sprite("UI/ButtonGreen");
+        handler.GrayButton = GameArt.Sprite("UI/ButtonGrey");
+        return handler;
+    }
+
+    private static Menu MakeMenu(GameObject go, string panelPath, bool slideUp = false, string? tintPath = null)
+    {
+        var group = go.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        ScreenAnimations.Screen(go, panelPath, slideUp, tintPath);
+        return go.AddComponent<Menu>();
+    }
+
+    private static Image Dim(Transform parent)
+    {
+        var dim = Ui.Stretch("Dim", parent).gameObject.AddComponent<Image>();
+        dim.sprite = GameArt.Sprite("UI/Dim");
+        dim.raycastTarget = true;
+        return dim;
+    }
+
+    private static Image Panel(string name, Transform parent, Vector2 pos, Vector2 size)
+    {
+        var img = Ui.Image(name, parent, Centre, pos, size, "UI/PopUp");
+        img.type = ImageType.Sliced;
+        img.border = new Vector4(64, 64, 64, 128);
+        img.pixelsPerUnitMultiplier = 2f;
+        return img;
+    }
+
+    private static void Ribbon(Transform parent, float y, string key, string fallback)
+    {
+        var ribbon = Ui.Image("TitleRibbon", parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 110), "UI/TitleRibbon");
+        ribbon.preserveAspect = true;
+        Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 8), new Vector2(360, 60), key, fallback, 38, Color.white, TextFace.Display, 4f);
+    }
+
+    // ------------------------------------------------------------------ slow time
+
+    private static Menu SlowTimeScreen(Transform root)
+    {
+        var screen = Ui.Stretch("SlowTimeScreen", root);
+        var vignette = screen.gameObject.AddComponent<Image>();
+        vignette.sprite = GameArt.Sprite("UI/SlowTimeVignette");
+        vignette.type = ImageType.Sliced;
+        vignette.border = new Vector4(160, 160, 160, 160);
+        vignette.raycastTarget = false;
+        vignette.color = new Color(1f, 1f, 1f, 0f);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+
+        var top = Ui.Rect("TopBar", holder.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 160));
+        Ui.Localized("Title", top.transform, Centre, new Vector2(0, 30), new Vector2(500, 70), "slowTimeTitle", "Super Weapons", 46, Color.white, TextFace.Display, 5f);
+        Ui.Localized("Hint", top.transform, Centre, new Vector2(0, -30), new Vector2(500, 50), "slowTimeHint", "Touch the screen to fly on", 24, Cream, TextFace.Body, 3f);
+
+        var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
+        Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
+        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(), 28, Gold, TextFace.Display, 3f);
+
+        var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
+        Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
+        for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6));
+
+        var counter = Ui.Rect("StarsCounterHolder", holder.transform, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(200, 64));
+        var inner = Ui.Rect("AnimationHolder", counter.transform, Centre, Vector2.Zero, new Vector2(200, 64));
+        ScreenAnimations.Pulse(inner.gameObject, "StarsCounterGamePlayScale");
+        Ui.Image("Plate", inner.transform, Centre, Vector2.Zero, new Vector2(190, 62), "UI/StarCounter");
+        Ui.Digits("StarsNumberTextInSlowScreen", inner.transform, Centre, new Vector2(22, 1), new Vector2(120, 50), 30, Color.white, 0, 6);
+
+        return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
+    }
+
+    private static string StageLabel()
+    {
+        string lang = LanguageDetector.instance?.currentSystemLanguage ?? "English";
+        string word = lang switch
+        {
+            "German" => "BÜHNE ",
+            "Russian" => "ЭТАП ",
+            "French" => "SCÈNE ",
+            "Spanish" => "ESCENARIO ",
+            "Arabic" => "منصة ",
+            "Portuguese" => "ESTÁGIO ",
+            "Italian" => "PALCOSCENICO ",
+            _ => "Stage ",
+        };
+        return word + LevelGenerator.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static void WeaponHolder(Transform parent, int i, Vector2 at)
+    {
+        string w = Weapons[i];
+        var holder = Ui.Rect("PowerUp" + w + "Holder", parent, Centre, at, new Vector2(120, 240));
+        var inner = Ui.Rect("AnimationHolder", holder.transform, Centre, Vector2.Zero, new Vector2(120, 240));
+        ScreenAnimations.Pulse(inner.gameObject, "BuyButtonGamePlayScale");
+        int index = i;
+        var use = Ui.Image("ButtonUse", inner.transform, Centre, new Vector2(0, 48), new Vector2(106, 106), "UI/WeaponButtonUse", raycast: true);
+        var useButton = use.gameObject.AddComponent<Button>();
+        useButton.targetGraphic = use;
+        useButton.normalColor = Color.white;
+        useButton.onClick.AddListener(() => UseWeapon(index));
+        var icon = Ui.IconButton("PowerUpIcon", inner.transform, Centre, new Vector2(0, 48), new Vector2(70, 70), "UI/Icon" + w, () => UseWeapon(index));
+        icon.interactable = false;
+        icon.disabledColor = Color.white;
+        var badge = Ui.Image("CountBadge", inner.transform, Centre, new Vector2(38, 84), new Vector2(40, 40), "UI/Badge");
+        Ui.Digits(w + "NumberText", badge.transform, Centre, new Vector2(0, 1), new Vector2(40, 36), 20, Color.white, 0, 3);
+        Ui.Localized("Name", inner.transform, Centre, new Vector2(0, -20), new Vector2(120, 30), "shop" + w + "Name", w, 18, Cream, TextFace.Display, 2f);
+        var buy = Ui.Sliced("ButtonBuy", inner.transform, Centre, new Vector2(0, -78), new Vector2(112, 78), "UI/ButtonGreen", 48f, raycast: true);
+        var buyButton = buy.gameObject.AddComponent<Button>();
+        buyButton.targetGraphic = buy;
+        buyButton.onClick.AddListener(() => BuyWeapon(index));
+        Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f);
+        Ui.Image("Star", buy.transform, Centre, new Vector2(-24, -13), new Vector2(24, 24), "UI/StarSmall");
+        Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
+    }
+
+    private static void UseWeapon(int i)
+    {
+        var h = PopUpHandler.Instance;
+        if (h == null) return;
+        switch (i)
+        {
+            case 0: h.UseTesla(); break;
+            case 1: h.UseLaser(); break;
+            case 2: h.UseBlades(); break;
+            default: h.UseBomb(); break;
+        }
+    }
+
+    private static void BuyWeapon(int i)
+    {
+        var h = PopUpHandler.Instance;
+        if (h == null) return;
+        switch (i)
+        {
+            case 0: h.BuyTesla(); break;
+            case 1: h.BuyLaser(); break;
+            case 2: h.BuyBlades(); break;
+            default: h.BuyBomb(); break;
+        }
+    }
+
+    // ------------------------------------------------------------------ pause
+
+    private static Menu PauseScreen(Transform root)
+    {
+        var screen = Ui.Stretch("PausePopUp", root);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+        Dim(holder.transform);
+        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 600));
+        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 600));
+        Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
+        Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
+        Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 120), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
+            static () => PopUpHandler.Instance?.ResumeGameFromPause());
+        Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 16), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
+            static () => PopUpHandler.Instance?.RestartGame());
+        Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -88), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
+            static () => PopUpHandler.Instance?.OpenConfirmationMessagePopup());
+
+        // The two steering schemes; the plane controller reads the taps by name.
+        var controls = Ui.Rect("Controls", inner.transform, Centre, new Vector2(0, -200), new Vector2(300, 100));
+        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(PlaneManager.controlType == 1 ? -70 : 70, 0), new Vector2(110, 96), "UI/Frame", 44f);
+        marker.color = Gold;
+        Ui.Image("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(88, 88), "UI/ButtonFingerControl", raycast: true).preserveAspect = true;
+        Ui.Image("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(88, 88), "UI/ButtonParallelControl", raycast: true).preserveAspect = true;
+        controls.gameObject.AddComponent<ControlsMarker>().marker = marker.rectTransform;
+
+        var confirm = Ui.Stretch("PopUpHolderConfirmationMessage", holder.transform);
+        var cInner = Ui.Stretch("AnimationHolder", confirm.transform);
+        var cGroup = cInner.gameObject.AddComponent<CanvasGroup>();
+        cGroup.alpha = 0f;
+        cGroup.blocksRaycasts = false;
+        ScreenAnimations.Message(cInner.gameObject);
+        Dim(cInner.transform);
+        Panel("Back", cInner.transform, Vector2.Zero, new Vector2(420, 380));
+        Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 132), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
+        Ui.Localized("Message", cInner.transform, Centre, new Vector2(0, 40), new Vector2(360, 110), "popupConfirmMessage", "Stars collected since the last stage will be lost.", 24, Cream, TextFace.Body, 2f);
+        Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(-96, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
+            static () => PopUpHandler.Instance?.LoadMainScene());
+        Ui.Button("StayButton", cInner.transform, Centre, new Vector2(96, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
+            static () => PopUpHandler.Instance?.CloseConfirmationMessagePopup());
+
+        return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
+    }
+
+    // ------------------------------------------------------------------ keep playing
+
+    private static Menu KeepPlayingScreen(Transform root)
+    {
+        var screen = Ui.Stretch("KeepPlayingPopUp", root);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+        Dim(holder.transform);
+        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        // The video option must stay the third and fourth child of this holder.
+        var frame = Ui.Rect("Frame", inner.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        Panel("Back", frame.transform, Vector2.Zero, new Vector2(440, 580));
+        Ribbon(frame.transform, -10, "popupKeepPlayingTitle", "Keep playing?");
+
+        var pay = Ui.Sliced("KeepPlayingStarsButton", inner.transform, Centre, new Vector2(0, 90), new Vector2(300, 110), "UI/ButtonGreen", 48f, raycast: true);
+        var payButton = pay.gameObject.AddComponent<Button>();
+        payButton.targetGraphic = pay;
+        payButton.onClick.AddListener(static () => PopUpHandler.Instance?.Ressurect());
+        Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
+        Ui.Image("Star", pay.transform, Centre, new Vector2(-40, -20), new Vector2(32, 32), "UI/StarSmall");
+        Ui.Digits("StarsNumberTextKeepPlaying", pay.transform, Centre, new Vector2(16, -19), new Vector2(120, 34), 26, Gold, 0, 6);
+
+        Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f);
+        var video = Ui.Button("WatchVideoButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonBlue", "popupKeepPlayingWatchVideo", "Watch video",
+            static () => PopUpHandler.Instance?.ShowRewardedAd());
+        var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(34, 4), new Vector2(44, 44), "UI/ButtonVideo");
+        camIcon.preserveAspect = true;
+        Ui.Button("NoThanksButton", inner.transform, Centre, new Vector2(0, -160), new Vector2(240, 76), "UI/ButtonGrey", "popupKeepPlayingNoThanks", "No, thanks",
+            static () => PopUpHandler.Instance?.ShowGameOverScreen());
+
+        var stars = Ui.Rect("CurrentStarsHolder", inner.transform, Centre, new Vector2(0, -236), new Vector2(340, 56));
+        var sInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(340, 56));
+        ScreenAnimations.Pulse(sInner.gameObject, "NotEnoughStars");
+        Ui.Localized("YourStars", sInner.transform, Centre, new Vector2(-60, 0), new Vector2(200, 40), "popupKeepPlayingYourStars", "Your stars:", 22, Cream, TextFace.Body, 2f);
+        Ui.Image("Star", sInner.transform, Centre, new Vector2(56, 0), new Vector2(30, 30), "UI/StarSmall");
+        Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(110, 1), new Vector2(90, 40), 24, Gold, -1, 6);
+
+        var noVideo = Ui.Stretch("PopUpHolderNoVideo", holder.transform);
+        var nInner = Ui.Stretch("AnimationHolder", noVideo.transform);
+        var nGroup = nInner.gameObject.AddComponent<CanvasGroup>();
+        nGroup.alpha = 0f;
+        nGroup.blocksRaycasts = false;
+        ScreenAnimations.Message(nInner.gameObject);
+        Dim(nInner.transform);
+        Panel("Back", nInner.transform, Vector2.Zero, new Vector2(400, 300));
+        Ui.Localized("Message", nInner.transform, Centre, new Vector2(0, 40), new Vector2(340, 120), "popupNoVideoMessage", "No video available right now. Try again later.", 26, Cream, TextFace.Body, 2f);
+        Ui.Button("CloseButton", nInner.transform, Centre, new Vector2(0, -80), new Vector2(200, 80), "UI/ButtonGreen", "popupNoVideoClose", "Close",
+            static () => PopUpHandler.Instance?.CloseNoVideoAvailablePopUp());
+
+        return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
+    }
+
+    // ------------------------------------------------------------------ game over
+
+    private static Menu GameOverScreen(Transform root)
+    {
+        var screen = Ui.Stretch("GameOverPopUp", root);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+        Dim(holder.transform);
+        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 580));
+        Ribbon(inner.transform, -10, "popupGameOverTitle", "Game Over");
+
+        Ui.Localized("ScoreLabel", inner.transform, Centre, new Vector2(0, 150), new Vector2(300, 40), "popupGameOverScore", "Score", 28, Cream, TextFace.Display, 3f);
+        Ui.Digits("GameOverScoreText", inner.transform, Centre, new Vector2(0, 96), new Vector2(300, 70), 56, Gold, 0, 8);
+
+        var best = Ui.Rect("HighScoreHolder", inner.transform, Centre, new Vector2(0, 6), new Vector2(360, 80));
+        var bInner = Ui.Rect("AnimationHolder", best.transform, Centre, Vector2.Zero, new Vector2(360, 80));
+        Ui.Localized("HighScoreLabel", bInner.transform, Centre, new Vector2(-60, 0), new Vector2(220, 40), "popupGameOverHighScore", "High Score", 24, Cream, TextFace.Display, 2f);
+        Ui.Digits("GameOverHighScoreText", bInner.transform, Centre, new Vector2(90, 1), new Vector2(120, 40), 28, Color.white, 0, 8);
+        var stamp = Ui.Image("HighScoreStamp", bInner.transform, Centre, new Vector2(172, 54), new Vector2(110, 110), "UI/StampHighScore");
+        stamp.preserveAspect = true;
+        var anim = bInner.gameObject.AddComponent<Animation>();
+        anim.useUnscaledTime = true;
+        anim.playAutomatically = false;
+        anim.clip = new AnimationClip("NewHighScore", 0.5f)
+            .AddCurve("HighScoreStamp", AnimationProperty.LocalScaleX, PlayerClips.Pop(2.2f, 0.9f, 1f, 0.5f))
+            .AddCurve("HighScoreStamp", AnimationProperty.LocalScaleY, PlayerClips.Pop(2.2f, 0.9f, 1f, 0.5f))
+            .AddCurve("HighScoreStamp", UiAnimationProperties.ImageColorA, PlayerClips.Line(0f, 1f, 0.25f));
+
+        Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
+            static () => PopUpHandler.Instance?.RestartGame());
+        Ui.Button("MainMenuButton", inner.transform, Centre, new Vector2(0, -204), new Vector2(300, 92), "UI/ButtonBlue", "popupGameOverMainMenu", "Main menu",
+            static () => PopUpHandler.Instance?.LoadMainScene());
+
+        return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
+    }
+
+    // ------------------------------------------------------------------ curtain
+
+    private static void Curtain(Transform root)
+    {
+        var holder = Ui.Stretch("LoadingHolder 1", root);
+        var doors = Ui.Stretch("Doors", holder.transform);
+        var left = Ui.Image("DoorLeft", doors.transform, new Vector2(0.25f, 0.5f), new Vector2(-560, 0), new Vector2(280, 980), "UI/LoadingDoorLeft");
+        var right = Ui.Image("DoorRight", doors.transform, new Vector2(0.75f, 0.5f), new Vector2(560, 0), new Vector2(280, 980), "UI/LoadingDoorRight");
+        _ = left;
+        _ = right;
+        var anim = doors.gameObject.AddComponent<Animation>();
+        anim.useUnscaledTime = true;
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip("LoadingArrival2New", 0.6f)
+            .AddCurve("DoorLeft", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, -560f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f))
+            .AddCurve("DoorRight", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 560f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f)));
+    }
+}

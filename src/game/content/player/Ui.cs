@@ -1,0 +1,102 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Player;
+
+/// <summary>Small builders for the plane's HUD and screens (canvas units of the 540 × 960 reference).</summary>
+internal static class Ui
+{
+    public static readonly Color Ink = new(0.12f, 0.13f, 0.2f, 1f);
+
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.anchoredPosition = pos;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.Stretch();
+        return rt;
+    }
+
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string? sprite, bool raycast = false)
+    {
+        var img = Rect(name, parent, anchor, pos, size).gameObject.AddComponent<Image>();
+        if (sprite != null && GameArt.Has(sprite)) img.sprite = GameArt.Sprite(sprite);
+        img.raycastTarget = raycast;
+        return img;
+    }
+
+    public static Image Sliced(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, float border, bool raycast = false)
+    {
+        var img = Image(name, parent, anchor, pos, size, sprite, raycast);
+        img.type = ImageType.Sliced;
+        img.border = new Vector4(border, border, border, border);
+        img.pixelsPerUnitMultiplier = 2f;
+        return img;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string text, float fontSize,
+        Color color, TextFace face = TextFace.Display, float outline = 3f)
+    {
+        var t = Rect(name, parent, anchor, pos, size).gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.face = face;
+        t.outlineWidth = outline;
+        t.outlineColor = Ink;
+        return t;
+    }
+
+    /// <summary>A label whose text follows the current language.</summary>
+    public static Text Localized(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string key, string fallback,
+        float fontSize, Color color, TextFace face = TextFace.Display, float outline = 3f)
+    {
+        var t = Label(name, parent, anchor, pos, size, Lookup(key, fallback), fontSize, color, face, outline);
+        t.gameObject.AddComponent<TextChanger>().key = key;
+        return t;
+    }
+
+    public static string Lookup(string key, string fallback) => LanguageDetector.instance?.Lookup(key) ?? fallback;
+
+    public static DigitLabel Digits(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Color color, int align = 0, int slots = 7)
+    {
+        var rt = Rect(name, parent, anchor, pos, size);
+        var d = rt.gameObject.AddComponent<DigitLabel>();
+        d.fontSize = fontSize;
+        d.color = color;
+        d.align = align;
+        d.slots = slots;
+        d.SetValue(0);
+        return d;
+    }
+
+    /// <summary>A chunky 9-sliced button with a localized caption.</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, string key, string fallback, Action onClick)
+    {
+        var img = Sliced(name, parent, anchor, pos, size, sprite, 48f, raycast: true);
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(onClick);
+        if (key.Length > 0)
+            Localized("Text", img.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, key, fallback, Math.Min(34f, size.Y * 0.42f), Color.white);
+        return b;
+    }
+
+    public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, Action onClick)
+    {
+        var img = Image(name, parent, anchor, pos, size, sprite, raycast: true);
+        img.preserveAspect = true;
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(onClick);
+        return b;
+    }
+}

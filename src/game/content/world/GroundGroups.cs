@@ -1,0 +1,78 @@
+using BrumoPlane.Platform;
+using T = BrumoPlane.Game.Enemy.EnemyType;
+
+namespace BrumoPlane.Game.Content.Levels;
+
+/// <summary>Groups of ground and water enemies on the terrain pieces: members first, the activator last.</summary>
+internal static class GroundGroups
+{
+    internal const int Members = 9;
+
+    private static readonly EnemySpec TankStatic = new(T.GroundAndWaterStatic, 0, "Ground/TankStatic", "Ground/TankStaticHit", null, true, Radius: 0.9f);
+    private static readonly EnemySpec Turret1 = new(T.GroundAndWaterStatic, 1, "Ground/Turret1Base", "Ground/Turret1BaseHit", null, true, Radius: 0.9f);
+    private static readonly EnemySpec Turret2 = new(T.GroundAndWaterStatic, 2, "Ground/Turret2Base", "Ground/Turret2BaseHit", null, true, Radius: 0.9f);
+    private static readonly EnemySpec Catapult = new(T.GroundAndWaterStatic, 3, "Ground/Catapult", "Ground/CatapultHit", null, false, Radius: 1f);
+    private static readonly EnemySpec TankMobile = new(T.GroundAndWaterMobile, 0, "Ground/TankMobile", "Ground/TankMobileHit", null, true, Radius: 0.9f);
+    private static readonly EnemySpec Ship = new(T.GroundAndWaterMobile, 1, "Ground/Ship", "Ground/ShipHit", null, true, Radius: 1.2f);
+
+    private static AnimationClip Drive(string name, float dx, float dy, float seconds) => Kit.Cached(name, () =>
+    {
+        var c = new AnimationClip(name, seconds * 2f, WrapMode.PingPong);
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionX, Keyframe.Smooth(0f, -dx), Keyframe.Smooth(seconds * 2f, dx));
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionY, Keyframe.Smooth(0f, -dy), Keyframe.Smooth(seconds * 2f, dy));
+        return c;
+    });
+
+    /// <summary>A land group spread over a band of the piece; water pieces get ships, land pieces the rest.</summary>
+    internal static void Build(Transform piece, float y, bool water, int seed)
+    {
+        var group = Kit.Node("GroundEnemies", piece, 0f, y, -40f);
+        var rnd = new Random(seed);
+        for (int i = 0; i < Members; i++)
+        {
+            float x = -7.5f + (i % 5) * 3.7f + (float)rnd.NextDouble() * 0.8f;
+            float gy = (i / 5) * 6f + (float)rnd.NextDouble() * 3f;
+            int pick = (i + seed) % 6;
+            if (water)
+            {
+                if (pick < 4) EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, gy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
+                else EnemyFactory.GroundMember(group.transform, Turret2, "Ground/Turret2Wreck", "Ground/Turret2Gun", x, gy, null);
+                continue;
+            }
+            switch (pick)
+            {
+                case 0: EnemyFactory.GroundMember(group.transform, TankStatic, "Ground/TankStaticWreck", "Ground/TankStaticTurret", x, gy, null); break;
+                case 1: EnemyFactory.GroundMember(group.transform, Turret1, "Ground/Turret1Wreck", "Ground/Turret1Gun", x, gy, null); break;
+                case 2: EnemyFactory.GroundMember(group.transform, Turret2, "Ground/Turret2Wreck", "Ground/Turret2Gun", x, gy, null); break;
+                case 3: CatapultMember(group.transform, x, gy); break;
+                default: EnemyFactory.GroundMember(group.transform, TankMobile, "Ground/TankMobileWreck", "Ground/TankMobileTurret", x, gy, Drive("TankDrive", 2.5f, 0.5f, 3f)); break;
+            }
+        }
+        var activator = Kit.Node("GroundEnemiesActivation", group.transform, 0f, -2f);
+        Kit.Box(activator, 20f, 0.5f);
+        activator.AddComponent<GroundEnemiesActivation>();
+    }
+
+    /// <summary>The catapult lobs a stone along a drawn curve that ends a little below it.</summary>
+    private static void CatapultMember(Transform group, float x, float y)
+    {
+        var holder = EnemyFactory.GroundMember(group, Catapult, "Ground/CatapultWreck", null, x, y, null);
+        var body = holder.transform.Find("EnemiePlane")!;
+        var arm = Kit.SpriteNode("Gun", body, "Ground/CatapultArm", 0f, 0.2f, -0.2f);
+        var curve = Kit.Node("Curve", body, 0f, 0f, -5f);
+        var start = Kit.Node("Start", curve.transform, 0f, 0.5f);
+        var middle = Kit.Node("Middle", curve.transform, x > 0 ? -3f : 3f, 4f);
+        var end = Kit.Node("End", curve.transform, x > 0 ? -4f : 4f, -9f);
+        var stone = Kit.SpriteNode("CatapultStone", curve.transform, "EnemyShots/CatapultStone", 0f, 0.5f, -1f);
+        Kit.Circle(stone.gameObject, 0.35f);
+        Kit.Hostile(stone.gameObject, "Untagged", 35);
+        var dc = curve.AddComponent<DrawCurve>();
+        dc.start = start;
+        dc.middle = middle;
+        dc.end = end;
+        dc.Raketa = stone.gameObject;
+        dc.color = new Color(1f, 0.8f, 0.5f, 0.35f);
+        dc.width = 0.12f;
+        _ = arm;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>Electric fences: each holder is a chain of nodes joined by beams, with an edge collider along them.</summary>
+public sealed class AirLavirint : Component
+{
+    public readonly List<Vector2> newVerticies = new();
+    public EdgeCollider2D? col;
+    public GameObject? currentAirHolder;
+
+    protected override void OnStart()
+    {
+        for (int h = 0; h < transform.childCount; h++)
+        {
+            var holder = transform.GetChild(h);
+            currentAirHolder = holder.gameObject;
+            newVerticies.Clear();
+            col = holder.gameObject.GetComponent<EdgeCollider2D>();
+            int n = holder.childCount;
+            for (int j = 0; j < n; j++)
+            {
+                var node = holder.GetChild(j);
+                if (j < n - 1)
+                {
+                    var lr = node.gameObject.GetComponent<LineRenderer>();
+                    if (lr != null)
+                    {
+                        lr.positionCount = 2;
+                        lr.SetPosition(0, node.position);
+                        lr.SetPosition(1, holder.GetChild(j + 1).position);
+                    }
+                }
+                var lp = node.localPosition;
+                newVerticies.Add(new Vector2(lp.X, lp.Y));
+            }
+            col?.SetPoints(newVerticies);
+        }
+    }
+}

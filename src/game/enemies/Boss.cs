@@ -1,0 +1,209 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with
+/// it, a short arrival with its banner, and the warp out to the next stage when it is beaten.
+/// </summary>
+public sealed class Boss : Component
+{
+    public int availableTerrainType = -1;
+    public float bgMovingSpeed = 2f;
+    public int health = 400;
+    public int bossLevel = 1;
+    public float fireRate = 1.4f;
+
+    public bool bossCanMove;
+    public int cameraOffsetY = 7;
+
+    private Transform? _camera;
+    private Transform? _healthBar;
+    private Renderer? _hitRenderer;
+    private float _hitLeft;
+    private float _fireCounter;
+    private float _sway;
+    private float _sinceHit;
+    private bool _approaching;
+    private bool _defeated;
+    private static int s_bullet;
+
+    public void GetAvailableTerrainType()
+    {
+        var gen = LevelGenerator.Instance;
+        if (gen != null) gen.currentBossAvailableTerrainType = availableTerrainType;
+    }
+
+    protected override void OnStart()
+    {
+        _camera = Camera.main?.transform;
+        _healthBar = transform.Find("HealthBar");
+        _hitRenderer = transform.Find("BossHit")?.gameObject.GetComponent<Renderer>();
+        if (_hitRenderer != null) _hitRenderer.enabled = false;
+    }
+
+    /// <summary>The level generator calls the boss in: the banner shows, then the boss comes on screen.</summary>
+    public void AdjustSpeed() => SummonBoss();
+
+    public void SummonBoss()
+    {
+        SetBannerVisible(true);
+        Invoke(nameof(HideBossText), 1.5f);
+        Invoke(nameof(ShowBoss), 2.2f);
+    }
+
+    public void HideBossText() => SetBannerVisible(false);
+
+    private static void SetBannerVisible(bool on)
+    {
+        var r = GameObject.Find("BossTime")?.GetComponent<Renderer>();
+        if (r != null) r.enabled = on;
+    }
+
+    public void ShowBoss()
+    {
+        _camera?.Find("BossTepach")?.gameObject.SetActive(true);
+        LevelGenerator.Instance?.PositionBoss();
+        _approaching = true;
+        _sinceHit = 0f;
+    }
+
+    public void SetCameraOffsetY()
+    {
+        var gen = LevelGenerator.Instance;
+        if (gen != null) cameraOffsetY = gen.currentBossCameraOffsetY;
+        bossCanMove = true;
+    }
+
+    /// <summary>One step of the scroll towards the fight speed: 0.2 a frame, snapping when within 0.2.</summary>
+    public static float StepSpeed(float speed, float target)
+    {
+        if (MathF.Abs(target - speed) <= 0.2f) return target;
+        return speed + (target > speed ? 0.2f : -0.2f);
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (_approaching)
+        {
+            var gm = GameManager.Instance;
+            if (gm != null && gm.speed != bgMovingSpeed) gm.speed = StepSpeed(gm.speed, bgMovingSpeed);
+            else _approaching = false;
+        }
+        if (_hitLeft > 0f)
+        {
+            _hitLeft -= dt;
+            if (_hitLeft <= 0f && _hitRenderer != null) _hitRenderer.enabled = false;
+        }
+        if (!bossCanMove || _camera == null) return;
+        _sway += dt * (0.6f + 0.15f * bossLevel);
+        var p = transform.position;
+        transform.position = new Vector3(MathF.Sin(_sway) * 3.5f, _camera.position.Y + cameraOffsetY, p.Z);
+        _fireCounter += dt;
+        if (_fireCounter >= fireRate / bossLevel)
+        {
+            _fireCounter = 0f;
+            Fire();
+        }
+        // The built-in pilot has no say over the guns, so a fight it cannot finish still ends.
+        if (RunOptions.Autoplay)
+        {
+            _sinceHit += dt;
+            if (_sinceHit >= 3f)
+            {
+                _sinceHit = 2.75f;
+                Hit();
+            }
+        }
+    }
+
+    private void Fire()
+    {
+        var pool = GameObject.Find("EnemyBulletPool")?.transform;
+        if (pool == null || pool.childCount == 0) return;
+        for (int k = -1; k <= 1; k += 2)
+        {
+            if (s_bullet >= pool.childCount) s_bullet = 0;
+            var b = pool.GetChild(s_bullet++).gameObject;
+            var eb = b.GetComponent<EnemyBullet>();
+            if (eb == null || !eb.available) continue;
+            var dmg = b.GetComponent<EnemyDamage>();
+            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(PlayerLink.HealthValues[1], LevelGenerator.currentStage);
+            eb.enemyPosition = transform.position + new Vector3(k * 2.5f, -2f, 0f);
+            eb.initialized = true;
+        }
+        SoundManager.Instance?.Play_EnemyFire();
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.tag != "PlayerBullet" || _defeated) return;
+        other.gameObject.SetActive(false);
+        _sinceHit = 0f;
+        Hit();
+    }
+
+    /// <summary>One main-gun hit; true when it ended the fight (the hit that finds the boss already at 0).</summary>
+    public bool Hit()
+    {
+        if (health >= 1)
+        {
+            health -= 5;
+            if (_healthBar != null)
+            {
+                var s = _healthBar.localScale;
+                _healthBar.localScale = new Vector3(MathF.Max(0f, s.X - 0.0125f), s.Y, s.Z);
+            }
+            if (_hitRenderer != null) _hitRenderer.enabled = true;
+            _hitLeft = 0.15f;
+            SoundManager.Instance?.Play_BossTurretHit();
+            return false;
+        }
+        Defeat();
+        return true;
+    }
+
+    public void TurnOffDamageSprite()
+    {
+        if (_hitRenderer != null) _hitRenderer.enabled = false;
+    }
+
+    private void Defeat()
+    {
+        _defeated = true;
+        SoundManager.Instance?.Play_BossExplosion();
+        var splendid = _camera?.Find("Splendid")?.gameObject.GetComponent<Renderer>();
+        if (splendid != null) splendid.enabled = true;
+        var warp = GameObject.Find("WarpZone");
+        if (warp != null && _camera != null)
+        {
+            var scroller = warp.GetComponent<OffsetTexture>();
+            if (scroller != null) scroller.enabled = true;
+            var wp = warp.transform.position;
+            warp.transform.position = new Vector3(wp.X, _camera.position.Y, wp.Z);
+            warp.transform.SetParent(_camera, true);
+            var wr = warp.GetComponent<Renderer>();
+            if (wr != null) wr.enabled = true;
+        }
+        var gen = LevelGenerator.Instance;
+        var gm = GameManager.Instance;
+        if (gm != null)
+        {
+            gm.bossTime = false;
+            gm.speed = 0f;
+        }
+        // The simple boss also closes the stage, so the bonus, best stage and banner follow every fight.
+        gen?.StageClear();
+        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, StartLoadNewStage);
+        gameObject.SetActive(false);
+    }
+
+    public static void StartLoadNewStage()
+    {
+        var splendid = Camera.main?.transform.Find("Splendid")?.gameObject.GetComponent<Renderer>();
+        if (splendid != null) splendid.enabled = false;
+        LevelGenerator.Instance?.DestroyTerrains();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Collections;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A rocket that follows a drawn quadratic curve from its launcher to a moving end point.</summary>
+public sealed class DrawCurve : Component
+{
+    public GameObject? start, middle, end;
+    public GameObject? Raketa;
+    public Vector3[] ListaTacaka = new Vector3[20];
+    public Color color = Color.white;
+    public float width = 0.2f;
+    public int numberOfPoints = 20;
+    public LineRenderer? lineRenderer;
+    public Vector3 p0, p1, p2;
+
+    protected override void OnStart()
+    {
+        lineRenderer = GetComponent<LineRenderer>() ?? gameObject.AddComponent<LineRenderer>();
+        lineRenderer.useWorldSpace = true;
+        lineRenderer.blend = BlendMode.Additive;
+        lineRenderer.startColor = color;
+        lineRenderer.endColor = color;
+        lineRenderer.startWidth = width;
+        lineRenderer.endWidth = width;
+        if (start != null) p0 = start.transform.position;
+        if (middle != null) p1 = middle.transform.position;
+        Pozovi();
+    }
+
+    public void Pozovi() => StartRoutine(Test());
+
+    /// <summary>Point i of <paramref name="count"/> on the quadratic curve p0, p1, p2.</summary>
+    public static Vector3 CurvePoint(Vector3 a, Vector3 b, Vector3 c, int i, int count)
+    {
+        double t = count > 1 ? i / (double)(count - 1) : 0.0;
+        double u = 1.0 - t;
+        double w0 = u * u, w1 = 2.0 * t * u, w2 = t * t;
+        return new Vector3((float)(w0 * a.X + w1 * b.X + w2 * c.X), (float)(w0 * a.Y + w1 * b.Y + w2 * c.Y), (float)(w0 * a.Z + w1 * b.Z + w2 * c.Z));
+    }
+
+    protected override void OnUpdate()
+    {
+        if (lineRenderer == null || start == null || middle == null || end == null) return;
+        int n = Math.Min(numberOfPoints, ListaTacaka.Length);
+        if (n <= 0) return;
+        lineRenderer.positionCount = n;
+        p2 = end.transform.position;
+        for (int i = 0; i < n; i++)
+        {
+            var point = CurvePoint(p0, p1, p2, i, n);
+            lineRenderer.SetPosition(i, point);
+            ListaTacaka[i] = point;
+        }
+    }
+
+    public IEnumerator Test()
+    {
+        yield return Wait.Seconds(1.2f);
+        for (int i = 0; i < ListaTacaka.Length; i++)
+        {
+            if (Raketa != null)
+            {
+                Raketa.transform.position = ListaTacaka[i];
+                if (end != null)
+                {
+                    var to = end.transform.position - ListaTacaka[i];
+                    float angle = MathF.Atan2(to.Y, to.X) * 57.29578f - 90f;
+                    Raketa.transform.rotation = Quat.AxisZ(angle);
+                }
+            }
+            yield return Wait.Seconds(0.05f);
+        }
+    }
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// An ordinary air or ground enemy: health that keeps pace with the player's upgrades, reactions to the
+/// player's weapons, pooled firing, hit flash, death with score, stars and now and then a power-up.
+/// </summary>
+public sealed partial class Enemy : Component
+{
+    public EnemyType TypeOfEnemy;
+    public AirBasic AirBasicReference;
+    public AirIntermediate AirIntermediateReference;
+    public AirAdvanced AirAdvancedReference;
+    public GroundAndWaterStatic GroundAndWaterStaticReference;
+    public GroundAndWaterMobile GroundAndWaterMobileReference;
+    public bool HasGun;
+
+    public GameObject? thisEnemy;
+    public int health;
+    public int damage;
+    public int currentMaxStage;
+    public bool canShoot;
+    public Transform? enemyBulletPool;
+    public Transform? mainCameraTransform;
+    public float fireRate = 1.75f;
+    public float fireRateCounter;
+    public bool continuousDamage;
+
+    public static int bulletIndex;
+
+    private const float FlashTime = 0.1f;
+    private const float ContinuousStep = 0.1f;
+    private float _flashLeft;
+    private float _continuousLeft;
+    private int _continuousDamage;
+    private GameObject? _hit;
+    private AudioSource? _rotor;
+    private Collider2D? _collider;
+    private bool _helicopter;
+
+    private static readonly int[] s_levels = new int[7];
+
+    public int SubKind => TypeOfEnemy switch
+    {
+        EnemyType.AirBasic => (int)AirBasicReference,
+        EnemyType.AirIntermediate => (int)AirIntermediateReference,
+        EnemyType.AirAdvanced => (int)AirAdvancedReference,
+        EnemyType.GroundAndWaterStatic => (int)GroundAndWaterStaticReference,
+        _ => (int)GroundAndWaterMobileReference,
+    };
+
+    protected override void OnStart()
+    {
+        thisEnemy = gameObject;
+        currentMaxStage = SavedState.ReadMaxStage();
+        enemyBulletPool = GameObject.Find("EnemyBulletPool")?.transform;
+        if (!HasGun)
+        {
+            var pool = transform.Find("BulletPool");
+            if (pool != null) GameObject.Destroy(pool.gameObject);
+        }
+        _hit = transform.Find("EnemyHIT")?.gameObject;
+        _hit?.SetActive(false);
+        _rotor = GetComponent<AudioSource>();
+        _collider = GetComponent<Collider2D>();
+        _helicopter = name.Contains("Helicopter", StringComparison.Ordinal);
+        InitializeEnemyHealth();
+        fireRate = 1.75f;
+        mainCameraTransform = Camera.main?.transform;
+        damage = ComputeBulletDamage(PlayerLink.HealthValues[1], LevelGenerator.currentStage);
+    }
+
+    public void InitializeEnemyHealth()
+    {
+        s_levels[0] = PlayerLink.mainGunLvl;
+        s_levels[1] = PlayerLink.wingGunLvl;
+        s_levels[2] = PlayerLink.sideGunLvl;
+        s_levels[3] = PlayerLink.bombLvl;
+        s_levels[4] = PlayerLink.teslaLvl;
+        s_levels[5] = PlayerLink.laserLvl;
+        s_levels[6] = PlayerLink.bladesLvl;
+        health = ComputeHealth(TypeOfEnemy, SubKind, currentMaxStage, LevelGenerator.currentStage, s_levels);
+        bool laughs = TypeOfEnemy == EnemyType.AirIntermediate && AirIntermediateReference == AirIntermediate.AirIntermediate17Kamikaza && currentMaxStage >= 2
+                      || TypeOfEnemy == EnemyType.AirAdvanced && AirAdvancedReference == AirAdvanced.AirAdvanced10Kamikaza;
+        if (laughs) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
+    }
+
+    public void GoblinKamikazaLaugh()
+    {
+        if (gameObject.activeInHierarchy) SoundManager.Instance?.Play_GoblinLaugh();
+    }
+
+    private static bool SoundsOn => SoundManager.Instance is { soundOn: 1 };
+
+    private float CameraY => mainCameraTransform != null ? mainCameraTransform.position.Y : 0f;
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (_flashLeft > 0f)
+        {
+            _flashLeft -= dt;
+            if (_flashLeft <= 0f) _hit?.SetActive(false);
+        }
+        if (continuousDamage)
+        {
+            _continuousLeft -= dt;
+            if (_continuousLeft <= 0f)
+            {
+                _continuousLeft += ContinuousStep;
+                TakeDamage(_continuousDamage);
+            }
+        }
+        if (HasGun && canShoot)
+        {
+            if (fireRateCounter >= fireRate)
+            {
+                FireBullet();
+                fireRateCounter = 0f;
+            }
+            else fireRateCounter += dt;
+        }
+    }
+
+    public void FireBullet()
+    {
+        if (transform.position.Y <= CameraY - 22f) return;
+        var pool = enemyBulletPool;
+        if (pool == null || pool.childCount == 0) return;
+        if (bulletIndex >= pool.childCount) bulletIndex = 0;
+        var bullet = pool.GetChild(bulletIndex);
+        var dmg = bullet.gameObject.GetComponent<EnemyDamage>();
+        if (dmg != null) dmg.damage = damage;
+        var eb = bullet.gameObject.GetComponent<EnemyBullet>();
+        if (eb != null && eb.available)
+        {
+            eb.enemyPosition = transform.position;
+            eb.initialized = true;
+            SoundManager.Instance?.Play_EnemyFire();
+        }
+        bulletIndex++;
+    }
+
+    protected override void OnBecameVisible()
+    {
+        if (health >= 1) canShoot = true;
+        if (_helicopter && _rotor != null && !_rotor.isPlaying && SoundsOn) _rotor.Play();
+    }
+
+    protected override void OnBecameInvisible()
+    {
+        if (transform.position.Y < CameraY - 22f) canShoot = false;
+        if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (transform.position.Y >= CameraY + 22f) return;
+        switch (other.tag)
+        {
+            case "PlayerBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.mainGunDamage); break;
+            case "WingBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.wingGunDamage); break;
+            case "SideBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.sideGunDamage); break;
+            case "Shield": PlayerLink.ShieldHit(other.gameObject); TakeDamage(5000); break;
+            case "Bomb": TakeDamage(PlayerLink.bombDamage); break;
+            case "Laser": StartContinuous(PlayerLink.laserDamage); break;
+            case "Tesla": StartContinuous(PlayerLink.teslaDamage); break;
+            case "Blades": TakeDamage(PlayerLink.bladesDamage); break;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider2D other) => continuousDamage = false;
+
+    /// <summary>Beam damage: one hit now, then one every 0.1 s while the beam stays on the enemy.</summary>
+    public void DoContinuousDamage(int d) => StartContinuous(d);
+
+    private void StartContinuous(int d)
+    {
+        bool wasOn = continuousDamage;
+        continuousDamage = true;
+        _continuousDamage = d;
+        if (wasOn) return;
+        _continuousLeft = ContinuousStep;
+        TakeDamage(d);
+    }
+
+    public void Flash()
+    {
+        _hit?.SetActive(true);
+        _flashLeft = FlashTime;
+    }
+
+    public void TakeDamage(int d)
+    {
+        if (health - d >= 0)
+        {
+            SoundManager.Instance?.Play_EnemyHit();
+            Flash();
+            health -= d;
+            return;
+        }
+        Die();
+    }
+
+    private void Die()
+    {
+        if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
+        var sound = SoundManager.Instance;
+        switch (TypeOfEnemy)
+        {
+            case EnemyType.GroundAndWaterStatic:
+                if (GroundAndWaterStaticReference is GroundAndWaterStatic.Turret1 or GroundAndWaterStatic.Turret2) sound?.Play_TurretExplode();
+                else if (GroundAndWaterStaticReference == GroundAndWaterStatic.TankStatic) sound?.Play_TankExplode();
+                break;
+            case EnemyType.GroundAndWaterMobile:
+                if (GroundAndWaterMobileReference == GroundAndWaterMobile.TankMobile) sound?.Play_TankExplode();
+                else sound?.Play_ShipExplode();
+                break;
+            default: sound?.Play_EnemyPlaneExplode(); break;
+        }
+        continuousDamage = false;
+        health = 0;
+        canShoot = false;
+        // A wreck takes no more hits, so it cannot score twice.
+        if (_collider != null) _collider.enabled = false;
+        _hit?.SetActive(false);
+        transform.parent?.gameObject.GetComponent<Animation>()?.Play("Death");
+        PlayerLink.AddScore(25 * LevelGenerator.currentStage);
+        CoinsOnDeath();
+        PlayerLink.enemiesKilledFromLastCollectable++;
+        if (PlayerLink.enemiesKilledFromLastCollectable >= PlayerLink.collectableNumber)
+        {
+            PlayerLink.enemiesKilledFromLastCollectable = 0;
+            PlayerLink.collectableNumber = Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 26) : Rng.Range(8, 16);
+            CollectableOnDeath();
+        }
+    }
+
+    public void CoinsOnDeath()
+    {
+        var template = Resources.Load<GameObject>("StarHolder");
+        if (template == null) return;
+        int n = Rng.Range(0, 5);
+        var p = transform.position;
+        for (int i = 0; i < n; i++)
+        {
+            float angle = Rng.Range(-179, 179);
+            var pos = new Vector3(p.X + Rng.Range(-2f, 2f), p.Y + Rng.Range(-2f, 2f), -45f);
+            GameObject.Instantiate(template, pos, Quat.AxisZ(angle));
+        }
+    }
+
+    /// <summary>Draws the next power-up index, never the one drawn last time.</summary>
+    public static int DrawCollectableIndex(int count, int last)
+    {
+        if (count <= 1) return 0;
+        int r;
+        do r = Rng.Range(0, count); while (r == last);
+        return r;
+    }
+
+    public static string? CollectablePath(int kind) => kind switch
+    {
+        1 => "Collectables/PowerUp_Health",
+        2 => "Collectables/PowerUp_DoubleStars",
+        3 => "Collectables/PowerUp_Magnet",
+        4 => "Collectables/PowerUp_Shield",
+        5 => "Collectables/PowerUp_Armor",
+        _ => null,
+    };
+
+    public void CollectableOnDeath()
+    {
+        var list = PlayerLink.collectables;
+        if (list.Count == 0) return;
+        PlayerLink.generatedCollectable = DrawCollectableIndex(list.Count, PlayerLink.lastGeneratedCollectable);
+        PlayerLink.lastGeneratedCollectable = PlayerLink.generatedCollectable;
+        if (GameManager.Instance is { bossTime: true }) return;
+        var path = CollectablePath(list[PlayerLink.generatedCollectable]);
+        var template = path != null ? Resources.Load<GameObject>(path) : null;
+        if (template == null) return;
+        var p = transform.position;
+        var drop = GameObject.Instantiate(template, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
+        if (drop.transform.childCount == 0) return;
+        var anim = drop.transform.GetChild(0).gameObject.GetComponent<Animation>();
+        if (anim == null) return;
+        anim.Play();
+        anim.PlayQueued("PowerUpIdle");
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
+public sealed class EnemyBullet : Component
+{
+    public bool available = true;
+    public bool initialized;
+    public int speed = 9;
+    public bool FireStraight = true;
+    public float startTime;
+    public Vector3 targetPosition, enemyPosition, directionVector;
+    public float distance;
+
+    /// <summary>Live shots in the pool, for the run's figures.</summary>
+    public static int InFlight;
+
+    protected override void OnUpdate()
+    {
+        if (!available)
+        {
+            Vector3 dir = FireStraight ? new Vector3(0f, -1f, 0f) : Normalised(directionVector);
+            transform.Translate(dir * (Time.deltaTime * speed));
+            return;
+        }
+        if (!initialized) return;
+        available = false;
+        initialized = false;
+        InFlight++;
+        var p = transform.position;
+        transform.position = new Vector3(enemyPosition.X, enemyPosition.Y, p.Z);
+        if (FireStraight) return;
+        targetPosition = PlayerLink.PlanePosition - new Vector3(0f, 0f, 15f);
+        directionVector = AimDirection(targetPosition, transform.position, out distance);
+        startTime = Time.time;
+    }
+
+    /// <summary>
+    /// The aimed direction: toward the target, scaled by how far apart the two points look from the origin,
+    /// so shots from near the plane's line of sight are quicker.
+    /// </summary>
+    public static Vector3 AimDirection(Vector3 target, Vector3 own, out float distance)
+    {
+        var d = Normalised(target - own);
+        distance = Vector3.Distance(Normalised(target), Normalised(own));
+        if (distance <= 1e-5f) return d;
+        return new Vector3(d.X / distance, d.Y / distance, d.Z);
+    }
+
+    private static Vector3 Normalised(Vector3 v)
+    {
+        float len = v.Length();
+        return len <= 1e-5f ? Vector3.Zero : v / len;
+    }
+
+    protected override void OnBecameInvisible() => ResetBullet();
+
+    public void ResetBullet()
+    {
+        if (available) return;
+        available = true;
+        InFlight--;
+        transform.localPosition = Vector3.Zero;
+    }
+}

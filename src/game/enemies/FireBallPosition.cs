@@ -1,0 +1,29 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>Puts each fireball of a volley in a lane, never the lane of the fireball before it.</summary>
+public sealed class FireBallPosition : Component
+{
+    public int[] positions = { -10, -5, 0, 5, 10 };
+    public int randomNumber;
+    public int randomNumberOld = -1;
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i < transform.childCount; i++)
+        {
+            randomNumber = NextLane(positions.Length, randomNumberOld);
+            randomNumberOld = randomNumber;
+            transform.GetChild(i).localPosition = new Vector3(positions[randomNumber], 0f, 0f);
+        }
+    }
+
+    public static int NextLane(int laneCount, int previous)
+    {
+        int r;
+        do r = Rng.Range(0, laneCount); while (r == previous && laneCount > 1);
+        return r;
+    }
+}

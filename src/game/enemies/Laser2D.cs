@@ -1,0 +1,36 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A vertical beam fired upwards that burns every enemy it touches, every frame it stays on it.</summary>
+public sealed class Laser2D : Component
+{
+    public LineRenderer? lr;
+    public float z = -1f;
+    public float startWidth = 0.6f, endWidth = 0.6f;
+
+    protected override void OnStart()
+    {
+        lr = GetComponent<LineRenderer>();
+        if (lr == null) return;
+        lr.startWidth = startWidth;
+        lr.endWidth = endWidth;
+        lr.useWorldSpace = false;
+        lr.positionCount = 2;
+        lr.SetPosition(0, new Vector3(0f, 0f, z));
+        lr.SetPosition(1, new Vector3(0f, 40f, z));
+    }
+
+    public static float BeamLength(float boundUp, float ownY) => boundUp - ownY + 5f;
+
+    protected override void OnUpdate()
+    {
+        var p = transform.position;
+        var cam = Camera.main;
+        float boundUp = cam != null ? cam.transform.position.Y + cam.orthographicSize : p.Y + 20f;
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), Vector2.UnitY, BeamLength(boundUp, p.Y));
+        if (hit.collider != null && hit.collider.tag == "Enemy")
+            hit.collider.gameObject.GetComponent<Enemy>()?.TakeDamage(100);
+    }
+}

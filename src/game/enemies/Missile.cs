@@ -1,0 +1,37 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A guided missile on a physics body: bends its velocity towards the target until its range is spent.</summary>
+public sealed class Missile : Component
+{
+    public Transform? target;
+    public float range = 40f;
+    public float rotationRate = 60f;
+    private Rigidbody2D? _body;
+
+    protected override void OnStart()
+    {
+        _body = GetComponent<Rigidbody2D>();
+        target ??= PlaneManager.Instance?.transform;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (_body == null) return;
+        float dt = Time.fixedDeltaTime;
+        range -= _body.velocity.Length() * dt;
+        if (range <= 0f)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        if (target == null) return;
+        var p = transform.position;
+        var t = target.position;
+        _body.velocity = Steering.TurnVelocity(_body.velocity, new Vector2(t.X - p.X, t.Y - p.Y), rotationRate * MathF.PI / 180f * dt);
+        float angle = MathF.Atan2(_body.velocity.Y, _body.velocity.X) * 57.29578f + 90f;
+        transform.localRotation = Quat.AxisZ(angle);
+    }
+}

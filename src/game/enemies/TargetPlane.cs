@@ -1,0 +1,20 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A turret barrel that turns towards the plane.</summary>
+public sealed class TargetPlane : Component
+{
+    public GameObject? thisGun;
+    public float speedOfRotation = 3f;
+
+    protected override void OnStart() => thisGun = gameObject;
+
+    protected override void OnUpdate()
+    {
+        var pm = PlaneManager.Instance;
+        if (pm == null) return;
+        var wanted = Steering.FaceDown(transform.position, pm.transform.position);
+        transform.localRotation = Steering.RotateTowards(transform.localRotation, wanted, speedOfRotation);
+    }
+}

@@ -1,0 +1,32 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>Switches on some of its group's ground enemies when the spawn line reaches it, and the whole group off below the view.</summary>
+public sealed class GroundEnemiesActivation : Component
+{
+    public int currentStage, currentTerrainInStage;
+    public int randomNumber;
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        var group = transform.parent;
+        if (group == null) return;
+        if (other.tag == "Spawn")
+        {
+            currentTerrainInStage = LevelGenerator.terrainsPassed;
+            currentStage = LevelGenerator.currentStage;
+            if (currentTerrainInStage <= 8)
+            {
+                var r = WaveDraw.GroundRange(currentTerrainInStage, group.childCount);
+                randomNumber = r.IsEmpty ? r.Min : Rng.Range(r.Min, r.Max);
+            }
+            int n = Math.Min(randomNumber, group.childCount);
+            for (int i = 0; i < n; i++) group.GetChild(i).gameObject.SetActive(true);
+        }
+        else if (other.tag == "EnemyKill")
+        {
+            group.gameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A wave marker on a terrain piece: when the spawn line reaches it, it creates a wave chosen by stage and progress.</summary>
+public sealed class SetEnemyWave : Component
+{
+    public GameObject? EnemyWave;
+    public int randomLevelOfEnemy;
+    public int currentStage, currentTerrainInStage;
+    public Sprite? Blue1, Blue2, Blue3, Yellow1, Yellow2, Yellow3, Orange1, Orange2, Orange3;
+    public Sprite? Hit1, Hit2, Hit3;
+
+    public static int randomNumber;
+    public static int randomNumberOld;
+
+    // Template paths are built once; the marker then picks from this table without making strings.
+    private static readonly string[][] s_paths = BuildPaths();
+
+    private static readonly string[] KeyObjects =
+    {
+        "EnemyBlue1", "EnemyBlue2", "EnemyBlue3", "EnemyYelow1", "EnemyYelow2", "EnemyYelow3",
+        "EnemyOrange1", "EnemyOrange2", "EnemyOrange3", "Enemy1Hit", "Enemy2Hit", "Enemy3Hit",
+    };
+
+    private static string[][] BuildPaths()
+    {
+        var all = new string[4][];
+        int[] counts = { 10, 24, 22, 10 };
+        for (int tier = 0; tier < 4; tier++)
+        {
+            all[tier] = new string[counts[tier] + 1];
+            for (int n = 1; n <= counts[tier]; n++)
+                all[tier][n] = "EnemyWaves/" + WaveDraw.TierPath(tier) + n.ToString(CultureInfo.InvariantCulture);
+        }
+        return all;
+    }
+
+    /// <summary>
+    /// The template of a tier and number. In the boss fight a marker reuses its own tier with the shared
+    /// number, which may belong to a larger tier; such a number wraps into the tier's own range.
+    /// </summary>
+    public static string TemplatePath(int tier, int number)
+    {
+        var paths = s_paths[Math.Clamp(tier, 0, 3)];
+        int count = paths.Length - 1;
+        if (number < 1 || number > count) number = (Math.Abs(number - 1) % count) + 1;
+        return paths[number];
+    }
+
+    protected override void OnStart()
+    {
+        var s = new Sprite?[12];
+        for (int i = 0; i < KeyObjects.Length; i++) s[i] = GameObject.Find(KeyObjects[i])?.GetComponent<SpriteRenderer>()?.sprite;
+        Blue1 = s[0]; Blue2 = s[1]; Blue3 = s[2]; Yellow1 = s[3]; Yellow2 = s[4]; Yellow3 = s[5];
+        Orange1 = s[6]; Orange2 = s[7]; Orange3 = s[8]; Hit1 = s[9]; Hit2 = s[10]; Hit3 = s[11];
+    }
+
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (other.tag == "Spawn") SetEnemyFromPrefab();
+    }
+
+    public void SetEnemyFromPrefab()
+    {
+        string path = SetNameOfEnemy();
+        var template = Resources.Load<GameObject>(path);
+        if (template == null) return;
+        EnemyWave = GameObject.Instantiate(template, transform.position, Quaternion.Identity);
+        int key = SetTypeAndColorIndex();
+        if (!WaveDraw.IsTinted(randomLevelOfEnemy, randomNumber)) return;
+        Tint(EnemyWave.transform, BodySprite(key), HitSprite(key));
+    }
+
+    /// <summary>The template path after "EnemyWaves/".</summary>
+    public string SetNameOfEnemy()
+    {
+        int t = LevelGenerator.terrainsPassed;
+        int s = LevelGenerator.currentStage;
+        currentStage = s;
+        currentTerrainInStage = t;
+        if (t <= 8)
+        {
+            var tiers = WaveDraw.TierRange(s, t);
+            randomLevelOfEnemy = Rng.Range(tiers.Min, tiers.Max);
+            var numbers = WaveDraw.NumberRange(randomLevelOfEnemy, s, t);
+            randomNumber = DrawNumber(numbers, randomNumberOld);
+            randomNumberOld = randomNumber;
+        }
+        return TemplatePath(randomLevelOfEnemy, randomNumber);
+    }
+
+    /// <summary>A number from the range that differs from the one before (the range itself when it holds one number).</summary>
+    public static int DrawNumber(WaveDraw.Range range, int previous)
+    {
+        if (range.Max - range.Min <= 1) return range.Min;
+        int n;
+        do n = Rng.Range(range.Min, range.Max); while (n == previous);
+        return n;
+    }
+
+    public int SetTypeAndColorIndex()
+    {
+        int e = PlayerLink.enemyLevelIndex;
+        int v = e > 0 ? e + Rng.Range(0, e) : e;
+        return WaveDraw.ColourIndex(currentStage, v);
+    }
+
+    public string SetTypeAndColor() => WaveDraw.ColourKey(SetTypeAndColorIndex());
+
+    private Sprite? BodySprite(int key) => key switch
+    {
+        0 => Blue1, 1 => Blue2, 2 => Blue3, 3 => Yellow1, 4 => Yellow2, 5 => Yellow3, 6 => Orange1, 7 => Orange2, _ => Orange3,
+    };
+
+    private Sprite? HitSprite(int key) => (key % 3) switch { 0 => Hit1, 1 => Hit2, _ => Hit3 };
+
+    /// <summary>Puts the colour on every slot: slot → flight holder → body, and the body's hit flash.</summary>
+    public static void Tint(Transform wave, Sprite? body, Sprite? hit)
+    {
+        for (int i = 0; i < wave.childCount; i++)
+        {
+            var slot = wave.GetChild(i);
+            if (slot.childCount == 0) continue;
+            var holder = slot.GetChild(0);
+            if (holder.childCount == 0) continue;
+            var b = holder.GetChild(0);
+            var br = b.gameObject.GetComponent<SpriteRenderer>();
+            if (br != null && body != null) br.sprite = body;
+            if (b.childCount > 1)
+            {
+                var hr = b.GetChild(1).gameObject.GetComponent<SpriteRenderer>();
+                if (hr != null && hit != null) hr.sprite = hit;
+            }
+        }
+    }
+}

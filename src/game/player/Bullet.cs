@@ -1,0 +1,61 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>One slot of a main or wing gun pool: parked out of sight until launched, flies up until past the top bound.</summary>
+public sealed class Bullet : Component
+{
+    public static int speed = 70;
+
+    public bool available = true;
+    public bool initialized;
+
+    private static readonly Vector3 Parked = new(-35f, 0f, 0f);
+
+    protected override void OnUpdate()
+    {
+        var pm = PlaneManager.Instance;
+        if (pm == null) return;
+        if (available)
+        {
+            if (!initialized) return;
+            initialized = false;
+            available = false;
+            var from = pm.firePosition != null ? pm.firePosition.position : pm.transform.position;
+            var own = transform.position;
+            transform.position = new Vector3(from.X, from.Y, own.Z);
+            PlayBulletLaunchAnimation();
+        }
+        Fly(pm.boundUp, Time.deltaTime);
+    }
+
+    /// <summary>Flight and parking on plain values, so the path can be checked without a scene.</summary>
+    public void Fly(float boundUp, float dt)
+    {
+        if (transform.position.Y > boundUp)
+        {
+            Park();
+            return;
+        }
+        transform.position += transform.up * (speed * dt);
+    }
+
+    public void Park()
+    {
+        available = true;
+        var z = transform.localPosition.Z;
+        transform.localPosition = Parked with { Z = z };
+        for (int i = 0; i < transform.childCount && i < 2; i++)
+        {
+            var holder = transform.GetChild(i);
+            if (holder.childCount > 0) holder.GetChild(0).gameObject.SetActive(true);
+        }
+    }
+
+    public void PlayBulletLaunchAnimation()
+    {
+        for (int i = 0; i < transform.childCount && i < 2; i++)
+            transform.GetChild(i).gameObject.GetComponent<Animation>()?.Play();
+    }
+}

@@ -1,0 +1,37 @@
+using System.Collections;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>A homing projectile: turns toward its target, flies forward, and blows up after a while.</summary>
+public sealed class OP : Component
+{
+    public Transform? target;
+    public float speed = 8f;
+    public float autoDestroyAfter = 3f;
+    public GameObject? explosion;
+    public float homingSensitivity = 0.1f;
+
+    protected override void OnStart() => StartRoutine(SelfDestruct());
+
+    private IEnumerator SelfDestruct()
+    {
+        yield return Wait.Seconds(autoDestroyAfter);
+        if (explosion != null) GameObject.Instantiate(explosion, transform.position, Quaternion.Identity);
+        GameObject.Destroy(gameObject);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (target != null && !target.gameObject.IsDestroyed)
+        {
+            // 2D: the nose is the object's up axis, so turning is about the screen axis.
+            var d = target.position - transform.position;
+            float want = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI) - 90f;
+            var goal = Quat.AxisZ(want);
+            transform.rotation = Quaternion.Slerp(transform.rotation, goal, homingSensitivity);
+        }
+        transform.position += transform.up * (speed * Time.deltaTime);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The built-in player of test runs: taps the start circle, keeps the finger down and flies toward
+/// enemies and stars, away from enemy shots; now and then lifts the finger to buy and fire a super
+/// weapon; answers the keep-playing offer; and after game over goes back to the menu and plays again.
+/// </summary>
+public static class PlanePilot
+{
+    private static readonly List<Enemy> s_enemies = new(64);
+    private static readonly List<StarDestroyer> s_stars = new(64);
+    private static readonly List<Collider2D> s_threats = new(32);
+    private static int s_screenSince = -1;
+    private static int s_lastScreen = -1;
+    private static int s_weaponTurn;
+    private static Vector2 s_finger;
+    private static bool s_fingerSet;
+    private static int s_tapped = -100;
+
+    public static (Vector2 position, bool held)? Steer(World world, int frame)
+    {
+        var r = world.Rendering;
+        var centre = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.3f);
+        if (world.ActiveSceneName == "MainScene") return MainMenu(world, frame, centre);
+        var pm = PlaneManager.Instance;
+        var popups = PopUpHandler.Instance;
+        if (pm == null || popups == null) return null;
+
+        int screen = PopUpHandler.popupType;
+        if (screen != s_lastScreen) { s_lastScreen = screen; s_screenSince = frame; }
+        int onScreen = frame - s_screenSince;
+
+        var circle = GameObject.Find("StartCircleHolder");
+        if (circle != null && !PlaneManager.gameActive)
+        {
+            var at = world.Ui.CanvasToScreen(new Vector2(0f, (0.28f - 0.5f) * 960f));
+            s_tapped = frame;
+            return (at, frame % 40 is >= 20 and < 24);
+        }
+        switch (screen)
+        {
+            case 3 when onScreen == 45:
+                if (PopUpHandler.CanBuy(BrumoPlane.stars, popups.CalculateStarsForKeepPlaying())) popups.Ressurect();
+                else popups.ShowGameOverScreen();
+                return (centre, false);
+            case 3:
+                return (centre, false);
+            case 4:
+                if (onScreen == 150) popups.LoadMainScene();
+                return (centre, false);
+            case 2 or 5 or 6:
+                if (onScreen == 30) popups.ResumeGameFromPause();
+                return (centre, false);
+        }
+        if (!PlaneManager.gameActive || BrumoPlane.Instance?.IsDead == true) return (centre, false);
+        DemoHooks(frame);
+
+        // Every 20 s or so lift the finger for a moment to see the super weapons.
+        int cycle = frame % 1200;
+        if (cycle >= 1100 && cycle < 1140 && pm.dontSlowTime == 0)
+        {
+            if (cycle == 1130) UseSuperWeapon(popups);
+            return (s_finger, false);
+        }
+
+        // A tap on the start circle is not the finger on the field: lift it once before steering.
+        if (frame - s_tapped < 6) return (centre, false);
+        var plane = pm.transform.position;
+        var goal = Goal(world, plane);
+        var cam = Camera.main;
+        if (cam == null) return (centre, true);
+        // The finger sits under the plane in finger control.
+        var fingerWorld = new Vector3(goal.X, goal.Y - 4.75f, plane.Z);
+        var p = cam.WorldToScreenPoint(fingerWorld);
+        s_finger = new Vector2(Math.Clamp(p.X, 2f, r.ScreenWidth - 2f), Math.Clamp(p.Y, 2f, r.ScreenHeight * 0.6f));
+        s_fingerSet = true;
+        return (s_finger, true);
+    }
+
+    private static (Vector2, bool) MainMenu(World world, int frame, Vector2 centre)
+    {
+        if (frame % 120 == 60)
+        {
+            var buttons = new List<Button>();
+            GameObject.FindObjectsOfType(buttons);
+            for (int i = 0; i < buttons.Count; i++)
+            {
+                var b = buttons[i];
+                if (b.isActiveAndEnabled && b.interactable && b.name.StartsWith("Play", StringComparison.Ordinal))
+                {
+                    b.onClick.Invoke();
+                    break;
+                }
+            }
+        }
+        return (centre, false);
+    }
+
+    private static void UseSuperWeapon(PopUpHandler popups)
+    {
+        for (int n = 0; n < 4; n++)
+        {
+            int i = (s_weaponTurn + n) % 4;
+            if (PopUpHandler.Level(i) < 1) continue;
+            if (PopUpHandler.Owned(i) < 1 && PopUpHandler.CanBuy(BrumoPlane.stars, PopUpHandler.Price(i)))
+            {
+                switch (i) { case 0: popups.BuyTesla(); break; case 1: popups.BuyLaser(); break; case 2: popups.BuyBlades(); break; default: popups.BuyBomb(); break; }
+            }
+            if (PopUpHandler.Owned(i) < 1) continue;
+            switch (i) { case 0: popups.UseTesla(); break; case 1: popups.UseLaser(); break; case 2: popups.UseBlades(); break; default: popups.UseBomb(); break; }
+            s_weaponTurn = i + 1;
+            return;
+        }
+    }
+
+    private static Vector2 Goal(World world, Vector3 plane)
+    {
+        var cam = Camera.main;
+        float camX = cam != null ? cam.transform.position.X : 0f;
+        float camY = cam != null ? cam.transform.position.Y : plane.Y;
+        float x = camX, y = camY - 6f;
+
+        // Line up under the nearest enemy that is in view.
+        s_enemies.Clear();
+        GameObject.FindObjectsOfType(s_enemies);
+        float best = float.MaxValue;
+        for (int i = 0; i < s_enemies.Count; i++)
+        {
+            var e = s_enemies[i].transform.position;
+            if (e.Y < plane.Y || e.Y > camY + 11f || MathF.Abs(e.X - camX) > 7f) continue;
+            float d = MathF.Abs(e.X - plane.X) + (e.Y - plane.Y) * 0.3f;
+            if (d < best) { best = d; x = e.X; }
+        }
+
+        // A star close by is worth a detour.
+        s_stars.Clear();
+        GameObject.FindObjectsOfType(s_stars);
+        float bestStar = 36f;
+        for (int i = 0; i < s_stars.Count; i++)
+        {
+            var s = s_stars[i].transform.position;
+            float d = Vector2.DistanceSquared(new Vector2(s.X, s.Y), new Vector2(plane.X, plane.Y));
+            if (d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
+        }
+
+        // Shots about to arrive push the plane aside.
+        int layer = LayerMask.NameToLayer("EnemyBullet");
+        if (layer >= 0)
+        {
+            s_threats.Clear();
+            Physics2D.OverlapCircleAll(new Vector2(plane.X, plane.Y + 1.5f), 3.2f, s_threats, 1 << layer);
+            float push = 0f;
+            for (int i = 0; i < s_threats.Count; i++)
+            {
+                float dx = plane.X - s_threats[i].transform.position.X;
+                push += dx >= 0f ? 3.5f - Math.Min(3f, dx) : -3.5f - Math.Max(-3f, dx);
+            }
+            if (push != 0f) { x = plane.X + Math.Clamp(push, -4f, 4f); y = camY - 8f; }
+        }
+        return new Vector2(x, y);
+    }
+
+    internal static bool FingerKnown => s_fingerSet;
+
+    // BRUMO_PILOT_CRASH=f1,f2: the plane is brought down at those frames, to look at the death screens.
+    private static int[]? s_crashFrames;
+
+    private static void DemoHooks(int frame)
+    {
+        if (s_crashFrames == null)
+        {
+            var spec = Environment.GetEnvironmentVariable("BRUMO_PILOT_CRASH") ?? "";
+            var parts = spec.Split(',', StringSplitOptions.RemoveEmptyEntries);
+            s_crashFrames = new int[parts.Length];
+            for (int i = 0; i < parts.Length; i++) s_crashFrames[i] = int.TryParse(parts[i], out int f) ? f : -1;
+        }
+        for (int i = 0; i < s_crashFrames.Length; i++)
+            if (frame >= s_crashFrames[i] && s_crashFrames[i] >= 0)
+            {
+                s_crashFrames[i] = -1;
+                BrumoPlane.Instance?.TakeDamage(1_000_000);
+            }
+    }
+}

@@ -1,0 +1,129 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
+public sealed class MenuManager : Component
+{
+    // First-run values of the plane and the shop.
+    public static int defaultStarsNumber, defaultHealthLvl, defaultArmorLvl, defaultMainGunLvl, defaultWingGunLvl, defaultSideGunLvl,
+        defaultMagnetLvl, defaultShieldLvl, defaultDoubleStarsLvl, defaultBombLvl, defaultTeslaLvl, defaultLaserLvl, defaultBladesLvl,
+        defaultTeslaWeaponNumber, defaultLaserWeaponNumber, defaultBladesWeaponNumber, defaultBombWeaponNumber;
+
+    public static int popupType = 1;
+
+    public Menu? CurrentMenu;
+    public Menu? EmptyMenu;
+    public Animator? openObject;
+    public GameObject?[] disabledObjects = Array.Empty<GameObject?>();
+    public GameObject? panelLanguages;
+    public Animator? menuAnimator;
+
+    public static MenuManager? Instance => SceneSingleton<MenuManager>.Get();
+
+    protected override void OnCreate() => SceneSingleton<MenuManager>.Set(this);
+
+    protected override void OnStart()
+    {
+        for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
+        var scene = (gameObject.World ?? World.Current).ActiveSceneName;
+        if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);
+        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.checkpoint)
+        {
+            PopUpHandler.gameStarted = true;
+            if (EmptyMenu != null) ShowMenu(EmptyMenu);
+        }
+    }
+
+    public void ShowMenu(Menu menu)
+    {
+        if (menu.name == "KeepPlayingPopUp")
+        {
+            var holder = menu.transform.childCount > 0 ? menu.transform.GetChild(0) : null;
+            var popup = holder != null && holder.childCount > 1 ? holder.GetChild(1) : null;
+            var inner = popup != null && popup.childCount > 0 ? popup.GetChild(0) : null;
+            if (inner != null && inner.childCount > 3)
+            {
+                inner.GetChild(2).gameObject.SetActive(true);
+                inner.GetChild(3).gameObject.SetActive(true);
+            }
+        }
+        if (CurrentMenu != null && CurrentMenu != menu) CurrentMenu.IsOpen = false;
+        string n = menu.name;
+        if (n != "MainMenu" && n != "EmptyMenu" && n != "SlowTimeScreen") SoundManager.Instance?.Play_ButtonClick();
+        CurrentMenu = menu;
+        menu.gameObject.SetActive(true);
+        menu.IsOpen = true;
+        if (n == "SlowTimeScreen")
+        {
+            Invoke(nameof(SecurityCheckSlowTimeScreen), 0.08f);
+            return;
+        }
+        if (n != "MainMenu") popupType = 2;
+        else popupType = 1;
+    }
+
+    public void CloseMenu(Menu? menu)
+    {
+        if (menu == null) return;
+        menu.IsOpen = false;
+        popupType = 1;
+    }
+
+    public void SecurityCheckSlowTimeScreen()
+    {
+        var screen = transform.Find("SlowTimeScreen");
+        if (screen == null) return;
+        var menu = screen.gameObject.GetComponent<Menu>();
+        if (!screen.gameObject.activeSelf)
+        {
+            screen.gameObject.SetActive(true);
+            if (menu != null) menu.IsOpen = true;
+        }
+        // Only while it is still the screen wanted: a touch may already have closed it again.
+        if (CurrentMenu != menu) return;
+        var group = screen.gameObject.GetComponent<CanvasGroup>();
+        if (group != null && group.alpha < 1f) screen.gameObject.GetComponent<Animator>()?.Play("Open", 0, 0f);
+    }
+
+    public void EnableObject(GameObject? go)
+    {
+        if (go != null && !go.activeSelf) go.SetActive(true);
+    }
+
+    public void DisableObject(GameObject? go)
+    {
+        if (go != null && go.activeSelf) go.SetActive(false);
+    }
+
+    public void PlayAnimation(string stateName) => menuAnimator?.SetTrigger(stateName);
+
+    public void PlayOpenAnimation(Animator animator)
+    {
+        if (!animator.gameObject.activeSelf) animator.gameObject.SetActive(true);
+        if (openObject == animator)
+        {
+            PlayStopAnimation(animator);
+            return;
+        }
+        if (openObject != null) PlayStopAnimation(openObject);
+        animator.SetBool("IsOpen", true);
+        openObject = animator;
+    }
+
+    public void PlayStopAnimation(Animator animator)
+    {
+        openObject = null;
+        animator.SetBool("IsOpen", false);
+    }
+
+    public void LoadScene(string levelName)
+    {
+        if (string.IsNullOrEmpty(levelName)) { Log.Info("Can't load scene: Level name to set"); return; }
+        SceneManager.LoadScene(levelName);
+    }
+
+    public void LoadSceneAsync(string levelName) => LoadScene(levelName);
+
+    public void ShowMessage(string message) => Log.Info(message);
+}

@@ -1,0 +1,109 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+using Xunit;
+using Plane = BrumoPlane.Game.BrumoPlane;
+
+namespace BrumoPlane.Tests.Player;
+
+public sealed class PlaneStateTests
+{
+    [Theory]
+    // health, armour, hit → health, armour, outcome
+    [InlineData(1000, 300, 500, 800, 0, Plane.HitOutcome.Hurt)]       // armour overflow comes off health
+    [InlineData(1000, 300, 300, 1000, 0, Plane.HitOutcome.Absorbed)]  // armour exactly used up
+    [InlineData(100, 0, 100, 0, 0, Plane.HitOutcome.Dies)]            // no armour: exactly 0 kills
+    [InlineData(100, 0, 99, 1, 0, Plane.HitOutcome.Hurt)]
+    [InlineData(100, 50, 150, 0, 0, Plane.HitOutcome.Hurt)]           // with armour: exactly 0 lives
+    [InlineData(100, 50, 151, 0, 0, Plane.HitOutcome.Dies)]
+    [InlineData(0, 0, 1, 0, 0, Plane.HitOutcome.Dies)]                // alive at 0, the next hit kills
+    public void Damage_model(int health, int armor, int hit, int healthAfter, int armorAfter, Plane.HitOutcome outcome)
+    {
+        Assert.Equal(outcome, Plane.ApplyDamage(ref health, ref armor, hit));
+        Assert.Equal(healthAfter, health);
+        Assert.Equal(armorAfter, armor);
+    }
+
+    [Theory]
+    [InlineData(1.0f, 5, 0)]
+    [InlineData(0.9f, 4, 4)]   // exactly 0.9 keeps the current look
+    [InlineData(0.85f, 0, 1)]
+    [InlineData(0.8f, 0, 1)]
+    [InlineData(0.3f, 0, 6)]
+    [InlineData(0.1f, 0, 8)]
+    [InlineData(0.05f, 0, 9)]
+    [InlineData(0f, 0, 9)]
+    public void Damage_look_by_health_fraction(float f, int current, int expected) =>
+        Assert.Equal(expected, Plane.DamageStateFor(f, current));
+
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void Deaths_beyond_the_one_revival_end_the_run(int deaths, bool gameOver)
+    {
+        Plane.numberOfKills = deaths;
+        Assert.Equal(gameOver, Plane.NextDeathShowsGameOver());
+    }
+
+    [Fact]
+    public void Restart_keeps_stage_and_death_count_and_sets_boss_levels()
+    {
+        LevelGenerator.currentStage = 6;
+        LevelGenerator.terrainsPassed = 9;
+        Plane.numberOfKills = 1;
+        Plane.score = 1234;
+        PopUpHandler.gameStarted = true;
+        PopUpHandler.ResetForRestart();
+        Assert.Equal(6, LevelGenerator.currentStage);
+        Assert.Equal(1, Plane.numberOfKills);
+        Assert.Equal(0, Plane.score);
+        Assert.Equal(0, LevelGenerator.terrainsPassed);
+        Assert.False(PopUpHandler.gameStarted);
+        Assert.True(LevelGenerator.checkpoint);
+        Assert.Equal((3, 3, 2), (LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
+        Plane.numberOfKills++;            // the first death after the restart
+        Assert.True(Plane.NextDeathShowsGameOver());
+        LevelGenerator.currentStage = 1;
+        Plane.numberOfKills = 0;
+    }
+
+    [Fact]
+    public void Power_up_lasts_its_duration_plus_one_second_and_a_second_pickup_does_not_extend_it()
+    {
+        var world = new World();
+        World.Current = world;
+        Prefs.Store = new SettingsStore();
+        var go = new GameObject("Plane");
+        var plane = go.AddComponent<Plane>();
+        var first = new GameObject("AnimationHolder");
+        first.transform.SetParent(go.transform, false);
+        var shield = new GameObject("Shield");
+        shield.transform.SetParent(first.transform, false);
+        var pickup1 = new GameObject("PowerUp_Shield(Clone)");
+        var c1 = pickup1.AddComponent<CircleCollider2D>();
+        var pickup2 = new GameObject("PowerUp_Shield(Clone)");
+        var c2 = pickup2.AddComponent<CircleCollider2D>();
+        world.Add(go);
+        world.Add(pickup1);
+        world.Add(pickup2);
+        Plane.shieldDuration = 5f;
+        world.Step(1f / 60f);
+
+        Collect(plane, c1);
+        Step(world, 3f);
+        Collect(plane, c2);           // a second shield 3 s later
+        Step(world, 2.9f);
+        Assert.True(plane.shieldActive);
+        Step(world, 0.2f);            // 6.1 s after the first pickup: the first end still ends it
+        Assert.False(plane.shieldActive);
+        Assert.False(shield.activeSelf);
+    }
+
+    private static void Collect(Plane plane, Collider2D c) =>
+        typeof(Plane).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(plane, new object[] { c });
+
+    private static void Step(World world, float seconds)
+    {
+        int frames = (int)MathF.Round(seconds * 60f);
+        for (int i = 0; i < frames; i++) world.Step(1f / 60f);
+    }
+}

@@ -1,0 +1,44 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+using Xunit;
+using Plane = BrumoPlane.Game.BrumoPlane;
+
+namespace BrumoPlane.Tests.Player;
+
+public sealed class PopUpTests
+{
+    [Theory]
+    [InlineData(0, 1, 50)]
+    [InlineData(3, 2, 233)]
+    [InlineData(3001, 1, 18027058)]   // single precision: the exact sum would be 18027057
+    public void Keep_playing_price(int terrains, int stage, int price) => Assert.Equal(price, PopUpHandler.KeepPlayingPrice(terrains, stage));
+
+    [Theory]
+    [InlineData(40, 1, 0)]    // stars exactly equal to the price buy
+    [InlineData(39, 0, 39)]
+    public void Buying_a_tesla_charge(int stars, int owned, int starsAfter)
+    {
+        World.Current = new World();
+        Plane.stars = stars;
+        Plane.teslaWeaponNumber = 0;
+        new PopUpHandler().BuyTesla();
+        Assert.Equal(owned, Plane.teslaWeaponNumber);
+        Assert.Equal(starsAfter, Plane.stars);
+    }
+
+    [Fact]
+    public void Leaving_pause_lands_on_the_slow_time_screen_at_a_tenth_of_the_speed()
+    {
+        var world = new World();
+        World.Current = world;
+        var go = new GameObject("Canvas");
+        var handler = go.AddComponent<PopUpHandler>();
+        world.Add(go);
+        world.Step(1f / 60f);
+        Time.timeScale = 0f;
+        PopUpHandler.popupType = 2;
+        handler.ResumeGameFromPause();
+        Assert.Equal(0.1f, Time.timeScale);
+        Assert.Equal(1, PopUpHandler.popupType);
+    }
+}

@@ -1,0 +1,157 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+using S = BrumoPlane.Game.MoveBg.stage;
+
+namespace BrumoPlane.Tests.Levels;
+
+public class LevelRulesTests
+{
+    [Theory]
+    [InlineData(S.darkWoods, 0, 2, "TerrainBossBridge")]
+    [InlineData(S.darkWoods, 3, 2, "TerrainBossBridge")]
+    [InlineData(S.darkWoods, 1, 2, null)]
+    [InlineData(S.woods, 4, 0, "TerrainBossBridge2")]
+    [InlineData(S.woods, 5, 2, "TerrainBossBridge")]
+    [InlineData(S.woods, 5, 0, null)]
+    [InlineData(S.ice, 0, 2, null)]
+    public void Bridge_table(S stage, int lastType, int bossType, string? expected) =>
+        Assert.Equal(expected, LevelGenerator.BridgeFor(stage, lastType, bossType));
+
+    [Fact]
+    public void Boss_levels_follow_the_stage_and_stop_at_three()
+    {
+        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
+        string[] expected =
+        {
+            "Boss/BossPlaneHOLDER1", "Boss/BossShipHOLDER1", "Boss/BossTankHOLDER1", "Boss/BossPlaneHOLDER2", "Boss/BossShipHOLDER2",
+            "Boss/BossTankHOLDER2", "Boss/BossPlaneHOLDER3", "Boss/BossShipHOLDER3", "Boss/BossTankHOLDER3", "Boss/BossPlaneHOLDER3",
+        };
+        for (int stage = 1; stage <= 10; stage++) Assert.Equal(expected[stage - 1], LevelGenerator.NextBossPath(stage));
+    }
+
+    [Fact]
+    public void Scene_cycle_first_two_to_seven_then_refills_without_the_last()
+    {
+        BrumoPlane.Platform.World.Current = new BrumoPlane.Platform.World { Random = new GameRandom(11) };
+        LevelGenerator.levels = null;
+        var first = new HashSet<int>();
+        int current = 1;
+        for (int i = 0; i < 6; i++) first.Add(current = LevelGenerator.DrawNextScene(current));
+        Assert.Equal(new HashSet<int> { 2, 3, 4, 5, 6, 7 }, first);
+        int next = LevelGenerator.DrawNextScene(current);
+        Assert.NotEqual(current, next);
+        Assert.Equal(1, LevelGenerator.minimalLevel);
+        Assert.Equal(5, LevelGenerator.levels!.Count);
+    }
+
+    [Theory]
+    [InlineData("Portuguese", "ESTÁGIO ")]
+    [InlineData("German", "BÜHNE ")]
+    [InlineData("Klingon", "STAGE ")]
+    public void Stage_word_by_language(string language, string word) => Assert.Equal(word, LevelGenerator.StageWord(language));
+
+    [Theory]
+    [InlineData(1, 0, 1, 1, 6)]
+    [InlineData(2, 5, 1, 10, 16)]
+    [InlineData(2, 5, 2, 1, 6)]
+    [InlineData(11, 8, 3, 5, 9)]
+    [InlineData(13, 8, 2, 5, 23)]
+    [InlineData(9, 4, 3, 1, 3)]
+    public void Template_number_ranges(int stage, int passed, int tier, int min, int max)
+    {
+        var r = WaveDraw.NumberRange(tier, stage, passed);
+        Assert.Equal((min, max), (r.Min, r.Max));
+    }
+
+    [Theory]
+    [InlineData(1, 0, 2)]
+    [InlineData(1, 7, 3)]
+    [InlineData(6, 8, 4)]
+    [InlineData(11, 5, 4)]
+    public void Tier_ranges(int stage, int passed, int max) => Assert.Equal(max, WaveDraw.TierRange(stage, passed).Max);
+
+    [Theory]
+    [InlineData(1, 19, "EnemyBlue1")]
+    [InlineData(1, 20, "EnemyYelow1")]
+    [InlineData(3, 16, "EnemyBlue2")]
+    [InlineData(3, 28, "EnemyOrange2")]
+    [InlineData(6, 16, "EnemyYelow3")]
+    [InlineData(9, 27, "EnemyOrange3")]
+    public void Colour_keys(int stage, int v, string key) => Assert.Equal(key, WaveDraw.ColourKey(WaveDraw.ColourIndex(stage, v)));
+
+    [Theory]
+    [InlineData(1, 16, true)]
+    [InlineData(1, 20, false)]
+    [InlineData(1, 24, true)]
+    [InlineData(2, 10, true)]
+    [InlineData(2, 9, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(3, 3, false)]
+    public void Tinted_templates(int tier, int number, bool tinted) => Assert.Equal(tinted, WaveDraw.IsTinted(tier, number));
+
+    [Theory]
+    [InlineData(1, 10, 2, 5)]
+    [InlineData(4, 10, 3, 5)]
+    [InlineData(8, 10, 2, 10)]
+    public void Ground_group_ranges(int passed, int children, int min, int max)
+    {
+        var r = WaveDraw.GroundRange(passed, children);
+        Assert.Equal((min, max), (r.Min, r.Max));
+    }
+
+    [Fact]
+    public void Wave_numbers_never_repeat_the_previous()
+    {
+        BrumoPlane.Platform.World.Current = new BrumoPlane.Platform.World { Random = new GameRandom(5) };
+        int last = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            int n = SetEnemyWave.DrawNumber(new WaveDraw.Range(1, 6), last);
+            Assert.NotEqual(last, n);
+            Assert.InRange(n, 1, 5);
+            last = n;
+        }
+    }
+
+    [Fact]
+    public void Candidates_skip_used_and_held_back_pieces_and_the_copy_walk_takes_used_ones()
+    {
+        BrumoPlane.Platform.World.Current = new BrumoPlane.Platform.World();
+        var gen = new GameObject("Gen");
+        MoveBg Piece(int type, bool available = true, bool untilBoss = false, int minStage = 1)
+        {
+            var go = new GameObject("P");
+            go.transform.SetParent(gen.transform, false);
+            var bg = go.AddComponent<MoveBg>();
+            bg.TerrainType = type;
+            bg.isAvailable = available;
+            bg.notAvailableUntilBoss = untilBoss;
+            bg.minimumStage = minStage;
+            return bg;
+        }
+        Piece(0, available: false);
+        Piece(0);
+        Piece(0, untilBoss: true);
+        Piece(0, minStage: 3);
+        Piece(2);
+        var list = new List<int>();
+        LevelGenerator.CollectCandidates(gen.transform, 1, new[] { 0 }, true, list);
+        Assert.Equal(new[] { 1 }, list);
+        LevelGenerator.CollectCandidates(gen.transform, 1, new[] { 0 }, false, list);
+        Assert.Equal(new[] { 0, 1 }, list);
+        LevelGenerator.CollectBossCandidates(gen.transform, 1, new[] { 0 }, 2, list);
+        Assert.Equal(new[] { 4 }, list);
+        LevelGenerator.CollectBossCandidates(gen.transform, 3, new[] { 0 }, -1, list);
+        Assert.Equal(new[] { 1, 2, 3 }, list);
+    }
+
+    [Fact]
+    public void Texture_offset_wraps_after_a_whole_texture()
+    {
+        var o = System.Numerics.Vector2.Zero;
+        for (int i = 0; i < 25 * 60; i++) o = OffsetTexture.Advance(o, 1f / 60f, 0f, 25f);
+        Assert.True(o.Y >= 0.999f);
+        o = OffsetTexture.Advance(o, 1f / 60f, 0f, 25f);
+        Assert.True(o.Y < 0.01f);
+    }
+}
