@@ -28,54 +28,54 @@ internal static class EnemyFactory
     });
 
     /// <summary>One wave slot: slot → "AnimationHolder" (flight, death) → body.</summary>
-    internal static GameObject AirSlot(Transform wave, EnemySpec spec, AnimationClip flight)
+    internal static GameObject AirSlot(Transform wave, EnemySpec recipe, AnimationClip flight)
     {
         var slot = Kit.Node("EnemySlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         var anim = Kit.Anim(holder, flight, false);
-        anim.AddClip(AirDeath(spec.BodyName), "Death");
+        anim.AddClip(AirDeath(recipe.BodyName), "Death");
         holder.AddComponent<EnemyDeleteEvent>();
-        var body = Body(holder.transform, spec);
-        AddHazard(holder, body, spec);
+        var body = Body(holder.transform, recipe);
+        AddHazard(holder, body, recipe);
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
         return slot;
     }
 
-    internal static GameObject Body(Transform holder, EnemySpec spec)
+    internal static GameObject Body(Transform holder, EnemySpec recipe)
     {
-        var body = Kit.Node(spec.BodyName, holder);
-        Kit.Sprite(body, spec.Body);
+        var body = Kit.Node(recipe.BodyName, holder);
+        Kit.Sprite(body, recipe.Body);
         body.layer = Kit.EnemyPlaneLayer;
         body.tag = "Enemy";
-        Kit.Circle(body, spec.Radius);
+        Kit.Circle(body, recipe.Radius);
         var e = body.AddComponent<Enemy>();
-        e.TypeOfEnemy = spec.Type;
-        e.HasGun = spec.Gun;
-        switch (spec.Type)
+        e.TypeOfEnemy = recipe.Type;
+        e.HasGun = recipe.Gun;
+        switch (recipe.Type)
         {
-            case Enemy.EnemyType.AirBasic: e.AirBasicReference = (Enemy.AirBasic)spec.SubKind; break;
-            case Enemy.EnemyType.AirIntermediate: e.AirIntermediateReference = (Enemy.AirIntermediate)spec.SubKind; break;
-            case Enemy.EnemyType.AirAdvanced: e.AirAdvancedReference = (Enemy.AirAdvanced)spec.SubKind; break;
-            case Enemy.EnemyType.GroundAndWaterStatic: e.GroundAndWaterStaticReference = (Enemy.GroundAndWaterStatic)spec.SubKind; break;
-            default: e.GroundAndWaterMobileReference = (Enemy.GroundAndWaterMobile)spec.SubKind; break;
+            case Enemy.EnemyType.AirBasic: e.AirBasicReference = (Enemy.AirBasic)recipe.SubKind; break;
+            case Enemy.EnemyType.AirIntermediate: e.AirIntermediateReference = (Enemy.AirIntermediate)recipe.SubKind; break;
+            case Enemy.EnemyType.AirAdvanced: e.AirAdvancedReference = (Enemy.AirAdvanced)recipe.SubKind; break;
+            case Enemy.EnemyType.GroundAndWaterStatic: e.GroundAndWaterStaticReference = (Enemy.GroundAndWaterStatic)recipe.SubKind; break;
+            default: e.GroundAndWaterMobileReference = (Enemy.GroundAndWaterMobile)recipe.SubKind; break;
         }
-        bool air = spec.Type <= Enemy.EnemyType.AirAdvanced;
+        bool air = recipe.Type <= Enemy.EnemyType.AirAdvanced;
         // Shadows fall on the terrain down-right of what flies; ground enemies sit on their own.
-        if (spec.Shadow != null && air) Kit.SpriteNode("Shadow", body.transform, spec.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
+        if (recipe.Shadow != null && air) Kit.SpriteNode("Shadow", body.transform, recipe.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
         else Kit.Node("Shadow", body.transform);
-        var hit = Kit.SpriteNode("EnemyHIT", body.transform, spec.Hit, 0f, 0f, -0.1f);
+        var hit = Kit.SpriteNode("EnemyHIT", body.transform, recipe.Hit, 0f, 0f, -0.1f);
         hit.gameObject.SetActive(false);
         Kit.Node("BulletPool", body.transform);
         return body;
     }
 
     /// <summary>A ground or water enemy of a group: holder (death clip, own drive) → body, authored inactive.</summary>
-    internal static GameObject GroundMember(Transform group, EnemySpec spec, string wreck, string? gun, float x, float y, AnimationClip? drive)
+    internal static GameObject GroundMember(Transform group, EnemySpec recipe, string wreck, string? gun, float x, float y, AnimationClip? drive)
     {
-        var holder = Kit.Node(spec.BodyName + "Holder", group, x, y, 0f);
+        var holder = Kit.Node(recipe.BodyName + "Holder", group, x, y, 0f);
         var anim = Kit.Anim(holder, drive, drive != null);
         anim.AddClip(GroundDeath(wreck), "Death");
-        var body = Body(holder.transform, spec);
+        var body = Body(holder.transform, recipe);
         if (gun != null)
         {
             var g = Kit.SpriteNode("Gun", body.transform, gun, 0f, 0f, -0.2f);
@@ -86,9 +86,9 @@ internal static class EnemyFactory
         return holder;
     }
 
-    private static void AddHazard(GameObject holder, GameObject body, EnemySpec spec)
+    private static void AddHazard(GameObject holder, GameObject body, EnemySpec recipe)
     {
-        switch (spec.Hazard)
+        switch (recipe.Hazard)
         {
             case Hazard.Kamikaze:
             {

@@ -116,7 +116,7 @@ internal static class HazardSlots
     }
 
     /// <summary>Two planes joined by a tesla line (the line runs between their bodies).</summary>
-    internal static void TeslaPair(Transform wave, EnemySpec spec, Vector3[] path)
+    internal static void TeslaPair(Transform wave, EnemySpec recipe, Vector3[] path)
     {
         var slot = Kit.Node("TeslaPairSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
@@ -128,7 +128,7 @@ internal static class HazardSlots
             var side = Kit.Node("TeslaPlane", pair.transform, s * 3f);
             var ah = Kit.Node("AnimationHolder", side.transform);
             Kit.Anim(ah, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
-            EnemyFactory.Body(ah.transform, spec with { Hazard = Hazard.TeslaLine });
+            EnemyFactory.Body(ah.transform, recipe with { Hazard = Hazard.TeslaLine });
             Kit.SpriteNode("Explosion", ah.transform, "", 0f, 0f, -2f, 1.3f);
         }
     }

@@ -35,26 +35,26 @@ internal static class WaveTemplates
     private static EnemySpec Art(T type, int sub, string art, string colour, bool gun, Hazard hazard = Hazard.None, float radius = 0.9f, string bodyName = "EnemiePlane") =>
         new(type, sub, "Enemies/" + art + colour, "Enemies/" + art + "Hit", "Enemies/" + art + "Shadow", gun, hazard, radius, bodyName);
 
-    private static void Line(Transform wave, EnemySpec spec, int count, string clipName, Vector3[] path, float speed = Speed)
+    private static void Line(Transform wave, EnemySpec recipe, int count, string clipName, Vector3[] path, float speed = Speed)
     {
         var clip = Kit.Cached(clipName, () => Clip(clipName, speed, path));
-        for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, spec, clip);
+        for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, recipe, clip);
     }
 
     /// <summary>Slots that alternate between two paths (two waves in one).</summary>
-    private static void Alternate(Transform wave, EnemySpec spec, int count, string a, Vector3[] pa, string b, Vector3[] pb, float speed = Speed)
+    private static void Alternate(Transform wave, EnemySpec recipe, int count, string a, Vector3[] pa, string b, Vector3[] pb, float speed = Speed)
     {
         var ca = Kit.Cached(a, () => Clip(a, speed, pa));
         var cb = Kit.Cached(b, () => Clip(b, speed, pb));
-        for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, spec, i % 2 == 0 ? ca : cb);
+        for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, recipe, i % 2 == 0 ? ca : cb);
     }
 
-    private static void Kamikazes(Transform wave, EnemySpec spec, int count)
+    private static void Kamikazes(Transform wave, EnemySpec recipe, int count)
     {
         var wait = Kit.Cached("KamikazeDive", () => new AnimationClip("KamikazeDive", 7f));
         for (int i = 0; i < count; i++)
         {
-            var slot = EnemyFactory.AirSlot(wave, spec, wait);
+            var slot = EnemyFactory.AirSlot(wave, recipe, wait);
             slot.transform.GetChild(0).localPosition = new Vector3((i - (count - 1) / 2f) * 3.5f, 1f + (i % 2) * 2f, 0f);
         }
     }
