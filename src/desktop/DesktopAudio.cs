@@ -10,13 +10,15 @@ internal sealed class DesktopAudio : IAudioDevice
     {
         try
         {
-            // Touching the master volume initialises the device; no hardware throws here.
+            // Making one tiny sound opens the device; without hardware this throws here, once.
             SoundEffect.MasterVolume = 1f;
+            using (var probe = new SoundEffect(new byte[64], 44100, AudioChannels.Mono)) { }
             return new DesktopAudio();
         }
-        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException)
+        catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException or ArgumentException)
         {
-            Log.Info("No audio device (" + e.GetType().Name + "): the game runs silent");
+            // The game logs that it runs silent; the reason helps when someone expected sound.
+            Console.Error.WriteLine("Audio: " + e.GetType().Name + ": " + e.Message);
             return null;
         }
     }

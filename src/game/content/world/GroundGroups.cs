@@ -26,7 +26,7 @@ internal static class GroundGroups
     /// <summary>A land group spread over a band of the piece; water pieces get ships, land pieces the rest.</summary>
     internal static void Build(Transform piece, float y, bool water, int seed)
     {
-        var group = Kit.Node("GroundEnemies", piece, 0f, y, -40f);
+        var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
         var rnd = new Random(seed);
         for (int i = 0; i < Members; i++)
         {
