@@ -7,7 +7,7 @@ namespace BrumoPlane.Game;
 /// An ordinary air or ground enemy: health that keeps pace with the player's upgrades, reactions to the
 /// player's weapons, pooled firing, hit flash, death with score, stars and now and then a power-up.
 /// </summary>
-public sealed partial class Enemy : Component
+public sealed partial class Enemy : Component, IPoolReset
 {
     public EnemyType TypeOfEnemy;
     public AirBasic AirBasicReference;
@@ -39,6 +39,7 @@ public sealed partial class Enemy : Component
     private AudioSource? _rotor;
     private Collider2D? _collider;
     private bool _helicopter;
+    private bool _ready;
 
     private static readonly int[] s_levels = new int[7];
 
@@ -54,7 +55,6 @@ public sealed partial class Enemy : Component
     protected override void OnStart()
     {
         thisEnemy = gameObject;
-        currentMaxStage = SavedState.ReadMaxStage();
         enemyBulletPool = GameObject.Find("EnemyBulletPool")?.transform;
         if (!HasGun)
         {
@@ -62,14 +62,37 @@ public sealed partial class Enemy : Component
             if (pool != null) GameObject.Destroy(pool.gameObject);
         }
         _hit = transform.Find("EnemyHIT")?.gameObject;
-        _hit?.SetActive(false);
         _rotor = GetComponent<AudioSource>();
         _collider = GetComponent<Collider2D>();
         _helicopter = name.Contains("Helicopter", StringComparison.Ordinal);
+        mainCameraTransform = Camera.main?.transform;
+        _ready = true;
+        BeginLife();
+    }
+
+    // A pooled wave brings its enemies back to life many times; each life starts here.
+    protected override void OnEnable()
+    {
+        if (_ready) BeginLife();
+    }
+
+    private void BeginLife()
+    {
+        _hit?.SetActive(false);
+        currentMaxStage = SavedState.ReadMaxStage();
         InitializeEnemyHealth();
         fireRate = 1.75f;
-        mainCameraTransform = Camera.main?.transform;
         damage = ComputeBulletDamage(PlayerLink.HealthValues[1], LevelGenerator.currentStage);
+    }
+
+    public void ResetForReuse()
+    {
+        continuousDamage = false;
+        canShoot = false;
+        fireRateCounter = 0f;
+        _flashLeft = 0f;
+        _continuousLeft = 0f;
+        CancelInvoke();
     }
 
     public void InitializeEnemyHealth()
@@ -84,7 +107,7 @@ public sealed partial class Enemy : Component
         health = ComputeHealth(TypeOfEnemy, SubKind, currentMaxStage, LevelGenerator.currentStage, s_levels);
         bool laughs = TypeOfEnemy == EnemyType.AirIntermediate && AirIntermediateReference == AirIntermediate.AirIntermediate17Kamikaza && currentMaxStage >= 2
                       || TypeOfEnemy == EnemyType.AirAdvanced && AirAdvancedReference == AirAdvanced.AirAdvanced10Kamikaza;
-        if (laughs) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
+        if (laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
 
     public void GoblinKamikazaLaugh()
@@ -240,15 +263,13 @@ public sealed partial class Enemy : Component
 
     public void CoinsOnDeath()
     {
-        var template = Resources.Load<GameObject>("StarHolder");
-        if (template == null) return;
         int n = Rng.Range(0, 5);
         var p = transform.position;
         for (int i = 0; i < n; i++)
         {
             float angle = Rng.Range(-179, 179);
             var pos = new Vector3(p.X + Rng.Range(-2f, 2f), p.Y + Rng.Range(-2f, 2f), -45f);
-            GameObject.Instantiate(template, pos, Quat.AxisZ(angle));
+            WorldPool.Spawn("StarHolder", pos, Quat.AxisZ(angle));
         }
     }
 
@@ -279,11 +300,10 @@ public sealed partial class Enemy : Component
         PlayerLink.lastGeneratedCollectable = PlayerLink.generatedCollectable;
         if (GameManager.Instance is { bossTime: true }) return;
         var path = CollectablePath(list[PlayerLink.generatedCollectable]);
-        var template = path != null ? Resources.Load<GameObject>(path) : null;
-        if (template == null) return;
+        if (path == null) return;
         var p = transform.position;
-        var drop = GameObject.Instantiate(template, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
-        if (drop.transform.childCount == 0) return;
+        var drop = WorldPool.Spawn(path, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
+        if (drop == null || drop.transform.childCount == 0) return;
         var anim = drop.transform.GetChild(0).gameObject.GetComponent<Animation>();
         if (anim == null) return;
         anim.Play();

@@ -17,6 +17,9 @@ public sealed class EnemyBullet : Component
     /// <summary>Live shots in the pool, for the run's figures.</summary>
     public static int InFlight;
 
+    /// <summary>The most shots seen in flight at once this run.</summary>
+    public static int MostInFlight;
+
     protected override void OnUpdate()
     {
         if (!available)
@@ -29,6 +32,7 @@ public sealed class EnemyBullet : Component
         available = false;
         initialized = false;
         InFlight++;
+        if (InFlight > MostInFlight) MostInFlight = InFlight;
         var p = transform.position;
         transform.position = new Vector3(enemyPosition.X, enemyPosition.Y, p.Z);
         if (FireStraight) return;

@@ -2,8 +2,16 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game;
 
-/// <summary>Removes its object when the death animation is over.</summary>
+/// <summary>Removes its object when the death animation is over; a pooled wave keeps the part for its next life.</summary>
 public sealed class EnemyDeleteEvent : Component
 {
-    public void DeleteThisObject() => GameObject.Destroy(gameObject);
+    private bool _pooled;
+
+    protected override void OnCreate() => _pooled = PooledObject.Above(transform) != null;
+
+    public void DeleteThisObject()
+    {
+        if (_pooled) gameObject.SetActive(false);
+        else GameObject.Destroy(gameObject);
+    }
 }

@@ -1,20 +1,43 @@
-using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game;
 
 /// <summary>A homing rocket: turns its down side towards the plane a few degrees a frame and flies that way.</summary>
-public sealed class Homming : Component
+public sealed class Homming : Component, IPoolReset
 {
     public GameObject? Target;
     public float speedOfRotation = 3f;
     public float speed = 3f;
-    private RoutineHandle _autoDestruct;
+    // The fuse: -1 unlit; otherwise seconds since it was lit (explodes at 2.5, goes quiet at 2.7).
+    private float _fuse = -1f;
+    private bool _exploded;
 
     protected override void OnStart() => Target = GameObject.Find("BrumoPlaneGameplayHOLDER") ?? PlaneManager.Instance?.gameObject;
 
-    protected override void OnUpdate() => TargetAndFire();
+    protected override void OnUpdate()
+    {
+        TargetAndFire();
+        if (_fuse < 0f) return;
+        _fuse += Time.deltaTime;
+        if (!_exploded && _fuse >= 2.5f)
+        {
+            _exploded = true;
+            GetComponent<Animation>()?.Play("Death");
+            SoundManager.Instance?.Play_EnemyPlaneExplode();
+        }
+        if (_fuse >= 2.7f)
+        {
+            _fuse = -1f;
+            enabled = false;
+        }
+    }
+
+    public void ResetForReuse()
+    {
+        _fuse = -1f;
+        _exploded = false;
+    }
 
     private void TargetAndFire()
     {
@@ -25,18 +48,12 @@ public sealed class Homming : Component
         transform.Translate(new Vector3(0f, -speed * Time.deltaTime, 0f));
     }
 
-    public void StartAutoDestruct() => _autoDestruct = StartRoutine(AutoDestruct());
-
-    public IEnumerator AutoDestruct()
+    public void StartAutoDestruct()
     {
-        yield return Wait.Seconds(2.5f);
-        GetComponent<Animation>()?.Play("Death");
-        SoundManager.Instance?.Play_EnemyPlaneExplode();
-        yield return Wait.Seconds(0.2f);
-        enabled = false;
+        if (_fuse < 0f) _fuse = 0f;
     }
 
-    public void AvoidAutoDestruction() => _autoDestruct.Stop();
+    public void AvoidAutoDestruction() => _fuse = -1f;
 
     public void HommingRocketHelicopterPosition()
     {

@@ -22,6 +22,8 @@ public sealed class Laser2D : Component
         lr.SetPosition(1, new Vector3(0f, 40f, z));
     }
 
+    public static int RayMask(int ownLayer) => Physics2D.DefaultRaycastLayers & ~(1 << ownLayer);
+
     public static float BeamLength(float boundUp, float ownY) => boundUp - ownY + 5f;
 
     protected override void OnUpdate()
@@ -29,7 +31,8 @@ public sealed class Laser2D : Component
         var p = transform.position;
         var cam = Camera.main;
         float boundUp = cam != null ? cam.transform.position.Y + cam.orthographicSize : p.Y + 20f;
-        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), Vector2.UnitY, BeamLength(boundUp, p.Y));
+        // The ray starts inside the beam's own box; leaving out the beam's layer keeps it from stopping there.
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), Vector2.UnitY, BeamLength(boundUp, p.Y), RayMask(gameObject.layer));
         if (hit.collider != null && hit.collider.tag == "Enemy")
             hit.collider.gameObject.GetComponent<Enemy>()?.TakeDamage(100);
     }

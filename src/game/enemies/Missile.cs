@@ -4,17 +4,30 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game;
 
 /// <summary>A guided missile on a physics body: bends its velocity towards the target until its range is spent.</summary>
-public sealed class Missile : Component
+public sealed class Missile : Component, IPoolReset
 {
     public Transform? target;
     public float range = 40f;
     public float rotationRate = 60f;
     private Rigidbody2D? _body;
+    private float _range;
+    private Vector2 _launch;
+    private bool _pooled;
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
         _body = GetComponent<Rigidbody2D>();
-        target ??= PlaneManager.Instance?.transform;
+        _range = range;
+        _launch = _body?.velocity ?? Vector2.Zero;
+        _pooled = PooledObject.Above(transform) != null;
+    }
+
+    protected override void OnStart() => target ??= PlaneManager.Instance?.transform;
+
+    public void ResetForReuse()
+    {
+        range = _range;
+        if (_body != null) _body.velocity = _launch;
     }
 
     protected override void OnFixedStep()
@@ -24,7 +37,8 @@ public sealed class Missile : Component
         range -= _body.velocity.Length() * dt;
         if (range <= 0f)
         {
-            GameObject.Destroy(gameObject);
+            if (_pooled) gameObject.SetActive(false);
+            else GameObject.Destroy(gameObject);
             return;
         }
         if (target == null) return;

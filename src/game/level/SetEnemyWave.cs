@@ -66,12 +66,26 @@ public sealed class SetEnemyWave : Component
     public void SetEnemyFromPrefab()
     {
         string path = SetNameOfEnemy();
-        var template = Resources.Load<GameObject>(path);
-        if (template == null) return;
-        EnemyWave = GameObject.Instantiate(template, transform.position, Quaternion.Identity);
+        EnemyWave = WorldPool.Spawn(path, transform.position, Quaternion.Identity);
+        if (EnemyWave == null) return;
         int key = SetTypeAndColorIndex();
         if (!WaveDraw.IsTinted(randomLevelOfEnemy, randomNumber)) return;
         Tint(EnemyWave.transform, BodySprite(key), HitSprite(key));
+    }
+
+    /// <summary>Every template a marker can draw at a stage, boss fight included, for the scene's pool.</summary>
+    public static void DrawablePaths(int stage, HashSet<string> into)
+    {
+        for (int t = 0; t <= 8; t++)
+        {
+            var tiers = WaveDraw.TierRange(stage, t);
+            for (int tier = tiers.Min; tier < Math.Max(tiers.Max, tiers.Min + 1); tier++)
+            {
+                var numbers = WaveDraw.NumberRange(tier, stage, t);
+                if (numbers.Max - numbers.Min <= 1) { into.Add(TemplatePath(tier, numbers.Min)); continue; }
+                for (int n = numbers.Min; n < numbers.Max; n++) into.Add(TemplatePath(tier, n));
+            }
+        }
     }
 
     /// <summary>The template path after "EnemyWaves/".</summary>

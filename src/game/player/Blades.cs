@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
@@ -13,7 +12,11 @@ public sealed class Blades : Component
     public float duration = 1f;
     public int NumberOfChildren;
 
-    private RoutineHandle _run;
+    private enum Phase { Idle, Spread, Spin, PullIn }
+
+    // A state machine in OnUpdate rather than a routine per launch, so a launch makes no garbage.
+    private Phase _phase;
+    private float _t;
 
     protected override void OnCreate() => NumberOfChildren = transform.childCount;
 
@@ -28,53 +31,68 @@ public sealed class Blades : Component
 
     public void Activate()
     {
-        _run.Stop();
         rotationActive = false;
-        _run = StartRoutine(Run());
+        _phase = Phase.Spread;
+        _t = 0f;
+        Step(0f);
     }
 
     protected override void OnDisable()
     {
+        _phase = Phase.Idle;
         rotationActive = false;
         for (int i = 0; i < transform.childCount && i < 4; i++) transform.GetChild(i).localPosition = Vector3.Zero;
         transform.localRotation = Quaternion.Identity;
     }
 
-    private IEnumerator Run()
-    {
-        float t = 0f;
-        while (t < duration)
-        {
-            for (int i = 0; i < transform.childCount; i++) transform.GetChild(i).gameObject.GetComponent<Animation>()?.Play();
-            float k = Math.Clamp(t / duration, 0f, 1f);
-            for (int i = 0; i < transform.childCount && i < 4; i++)
-            {
-                var c = transform.GetChild(i);
-                c.localPosition = Vector3.Lerp(c.localPosition, SpreadTarget(i, diameterOfRotation), k);
-            }
-            t += Time.deltaTime;
-            yield return null;
-        }
-        rotationActive = true;
-        yield return Wait.Seconds(BrumoPlane.bladesDuration);
-        rotationActive = false;
-        t = 0f;
-        while (t < duration)
-        {
-            float k = Math.Clamp(t / duration, 0f, 1f);
-            for (int i = 0; i < transform.childCount; i++)
-            {
-                var c = transform.GetChild(i);
-                c.gameObject.GetComponent<Animation>()?.Stop();
-                if (i < 4) c.localPosition = Vector3.Lerp(c.localPosition, Vector3.Zero, k);
-            }
-            t += Time.deltaTime;
-            yield return null;
-        }
-    }
-
     protected override void OnUpdate()
     {
-        if (rotationActive) transform.RotateZ(speedOfRotation * Time.deltaTime);
+        float dt = Time.deltaTime;
+        if (_phase != Phase.Idle) Step(dt);
+        if (rotationActive) transform.RotateZ(speedOfRotation * dt);
+    }
+
+    // t starts at 0 on the first frame of a phase and grows by the frame time, as the blades move.
+    private void Step(float dt)
+    {
+        var t = transform;
+        switch (_phase)
+        {
+            case Phase.Spread:
+                if (_t >= duration)
+                {
+                    rotationActive = true;
+                    _phase = Phase.Spin;
+                    _t = 0f;
+                    return;
+                }
+                float k = Math.Clamp(_t / duration, 0f, 1f);
+                for (int i = 0; i < t.childCount; i++)
+                {
+                    var c = t.GetChild(i);
+                    c.gameObject.GetComponent<Animation>()?.Play();
+                    if (i < 4) c.localPosition = Vector3.Lerp(c.localPosition, SpreadTarget(i, diameterOfRotation), k);
+                }
+                _t += dt;
+                return;
+            case Phase.Spin:
+                _t += dt;
+                if (_t < BrumoPlane.bladesDuration) return;
+                rotationActive = false;
+                _phase = Phase.PullIn;
+                _t = 0f;
+                return;
+            case Phase.PullIn:
+                if (_t >= duration) { _phase = Phase.Idle; return; }
+                float m = Math.Clamp(_t / duration, 0f, 1f);
+                for (int i = 0; i < t.childCount; i++)
+                {
+                    var c = t.GetChild(i);
+                    c.gameObject.GetComponent<Animation>()?.Stop();
+                    if (i < 4) c.localPosition = Vector3.Lerp(c.localPosition, Vector3.Zero, m);
+                }
+                _t += dt;
+                return;
+        }
     }
 }

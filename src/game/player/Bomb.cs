@@ -38,7 +38,7 @@ public sealed class Bomb : Component
                 HoldMace(other);
                 break;
             default:
-                other.gameObject.SendMessage("ResetBullet");
+                EnemyLink.ResetShot(other.gameObject);
                 break;
         }
     }

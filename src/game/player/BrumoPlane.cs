@@ -381,6 +381,9 @@ public sealed class BrumoPlane : Component
         brumoPlaneAnimation ??= first?.gameObject.GetComponent<Animation>();
         shield ??= first?.Find("Shield")?.gameObject;
         magnet ??= first?.Find("Magnet")?.gameObject;
+        // Wake the bubble and the field once now, so their first pickup in the middle of play costs nothing.
+        WarmUp(shield);
+        WarmUp(magnet);
         brumoHealthBar ??= GameObject.Find("BrumoHealthBar");
         brumoArmorBar ??= GameObject.Find("BrumoArmorBar");
         if (first != null)
@@ -401,6 +404,13 @@ public sealed class BrumoPlane : Component
         lastDamagedState = -1;
         SetHealthBar();
         PlaneManager.Instance?.DetermineGunsAndArmorLevel();
+    }
+
+    private static void WarmUp(GameObject? go)
+    {
+        if (go == null || go.activeSelf) return;
+        go.SetActive(true);
+        go.SetActive(false);
     }
 
     // ------------------------------------------------------------------ contacts
@@ -475,7 +485,7 @@ public sealed class BrumoPlane : Component
                 return;
             default:
                 int damage = EnemyLink.ShotDamage(go);
-                go.SendMessage("ResetBullet");
+                EnemyLink.ResetShot(go);
                 if (!shieldActive) TakeDamage(damage);
                 return;
         }

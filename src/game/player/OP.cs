@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
@@ -13,17 +12,19 @@ public sealed class OP : Component
     public GameObject? explosion;
     public float homingSensitivity = 0.1f;
 
-    protected override void OnStart() => StartRoutine(SelfDestruct());
-
-    private IEnumerator SelfDestruct()
-    {
-        yield return Wait.Seconds(autoDestroyAfter);
-        if (explosion != null) GameObject.Instantiate(explosion, transform.position, Quaternion.Identity);
-        GameObject.Destroy(gameObject);
-    }
+    private float _age;
+    private bool _spent;
 
     protected override void OnUpdate()
     {
+        _age += Time.deltaTime;
+        if (!_spent && _age >= autoDestroyAfter)
+        {
+            _spent = true;
+            if (explosion != null) GameObject.Instantiate(explosion, transform.position, Quaternion.Identity);
+            GameObject.Destroy(gameObject);
+            return;
+        }
         if (target != null && !target.gameObject.IsDestroyed)
         {
             // 2D: the nose is the object's up axis, so turning is about the screen axis.

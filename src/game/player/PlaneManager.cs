@@ -360,6 +360,7 @@ public sealed class PlaneManager : Component
             // 8 × dt at 60 Hz, as an exponential so a faster display follows just as tightly.
             float t = 1f - MathF.Exp(-8.59f * dt);
             float tx = Math.Clamp(endX, planeBoundsLeft, planeBoundsRight);
+            tx = KeepInView(tx);
             float ty = Math.Clamp(endY + 4.75f, boundDown, boundUp - topMargin);
             pos.X += (tx - pos.X) * t;
             pos.Y += (ty - pos.Y) * t;
@@ -374,7 +375,7 @@ public sealed class PlaneManager : Component
             float h = Math.Max(1, (gameObject.World ?? World.Current).Rendering.ScreenHeight);
             float dx = (endX - startX) / h * 45f;
             float dy = (endY - startY) / h * 45f;
-            pos.X = Math.Clamp(pos.X + 0.97f * dx, planeBoundsLeft, planeBoundsRight);
+            pos.X = KeepInView(Math.Clamp(pos.X + 0.97f * dx, planeBoundsLeft, planeBoundsRight));
             pos.Y = Math.Clamp(pos.Y + dy, boundDown, boundUp - topMargin);
             transform.position = pos;
             offsetX = dx / share;
@@ -384,6 +385,19 @@ public sealed class PlaneManager : Component
         startX = endX;
         startY = endY;
         previousEndX = endX;
+    }
+
+    /// <summary>Half the plane's width: it stays this far inside the left and right edges of the view.</summary>
+    public float viewMargin = 1.1f;
+
+    // The camera follows sideways with a lag; without this a finger at the screen edge pulls the plane half out of sight.
+    private float KeepInView(float x)
+    {
+        var cam = Camera.main;
+        if (cam == null) return x;
+        float half = cam.orthographicSize * cam.aspect - viewMargin;
+        float cx = cam.transform.position.X;
+        return half > 0f ? Math.Clamp(x, cx - half, cx + half) : x;
     }
 
     /// <summary>Bank toward the movement, halfway each 60 Hz frame, never past ±35 degrees.</summary>

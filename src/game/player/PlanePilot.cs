@@ -13,12 +13,14 @@ public static class PlanePilot
     private static readonly List<Enemy> s_enemies = new(64);
     private static readonly List<StarDestroyer> s_stars = new(64);
     private static readonly List<Collider2D> s_threats = new(32);
+    private static readonly List<Button> s_buttons = new(32);
     private static int s_screenSince = -1;
     private static int s_lastScreen = -1;
     private static int s_weaponTurn;
     private static Vector2 s_finger;
     private static bool s_fingerSet;
     private static int s_tapped = -100;
+    private static int s_slowHeld;
 
     public static (Vector2 position, bool held)? Steer(World world, int frame)
     {
@@ -40,6 +42,11 @@ public static class PlanePilot
             s_tapped = frame;
             return (at, frame % 40 is >= 20 and < 24);
         }
+        if (s_tour != Tour.None)
+        {
+            var tap = PauseTour(world, frame, screen, onScreen, centre);
+            if (tap.HasValue) return tap;
+        }
         switch (screen)
         {
             case 3 when onScreen == 45:
@@ -56,7 +63,14 @@ public static class PlanePilot
                 return (centre, false);
         }
         if (!PlaneManager.gameActive || BrumoPlane.Instance?.IsDead == true) return (centre, false);
-        DemoHooks(frame);
+
+        // Now and then visit the pause screen and its leave confirmation through the buttons, and stay.
+        if (frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
+        {
+            s_tour = Tour.Lift;
+            s_tourStart = frame;
+            return (s_finger, false);
+        }
 
         // Every 20 s or so lift the finger for a moment to see the super weapons.
         int cycle = frame % 1200;
@@ -68,6 +82,16 @@ public static class PlanePilot
 
         // A tap on the start circle is not the finger on the field: lift it once before steering.
         if (frame - s_tapped < 6) return (centre, false);
+
+        // Slowed after a screen closed: touch an empty part of the field (not the weapon buttons) to
+        // fly on, lifting and touching again if the touch was taken by a screen still fading out.
+        if (!pm.normalTime)
+        {
+            var clear = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.45f);
+            if (++s_slowHeld > 10) { s_slowHeld = 0; return (clear, false); }
+            return (clear, true);
+        }
+        s_slowHeld = 0;
         var plane = pm.transform.position;
         var goal = Goal(world, plane);
         var cam = Camera.main;
@@ -84,7 +108,8 @@ public static class PlanePilot
     {
         if (frame % 120 == 60)
         {
-            var buttons = new List<Button>();
+            var buttons = s_buttons;
+            buttons.Clear();
             GameObject.FindObjectsOfType(buttons);
             for (int i = 0; i < buttons.Count; i++)
             {
@@ -130,7 +155,7 @@ public static class PlanePilot
         for (int i = 0; i < s_enemies.Count; i++)
         {
             var e = s_enemies[i].transform.position;
-            if (e.Y < plane.Y || e.Y > camY + 11f || MathF.Abs(e.X - camX) > 7f) continue;
+            if (e.Y < plane.Y || e.Y > camY + 11f || MathF.Abs(e.X - camX) > 5.5f) continue;
             float d = MathF.Abs(e.X - plane.X) + (e.Y - plane.Y) * 0.3f;
             if (d < best) { best = d; x = e.X; }
         }
@@ -165,23 +190,44 @@ public static class PlanePilot
 
     internal static bool FingerKnown => s_fingerSet;
 
-    // BRUMO_PILOT_CRASH=f1,f2: the plane is brought down at those frames, to look at the death screens.
-    private static int[]? s_crashFrames;
+    private enum Tour { None, Lift, Pause, Confirm, Stayed }
 
-    private static void DemoHooks(int frame)
+    private static Tour s_tour;
+    private static int s_tourStart;
+
+    /// <summary>A press of a few frames on the named button, released on it.</summary>
+    private static (Vector2, bool)? Tap(World world, string button, int since)
     {
-        if (s_crashFrames == null)
+        var rt = GameObject.Find(button)?.GetComponent<RectTransform>();
+        if (rt == null) return null;
+        Span<Vector3> c = stackalloc Vector3[4];
+        rt.GetWorldCorners(c);
+        var mid = new Vector2((c[0].X + c[2].X) * 0.5f, (c[0].Y + c[2].Y) * 0.5f);
+        return (world.Ui.CanvasToScreen(mid), since is >= 0 and < 4);
+    }
+
+    private static (Vector2 position, bool held)? PauseTour(World world, int frame, int screen, int onScreen, Vector2 centre)
+    {
+        switch (s_tour)
         {
-            var spec = Environment.GetEnvironmentVariable("BRUMO_PILOT_CRASH") ?? "";
-            var parts = spec.Split(',', StringSplitOptions.RemoveEmptyEntries);
-            s_crashFrames = new int[parts.Length];
-            for (int i = 0; i < parts.Length; i++) s_crashFrames[i] = int.TryParse(parts[i], out int f) ? f : -1;
+            case Tour.Lift:
+                // Lifting the finger opens the slow-time screen; then the pause button in the top right.
+                int t = frame - s_tourStart;
+                if (t < 8) return (s_finger, false);
+                if (screen == 2) { s_tour = Tour.Pause; return (centre, false); }
+                if (t > 40) { s_tour = Tour.None; return null; }
+                return Tap(world, "ButtonPause", t - 8);
+            case Tour.Pause:
+                if (screen == 5) { s_tour = Tour.Confirm; return (centre, false); }
+                if (screen != 2) { s_tour = Tour.None; return null; }
+                return Tap(world, "QuitButton", onScreen - 20);
+            case Tour.Confirm:
+                if (screen == 2) { s_tour = Tour.Stayed; return (centre, false); }
+                if (screen != 5) { s_tour = Tour.None; return null; }
+                return Tap(world, "StayButton", onScreen - 40);
+            default:
+                if (screen != 2) { s_tour = Tour.None; return null; }
+                return Tap(world, "ResumeButton", onScreen - 20);
         }
-        for (int i = 0; i < s_crashFrames.Length; i++)
-            if (frame >= s_crashFrames[i] && s_crashFrames[i] >= 0)
-            {
-                s_crashFrames[i] = -1;
-                BrumoPlane.Instance?.TakeDamage(1_000_000);
-            }
     }
 }

@@ -129,6 +129,26 @@ public sealed class PopUpHandler : Component
             }
         }
         if (!gameStarted) SetInRunControls(false);
+        ArrangeHolders();
+    }
+
+    /// <summary>Distance between the centres of two weapon holders on the slow-time panel.</summary>
+    public float holderSpacing = 128f;
+
+    // Locked weapons leave no gaps: the ones shown sit side by side in the middle of the panel.
+    private void ArrangeHolders()
+    {
+        int shown = 0;
+        for (int i = 0; i < 4; i++) if (Holder(i) is { activeSelf: true }) shown++;
+        int k = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var h = Holder(i);
+            if (h == null || !h.activeSelf) continue;
+            var rt = h.GetComponent<RectTransform>();
+            if (rt != null) rt.anchoredPosition = rt.anchoredPosition with { X = (k - (shown - 1) * 0.5f) * holderSpacing };
+            k++;
+        }
     }
 
     private void SetInRunControls(bool on)
@@ -415,6 +435,7 @@ public sealed class PopUpHandler : Component
         if (BrumoPlane.score < BrumoPlane.highScore)
         {
             FindAny("HighScoreStamp")?.SetActive(false);
+            FindAny("NewHighScoreText")?.SetActive(false);
             BrumoPlane.SaveWallet();
         }
         else
@@ -422,6 +443,7 @@ public sealed class PopUpHandler : Component
             BrumoPlane.highScore = BrumoPlane.score;
             BrumoPlane.SaveWallet();
             FindAny("HighScoreStamp")?.SetActive(true);
+            FindAny("NewHighScoreText")?.SetActive(true);
             transform.Find("GameOverPopUp/AnimationHolder/PopUpHolder/AnimationHolder/HighScoreHolder/AnimationHolder")?.gameObject.GetComponent<Animation>()?.Play();
         }
         popupType = 4;

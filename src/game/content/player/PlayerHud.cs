@@ -20,22 +20,23 @@ internal static class PlayerHud
         danger.color = new Color(1f, 1f, 1f, 0f);
         plane.dangerZone = ScreenAnimations.DangerZone(danger.gameObject);
 
-        plane.brumoHealthBar = Bar(root, "BrumoHealthBar", "HealthBarText", new Vector2(138, -34), "UI/BarFillHealth", "UI/HudHeart", out plane.healthBarFill, out plane.healthText);
+        plane.brumoHealthBar = Bar(root, "BrumoHealthBar", "HealthBarText", new Vector2(110, -34), "UI/BarFillHealth", "UI/HudHeart", out plane.healthBarFill, out plane.healthText);
         var armorHolder = Ui.Rect("BrumoArmor", root, TopLeft, Vector2.Zero, Vector2.Zero);
-        plane.brumoArmorBar = Bar(armorHolder.transform, "BrumoArmorBar", "ArmorBarText", new Vector2(138, -74), "UI/BarFillArmor", "UI/HudArmor", out plane.armorBarFill, out plane.armorText);
+        plane.brumoArmorBar = Bar(armorHolder.transform, "BrumoArmorBar", "ArmorBarText", new Vector2(110, -74), "UI/BarFillArmor", "UI/HudArmor", out plane.armorBarFill, out plane.armorText);
 
         plane.indicatorShield = IndicatorIcon(root, "IndicatorShield", "UI/IndicatorShield", new Vector2(46, -124));
         plane.indicatorMagnet = IndicatorIcon(root, "IndicatorMagnet", "UI/IndicatorMagnet", new Vector2(106, -124));
         plane.indicatorDoubleStars = IndicatorIcon(root, "IndicatorDoubleStars", "UI/IndicatorDoubleStars", new Vector2(166, -124));
 
-        var plate = Ui.Sliced("ScorePlate", root, TopCentre, new Vector2(10, -34), new Vector2(196, 42), "UI/ScorePlate", 36f);
-        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(-48, 1), new Vector2(92, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
+        // Bars, score and stars share the top band side by side: 32-188, 198-378 and 414-526 of the 540 wide canvas.
+        var plate = Ui.Sliced("ScorePlate", root, TopCentre, new Vector2(18, -34), new Vector2(180, 42), "UI/ScorePlate", 36f);
+        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(-52, 1), new Vector2(92, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
         label.alignment = TextAlignment.MiddleRight;
         label.wrap = false;
-        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(42, 1), new Vector2(90, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), -1);
+        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(47, 1), new Vector2(86, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), -1);
 
-        var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-78, -34), new Vector2(132, 44), "UI/StarCounter");
-        var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(16, 1), new Vector2(80, 40), 22, Color.white, 0, 6);
+        var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
+        var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
         starDigits.gameObject.AddComponent<StarsReadout>();
 
         Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", static () => PopUpHandler.Instance?.PauseButton());
@@ -43,14 +44,14 @@ internal static class PlayerHud
 
     private static GameObject Bar(Transform parent, string name, string textName, Vector2 at, string fill, string icon, out Image? fillImage, out DigitLabel? text)
     {
-        var frame = Ui.Sliced(name, parent, TopLeft, at, new Vector2(208, 32), "UI/BarFrame", 24f);
-        var f = Ui.Image("Fill", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 24), fill);
+        var frame = Ui.Sliced(name, parent, TopLeft, at, new Vector2(156, 32), "UI/BarFrame", 24f);
+        var f = Ui.Image("Fill", frame.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(148, 24), fill);
         f.type = ImageType.Filled;
         f.fillMethod = FillMethod.Horizontal;
         f.fillAmount = 1f;
         fillImage = f;
         Ui.Image("Icon", frame.transform, new Vector2(0f, 0.5f), new Vector2(-6, 0), new Vector2(40, 40), icon);
-        text = Ui.Digits(textName, frame.transform, new Vector2(0.5f, 0.5f), new Vector2(8, 1), new Vector2(120, 30), 18, Color.white, 0, 5);
+        text = Ui.Digits(textName, frame.transform, new Vector2(0.5f, 0.5f), new Vector2(8, 1), new Vector2(110, 30), 18, Color.white, 0, 5);
         return frame.gameObject;
     }
 

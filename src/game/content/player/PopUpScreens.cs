@@ -76,7 +76,9 @@ internal static class PopUpScreens
     {
         var ribbon = Ui.Image("TitleRibbon", parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 110), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
-        Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 8), new Vector2(360, 60), key, fallback, 38, Color.white, TextFace.Display, 4f);
+        var title = Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 8), new Vector2(360, 60), key, fallback, 36, Color.white, TextFace.Display, 4f);
+        // The ribbon's middle plate is about 260 units wide; longer titles in other languages shrink to fit it.
+        Ui.Fit(title, 250f);
     }
 
     // ------------------------------------------------------------------ slow time
@@ -217,8 +219,8 @@ internal static class PopUpScreens
         ScreenAnimations.Message(cInner.gameObject);
         Dim(cInner.transform);
         Panel("Back", cInner.transform, Vector2.Zero, new Vector2(420, 380));
-        Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 132), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
-        Ui.Localized("Message", cInner.transform, Centre, new Vector2(0, 40), new Vector2(360, 110), "popupConfirmMessage", "Stars collected since the last stage will be lost.", 24, Cream, TextFace.Body, 2f);
+        Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 112), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
+        Ui.Localized("Message", cInner.transform, Centre, new Vector2(0, 26), new Vector2(360, 110), "popupConfirmMessage", "Stars collected since the last stage will be lost.", 24, Cream, TextFace.Body, 2f);
         Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(-96, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
             static () => PopUpHandler.Instance?.LoadMainScene());
         Ui.Button("StayButton", cInner.transform, Centre, new Vector2(96, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
@@ -252,17 +254,26 @@ internal static class PopUpScreens
         Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f);
         var video = Ui.Button("WatchVideoButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonBlue", "popupKeepPlayingWatchVideo", "Watch video",
             static () => PopUpHandler.Instance?.ShowRewardedAd());
-        var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(34, 4), new Vector2(44, 44), "UI/ButtonVideo");
+        var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(36, 4), new Vector2(44, 44), "UI/ButtonVideo");
         camIcon.preserveAspect = true;
+        // The caption moves right of the camera icon.
+        var caption = video.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        if (caption != null)
+        {
+            caption.rectTransform.anchoredPosition = new Vector2(26, 4);
+            caption.rectTransform.sizeDelta = new Vector2(228, 92);
+            Ui.Fit(caption, 220f);
+        }
         Ui.Button("NoThanksButton", inner.transform, Centre, new Vector2(0, -160), new Vector2(240, 76), "UI/ButtonGrey", "popupKeepPlayingNoThanks", "No, thanks",
             static () => PopUpHandler.Instance?.ShowGameOverScreen());
 
         var stars = Ui.Rect("CurrentStarsHolder", inner.transform, Centre, new Vector2(0, -236), new Vector2(340, 56));
         var sInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(340, 56));
         ScreenAnimations.Pulse(sInner.gameObject, "NotEnoughStars");
-        Ui.Localized("YourStars", sInner.transform, Centre, new Vector2(-60, 0), new Vector2(200, 40), "popupKeepPlayingYourStars", "Your stars:", 22, Cream, TextFace.Body, 2f);
-        Ui.Image("Star", sInner.transform, Centre, new Vector2(56, 0), new Vector2(30, 30), "UI/StarSmall");
-        Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(110, 1), new Vector2(90, 40), 24, Gold, -1, 6);
+        var yourStars = Ui.Localized("YourStars", sInner.transform, Centre, new Vector2(-66, 0), new Vector2(200, 40), "popupKeepPlayingYourStars", "Your stars:", 22, Cream, TextFace.Body, 2f);
+        yourStars.alignment = TextAlignment.MiddleRight;
+        Ui.Image("Star", sInner.transform, Centre, new Vector2(52, 0), new Vector2(30, 30), "UI/StarSmall");
+        Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(118, 1), new Vector2(90, 40), 24, Gold, -1, 6);
 
         var noVideo = Ui.Stretch("PopUpHolderNoVideo", holder.transform);
         var nInner = Ui.Stretch("AnimationHolder", noVideo.transform);
@@ -294,12 +305,18 @@ internal static class PopUpScreens
         Ui.Localized("ScoreLabel", inner.transform, Centre, new Vector2(0, 150), new Vector2(300, 40), "popupGameOverScore", "Score", 28, Cream, TextFace.Display, 3f);
         Ui.Digits("GameOverScoreText", inner.transform, Centre, new Vector2(0, 96), new Vector2(300, 70), 56, Gold, 0, 8);
 
-        var best = Ui.Rect("HighScoreHolder", inner.transform, Centre, new Vector2(0, 6), new Vector2(360, 80));
+        var news = Ui.Localized("NewHighScoreText", inner.transform, Centre, new Vector2(0, 42), new Vector2(320, 36), "popupGameOverNewHighScore", "New high score!", 24, Gold, TextFace.Display, 3f);
+        Ui.Fit(news, 300f);
+        var best = Ui.Rect("HighScoreHolder", inner.transform, Centre, new Vector2(0, -6), new Vector2(360, 80));
         var bInner = Ui.Rect("AnimationHolder", best.transform, Centre, Vector2.Zero, new Vector2(360, 80));
-        Ui.Localized("HighScoreLabel", bInner.transform, Centre, new Vector2(-60, 0), new Vector2(220, 40), "popupGameOverHighScore", "High Score", 24, Cream, TextFace.Display, 2f);
-        Ui.Digits("GameOverHighScoreText", bInner.transform, Centre, new Vector2(90, 1), new Vector2(120, 40), 28, Color.white, 0, 8);
-        var stamp = Ui.Image("HighScoreStamp", bInner.transform, Centre, new Vector2(172, 54), new Vector2(110, 110), "UI/StampHighScore");
+        var bestLabel = Ui.Localized("HighScoreLabel", bInner.transform, Centre, new Vector2(-120, 0), new Vector2(220, 40), "popupGameOverHighScore", "High Score", 24, Cream, TextFace.Display, 2f);
+        bestLabel.alignment = TextAlignment.MiddleRight;
+        Ui.Fit(bestLabel, 200f);
+        Ui.Digits("GameOverHighScoreText", bInner.transform, Centre, new Vector2(57, 1), new Vector2(110, 40), 28, Color.white, -1, 8);
+        // The stamp sits at the right end of the row, inside the panel, set at a slant like a real stamp.
+        var stamp = Ui.Image("HighScoreStamp", bInner.transform, Centre, new Vector2(160, 2), new Vector2(88, 88), "UI/StampHighScore");
         stamp.preserveAspect = true;
+        stamp.transform.localRotation = Quat.AxisZ(-12f);
         var anim = bInner.gameObject.AddComponent<Animation>();
         anim.useUnscaledTime = true;
         anim.playAutomatically = false;

@@ -86,8 +86,19 @@ internal static class Ui
         b.targetGraphic = img;
         b.onClick.AddListener(onClick);
         if (key.Length > 0)
-            Localized("Text", img.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, key, fallback, Math.Min(34f, size.Y * 0.42f), Color.white);
+        {
+            var caption = Localized("Text", img.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, key, fallback, Math.Min(34f, size.Y * 0.42f), Color.white);
+            Fit(caption, size.X - 28f);
+        }
         return b;
+    }
+
+    /// <summary>Shrinks the label's font when its text (in any language) is wider than the given width.</summary>
+    public static void Fit(Text label, float maxWidth)
+    {
+        var fit = label.gameObject.AddComponent<FitText>();
+        fit.maxWidth = maxWidth;
+        fit.maxFontSize = label.fontSize;
     }
 
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, Action onClick)

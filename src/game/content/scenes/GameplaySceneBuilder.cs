@@ -34,6 +34,7 @@ public static class GameplaySceneBuilder
         world.Add(level);
 
         world.Add(WorldResources.EnemyBulletPool(48));
+        BuildPool(world);
         world.Add(ColourKeys());
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         world.Add(new GameObject("ShopAndClouds"));
@@ -43,6 +44,27 @@ public static class GameplaySceneBuilder
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas);
         _ = overlay;
+    }
+
+    /// <summary>
+    /// Copies of everything the stage spawns in play, made now so that play makes no garbage: two of
+    /// each wave the stage can draw (one wave may come round again while its last copy still flies),
+    /// stars for a few full kill sprees, and two of each power-up.
+    /// </summary>
+    private static void BuildPool(World world)
+    {
+        var holder = new GameObject("WorldPool");
+        var pool = holder.AddComponent<WorldPool>();
+        world.Add(holder);
+        var waves = new HashSet<string>();
+        SetEnemyWave.DrawablePaths(LevelGenerator.currentStage, waves);
+        foreach (var path in waves) pool.Prewarm(path, 2);
+        pool.Prewarm("StarHolder", 64);
+        for (int kind = 1; kind <= 5; kind++)
+        {
+            var path = Enemy.CollectablePath(kind);
+            if (path != null) pool.Prewarm(path, 2);
+        }
     }
 
     private static void BuildCameraChildren(Transform camera, Transform rig, TerrainSet set)

@@ -24,7 +24,7 @@ internal static class GroundGroups
     });
 
     /// <summary>A land group spread over a band of the piece; water pieces get ships, land pieces the rest.</summary>
-    internal static void Build(Transform piece, float y, bool water, int seed)
+    internal static void Build(Transform piece, float y, bool water, int seed, float waterHalf = 7.5f)
     {
         var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
         var rnd = new Random(seed);
@@ -35,7 +35,17 @@ internal static class GroundGroups
             int pick = (i + seed) % 6;
             if (water)
             {
-                if (pick < 4) EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, gy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
+                if (pick < 4)
+                {
+                    if (waterHalf >= 7f)
+                    {
+                        EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, gy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
+                        continue;
+                    }
+                    // On a river the ships sail in two files that stay between the banks.
+                    float fx = (i % 2 == 0 ? -1f : 1f) * Math.Min(1.3f, waterHalf / 2f);
+                    EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", fx, (i / 2) * 3.2f, Drive("ShipSailRiver", Math.Max(0f, waterHalf - 1.3f), 1.5f, 3.5f));
+                }
                 else EnemyFactory.GroundMember(group.transform, Turret2, "Ground/Turret2Wreck", "Ground/Turret2Gun", x, gy, null);
                 continue;
             }

@@ -12,6 +12,7 @@ internal static class TerrainPieces
 {
     internal const float Height = 32f;
     internal const float Width = 22f;
+    internal const float StripWidth = 1.6f;
 
     private static readonly int[] AfterLand = { 0, 3, 5 };
     private static readonly int[] AfterStrip = { 1, 2, 4 };
@@ -93,25 +94,28 @@ internal static class TerrainPieces
             marker.AddComponent<SetEnemyWave>();
         }
         bool shipGroup = set.Strip == null ? type is 1 or 2 : type == 2;
-        GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100);
+        // Ships keep to the water: the strip's half width less a hull, or most of the piece on open sea.
+        float waterHalf = set.Strip == null ? 7.5f : 5f * StripWidth / 2f - 1.3f;
+        GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100, waterHalf);
         return piece;
     }
 
     private static void AddStrip(Transform piece, TerrainSet set, string prefix, int type)
     {
         if (type is 0 or 5) return;
-        float width = type == 2 ? 2.4f : 1f;
+        // Every piece's strip has the same width, so where two pieces meet the banks line up.
+        float width = StripWidth;
         float from = 0f, to = Height;
         if (type is 3 or 6)
         {
             var end = Kit.SpriteNode("StripStart", piece, prefix + "EndBottom", 0f, 8f, 49.5f);
-            end.transform.localScale = new Vector3(1.25f, 1.25f, 1f);
+            end.transform.localScale = new Vector3(1.25f * StripWidth, 1.25f, 1f);
             from = 12f;
         }
         else if (type is 4 or 7)
         {
             var end = Kit.SpriteNode("StripEnd", piece, prefix + "EndTop", 0f, 4f, 49.5f);
-            end.transform.localScale = new Vector3(1.25f, 1.25f, 1f);
+            end.transform.localScale = new Vector3(1.25f * StripWidth, 1.25f, 1f);
             from = 0f;
             to = 0f;
         }

@@ -35,8 +35,9 @@ public static class WorldResources
 
     private static GameObject StarHolder()
     {
+        // The root carries the star's clips and sits at the scene root while live, so the plane's
+        // collect step finds no holder above it to destroy and the star can go back to its pool.
         var root = new GameObject("StarHolder");
-        var anim = Kit.Node("StarAnimation", root.transform);
         var spin = new AnimationClip("StarSpin", 0.6f, WrapMode.Loop);
         var frames = new (float, Sprite?)[6];
         for (int i = 0; i < 6; i++) frames[i] = (i * 0.1f, Kit.Art("Collectables/Star0" + (i + 1)));
@@ -45,12 +46,13 @@ public static class WorldResources
         collect.AddCurve("Star", AnimationProperty.LocalScaleX, Keyframe.Linear(0f, 1f), Keyframe.Linear(0.4f, 1.8f));
         collect.AddCurve("Star", AnimationProperty.LocalScaleY, Keyframe.Linear(0f, 1f), Keyframe.Linear(0.4f, 1.8f));
         collect.AddCurve("Star", AnimationProperty.ColorA, Keyframe.Linear(0f, 1f), Keyframe.Linear(0.4f, 0f));
-        var a = Kit.Anim(anim, spin, true);
+        var a = Kit.Anim(root, spin, true);
         a.AddClip(collect, "StarColect");
-        var star = Kit.SpriteNode("Star", anim.transform, "Collectables/Star01");
+        var star = Kit.SpriteNode("Star", root.transform, "Collectables/Star01");
         star.gameObject.tag = "Star";
         Kit.Circle(star.gameObject, 0.5f);
         AddIfPresent(star.gameObject, "BrumoPlane.Game.StarDestroyer");
+        star.gameObject.AddComponent<PoolKeeper>().releaseWhenTaken = true;
         return root;
     }
 
@@ -58,6 +60,7 @@ public static class WorldResources
     {
         var root = new GameObject("PowerUp_" + kind);
         Kit.Circle(root, 0.8f);
+        root.AddComponent<PoolKeeper>().halfHeight = 1f;
         var holder = Kit.Node("AnimationHolder", root.transform);
         var arrive = new AnimationClip("PowerUpArrival", 0.35f);
         arrive.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.2f), Keyframe.Smooth(0.25f, 1.2f), Keyframe.Smooth(0.35f, 1f));
@@ -87,6 +90,8 @@ public static class WorldResources
     /// <summary>The shared enemy bullet pool, made once per scene, parked far from the play field.</summary>
     public static GameObject EnemyBulletPool(int count)
     {
+        // A new scene's pool starts with every shot at rest.
+        EnemyBullet.InFlight = 0;
         var pool = new GameObject("EnemyBulletPool");
         pool.transform.position = new Vector3(2000f, 2000f, -10f);
         for (int i = 0; i < count; i++)

@@ -1,0 +1,7 @@
+namespace BrumoPlane.Game;
+
+/// <summary>A component of a pooled object that clears its own per-life state when the object goes back to its pool.</summary>
+public interface IPoolReset
+{
+    void ResetForReuse();
+}

@@ -1,0 +1,34 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// Keeps a one-line label inside its width: when its text changes (another language), the font shrinks
+/// until the line fits, never below the minimum. Costs a reference compare a frame otherwise.
+/// </summary>
+public sealed class FitText : Component
+{
+    public float maxWidth = 300f;
+    public float maxFontSize;
+    public float minFontSize = 14f;
+
+    private Text? _text;
+    private string? _fitted;
+
+    protected override void OnCreate()
+    {
+        _text = GetComponent<Text>();
+        if (_text == null) return;
+        if (maxFontSize <= 0f) maxFontSize = _text.fontSize;
+        _text.wrap = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_text == null || ReferenceEquals(_text.text, _fitted)) return;
+        _fitted = _text.text;
+        _text.fontSize = maxFontSize;
+        float w = _text.GetPreferredSize().X;
+        if (w > maxWidth) _text.fontSize = Math.Max(minFontSize, MathF.Floor(maxFontSize * maxWidth / w));
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+using Xunit;
+
+namespace BrumoPlane.Tests.Player;
+
+public sealed class SteeringTests
+{
+    // Screen pixels of the default 540 × 960 view: where the finger first lands and where it then rests.
+    private static readonly Vector2 Down = new(270f, 300f), Rest = new(420f, 180f);
+
+    private sealed class Rig
+    {
+        public World world = null!;
+        public PlaneManager pm = null!;
+        public Transform plane = null!;
+        public int clicks;
+    }
+
+    private static Rig Build(bool withButton)
+    {
+        var rig = new Rig { world = new World() };
+        World.Current = rig.world;
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>().orthographicSize = 12f;
+        cam.transform.position = new Vector3(0f, 0f, -100f);
+        rig.world.Add(cam);
+
+        var root = new GameObject("BrumoPlaneGameplayHOLDER");
+        var look = new GameObject("Plane");
+        look.transform.SetParent(root.transform, false);
+        new GameObject("BrumoPlane").transform.SetParent(look.transform, false);
+        rig.pm = root.AddComponent<PlaneManager>();
+        root.transform.position = new Vector3(0f, -6f, 0f);
+        rig.world.Add(root);
+        rig.plane = root.transform;
+
+        if (withButton)
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            rig.world.Add(canvas);
+            // A 200 × 100 button in the lower left of the screen, well away from Down and Rest.
+            var rt = RectTransform.Create("ButtonPause", canvas.transform);
+            rt.sizeDelta = new Vector2(200f, 100f);
+            rt.anchoredPosition = new Vector2(-150f, -380f);
+            rt.gameObject.AddComponent<Image>();
+            rt.gameObject.AddComponent<Button>().onClick.AddListener(() => rig.clicks++);
+        }
+
+        rig.world.Step(1f / 60f);
+        PlaneManager.controlType = 1;
+        PlaneManager.gameActive = true;
+        rig.pm.normalTime = true;
+        rig.pm.dontSlowTime = 0;
+        Time.timeScale = 1f;
+        return rig;
+    }
+
+    private static void Pointer(Rig rig, Vector2 at, bool held, float dt = 1f / 60f, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            rig.world.InputState.Feed(at, held, false);
+            rig.world.Step(dt);
+        }
+    }
+
+    private static Vector2 ButtonCentre(Rig rig) => rig.world.Ui.CanvasToScreen(new Vector2(-150f, -380f));
+
+    [Theory]
+    [InlineData(0.25f)]   // still on its way: a per-frame pull that ignores the frame time shows here
+    [InlineData(0.6f)]
+    public void The_plane_follows_the_finger_alike_at_60_and_144_frames_a_second(float seconds)
+    {
+        var at60 = Follow(60, seconds);
+        var at144 = Follow(144, seconds);
+        var start = new Vector2(0f, -6f);
+        Assert.True(Vector2.Distance(at60, start) > 1f, "the plane did not move");
+        Assert.True(Vector2.Distance(at60, at144) < 0.02f, $"60 Hz {at60} vs 144 Hz {at144}");
+    }
+
+    private static Vector2 Follow(int hz, float seconds)
+    {
+        var rig = Build(withButton: false);
+        float dt = 1f / hz;
+        Pointer(rig, Down, true, dt);
+        Pointer(rig, Rest, true, dt, (int)MathF.Round(seconds * hz));
+        var p = rig.plane.position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void A_press_on_a_button_is_not_the_finger_on_the_field()
+    {
+        var rig = Build(withButton: true);
+        var before = rig.plane.position;
+
+        // Press on the button, drag out over the field and back, release on the button: a click, no steering, no slow time.
+        var button = ButtonCentre(rig);
+        Pointer(rig, button, true);
+        Pointer(rig, Rest, true, frames: 20);
+        Pointer(rig, button, true);
+        Pointer(rig, button, false);
+        Assert.Equal(1, rig.clicks);
+        Assert.Equal(before, rig.plane.position);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(rig.pm.normalTime);
+
+        // The same gesture on the field steers, and lifting the finger slows time.
+        Pointer(rig, Down, true);
+        Pointer(rig, Rest, true, frames: 20);
+        Assert.NotEqual(before, rig.plane.position);
+        Pointer(rig, Rest, false);
+        Assert.Equal(0.1f, Time.timeScale);
+        Assert.False(rig.pm.normalTime);
+        Time.timeScale = 1f;
+    }
+}
