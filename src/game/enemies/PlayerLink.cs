@@ -56,8 +56,7 @@ internal static class PlayerLink
     {
         PlaneManager.pressedAndHold = true;
         PopUpHandler.Instance?.ResumeGame();
-        var pm = PlaneManager.Instance;
-        if (pm != null) host.StartRoutine(pm.NormalTime(0.02f));
+        PlaneManager.Instance?.NormalTimeAfter(0.02f);
     }
 
     /// <summary>Keeps slow time off while the boss arrives.</summary>

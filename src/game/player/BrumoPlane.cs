@@ -384,6 +384,10 @@ public sealed class BrumoPlane : Component
         // Wake the bubble and the field once now, so their first pickup in the middle of play costs nothing.
         WarmUp(shield);
         WarmUp(magnet);
+        // Calls by name are looked up on first use; look these up now rather than at the first pickup.
+        PrepareInvoke(nameof(TurnOffShieldAnimation));
+        PrepareInvoke(nameof(TurnOffMagnetAnimation));
+        PrepareInvoke(nameof(TurnOffDoubleStarsAnimation));
         brumoHealthBar ??= GameObject.Find("BrumoHealthBar");
         brumoArmorBar ??= GameObject.Find("BrumoArmorBar");
         if (first != null)
@@ -476,7 +480,7 @@ public sealed class BrumoPlane : Component
                     EnemyLink.StopHoming(parent);
                     SoundManager.Instance?.Play_EnemyPlaneExplode();
                 }
-                else GameObject.Destroy(go);
+                else Retire(go);
                 if (!shieldActive) TakeDamage(EnemyLink.ShotDamage(go));
                 return;
             case "Blades":
@@ -517,6 +521,15 @@ public sealed class BrumoPlane : Component
         TakeDamage(_beamDamage);
     }
 
+    /// <summary>A shot that hit: a pooled copy gets it back on its next life, so it is only switched off there.</summary>
+    private static void Retire(GameObject go)
+    {
+        var pooled = PooledObject.Above(go.transform);
+        if (pooled == null) GameObject.Destroy(go);
+        else if (pooled.gameObject == go) WorldPool.Release(go);
+        else go.SetActive(false);
+    }
+
     private void CollectStar(Collider2D star)
     {
         SoundManager.Instance?.Play_CollectStar();
@@ -527,7 +540,7 @@ public sealed class BrumoPlane : Component
         var parent = star.transform.parent;
         parent?.gameObject.GetComponent<Animation>()?.Play("StarColect");
         var holder = parent?.parent;
-        if (holder != null) GameObject.Destroy(holder.gameObject, 1f);
+        if (holder != null) WorldPool.Release(holder.gameObject, 1f);
     }
 
     private void CollectPowerUp(Collider2D other, GameObject go)
@@ -542,7 +555,7 @@ public sealed class BrumoPlane : Component
         SoundManager.Instance?.Play_CollectPowerUp();
         other.enabled = false;
         if (go.transform.childCount > 0) go.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("PowerUpCollect");
-        GameObject.Destroy(go, 1.5f);
+        WorldPool.Release(go, 1.5f);
         switch (kind)
         {
             case 4:

@@ -74,6 +74,8 @@ public sealed class PlaneManager : Component
 
     protected override void OnStart()
     {
+        // Calls by name are looked up on first use; look this one up now rather than in play.
+        PrepareInvoke(nameof(CanSlowTime));
         var bounds = GameObject.Find("Bounds");
         _boundUpLeft = bounds?.transform.Find("BoundUpLeft");
         _boundDownRight = bounds?.transform.Find("BoundDownRight");

@@ -43,6 +43,8 @@ public sealed class StarDestroyer : Component
         if (cam == null) return;
         if (transform.position.Y < cam.transform.position.Y - 12f)
         {
+            var pooled = PooledObject.Above(transform);
+            if (pooled != null) { WorldPool.Release(pooled.gameObject); return; }
             var holder = transform.parent?.parent;
             GameObject.Destroy(holder != null ? holder.gameObject : gameObject);
         }

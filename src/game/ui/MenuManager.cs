@@ -25,6 +25,8 @@ public sealed class MenuManager : Component
 
     protected override void OnStart()
     {
+        // The slow-time screen's check is first called when the finger first lifts, in play.
+        PrepareInvoke(nameof(SecurityCheckSlowTimeScreen));
         for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
         var scene = (gameObject.World ?? World.Current).ActiveSceneName;
         if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);

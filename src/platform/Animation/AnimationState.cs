@@ -10,6 +10,7 @@ public sealed class AnimationState
         this.name = name;
         head.clip = clip;
         head.wrap = clip.wrapMode;
+        head.binding.Reserve(clip);
     }
 
     public string name { get; }

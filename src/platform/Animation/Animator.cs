@@ -243,6 +243,15 @@ public sealed class Animator : AnimationPlayer
         if (_values.Length != parameters.Count) _values = new float[parameters.Count];
         for (int i = 0; i < parameters.Count; i++) _values[i] = parameters[i].defaultValue;
         if (_bindings.Length != c.stateCount) Array.Resize(ref _bindings, c.stateCount);
+        // Made here, at start, rather than when a state is first entered in play.
+        for (int i = 0; i < _bindings.Length; i++)
+        {
+            if (_bindings[i] != null) continue;
+            var binding = new ClipBinding();
+            var clip = c.GetState(i).clip;
+            if (clip != null) binding.Reserve(clip);
+            _bindings[i] = binding;
+        }
         _state = -1;
         _head.Halt(true);
         if (c.defaultIndex >= 0) Enter(c.defaultIndex, 0f);

@@ -17,6 +17,22 @@ internal sealed class ClipBinding
 
     internal void Invalidate() => _bound = false;
 
+    /// <summary>Sizes the target tables for a clip now, so an object's first play of it (mid-game) allocates nothing.</summary>
+    internal void Reserve(AnimationClip clip)
+    {
+        int floats = clip.floatTracks.Count, objects = clip.objectTracks.Count;
+        if (_floatTargets.Length != floats)
+        {
+            _floatTargets = new object?[floats];
+            _floatOwners = new GameObject?[floats];
+        }
+        if (_objectTargets.Length != objects)
+        {
+            _objectTargets = new object?[objects];
+            _objectOwners = new GameObject?[objects];
+        }
+    }
+
     internal void Apply(AnimationClip clip, GameObject root, float localTime)
     {
         if (!_bound || _clip != clip || _root != root || _clipVersion != clip.version) Bind(clip, root);
@@ -44,12 +60,8 @@ internal sealed class ClipBinding
         _root = root;
         _clipVersion = clip.version;
         _bound = true;
+        Reserve(clip);
         var floats = clip.floatTracks;
-        if (_floatTargets.Length != floats.Count)
-        {
-            _floatTargets = new object?[floats.Count];
-            _floatOwners = new GameObject?[floats.Count];
-        }
         for (int i = 0; i < floats.Count; i++)
         {
             var track = floats[i];
@@ -59,11 +71,6 @@ internal sealed class ClipBinding
             _floatTargets[i] = go == null ? null : track.property!.resolve(go);
         }
         var objects = clip.objectTracks;
-        if (_objectTargets.Length != objects.Count)
-        {
-            _objectTargets = new object?[objects.Count];
-            _objectOwners = new GameObject?[objects.Count];
-        }
         for (int i = 0; i < objects.Count; i++)
         {
             var track = objects[i];

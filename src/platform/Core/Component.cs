@@ -117,6 +117,9 @@ public abstract class Component
     public void Invoke(string methodName, float delay) =>
         (gameObject.world ?? World.Current).Timers.Schedule(this, methodName, delay, -1f);
 
+    /// <summary>Looks the named method up now (a reflection walk that makes garbage), so its first call by name in play costs nothing.</summary>
+    public void PrepareInvoke(string methodName) => MethodCache.Resolve(GetType(), methodName);
+
     /// <summary>Calls the named method after <paramref name="delay"/>, then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate) =>
         (gameObject.world ?? World.Current).Timers.Schedule(this, methodName, delay, rate);

@@ -28,7 +28,7 @@ internal static class EnemyFactory
     });
 
     /// <summary>One wave slot: slot → "AnimationHolder" (flight, death) → body.</summary>
-    internal static GameObject AirSlot(Transform wave, EnemySpec recipe, AnimationClip flight)
+    internal static GameObject AirSlot(Transform wave, EnemyRecipe recipe, AnimationClip flight)
     {
         var slot = Kit.Node("EnemySlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
@@ -41,7 +41,7 @@ internal static class EnemyFactory
         return slot;
     }
 
-    internal static GameObject Body(Transform holder, EnemySpec recipe)
+    internal static GameObject Body(Transform holder, EnemyRecipe recipe)
     {
         var body = Kit.Node(recipe.BodyName, holder);
         Kit.Sprite(body, recipe.Body);
@@ -70,7 +70,7 @@ internal static class EnemyFactory
     }
 
     /// <summary>A ground or water enemy of a group: holder (death clip, own drive) → body, authored inactive.</summary>
-    internal static GameObject GroundMember(Transform group, EnemySpec recipe, string wreck, string? gun, float x, float y, AnimationClip? drive)
+    internal static GameObject GroundMember(Transform group, EnemyRecipe recipe, string wreck, string? gun, float x, float y, AnimationClip? drive)
     {
         var holder = Kit.Node(recipe.BodyName + "Holder", group, x, y, 0f);
         var anim = Kit.Anim(holder, drive, drive != null);
@@ -86,7 +86,7 @@ internal static class EnemyFactory
         return holder;
     }
 
-    private static void AddHazard(GameObject holder, GameObject body, EnemySpec recipe)
+    private static void AddHazard(GameObject holder, GameObject body, EnemyRecipe recipe)
     {
         switch (recipe.Hazard)
         {

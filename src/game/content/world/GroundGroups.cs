@@ -8,12 +8,12 @@ internal static class GroundGroups
 {
     internal const int Members = 9;
 
-    private static readonly EnemySpec TankStatic = new(T.GroundAndWaterStatic, 0, "Ground/TankStatic", "Ground/TankStaticHit", null, true, Radius: 0.9f);
-    private static readonly EnemySpec Turret1 = new(T.GroundAndWaterStatic, 1, "Ground/Turret1Base", "Ground/Turret1BaseHit", null, true, Radius: 0.9f);
-    private static readonly EnemySpec Turret2 = new(T.GroundAndWaterStatic, 2, "Ground/Turret2Base", "Ground/Turret2BaseHit", null, true, Radius: 0.9f);
-    private static readonly EnemySpec Catapult = new(T.GroundAndWaterStatic, 3, "Ground/Catapult", "Ground/CatapultHit", null, false, Radius: 1f);
-    private static readonly EnemySpec TankMobile = new(T.GroundAndWaterMobile, 0, "Ground/TankMobile", "Ground/TankMobileHit", null, true, Radius: 0.9f);
-    private static readonly EnemySpec Ship = new(T.GroundAndWaterMobile, 1, "Ground/Ship", "Ground/ShipHit", null, true, Radius: 1.2f);
+    private static readonly EnemyRecipe TankStatic = new(T.GroundAndWaterStatic, 0, "Ground/TankStatic", "Ground/TankStaticHit", null, true, Radius: 0.9f);
+    private static readonly EnemyRecipe Turret1 = new(T.GroundAndWaterStatic, 1, "Ground/Turret1Base", "Ground/Turret1BaseHit", null, true, Radius: 0.9f);
+    private static readonly EnemyRecipe Turret2 = new(T.GroundAndWaterStatic, 2, "Ground/Turret2Base", "Ground/Turret2BaseHit", null, true, Radius: 0.9f);
+    private static readonly EnemyRecipe Catapult = new(T.GroundAndWaterStatic, 3, "Ground/Catapult", "Ground/CatapultHit", null, false, Radius: 1f);
+    private static readonly EnemyRecipe TankMobile = new(T.GroundAndWaterMobile, 0, "Ground/TankMobile", "Ground/TankMobileHit", null, true, Radius: 0.9f);
+    private static readonly EnemyRecipe Ship = new(T.GroundAndWaterMobile, 1, "Ground/Ship", "Ground/ShipHit", null, true, Radius: 1.2f);
 
     private static AnimationClip Drive(string name, float dx, float dy, float seconds) => Kit.Cached(name, () =>
     {

@@ -116,7 +116,7 @@ internal static class HazardSlots
     }
 
     /// <summary>Two planes joined by a tesla line (the line runs between their bodies).</summary>
-    internal static void TeslaPair(Transform wave, EnemySpec recipe, Vector3[] path)
+    internal static void TeslaPair(Transform wave, EnemyRecipe recipe, Vector3[] path)
     {
         var slot = Kit.Node("TeslaPairSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
@@ -157,7 +157,7 @@ internal static class HazardSlots
             var inner = Kit.Node("RocketKamikazeHolder", ah.transform);
             Kit.Anim(inner, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
             inner.AddComponent<EnemyDeleteEvent>();
-            EnemyFactory.Body(inner.transform, new EnemySpec(Enemy.EnemyType.AirAdvanced, 0, "Enemies/TeslaHead" + heads[s], "Enemies/TeslaHead" + heads[s] + "Hit",
+            EnemyFactory.Body(inner.transform, new EnemyRecipe(Enemy.EnemyType.AirAdvanced, 0, "Enemies/TeslaHead" + heads[s], "Enemies/TeslaHead" + heads[s] + "Hit",
                 "Enemies/TeslaHead" + heads[s] + "Shadow", true));
             Kit.SpriteNode("Explosion", inner.transform, "", 0f, 0f, -2f, 1.3f);
         }

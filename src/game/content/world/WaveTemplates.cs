@@ -30,26 +30,26 @@ internal static class WaveTemplates
         });
     }
 
-    private static EnemySpec Fighter(int sub, int digit = 1) => new(T.AirBasic, sub, "EnemyBlue" + digit, "Enemy" + digit + "Hit", "Enemies/Fighter" + digit + "Shadow", true);
+    private static EnemyRecipe Fighter(int sub, int digit = 1) => new(T.AirBasic, sub, "EnemyBlue" + digit, "Enemy" + digit + "Hit", "Enemies/Fighter" + digit + "Shadow", true);
 
-    private static EnemySpec Art(T type, int sub, string art, string colour, bool gun, Hazard hazard = Hazard.None, float radius = 0.9f, string bodyName = "EnemiePlane") =>
+    private static EnemyRecipe Art(T type, int sub, string art, string colour, bool gun, Hazard hazard = Hazard.None, float radius = 0.9f, string bodyName = "EnemiePlane") =>
         new(type, sub, "Enemies/" + art + colour, "Enemies/" + art + "Hit", "Enemies/" + art + "Shadow", gun, hazard, radius, bodyName);
 
-    private static void Line(Transform wave, EnemySpec recipe, int count, string clipName, Vector3[] path, float speed = Speed)
+    private static void Line(Transform wave, EnemyRecipe recipe, int count, string clipName, Vector3[] path, float speed = Speed)
     {
         var clip = Kit.Cached(clipName, () => Clip(clipName, speed, path));
         for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, recipe, clip);
     }
 
     /// <summary>Slots that alternate between two paths (two waves in one).</summary>
-    private static void Alternate(Transform wave, EnemySpec recipe, int count, string a, Vector3[] pa, string b, Vector3[] pb, float speed = Speed)
+    private static void Alternate(Transform wave, EnemyRecipe recipe, int count, string a, Vector3[] pa, string b, Vector3[] pb, float speed = Speed)
     {
         var ca = Kit.Cached(a, () => Clip(a, speed, pa));
         var cb = Kit.Cached(b, () => Clip(b, speed, pb));
         for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, recipe, i % 2 == 0 ? ca : cb);
     }
 
-    private static void Kamikazes(Transform wave, EnemySpec recipe, int count)
+    private static void Kamikazes(Transform wave, EnemyRecipe recipe, int count)
     {
         var wait = Kit.Cached("KamikazeDive", () => new AnimationClip("KamikazeDive", 7f));
         for (int i = 0; i < count; i++)
@@ -103,7 +103,7 @@ internal static class WaveTemplates
         }
     }
 
-    private static EnemySpec JetPack(int sub, string art, T type) =>
+    private static EnemyRecipe JetPack(int sub, string art, T type) =>
         new(type, sub, "Enemies/" + art, "Enemies/" + art + "Hit", "Enemies/" + art + "Shadow", true, Hazard.LongBullets, 0.8f);
 
     private static void BuildIntermediate(Transform w, int n)
@@ -117,7 +117,7 @@ internal static class WaveTemplates
                 HazardSlots.Fireballs(w, 6);
                 break;
             case 2:
-                for (int i = 0; i < 6; i++) Line(w, new EnemySpec(I, sub, "Enemies/AirMine", "Enemies/AirMineHit", "Enemies/AirMineShadow", false, Radius: 0.7f), 1, "I2_" + i, Drift(-7.5f + i * 3), 3f);
+                for (int i = 0; i < 6; i++) Line(w, new EnemyRecipe(I, sub, "Enemies/AirMine", "Enemies/AirMineHit", "Enemies/AirMineShadow", false, Radius: 0.7f), 1, "I2_" + i, Drift(-7.5f + i * 3), 3f);
                 break;
             case 3:
                 HazardSlots.Fence(w);
@@ -145,12 +145,12 @@ internal static class WaveTemplates
             case 14: Line(w, Art(I, sub, "Bomber", "Yellow", true, radius: 1.1f), 3, "I14", RightUpCenterPauseLeftDown()); break;
             case 15: Line(w, JetPack(sub, "JetPackGoblin", I), 1, "I15", Hover(0, -7, 3f), 4f); break;
             case 16: Alternate(w, JetPack(sub, "JetPackGoblin", I), 2, "I16a", Hover(-3, -6, 3f), "I16b", Hover(3, -6, 3f), 4f); break;
-            case 17: Kamikazes(w, new EnemySpec(I, sub, "Enemies/Kamikaze", "Enemies/KamikazeHit", "Enemies/KamikazeShadow", false, Hazard.Kamikaze, 0.7f), 4); break;
+            case 17: Kamikazes(w, new EnemyRecipe(I, sub, "Enemies/Kamikaze", "Enemies/KamikazeHit", "Enemies/KamikazeShadow", false, Hazard.Kamikaze, 0.7f), 4); break;
             case 18:
-                for (int i = 0; i < 3; i++) Line(w, new EnemySpec(I, sub, "Enemies/CountdownMine", "Enemies/CountdownMineHit", "Enemies/CountdownMineShadow", false, Hazard.CountdownMine, 0.9f), 1, "I18_" + i, Drift(-5 + i * 5), 2.5f);
+                for (int i = 0; i < 3; i++) Line(w, new EnemyRecipe(I, sub, "Enemies/CountdownMine", "Enemies/CountdownMineHit", "Enemies/CountdownMineShadow", false, Hazard.CountdownMine, 0.9f), 1, "I18_" + i, Drift(-5 + i * 5), 2.5f);
                 break;
-            case 19: HazardSlots.TeslaPair(w, new EnemySpec(I, sub, "Enemies/JetPackGoblinTesla", "Enemies/JetPackGoblinTeslaHit", "Enemies/JetPackGoblinTeslaShadow", true), Hover(0, -7, 4f)); break;
-            case 20: Line(w, new EnemySpec(I, sub, "Enemies/MaceGoblin", "Enemies/MaceGoblinHit", "Enemies/MaceGoblinShadow", false, Hazard.Mace, 1.1f), 1, "I20", CikCakPause(), 3.5f); break;
+            case 19: HazardSlots.TeslaPair(w, new EnemyRecipe(I, sub, "Enemies/JetPackGoblinTesla", "Enemies/JetPackGoblinTeslaHit", "Enemies/JetPackGoblinTeslaShadow", true), Hover(0, -7, 4f)); break;
+            case 20: Line(w, new EnemyRecipe(I, sub, "Enemies/MaceGoblin", "Enemies/MaceGoblinHit", "Enemies/MaceGoblinShadow", false, Hazard.Mace, 1.1f), 1, "I20", CikCakPause(), 3.5f); break;
             case 21:
                 Line(w, JetPack(sub, "JetPackGoblinRockets", I) with { Hazard = Hazard.None }, 1, "I21", Hover(0, -6, 3f), 4f);
                 HazardSlots.HomingRocket(w, -2f);
@@ -176,13 +176,13 @@ internal static class WaveTemplates
             case 5: Line(w, Art(A, sub, "Spinner", "Orange", true, Hazard.Spin, 1f), 3, "A5", Hover(0, -8, 2f), 4f); break;
             case 6: Line(w, Art(A, sub, "Gunship", "Orange", true, radius: 1.2f), 2, "A6", UpperRightToMiddle(), 4f); break;
             case 7: Line(w, Art(A, sub, "LaserPlane", "Orange", true, Hazard.Laser, 1.3f), 1, "A7", Hover(-2, -5, 4f), 3f); break;
-            case 8: Line(w, new EnemySpec(A, sub, "Enemies/MaceGoblin", "Enemies/MaceGoblinHit", "Enemies/MaceGoblinShadow", false, Hazard.Mace, 1.1f), 2, "A8", CikCakPause(), 3.5f); break;
+            case 8: Line(w, new EnemyRecipe(A, sub, "Enemies/MaceGoblin", "Enemies/MaceGoblinHit", "Enemies/MaceGoblinShadow", false, Hazard.Mace, 1.1f), 2, "A8", CikCakPause(), 3.5f); break;
             case 9:
-                for (int i = 0; i < 7; i++) Line(w, new EnemySpec(A, sub, "Enemies/AirMine", "Enemies/AirMineHit", "Enemies/AirMineShadow", false, Radius: 0.7f), 1, "A9_" + i, Drift(-7.5f + i * 2.5f), 3f);
+                for (int i = 0; i < 7; i++) Line(w, new EnemyRecipe(A, sub, "Enemies/AirMine", "Enemies/AirMineHit", "Enemies/AirMineShadow", false, Radius: 0.7f), 1, "A9_" + i, Drift(-7.5f + i * 2.5f), 3f);
                 break;
             default:
-                Kamikazes(w, new EnemySpec(A, 9, "Enemies/Kamikaze", "Enemies/KamikazeHit", "Enemies/KamikazeShadow", false, Hazard.Kamikaze, 0.7f), 3);
-                for (int i = 0; i < 2; i++) Line(w, new EnemySpec(A, 10, "Enemies/CountdownMine", "Enemies/CountdownMineHit", "Enemies/CountdownMineShadow", false, Hazard.CountdownMine, 0.9f), 1, "A10_" + i, Drift(-4 + i * 8), 2.5f);
+                Kamikazes(w, new EnemyRecipe(A, 9, "Enemies/Kamikaze", "Enemies/KamikazeHit", "Enemies/KamikazeShadow", false, Hazard.Kamikaze, 0.7f), 3);
+                for (int i = 0; i < 2; i++) Line(w, new EnemyRecipe(A, 10, "Enemies/CountdownMine", "Enemies/CountdownMineHit", "Enemies/CountdownMineShadow", false, Hazard.CountdownMine, 0.9f), 1, "A10_" + i, Drift(-4 + i * 8), 2.5f);
                 break;
         }
     }

@@ -45,7 +45,7 @@ internal sealed class ContactGrid
     internal ShapeProxy[] shape = Array.Empty<ShapeProxy>();
     /// <summary>Contact ids by slot, so building keys never has to visit the collider objects.</summary>
     internal int[] ids = Array.Empty<int>();
-    private int[] _cellEnd = new int[256];
+    private int[] _cellEnd = new int[1024]; // up to two cells per collider: room for a busy wave
     private int[] _items = new int[1024];
     private Collider2D?[] _colliders = Array.Empty<Collider2D?>();
     private float[] _scratch = Array.Empty<float>();

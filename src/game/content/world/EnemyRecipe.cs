@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Content.Levels;
 
 /// <summary>What one enemy of a template is: its kind, its look and what it carries.</summary>
-internal sealed record EnemySpec(
+internal sealed record EnemyRecipe(
     Enemy.EnemyType Type,
     int SubKind,
     string Body,
