@@ -1,12 +1,15 @@
 namespace BrumoPlane.Platform.Internal;
 
 /// <summary>
-/// Rasterized texts by (content, request). Entries nobody drew for <see cref="KeepSeconds"/> of real
-/// time are dropped, so a counter that rolls through many values doesn't pile up textures.
+/// Rasterized texts by (content, request). Once the cache holds more than <see cref="SoftLimit"/>
+/// entries, those nobody drew for <see cref="KeepSeconds"/> of real time are dropped, so a counter that
+/// rolls through many values doesn't pile up textures, while the few texts a screen keeps showing
+/// (digits, captions) are never drawn twice.
 /// </summary>
 internal sealed class UiTextCache
 {
     public const double KeepSeconds = 3.0;
+    public const int SoftLimit = 384;
     private const double SweepInterval = 1.0;
 
     private readonly Dictionary<Key, UiTextEntry> _entries = new(256);
@@ -35,6 +38,7 @@ internal sealed class UiTextCache
     {
         if (now < _nextSweep) return;
         _nextSweep = now + SweepInterval;
+        if (_entries.Count <= SoftLimit) return;
         foreach (var pair in _entries)
             if (now - pair.Value.LastUsed > KeepSeconds) _expired.Add(pair.Key);
         for (int i = 0; i < _expired.Count; i++)
