@@ -415,12 +415,21 @@ public class UiTests
         Assert.Equal("1260", score.text);
         Assert.Equal(2, raster.Calls);
 
-        // "1250" is still drawn by the copy; hide it and the entry goes after a few idle seconds.
+        // A few texts stay cached while idle, so showing "1250" again costs nothing.
         copy.gameObject.SetActive(false);
         for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
-        Assert.Equal(1, w.Ui.CachedTextCount);
-        Assert.Single(raster.Released);
+        Assert.Equal(2, w.Ui.CachedTextCount);
+        Assert.Empty(raster.Released);
+        copy.gameObject.SetActive(true);
+        w.Step(1f / 60f); w.Draw(r);
         Assert.Equal(2, raster.Calls);
+
+        // A counter rolling through many values does not pile up textures: idle ones go once the cache is large.
+        copy.gameObject.SetActive(false);
+        for (int v = 0; v < 600; v++) { score.SetText(v); w.Step(1f / 60f); w.Draw(r); }
+        for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
+        Assert.True(w.Ui.CachedTextCount <= 400, "cache kept " + w.Ui.CachedTextCount);
+        Assert.NotEmpty(raster.Released);
     }
 
     [Fact]
