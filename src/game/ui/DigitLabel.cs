@@ -53,6 +53,9 @@ public sealed class DigitLabel : Component
         if (_value == int.MinValue) SetValue(0);
     }
 
+    // All digit labels share one look: drawing the ten digits once up front keeps play free of rasterizing.
+    protected override void OnStart() => _labels![0].Prewarm(s_digits);
+
     public void SetValue(int value)
     {
         _counting = false;

@@ -64,6 +64,22 @@ public sealed class Text : Graphic
         return entry == null ? Vector2.Zero : new Vector2(entry.Width / scale, entry.Height / scale);
     }
 
+    /// <summary>
+    /// Rasterizes texts this label will show later (the ten digits of a counter) in its current look,
+    /// so the first time each appears costs nothing in play.
+    /// </summary>
+    public void Prewarm(ReadOnlySpan<string> contents)
+    {
+        var world = owner?.World ?? World.Current;
+        var ui = world.Ui;
+        if (ui.TextRasterizer == null) return;
+        float scale = rectTransform.RootCanvas()?.scaleFactor ?? 1f;
+        if (scale <= 0f) scale = 1f;
+        var request = BuildRequest(scale, rectTransform.rect.width);
+        for (int i = 0; i < contents.Length; i++)
+            if (contents[i].Length > 0) ui.Texts.Get(ui.TextRasterizer, contents[i], request, ui.Now);
+    }
+
     internal TextRequest BuildRequest(float scale, float rectWidth) => new(
         fontSize * scale, face, alignment, wrap ? MathF.Max(0f, MathF.Round(rectWidth * scale)) : 0f,
         outlineWidth * scale, outlineColor);
