@@ -60,6 +60,8 @@ public sealed class GameApp
         RunOptions.Headless = !hasDisplay;
 
         GameResources.Register();
+        World.PrepareComponentTypes(typeof(GameApp).Assembly);
+        World.PrepareComponentTypes(typeof(World).Assembly);
         Content = GameContent.Load(DataDir);
         var bridge = new UiTextBridge { RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic" };
         World.Ui.TextRasterizer = bridge;

@@ -3,7 +3,7 @@ namespace BrumoPlane.Platform;
 /// <summary>Keeps the playing sources' positions; the device (if any) makes the sound.</summary>
 public sealed class AudioSystem
 {
-    private readonly List<AudioSource> _playing = new(32);
+    private readonly List<AudioSource> _playing = new(128);
 
     internal AudioSystem(World world) { }
 

@@ -12,12 +12,13 @@ public sealed class World
 {
     private static World? s_current;
 
-    private readonly List<GameObject> _objects = new(1024);
-    private readonly List<Component> _updaters = new(256);
-    private readonly List<Component> _fixedUpdaters = new(32);
-    private readonly List<Component> _lateUpdaters = new(32);
-    private readonly List<Component> _startQueue = new(64);
-    private readonly List<GameObject> _destroyQueue = new(64);
+    // Sized for a busy scene, so waking pooled copies in play never grows a list.
+    private readonly List<GameObject> _objects = new(8192);
+    private readonly List<Component> _updaters = new(4096);
+    private readonly List<Component> _fixedUpdaters = new(256);
+    private readonly List<Component> _lateUpdaters = new(512);
+    private readonly List<Component> _startQueue = new(1024);
+    private readonly List<GameObject> _destroyQueue = new(256);
     private readonly List<Component> _componentDestroyQueue = new(8);
     private readonly List<GameObject> _pendingCreate = new(64);
     private bool _listsDirty;
@@ -82,6 +83,19 @@ public sealed class World
     public int RoutineCount => Routines.ActiveCount;
 
     // ---------------------------------------------------------------- objects
+
+    /// <summary>
+    /// Works out, ahead of play, which per-frame callbacks each component type of an assembly overrides,
+    /// so the first start of a type in the middle of a run costs nothing.
+    /// </summary>
+    public static void PrepareComponentTypes(System.Reflection.Assembly assembly)
+    {
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (System.Reflection.ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, static t => t != null)!; }
+        foreach (var t in types)
+            if (!t.IsAbstract && typeof(Component).IsAssignableFrom(t)) TypeFlags.Of(t);
+    }
 
     /// <summary>Makes a root object (and its children) live in this world.</summary>
     public void Add(GameObject root)
