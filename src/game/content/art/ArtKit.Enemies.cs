@@ -111,15 +111,7 @@ public static partial class ArtKit
             c.Restore();
         }
 
-        using var stroke = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = outline,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = Darken(color, 0.62f),
-        };
-        c.DrawPath(path, stroke);
+        StrokeOutline(c, path, color, outline);
     }
 
     /// <summary>True when the canvas currently draws mirrored (a negative determinant).</summary>
@@ -171,15 +163,7 @@ public static partial class ArtKit
         using var fill = new SKPaint { IsAntialias = true, Color = color };
         c.DrawPath(path, fill);
         if (outline <= 0) return;
-        using var stroke = new SKPaint
-        {
-            IsAntialias = true,
-            Style = SKPaintStyle.Stroke,
-            StrokeWidth = outline,
-            StrokeJoin = SKStrokeJoin.Round,
-            Color = Darken(color, 0.62f),
-        };
-        c.DrawPath(path, stroke);
+        StrokeOutline(c, path, color, outline);
     }
 
     public static void Rivet(SKCanvas c, float x, float y, float radius, SKColor metal) =>

@@ -55,13 +55,19 @@ public static partial class ArtKit
             if (shader != null) fill.Shader = shader; else fill.Color = baseColor;
             canvas.DrawPath(path, fill);
         }
+        StrokeOutline(canvas, path, baseColor, width);
+    }
+
+    /// <summary>The standard outline: a round-joined stroke in the darkened fill colour.</summary>
+    public static void StrokeOutline(SKCanvas canvas, SKPath path, SKColor fillColor, float width)
+    {
         using var stroke = new SKPaint
         {
             IsAntialias = true,
             Style = SKPaintStyle.Stroke,
             StrokeWidth = width,
             StrokeJoin = SKStrokeJoin.Round,
-            Color = Darken(baseColor, 0.62f),
+            Color = Darken(fillColor, 0.62f),
         };
         canvas.DrawPath(path, stroke);
     }
