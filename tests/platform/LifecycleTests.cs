@@ -126,6 +126,31 @@ public class LifecycleTests
         Assert.Equal(3f, a.LastArg);
     }
 
+    private sealed class PreparedListener : Component
+    {
+        public int Calls;
+        public void Ping() => Calls++;
+    }
+
+    [Fact]
+    public void Messages_to_a_prepared_type_make_no_garbage_whether_or_not_it_answers()
+    {
+        var t = new TestWorld();
+        var listener = new PreparedListener();
+        var go = t.Add("target", listener);
+        t.Step();
+        var names = BrumoPlane.Platform.Internal.MethodCache.Prepare(typeof(PreparedListener));
+        BrumoPlane.Platform.Internal.MethodCache.Warm(typeof(PreparedListener), names);
+        go.SendMessage("Ping");
+        go.SendMessage("FirstMiss"); // the call paths themselves are compiled here
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        go.SendMessage("Ping");
+        go.SendMessage("NobodyHasThisOne");
+        go.SendMessage("NorThisOne");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, listener.Calls);
+    }
+
     [Fact]
     public void Copies_remap_references_inside_the_copied_tree()
     {
@@ -142,12 +167,13 @@ public class LifecycleTests
         Assert.Same(copy.transform.Find("Gun")!.gameObject, copied.target);
         Assert.Same(copied.target, copied.others[0]);
         Assert.NotSame(holder.others, copied.others);
+        Assert.True(copied.others.Capacity >= holder.others.Capacity); // copies do not regrow in play
         Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.transform.position);
     }
 
     private sealed class RefHolder : Component
     {
         public GameObject? target;
-        public List<GameObject> others = new();
+        public List<GameObject> others = new(16);
     }
 }

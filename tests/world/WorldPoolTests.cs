@@ -99,7 +99,15 @@ public class WorldPoolTests
         for (int passed = 0; passed <= 8; passed++)
         {
             LevelGenerator.terrainsPassed = passed;
-            for (int i = 0; i < 200; i++) Assert.Contains(marker.SetNameOfEnemy(), listed);
+            for (int i = 0; i < 200; i++)
+            {
+                Assert.Contains(marker.SetNameOfEnemy(), listed);
+                // Boss fight: this marker keeps its tier, a fresh one reads tier 0, both with the last number.
+                LevelGenerator.terrainsPassed = 9;
+                Assert.Contains(marker.SetNameOfEnemy(), listed);
+                Assert.Contains(new SetEnemyWave().SetNameOfEnemy(), listed);
+                LevelGenerator.terrainsPassed = passed;
+            }
         }
         LevelGenerator.terrainsPassed = 0;
         LevelGenerator.currentStage = 1;

@@ -30,7 +30,8 @@ public sealed class GameApp
         World.Current = World;
         if (options.Autoplay) _autopilot = new Autopilot();
         if (options.Stats != null) _stats = new FrameStats();
-        if (Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE") == "1") World.EnableAllocationProbe();
+        var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
+        if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
 
     public GameOptions Options { get; }

@@ -116,6 +116,44 @@ public sealed class SoundManager : Component
 
     public IEnumerator FadeOut(AudioSource source, float step) => SoundManagerFade.FadeOut(source, step);
 
+    // The two fades the run uses are stepped here rather than by routines, so they make no garbage.
+    private FadeStep _gameplayFade, _bossExplosionFade;
+
+    private struct FadeStep
+    {
+        private AudioSource? _source;
+        private float _step, _remembered;
+
+        public void Begin(AudioSource source, float step)
+        {
+            if (_source != source) _remembered = source.volume;
+            _source = source;
+            _step = step;
+            Advance();
+        }
+
+        /// <summary>Each frame the volume drops by the step; at 0 the source stops and its volume comes back.</summary>
+        public void Advance()
+        {
+            var s = _source;
+            if (s == null) return;
+            if (s.volume <= 0f)
+            {
+                s.Stop();
+                s.volume = _remembered;
+                _source = null;
+                return;
+            }
+            s.volume = s.volume <= _step ? 0f : s.volume - _step;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        _gameplayFade.Advance();
+        _bossExplosionFade.Advance();
+    }
+
     public void Play_ButtonClick() => Effect(buttonClick);
     public void Play_UpgradePlane() => Effect(upgradePlane);
     public void Play_DoorClosing() => Effect(doorClosing);
@@ -195,7 +233,7 @@ public sealed class SoundManager : Component
 
     public void Stop_GameplayMusic()
     {
-        if (MusicAllowed(gameplayMusic)) StartRoutine(FadeOut(gameplayMusic!, 0.005f));
+        if (MusicAllowed(gameplayMusic)) _gameplayFade.Begin(gameplayMusic!, 0.005f);
     }
 
     public void Play_BossMusic()
@@ -217,7 +255,7 @@ public sealed class SoundManager : Component
 
     public void Stop_BossExplosion()
     {
-        if (SoundAllowed(bossExplosion)) StartRoutine(FadeOut(bossExplosion!, 0.0035f));
+        if (SoundAllowed(bossExplosion)) _bossExplosionFade.Begin(bossExplosion!, 0.0035f);
     }
 
     /// <summary>The source fields in catalogue order, for wiring clips by name.</summary>

@@ -6,7 +6,7 @@ namespace BrumoPlane.Game;
 /// <summary>Electric fences: each holder is a chain of nodes joined by beams, with an edge collider along them.</summary>
 public sealed class AirLavirint : Component
 {
-    public readonly List<Vector2> newVerticies = new();
+    public readonly List<Vector2> newVerticies = new(8);
     public EdgeCollider2D? col;
     public GameObject? currentAirHolder;
 

@@ -76,15 +76,32 @@ public sealed class SetEnemyWave : Component
     /// <summary>Every template a marker can draw at a stage, boss fight included, for the scene's pool.</summary>
     public static void DrawablePaths(int stage, HashSet<string> into)
     {
+        // In the boss fight a marker reuses its own tier (advanced when it never drew) with the last
+        // shared number, which may come from any range of the stage: every such pairing is drawable.
+        Span<bool> tiers = stackalloc bool[4];
+        Span<bool> numbers = stackalloc bool[26];
+        tiers[3] = true;
+        numbers[0] = true; // no draw yet this process
         for (int t = 0; t <= 8; t++)
         {
-            var tiers = WaveDraw.TierRange(stage, t);
-            for (int tier = tiers.Min; tier < Math.Max(tiers.Max, tiers.Min + 1); tier++)
+            var tierRange = WaveDraw.TierRange(stage, t);
+            for (int tier = tierRange.Min; tier < Math.Max(tierRange.Max, tierRange.Min + 1); tier++)
             {
-                var numbers = WaveDraw.NumberRange(tier, stage, t);
-                if (numbers.Max - numbers.Min <= 1) { into.Add(TemplatePath(tier, numbers.Min)); continue; }
-                for (int n = numbers.Min; n < numbers.Max; n++) into.Add(TemplatePath(tier, n));
+                tiers[Math.Clamp(tier, 0, 3)] = true;
+                var range = WaveDraw.NumberRange(tier, stage, t);
+                int last = Math.Max(range.Max, range.Min + 1);
+                for (int n = range.Min; n < last; n++)
+                {
+                    into.Add(TemplatePath(tier, n));
+                    numbers[Math.Clamp(n, 0, numbers.Length - 1)] = true;
+                }
             }
+        }
+        for (int tier = 1; tier <= 3; tier++)
+        {
+            if (!tiers[tier]) continue;
+            for (int n = 0; n < numbers.Length; n++)
+                if (numbers[n]) into.Add(TemplatePath(tier, n));
         }
     }
 

@@ -88,6 +88,8 @@ public sealed class WorldPool : Component
             if (template == null) return null;
             free = MakeCopy(template, path);
             list.Add(free);
+            // A copy made in play is garbage the prewarm should have made; say so to tune the counts.
+            if (!Warming) Log.Info("Pool grew: " + path + " now " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         free.inUse = true;
         var t = free.transform;

@@ -520,14 +520,17 @@ public sealed class PlaneManager : Component
         var anim = circle.GetComponent<Animation>();
         if (anim != null && anim.GetState("StartCircleDisappear_Animation") != null) anim.Play("StartCircleDisappear_Animation");
         PopUpHandler.Instance?.ResumeGame();
-        StartRoutine(DeactivateLater(circle, 1.6f));
+        _startCircle = circle;
+        Invoke(nameof(HideStartCircle), 1.6f);
         StartPlaying();
     }
 
-    private static IEnumerator DeactivateLater(GameObject go, float seconds)
+    private GameObject? _startCircle;
+
+    public void HideStartCircle()
     {
-        yield return Wait.Seconds(seconds);
-        if (!go.IsDestroyed) go.SetActive(false);
+        if (_startCircle != null && !_startCircle.IsDestroyed) _startCircle.SetActive(false);
+        _startCircle = null;
     }
 
     public enum BackAction { Nothing, Pause, PauseFromSlowTime, ResumeFromPause, GameOver, MainScene, CloseConfirmation, CloseNoVideo }
@@ -587,7 +590,6 @@ public sealed class PlaneManager : Component
         if (controlType == 2) SetStartEndPixels();
         SoundManager.Instance?.Play_GameplayMusic();
         gameActive = true;
-        LevelLink.SetTerrainMoving(true);
         GameManager.canMove = true;
         var clouds = GameObject.Find("ShopAndClouds");
         if (clouds != null)

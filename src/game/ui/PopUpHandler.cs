@@ -291,12 +291,13 @@ public sealed class PopUpHandler : Component
 
     public void ResumeGameFromPause()
     {
-        StartRoutine(ResumeFromPause());
+        // Runs at once, as a routine's first step would, without making one.
+        if (gameObject.activeInHierarchy) ResumeFromPause();
         Time.timeScale = 0.1f;
         popupType = 1;
     }
 
-    private IEnumerator ResumeFromPause()
+    private void ResumeFromPause()
     {
         Show(slowTimeMenu);
         UpdateStateOfWeaponsAndStars();
@@ -310,19 +311,22 @@ public sealed class PopUpHandler : Component
         }
         var overlay = Interface.Instance;
         if (overlay != null) overlay.normalTime = false;
-        yield return null;
     }
 
-    public void ResumeGame() => StartRoutine(Resume());
-
-    private IEnumerator Resume()
+    public void ResumeGame()
     {
+        if (!gameObject.activeInHierarchy) return;
         var pm = PlaneManager.Instance;
         if (pm != null) pm.menuIsActive = false;
-        if (gameStarted) yield break;
+        if (gameStarted) return;
+        // The run's first resume: the in-run controls come half a second later.
         gameStarted = true;
         Show(resume);
-        yield return Wait.Seconds(0.5f);
+        Invoke(nameof(ShowInRunControls), 0.5f);
+    }
+
+    public void ShowInRunControls()
+    {
         for (int i = 0; i < 4; i++) Part(Holder(i), "ButtonUse")?.gameObject.SetActive(true);
         SetInRunControls(true);
         popupType = 0;

@@ -77,7 +77,7 @@ public sealed class World
     internal AllocationProbe? Probe => _probe;
 
     /// <summary>Measures garbage per component type and frame phase; the totals are logged at quit.</summary>
-    public void EnableAllocationProbe() => _probe ??= new AllocationProbe();
+    public void EnableAllocationProbe(bool perFrame = false) => _probe ??= new AllocationProbe(perFrame);
 
     private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
     public int RoutineCount => Routines.ActiveCount;
@@ -93,8 +93,20 @@ public sealed class World
         Type[] types;
         try { types = assembly.GetTypes(); }
         catch (System.Reflection.ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, static t => t != null)!; }
+        var prepared = new List<(Type, HashSet<string>)>();
         foreach (var t in types)
-            if (!t.IsAbstract && typeof(Component).IsAssignableFrom(t)) TypeFlags.Of(t);
+        {
+            if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
+            TypeFlags.Of(t);
+            if (!t.ContainsGenericParameters) prepared.Add((t, MethodCache.Prepare(t)));
+        }
+        // Delegates for calls by name are built off the main thread while content loads, so the
+        // first message, delayed call or animation event of a kind in play makes no garbage.
+        System.Threading.Tasks.Task.Run(() =>
+        {
+            try { foreach (var (t, names) in prepared) MethodCache.Warm(t, names); }
+            catch (Exception e) { Log.Info("Method warm-up stopped: " + e.Message); }
+        });
     }
 
     /// <summary>Makes a root object (and its children) live in this world.</summary>
@@ -390,9 +402,13 @@ public sealed class World
         try
         {
             Clock.Advance(wallSeconds);
+            var probe = _probe;
+            if (probe != null) probe.Frame = Clock.frameCount;
+            long mark = probe != null ? Allocated : 0;
             Commit();
             Ui.ProcessPointer();
             Commit();
+            mark = Phase(probe, "Phase:Pointer", mark);
 
             Clock.fixedAccumulator += Clock.deltaTime;
             int steps = 0;
@@ -413,9 +429,8 @@ public sealed class World
                 Commit();
             }
             if (steps == 8) Clock.fixedAccumulator = 0; // don't spiral after a stall
+            mark = Phase(probe, "Phase:FixedStep", mark);
 
-            var probe = _probe;
-            long mark = probe != null ? Allocated : 0;
             for (int i = 0; i < _updaters.Count; i++)
             {
                 var c = _updaters[i];
@@ -457,8 +472,9 @@ public sealed class World
             Rendering.VisibilityPass();
             mark = Phase(probe, "Phase:Visibility", mark);
             Commit();
-            Phase(probe, "Phase:Commit", mark);
+            mark = Phase(probe, "Phase:Commit", mark);
             Audio.Step(Clock.unscaledDeltaTime);
+            Phase(probe, "Phase:Audio", mark);
             if (_pendingScene != null) LoadPendingScene();
         }
         finally
@@ -479,11 +495,15 @@ public sealed class World
     public void Draw(IRenderer renderer)
     {
         _drawing = true;
+        long mark = _probe != null ? Allocated : 0;
         try
         {
             Ui.Layout();
+            mark = Phase(_probe, "Phase:Layout", mark);
             Rendering.Draw(renderer);
+            mark = Phase(_probe, "Phase:DrawWorld", mark);
             Ui.Draw(renderer);
+            Phase(_probe, "Phase:DrawInterface", mark);
         }
         finally { _drawing = false; }
     }
@@ -514,7 +534,11 @@ public sealed class World
     public void NotifyQuit()
     {
         if (_probe != null)
+        {
             foreach (var pair in _probe.Top(25)) Log.Info("alloc probe: " + pair.Key + " " + pair.Value + " bytes");
+            foreach (var (frame, key, bytes) in _probe.Samples)
+                Log.Info("alloc probe: frame " + frame + " " + key + " " + bytes + " bytes");
+        }
         var previous = s_current;
         s_current = this;
         try

@@ -9,12 +9,22 @@ internal sealed class AllocationProbe
 {
     private readonly Dictionary<string, long> _bytes = new();
     private readonly Dictionary<Type, string> _names = new();
+    private readonly List<(int Frame, string Key, long Bytes)>? _perFrame;
+
+    internal AllocationProbe(bool perFrame) { if (perFrame) _perFrame = new List<(int, string, long)>(4096); }
+
+    /// <summary>The frame being measured (per-frame mode keeps each sample with it).</summary>
+    internal int Frame;
 
     internal void Add(string key, long bytes)
     {
         if (bytes <= 0) return;
         _bytes[key] = _bytes.TryGetValue(key, out var b) ? b + bytes : bytes;
+        _perFrame?.Add((Frame, key, bytes));
     }
+
+    internal IReadOnlyList<(int Frame, string Key, long Bytes)> Samples =>
+        _perFrame ?? (IReadOnlyList<(int, string, long)>)Array.Empty<(int, string, long)>();
 
     internal void Add(string phase, Type type, long bytes)
     {

@@ -49,8 +49,53 @@ internal static class MethodCache
 
     private static readonly ConcurrentDictionary<(Type, string), Invoker[]> s_cache = new();
 
+    // The names each prepared type answers to. A name a prepared type lacks is answered from here
+    // without reflection or a cache entry, so a message nobody receives costs nothing in play.
+    private static readonly ConcurrentDictionary<Type, HashSet<string>> s_names = new();
+
     /// <summary>Every method of that name a type answers to (no-argument and one-argument overloads).</summary>
-    internal static Invoker[] Resolve(Type type, string name) => s_cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+    internal static Invoker[] Resolve(Type type, string name)
+    {
+        if (s_cache.TryGetValue((type, name), out var found)) return found;
+        if (s_names.TryGetValue(type, out var names) && !names.Contains(name)) return Array.Empty<Invoker>();
+        return s_cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
+    }
+
+    /// <summary>
+    /// Lists the callable names of a component type and returns them, so that the caller can build
+    /// their delegates ahead of play (<see cref="Warm"/>).
+    /// </summary>
+    internal static HashSet<string> Prepare(Type type)
+    {
+        if (s_names.TryGetValue(type, out var known)) return known;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.IsGenericMethodDefinition || m.IsSpecialName || !Callable(m.GetParameters())) continue;
+                if (m.ReturnType == typeof(void) || m.ReturnType == typeof(System.Collections.IEnumerator)) names.Add(m.Name);
+            }
+        }
+        return s_names.GetOrAdd(type, names);
+    }
+
+    /// <summary>Builds the delegates of every name of a prepared type.</summary>
+    internal static void Warm(Type type, HashSet<string> names)
+    {
+        foreach (var name in names)
+        {
+            try { Resolve(type, name); }
+            catch (Exception e) when (e is ArgumentException or TypeLoadException or MemberAccessException)
+            {
+                // Left to the first real call, which reports it where it happens.
+            }
+        }
+    }
+
+    // At most one argument, and one that can be passed boxed (no spans, pointers or by-ref).
+    private static bool Callable(ParameterInfo[] ps) =>
+        ps.Length == 0 || (ps.Length == 1 && ps[0].ParameterType is { IsByRef: false, IsPointer: false, IsByRefLike: false });
 
     private static Invoker[] Build(Type type, string name)
     {
@@ -62,7 +107,7 @@ internal static class MethodCache
             {
                 if (m.Name != name || m.IsGenericMethodDefinition) continue;
                 var ps = m.GetParameters();
-                if (ps.Length > 1) continue;
+                if (!Callable(ps)) continue;
                 if (found.Exists(f => f.TakesArgument == (ps.Length == 1))) continue;
                 Type invoker;
                 if (ps.Length == 0 && m.ReturnType == typeof(System.Collections.IEnumerator))
@@ -73,7 +118,7 @@ internal static class MethodCache
                 found.Add((Invoker)Activator.CreateInstance(invoker, m)!);
             }
         }
-        return found.ToArray();
+        return found.Count == 0 ? Array.Empty<Invoker>() : found.ToArray();
     }
 
     /// <summary>Calls the best overload; returns false when the component has no such method.</summary>

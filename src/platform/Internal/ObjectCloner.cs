@@ -108,7 +108,9 @@ internal static class ObjectCloner
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             var source = (IList)value;
-            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            // The copy keeps the room its template was given, so it does not grow in play.
+            int capacity = type.GetProperty("Capacity")?.GetValue(value) is int c ? c : 0;
+            var copy = (IList)Activator.CreateInstance(type, Math.Max(source.Count, capacity))!;
             for (int i = 0; i < source.Count; i++)
             {
                 var item = source[i];

@@ -51,8 +51,15 @@ public static class MenuScenesBuilder
         }
         UiKit.Localize(UiKit.Caption(UiKit.Button("Play", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(280, 100), "Play", "UI/ButtonGreen", () =>
         {
-            LevelGenerator.currentStage = 1;
+            // A new run from the menu starts from nothing, whatever the last run reached.
             LevelGenerator.checkpoint = true;
+            PopUpHandler.gameStarted = false;
+            BrumoPlane.score = 0;
+            LevelGenerator.terrainsPassed = 0;
+            LevelGenerator.currentStage = 1;
+            LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
+            MoveBg.hasBridge = false;
+            BrumoPlane.numberOfKills = 0;
             SceneManager.LoadScene(1);
         })), "menuPlay");
     }

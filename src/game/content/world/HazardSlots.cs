@@ -88,7 +88,12 @@ internal static class HazardSlots
                 lr.startColor = lr.endColor = new Color(0.75f, 0.9f, 1f, 0.95f);
                 lr.blend = BlendMode.Additive;
                 lr.sprite = Kit.Art("Hazards/FenceBeam1");
+                lr.positionCount = 2;
             }
+            // Sized as the fence will set them at start, so copies reuse these arrays.
+            var chainPoints = new Vector2[rows[r].Length];
+            for (int j = 0; j < chainPoints.Length; j++) chainPoints[j] = new Vector2(rows[r][j], (j % 2) * 1.2f);
+            edge.SetPoints(chainPoints);
         }
     }
 
