@@ -17,7 +17,7 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
     private readonly BasicEffect _effect;
     private readonly VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[MaxQuads * 4];
     private readonly short[] _indices = new short[MaxQuads * 6];
-    private readonly List<Texture2D> _uploaded = new();
+    private readonly HashSet<Texture2D> _uploaded = new(1024);
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private int _quadCount;
@@ -45,6 +45,12 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Rectangle view)
     {
+        while (Texture.TryTakeDiscarded(out var data))
+        {
+            if (data is not GpuTexture gone) continue;
+            _uploaded.Remove(gone.Texture);
+            gone.Texture.Dispose();
+        }
         View = view;
         Width = view.Width;
         Height = view.Height;
@@ -107,10 +113,20 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
         _quadCount = 0;
     }
 
+    public void Prepare(Texture texture) => Upload(texture);
+
     private Texture2D Upload(Texture texture)
     {
-        if (texture.HostData is GpuTexture gpu && gpu.Version == texture.Version) return gpu.Texture;
-        if (texture.HostData is GpuTexture stale) { stale.Texture.Dispose(); _uploaded.Remove(stale.Texture); }
+        var gpu = texture.HostData as GpuTexture;
+        if (gpu != null && gpu.Version == texture.Version) return gpu.Texture;
+        if (gpu != null && gpu.Texture.Width == texture.Width && gpu.Texture.Height == texture.Height)
+        {
+            // Replaced pixels of the same size go into the texture already on the GPU.
+            gpu.Texture.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
+            gpu.Version = texture.Version;
+            return gpu.Texture;
+        }
+        if (gpu != null) { gpu.Texture.Dispose(); _uploaded.Remove(gpu.Texture); }
         var t2d = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         t2d.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
         texture.HostData = new GpuTexture(t2d, texture.Version);
@@ -118,7 +134,11 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
         return t2d;
     }
 
-    private sealed record GpuTexture(Texture2D Texture, int Version);
+    private sealed class GpuTexture(Texture2D texture, int version)
+    {
+        public Texture2D Texture { get; } = texture;
+        public int Version { get; set; } = version;
+    }
 
     public void Dispose()
     {

@@ -20,6 +20,14 @@ public class UiTests
         public readonly List<(int X, int Y, int W, int H, int QuadsBefore)> Clips = new();
         public void SetClip(int x, int y, int width, int height) => Clips.Add((x, y, width, height, Quads.Count));
 
+        // Stands in for a GPU host: a prepared texture gets a host copy.
+        public readonly List<Texture> Prepared = new();
+        public void Prepare(Texture texture)
+        {
+            Prepared.Add(texture);
+            texture.HostData ??= new object();
+        }
+
         public (float X0, float Y0, float X1, float Y1) Extents()
         {
             float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
@@ -426,10 +434,20 @@ public class UiTests
 
         // A counter rolling through many values does not pile up textures: idle ones go once the cache is large.
         copy.gameObject.SetActive(false);
+        while (Texture.TryTakeDiscarded(out _)) { }
         for (int v = 0; v < 600; v++) { score.SetText(v); w.Step(1f / 60f); w.Draw(r); }
         for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
         Assert.True(w.Ui.CachedTextCount <= 400, "cache kept " + w.Ui.CachedTextCount);
         Assert.NotEmpty(raster.Released);
+
+        // Every new text went to the host once, on the draw after it was made; every text that left
+        // the cache hands its host copy back to be freed.
+        Assert.Equal(raster.Calls, r.Prepared.Count);
+        Assert.Equal(r.Prepared.Count, r.Prepared.Distinct().Count());
+        int handedBack = 0;
+        while (Texture.TryTakeDiscarded(out _)) handedBack++;
+        Assert.Equal(raster.Released.Count, handedBack);
+        Assert.All(raster.Released, t => Assert.Null(t.HostData));
     }
 
     [Fact]

@@ -93,6 +93,11 @@ public sealed class Animation : AnimationPlayer
         _listVersion++;
     }
 
+    internal void CollectClips(List<AnimationClip> into)
+    {
+        for (int i = 0; i < _states.Count; i++) if (_states[i].head.clip != null) into.Add(_states[i].head.clip!);
+    }
+
     public bool IsPlaying(string name)
     {
         var s = GetState(name);

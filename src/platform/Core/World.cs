@@ -495,6 +495,8 @@ public sealed class World
     public void Draw(IRenderer renderer)
     {
         _drawing = true;
+        if (_texturesToPrepare) PrepareTextures(renderer);
+        Ui.Texts.PrepareFresh(renderer);
         long mark = _probe != null ? Allocated : 0;
         try
         {
@@ -506,6 +508,45 @@ public sealed class World
             Phase(_probe, "Phase:DrawInterface", mark);
         }
         finally { _drawing = false; }
+    }
+
+    // Set by a scene load: the next draw hands every texture the scene may show to the renderer.
+    private bool _texturesToPrepare;
+
+    /// <summary>
+    /// Lets a GPU host upload what the new scene can draw (sprites of every object, active or not,
+    /// and the sprites its clips switch to) during the load rather than on first sight in play.
+    /// </summary>
+    private void PrepareTextures(IRenderer renderer)
+    {
+        _texturesToPrepare = false;
+        var textures = new HashSet<Texture>();
+        var clips = new List<AnimationClip>();
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed) continue;
+            var comps = o.components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                switch (comps[j])
+                {
+                    case SpriteRenderer sr when sr.sprite != null: textures.Add(sr.sprite.Texture); break;
+                    case LineRenderer lr when lr.sprite != null: textures.Add(lr.sprite.Texture); break;
+                    case Image im when im.sprite != null: textures.Add(im.sprite.Texture); break;
+                    case Animation an: an.CollectClips(clips); break;
+                    case Animator at when at.controller != null:
+                        for (int k = 0; k < at.controller.stateCount; k++)
+                            if (at.controller.GetState(k).clip is { } c) clips.Add(c);
+                        break;
+                }
+            }
+        }
+        foreach (var clip in clips)
+            foreach (var track in clip.objectTracks)
+                foreach (var value in track.values)
+                    if (value is Sprite s) textures.Add(s.Texture);
+        foreach (var t in textures) renderer.Prepare(t);
     }
 
     public void Quit() => QuitRequested = true;
@@ -606,6 +647,7 @@ public sealed class World
         var pending = _pendingCreate.ToArray();
         _pendingCreate.Clear();
         foreach (var root in pending) CreateTree(root);
+        _texturesToPrepare = true;
         Log.Info("Scene loaded: " + def.Name);
         SceneLoaded?.Invoke(def.Name);
         Commit();

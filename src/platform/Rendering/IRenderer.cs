@@ -27,6 +27,9 @@ public interface IRenderer
     void Draw(Texture texture, BlendMode blend, in Quad quad);
     /// <summary>Restricts drawing to a pixel rectangle (scroll views); an empty rectangle lifts it.</summary>
     void SetClip(int x, int y, int width, int height);
+
+    /// <summary>A texture the scene may draw later: a GPU host uploads it now rather than in play.</summary>
+    void Prepare(Texture texture) { }
 }
 
 /// <summary>Draws nothing; keeps the figures a frame would have produced.</summary>

@@ -77,6 +77,27 @@ public sealed class Texture
     /// <summary>Opaque slot for the host's GPU copy.</summary>
     public object? HostData { get; set; }
 
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<object> s_discarded = new();
+
+    /// <summary>
+    /// The texture will not be drawn again (a text that left the cache): its host copy is handed to
+    /// the host to free on its own thread (<see cref="TryTakeDiscarded"/>).
+    /// </summary>
+    public void Discard()
+    {
+        var data = HostData;
+        HostData = null;
+        if (data != null) s_discarded.Enqueue(data);
+    }
+
+    /// <summary>For the host: the next host copy of a discarded texture, to be freed.</summary>
+    public static bool TryTakeDiscarded(out object? hostData)
+    {
+        bool any = s_discarded.TryDequeue(out var data);
+        hostData = data;
+        return any;
+    }
+
     public void Replace(byte[] rgba)
     {
         if (rgba.Length < Width * Height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));

@@ -14,6 +14,9 @@ internal sealed class UiTextCache
 
     private readonly Dictionary<Key, UiTextEntry> _entries = new(256);
     private readonly List<Key> _expired = new(64);
+    // Rasterized since the last draw: handed to the renderer then, so texts made ahead of a screen
+    // (counters, pop-up labels) reach the GPU before the screen first shows them.
+    private readonly List<Texture> _fresh = new(64);
     private double _nextSweep;
 
     public int Count => _entries.Count;
@@ -29,9 +32,16 @@ internal sealed class UiTextCache
             RasterizeCount++;
             entry = new UiTextEntry(text, request, tex, w, h, rasterizer.PlacedAlignment(text, request));
             _entries[key] = entry;
+            _fresh.Add(tex);
         }
         entry.LastUsed = now;
         return entry;
+    }
+
+    public void PrepareFresh(IRenderer renderer)
+    {
+        for (int i = 0; i < _fresh.Count; i++) renderer.Prepare(_fresh[i]);
+        _fresh.Clear();
     }
 
     public void Sweep(ITextRasterizer? rasterizer, double now)
@@ -46,6 +56,7 @@ internal sealed class UiTextCache
             if (!_entries.Remove(_expired[i], out var entry)) continue;
             entry.Evicted = true;
             rasterizer?.Release(entry.Texture);
+            entry.Texture.Discard();
         }
         _expired.Clear();
     }
@@ -56,8 +67,10 @@ internal sealed class UiTextCache
         {
             pair.Value.Evicted = true;
             rasterizer?.Release(pair.Value.Texture);
+            pair.Value.Texture.Discard();
         }
         _entries.Clear();
+        _fresh.Clear();
     }
 
     private readonly record struct Key(string Text, TextRequest Request);
