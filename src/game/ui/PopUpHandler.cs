@@ -22,6 +22,7 @@ public sealed class PopUpHandler : Component
     public Color buttonUseActiveColor = new(0.92941f, 0.93333f, 0f, 1f);
     public GameObject? teslaWeapon, laserWeapon, bladesWeapon, bombWeapon;
     public GameObject? starsCounter;
+    private GameObject? noWeaponsText;
     public bool bossDestroyed;
     public bool videoReady;
     public bool progressQuit;
@@ -108,7 +109,10 @@ public sealed class PopUpHandler : Component
 
     public void UpdateStateOfUseShopButtons()
     {
-        if (Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1) starsCounter?.SetActive(false);
+        bool noneUnlocked = Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1;
+        if (noneUnlocked) starsCounter?.SetActive(false);
+        noWeaponsText ??= FindAny("NoWeaponsText");
+        noWeaponsText?.SetActive(noneUnlocked);
         for (int i = 0; i < 4; i++)
         {
             var holder = Holder(i);

@@ -105,6 +105,9 @@ internal static class PopUpScreens
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
         for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6));
+        // Before the first super weapon is bought in the hangar the panel says where to get one.
+        var none = Ui.Localized("NoWeaponsText", panel.transform, Centre, Vector2.Zero, new Vector2(460, 120), "slowTimeNoWeapons", "Unlock super weapons in the hangar", 28, Cream, TextFace.Display, 3f);
+        none.gameObject.SetActive(false);
 
         var counter = Ui.Rect("StarsCounterHolder", holder.transform, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(200, 64));
         var inner = Ui.Rect("AnimationHolder", counter.transform, Centre, Vector2.Zero, new Vector2(200, 64));
