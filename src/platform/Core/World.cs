@@ -515,7 +515,8 @@ public sealed class World
 
     /// <summary>
     /// Lets a GPU host upload what the new scene can draw (sprites of every object, active or not,
-    /// and the sprites its clips switch to) during the load rather than on first sight in play.
+    /// and the sprites its clips switch to) during the load rather than on first sight in play, and
+    /// rasterizes every label, shown or not, so a screen's first opening makes no text.
     /// </summary>
     private void PrepareTextures(IRenderer renderer)
     {
@@ -534,6 +535,7 @@ public sealed class World
                     case SpriteRenderer sr when sr.sprite != null: textures.Add(sr.sprite.Texture); break;
                     case LineRenderer lr when lr.sprite != null: textures.Add(lr.sprite.Texture); break;
                     case Image im when im.sprite != null: textures.Add(im.sprite.Texture); break;
+                    case Text tx: tx.PrewarmCurrent(); break;
                     case Animation an: an.CollectClips(clips); break;
                     case Animator at when at.controller != null:
                         for (int k = 0; k < at.controller.stateCount; k++)

@@ -70,6 +70,7 @@ public sealed class Text : Graphic
     /// </summary>
     public void Prewarm(ReadOnlySpan<string> contents)
     {
+        if (contents.Length == 0) return;
         var world = owner?.World ?? World.Current;
         var ui = world.Ui;
         if (ui.TextRasterizer == null) return;
@@ -78,6 +79,12 @@ public sealed class Text : Graphic
         var request = BuildRequest(scale, rectTransform.rect.width);
         for (int i = 0; i < contents.Length; i++)
             if (contents[i].Length > 0) ui.Texts.Get(ui.TextRasterizer, contents[i], request, ui.Now);
+    }
+
+    /// <summary>Rasterizes what the label says now, so a screen that first shows it later costs nothing then.</summary>
+    internal void PrewarmCurrent()
+    {
+        if (_text.Length > 0) Prewarm(new ReadOnlySpan<string>(in _text));
     }
 
     internal TextRequest BuildRequest(float scale, float rectWidth) => new(

@@ -17,13 +17,15 @@ public sealed class UiSystem
     private int _rootCount;
     private int _nextRegistration;
 
-    private UiDrawItem[] _items = new UiDrawItem[256];
+    // Sized for a busy screen over the HUD (a pop-up's counters draw a glyph each), so the first
+    // time one opens in play the lists do not grow.
+    private UiDrawItem[] _items = new UiDrawItem[4096];
     private int _itemCount;
-    private Button[] _buttons = new Button[64];
+    private Button[] _buttons = new Button[256];
     private int _buttonCount;
-    private ScrollRect[] _scrolls = new ScrollRect[8];
+    private ScrollRect[] _scrolls = new ScrollRect[16];
     private int _scrollCount;
-    private UiClip[] _clips = new UiClip[16];
+    private UiClip[] _clips = new UiClip[64];
     private int _clipCount;
 
     private int _laidOutWidth = -1, _laidOutHeight = -1;
