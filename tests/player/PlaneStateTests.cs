@@ -98,6 +98,36 @@ public sealed class PlaneStateTests
         Assert.False(shield.activeSelf);
     }
 
+    [Fact]
+    public void A_plane_brought_back_before_its_death_clip_ends_stays_switched_on()
+    {
+        var world = new World();
+        World.Current = world;
+        Prefs.Store = new SettingsStore();
+        var go = new GameObject("Plane");
+        var plane = go.AddComponent<Plane>();
+        var holder = new GameObject("AnimationHolder");
+        holder.transform.SetParent(go.transform, false);
+        var body = new GameObject("BrumoPlane");
+        body.transform.SetParent(holder.transform, false);
+        var anim = holder.AddComponent<Animation>();
+        anim.AddClip(BrumoPlane.Game.Content.Player.PlayerClips.PlaneDeath, "BrumoPlaneDeath");
+        plane.brumoPlaneAnimation = anim;
+        world.Add(go);
+        world.Step(1f / 60f);
+        Plane.health = 10;
+        Plane.armor = 0;
+        Plane.numberOfKills = 0;
+
+        plane.TakeDamage(100);
+        Step(world, 0.5f);            // the offer is answered at once
+        plane.NewPlane();
+        body.SetActive(true);         // as the return flight does
+        Step(world, 1f);
+        Assert.True(body.activeSelf);
+        Plane.numberOfKills = 0;
+    }
+
     private static void Collect(Plane plane, Collider2D c) =>
         typeof(Plane).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.Invoke(plane, new object[] { c });
 

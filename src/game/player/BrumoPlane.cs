@@ -263,6 +263,9 @@ public sealed class BrumoPlane : Component
     /// <summary>Back into play after keep playing; armour is not restored.</summary>
     public void NewPlane()
     {
+        // A quick answer to the offer comes before the death clip ends; left running, its last
+        // keys would switch the returning plane off again.
+        brumoPlaneAnimation?.Stop();
         _dead = false;
         damagedPlaneHolder?.SetActive(true);
         health = healthStart;
