@@ -154,4 +154,34 @@ public class LevelRulesTests
         o = OffsetTexture.Advance(o, 1f / 60f, 0f, 25f);
         Assert.True(o.Y < 0.01f);
     }
+
+    [Fact]
+    public void A_piece_laid_again_brings_back_the_ground_group_it_had_when_built()
+    {
+        var world = new World();
+        World.Current = world;
+        var piece = new GameObject("Terrain1");
+        var group = new GameObject("GroundEnemies");
+        group.transform.SetParent(piece.transform, false);
+        var member = new GameObject("Tank");
+        member.transform.SetParent(group.transform, false);
+        member.SetActive(false);
+        var body = member.AddComponent<BoxCollider2D>();
+        var activator = new GameObject("GroundEnemiesActivation");
+        activator.transform.SetParent(group.transform, false);
+        var keeper = group.AddComponent<PooledObject>();
+        world.Add(piece);
+        world.Step(1f / 60f);
+        keeper.Record();
+
+        member.SetActive(true);        // switched on by the spawn line, then shot: a wreck takes no hits
+        body.enabled = false;
+        group.SetActive(false);        // and the whole group off below the view
+        LevelGenerator.ReviveGroundGroup(piece.transform);
+
+        Assert.True(group.activeSelf);
+        Assert.True(activator.activeSelf);
+        Assert.False(member.activeSelf); // waits for the spawn line again
+        Assert.True(body.enabled);
+    }
 }

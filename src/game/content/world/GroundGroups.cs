@@ -27,6 +27,8 @@ internal static class GroundGroups
     internal static void Build(Transform piece, float y, bool water, int seed, float waterHalf = 7.5f)
     {
         var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
+        // Remembers the group as built, so a piece laid again brings its enemies back.
+        group.AddComponent<PooledObject>();
         var rnd = new Random(seed);
         for (int i = 0; i < Members; i++)
         {
@@ -35,11 +37,14 @@ internal static class GroundGroups
             int pick = (i + seed) % 6;
             if (water)
             {
-                if (pick < 4)
+                // Open sea has nothing to stand on: the whole group sails.
+                if (pick < 4 || waterHalf >= 7f)
                 {
                     if (waterHalf >= 7f)
                     {
-                        EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, gy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
+                        // Rows a hull and a half apart, so ships sailing in step never overlap.
+                        float sy = (i / 5) * 7.5f + (float)rnd.NextDouble();
+                        EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, sy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
                         continue;
                     }
                     // On a river the ships sail in two files that stay between the banks.

@@ -93,7 +93,8 @@ internal static class TerrainPieces
             Kit.Box(marker, 2f, 0.5f);
             marker.AddComponent<SetEnemyWave>();
         }
-        bool shipGroup = set.Strip == null ? type is 1 or 2 : type == 2;
+        // On open sea every group is afloat; on a river only the pieces where the river runs wide.
+        bool shipGroup = set.Strip == null || type == 2;
         // Ships keep to the water: the strip's half width less a hull, or most of the piece on open sea.
         float waterHalf = set.Strip == null ? 7.5f : 5f * StripWidth / 2f - 1.3f;
         GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100, waterHalf);
