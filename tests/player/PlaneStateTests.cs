@@ -99,7 +99,7 @@ public sealed class PlaneStateTests
     }
 
     [Fact]
-    public void A_plane_brought_back_before_its_death_clip_ends_stays_switched_on()
+    public void A_lost_plane_scores_nothing_and_one_brought_back_before_its_death_clip_ends_stays_switched_on()
     {
         var world = new World();
         World.Current = world;
@@ -119,12 +119,18 @@ public sealed class PlaneStateTests
         Plane.armor = 0;
         Plane.numberOfKills = 0;
 
+        Plane.score = 100;
         plane.TakeDamage(100);
+        PlayerLink.AddScore(25);      // a shot still flying kills an enemy: the lost plane scores nothing
+        Assert.Equal(100, Plane.score);
         Step(world, 0.5f);            // the offer is answered at once
         plane.NewPlane();
         body.SetActive(true);         // as the return flight does
         Step(world, 1f);
         Assert.True(body.activeSelf);
+        PlayerLink.AddScore(25);
+        Assert.Equal(125, Plane.score);
+        Plane.score = 0;
         Plane.numberOfKills = 0;
     }
 

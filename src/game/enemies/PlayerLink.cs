@@ -35,7 +35,9 @@ internal static class PlayerLink
     internal static void AddScore(int n)
     {
         var plane = BrumoPlane.Instance;
-        if (plane != null) plane.AddScore(n);
+        // Shots still flying after the plane is lost score nothing: the game-over screen and the
+        // saved high score keep the score the run ended with.
+        if (plane != null) { if (!plane.IsDead) plane.AddScore(n); }
         else BrumoPlane.score += n;
     }
 
