@@ -117,4 +117,20 @@ public sealed class SteeringTests
         Assert.False(rig.pm.normalTime);
         Time.timeScale = 1f;
     }
+
+    [Theory]
+    [InlineData(false, false, 0.1f)]  // a finger lifted: slow time stays, as in play
+    [InlineData(true, false, 1f)]     // a finger down: play resumes
+    [InlineData(false, true, 1f)]     // the boss arrives: slow time ends either way
+    public void Slow_time_ends_by_finger_or_by_the_boss_arrival(bool fingerDown, bool bossArrives, float scaleAfter)
+    {
+        var rig = Build(withButton: false);
+        rig.pm.normalTime = false;
+        Time.timeScale = 0.1f;
+        if (bossArrives) rig.pm.EndSlowTimeAfter(0.02f);
+        else rig.pm.NormalTimeAfter(0.02f);
+        Pointer(rig, Down, held: fingerDown, frames: 30);
+        Assert.Equal(scaleAfter, Time.timeScale);
+        Time.timeScale = 1f;
+    }
 }

@@ -58,7 +58,7 @@ internal static class PlayerLink
     {
         PlaneManager.pressedAndHold = true;
         PopUpHandler.Instance?.ResumeGame();
-        PlaneManager.Instance?.NormalTimeAfter(0.02f);
+        PlaneManager.Instance?.EndSlowTimeAfter(0.02f);
     }
 
     /// <summary>Keeps slow time off while the boss arrives.</summary>

@@ -614,11 +614,29 @@ public sealed class PlaneManager : Component
     }
 
     /// <summary>Like <see cref="NormalTime"/> without a routine: after that many seconds of game time, play resumes if a finger is down.</summary>
-    public void NormalTimeAfter(float time) => _normalTimeLeft = Math.Max(time, 1e-6f);
+    public void NormalTimeAfter(float time)
+    {
+        _normalTimeLeft = Math.Max(time, 1e-6f);
+        _normalTimeForced = false;
+    }
+
+    /// <summary>
+    /// The boss arrives: slow time ends whether or not a finger is down. During the arrival a press
+    /// only speeds up the dialogue, so a lifted finger would otherwise leave the slow-time screen up.
+    /// </summary>
+    public void EndSlowTimeAfter(float time)
+    {
+        _normalTimeLeft = Math.Max(time, 1e-6f);
+        _normalTimeForced = true;
+    }
+
+    private bool _normalTimeForced;
 
     private void NormalTimeNow()
     {
-        if (!Input.GetMouseButton(0)) return;
+        bool forced = _normalTimeForced;
+        _normalTimeForced = false;
+        if (!forced && !Input.GetMouseButton(0)) return;
         normalTime = true;
         Time.timeScale = 1f;
         PopUpHandler.Instance?.ShowMenu();
