@@ -9,7 +9,6 @@ public sealed class RenderSystem
     private int _count;
     private int _nextOrder;
     private bool _holes;
-    private Texture? _white;
 
     internal RenderSystem(World world) => _world = world;
 
@@ -21,7 +20,8 @@ public sealed class RenderSystem
     /// <summary>Quads emitted in the last <see cref="Draw"/>, for the stats and tests.</summary>
     public int LastQuadCount { get; private set; }
 
-    public Texture WhiteTexture => _white ??= new Texture("White", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray());
+    // Made with the system: the first untextured line in play would otherwise make it then.
+    public Texture WhiteTexture { get; } = new Texture("White", 4, 4, Enumerable.Repeat((byte)255, 64).ToArray());
 
     public Camera? MainCamera
     {
