@@ -202,6 +202,13 @@ public sealed class Animation : AnimationPlayer
         if (_queue.Count > 0 && !isPlaying) StartQueued();
     }
 
+    // By reference: List.Contains would make the type's default comparer on its first use, in play.
+    private bool HasState(AnimationState state)
+    {
+        for (int i = 0; i < _states.Count; i++) if (ReferenceEquals(_states[i], state)) return true;
+        return false;
+    }
+
     private void StartQueued()
     {
         // Pick the first queued state that is still ours; it starts in this same step so there is no gap.
@@ -209,7 +216,7 @@ public sealed class Animation : AnimationPlayer
         {
             var next = _queue[0];
             _queue.RemoveAt(0);
-            if (!_states.Contains(next)) continue;
+            if (!HasState(next)) continue;
             next.head.Start(0);
             next.head.Advance(0f, this, next.weight > 0f);
             return;
