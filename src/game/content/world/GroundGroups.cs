@@ -24,7 +24,8 @@ internal static class GroundGroups
     });
 
     /// <summary>A land group spread over a band of the piece; water pieces get ships, land pieces the rest.</summary>
-    internal static void Build(Transform piece, float y, bool water, int seed, float waterHalf = 7.5f)
+    internal static void Build(Transform piece, float y, bool water, int seed, float waterHalf = 7.5f,
+        List<(float X, float Y, float R)>? keepClear = null)
     {
         var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
         // Remembers the group as built, so a piece laid again brings its enemies back.
@@ -44,6 +45,7 @@ internal static class GroundGroups
                     {
                         // Rows a hull and a half apart, so ships sailing in step never overlap.
                         float sy = (i / 5) * 7.5f + (float)rnd.NextDouble();
+                        if (OnLand(keepClear, x, y + sy)) continue;
                         EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, sy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
                         continue;
                     }
@@ -66,6 +68,18 @@ internal static class GroundGroups
         var activator = Kit.Node("GroundEnemiesActivation", group.transform, 0f, -2f);
         Kit.Box(activator, 20f, 0.5f);
         activator.AddComponent<GroundEnemiesActivation>();
+    }
+
+    // A ship's hull and its sailing range reach about 3.5 units from its place.
+    private static bool OnLand(List<(float X, float Y, float R)>? islands, float x, float y)
+    {
+        if (islands == null) return false;
+        foreach (var (ix, iy, r) in islands)
+        {
+            float dx = x - ix, dy = y - iy, reach = r + 3.5f;
+            if (dx * dx + dy * dy < reach * reach) return true;
+        }
+        return false;
     }
 
     /// <summary>The catapult lobs a stone along a drawn curve that ends a little below it.</summary>

@@ -97,7 +97,8 @@ internal static class TerrainPieces
         bool shipGroup = set.Strip == null || type == 2;
         // Ships keep to the water: the strip's half width less a hull, or most of the piece on open sea.
         float waterHalf = set.Strip == null ? 7.5f : 5f * StripWidth / 2f - 1.3f;
-        GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100, waterHalf);
+        GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100, waterHalf,
+            set.Strip == null ? Islands(piece.transform) : null);
         return piece;
     }
 
@@ -126,6 +127,22 @@ internal static class TerrainPieces
         strip.size = new Vector2(5f, to - from);
         strip.transform.localScale = new Vector3(width, 1f, 1f);
         if (set.StripFlow > 0f) strip.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = -set.StripFlow;
+    }
+
+    /// <summary>Where the islands and lighthouses of an open-sea piece stand (centre and radius), for ships to keep clear of.</summary>
+    private static List<(float X, float Y, float R)> Islands(Transform piece)
+    {
+        var found = new List<(float, float, float)>();
+        for (int i = 0; i < piece.childCount; i++)
+        {
+            var t = piece.GetChild(i);
+            if (!t.name.StartsWith("Island", StringComparison.Ordinal) && !t.name.StartsWith("Lighthouse", StringComparison.Ordinal)) continue;
+            var sprite = t.gameObject.GetComponent<SpriteRenderer>()?.sprite;
+            if (sprite == null) continue;
+            var size = sprite.Size * t.localScale.X;
+            found.Add((t.localPosition.X, t.localPosition.Y, MathF.Max(size.X, size.Y) * 0.45f));
+        }
+        return found;
     }
 
     private static void Scatter(Transform piece, TerrainSet set, string folder, int type, Random rnd)
