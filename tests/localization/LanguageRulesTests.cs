@@ -83,4 +83,37 @@ public class LanguageRulesTests
         t.World.Add(go);
         return text;
     }
+
+    [Fact]
+    public void A_scene_being_built_already_speaks_the_players_language()
+    {
+        GameResources.Register();
+        Prefs.Store = new SettingsStore();
+        Prefs.SetString(SaveKeys.CurrentLanguage, "Russian");
+        RunOptions.LanguageOverride = null;
+        var t = new TestWorld();
+        LanguageDetector.instance = null;
+        // Labels of a scene are made while it is built, before any of its components has run.
+        BrumoPlane.Game.Content.Scenes.SceneKit.Essentials(t.World);
+        var word = BrumoPlane.Game.Content.Player.Ui.Lookup("slowTimeTitle", "Super Weapons");
+        Assert.Equal(LanguageDetector.instance!.DictionaryFor("Russian")["slowTimeTitle"], word);
+        Assert.NotEqual("Super Weapons", word);
+    }
+
+    [Fact]
+    public void Texts_joining_and_leaving_the_language_list_make_no_garbage()
+    {
+        LanguageDetector.ClickAction a = () => { }, b = () => { };
+        LanguageDetector.Subscribe(a);
+        LanguageDetector.Unsubscribe(a);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            LanguageDetector.Subscribe(a);
+            LanguageDetector.Subscribe(b);
+            LanguageDetector.Unsubscribe(a);
+            LanguageDetector.Unsubscribe(b);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -10,7 +10,30 @@ public sealed class LanguageDetector : Component
 {
     public delegate void ClickAction();
 
-    public static event ClickAction? OnClicked;
+    // Texts subscribe when shown and leave when hidden, many times a run: a list keeps that free of
+    // the garbage a multicast delegate makes on every change.
+    private static readonly List<ClickAction> s_subscribers = new(512);
+
+    public static event ClickAction? OnClicked
+    {
+        add { if (value != null) s_subscribers.Add(value); }
+        remove
+        {
+            if (value == null) return;
+            int i = s_subscribers.LastIndexOf(value);
+            if (i >= 0) s_subscribers.RemoveAt(i);
+        }
+    }
+
+    // From the last to the first: a text leaving while its language is applied skips no one.
+    private static void RaiseOnClicked()
+    {
+        for (int i = s_subscribers.Count - 1; i >= 0; i--)
+        {
+            if (i >= s_subscribers.Count) continue;
+            s_subscribers[i]();
+        }
+    }
     public static LanguageDetector? instance;
 
     private static readonly string[] Supported = { "German", "Russian", "French", "Spanish", "Arabic", "Portuguese", "Italian" };
@@ -35,11 +58,30 @@ public sealed class LanguageDetector : Component
         return string.IsNullOrEmpty(name) || c == CultureInfo.InvariantCulture ? "English" : name;
     }
 
-    public static bool HasSubscribers => OnClicked != null;
+    public static bool HasSubscribers => s_subscribers.Count > 0;
 
     protected override void OnCreate()
     {
         if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = this;
+        LoadTables();
+        // Elements enabled in the same batch look words up before the start step runs.
+        Parse();
+    }
+
+    /// <summary>
+    /// For a scene being built: claims the instance and decides the language now, so the scene's labels
+    /// are made in the player's language rather than changed (and drawn again) once the scene runs.
+    /// </summary>
+    public void PrepareNow()
+    {
+        instance = this;
+        LoadTables();
+        Parse();
+        SetLanguage();
+    }
+
+    private void LoadTables()
+    {
         englishJson ??= Resources.Load<TextAsset>("texts/en");
         frenchJson ??= Resources.Load<TextAsset>("texts/fr");
         spanishJson ??= Resources.Load<TextAsset>("texts/es");
@@ -48,8 +90,6 @@ public sealed class LanguageDetector : Component
         germanJson ??= Resources.Load<TextAsset>("texts/de");
         russianJson ??= Resources.Load<TextAsset>("texts/ru");
         arabicJson ??= Resources.Load<TextAsset>("texts/ar");
-        // Elements enabled in the same batch look words up before the start step runs.
-        Parse();
     }
 
     protected override void OnEnable()
@@ -118,9 +158,9 @@ public sealed class LanguageDetector : Component
     /// <summary>Refreshes every subscribed text; waits (5 ms at a time) until at least one has subscribed.</summary>
     public void ChangeLanguage()
     {
-        if (OnClicked != null)
+        if (HasSubscribers)
         {
-            OnClicked();
+            RaiseOnClicked();
             Log.Info("Calling OnClicked");
             return;
         }
@@ -129,8 +169,8 @@ public sealed class LanguageDetector : Component
 
     private IEnumerator RetryUntilSubscribed()
     {
-        while (OnClicked == null) yield return Wait.Realtime(0.005f);
-        OnClicked();
+        while (!HasSubscribers) yield return Wait.Realtime(0.005f);
+        RaiseOnClicked();
         Log.Info("Calling OnClicked");
     }
 

@@ -21,9 +21,13 @@ public sealed class FitText : Component
         if (_text == null) return;
         if (maxFontSize <= 0f) maxFontSize = _text.fontSize;
         _text.wrap = false;
+        // Fitted now as well, so a label hidden at load is drawn at its size from its first showing.
+        Fit();
     }
 
-    protected override void OnUpdate()
+    protected override void OnUpdate() => Fit();
+
+    private void Fit()
     {
         if (_text == null || ReferenceEquals(_text.text, _fitted)) return;
         _fitted = _text.text;

@@ -14,7 +14,8 @@ public static class GameplaySceneBuilder
     public static void Build(World world, string terrain)
     {
         WorldResources.Register();
-        SoundRig.EnsureSoundManager(world);
+        // First, so that every label below is made in the player's language.
+        SceneKit.Essentials(world);
         var set = TerrainSet.For(terrain);
 
         var rig = new GameObject("CameraHolder");

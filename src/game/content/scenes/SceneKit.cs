@@ -31,7 +31,7 @@ public static class SceneKit
             world.Add(manager);
         }
         var detector = new GameObject("LanguageDetector");
-        detector.AddComponent<LanguageDetector>();
+        detector.AddComponent<LanguageDetector>().PrepareNow();
         world.Add(detector);
     }
 

@@ -63,6 +63,8 @@ public static class UiKit
     /// <summary>Makes the label follow the current language through its text key.</summary>
     public static Text Localize(Text label, string key)
     {
+        // Made in the player's language at once; the changer keeps it so when the language changes.
+        label.text = LanguageDetector.instance?.Lookup(key) ?? label.text;
         var changer = label.gameObject.AddComponent<TextChanger>();
         changer.key = key;
         changer.textBox = label;
@@ -82,7 +84,10 @@ public static class UiKit
         var button = img.gameObject.AddComponent<Button>();
         button.targetGraphic = img;
         button.onClick.AddListener(onClick);
-        Label("Text", img.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, size.Y * 0.42f, Color.white, TextFace.Display, 3f);
+        var label = Label("Text", img.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size, caption, size.Y * 0.42f, Color.white, TextFace.Display, 3f);
+        // One line on the button in every language: a long word shrinks rather than breaks.
+        var fit = label.gameObject.AddComponent<FitText>();
+        fit.maxWidth = size.X - 28f;
         return button;
     }
 }
