@@ -33,6 +33,7 @@ internal static class PlayerHud
         var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(-52, 1), new Vector2(92, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
         label.alignment = TextAlignment.MiddleRight;
         label.wrap = false;
+        Ui.Fit(label, 90f); // "PUNKTZAHL: " and its kind stay on the plate
         plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(47, 1), new Vector2(86, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), -1);
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
