@@ -69,13 +69,7 @@ public sealed class PlaneStateTests
     [Fact]
     public void Power_up_lasts_its_duration_plus_one_second_and_a_second_pickup_does_not_extend_it()
     {
-        var world = new World();
-        World.Current = world;
-        Prefs.Store = new SettingsStore();
-        var go = new GameObject("Plane");
-        var plane = go.AddComponent<Plane>();
-        var first = new GameObject("AnimationHolder");
-        first.transform.SetParent(go.transform, false);
+        var (world, go, plane, first) = PlaneWithHolder();
         var shield = new GameObject("Shield");
         shield.transform.SetParent(first.transform, false);
         var pickup1 = new GameObject("PowerUp_Shield(Clone)");
@@ -101,13 +95,7 @@ public sealed class PlaneStateTests
     [Fact]
     public void A_lost_plane_scores_nothing_and_one_brought_back_before_its_death_clip_ends_stays_switched_on()
     {
-        var world = new World();
-        World.Current = world;
-        Prefs.Store = new SettingsStore();
-        var go = new GameObject("Plane");
-        var plane = go.AddComponent<Plane>();
-        var holder = new GameObject("AnimationHolder");
-        holder.transform.SetParent(go.transform, false);
+        var (world, go, plane, holder) = PlaneWithHolder();
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(holder.transform, false);
         var anim = holder.AddComponent<Animation>();
@@ -132,6 +120,19 @@ public sealed class PlaneStateTests
         Assert.Equal(125, Plane.score);
         Plane.score = 0;
         Plane.numberOfKills = 0;
+    }
+
+    /// <summary>A world with a plane and its first child, the animation holder; not yet added.</summary>
+    private static (World, GameObject, Plane, GameObject) PlaneWithHolder()
+    {
+        var world = new World();
+        World.Current = world;
+        Prefs.Store = new SettingsStore();
+        var go = new GameObject("Plane");
+        var plane = go.AddComponent<Plane>();
+        var holder = new GameObject("AnimationHolder");
+        holder.transform.SetParent(go.transform, false);
+        return (world, go, plane, holder);
     }
 
     private static void Collect(Plane plane, Collider2D c) =>
