@@ -58,6 +58,9 @@ public sealed class MenuManager : Component
         menu.IsOpen = true;
         if (n == "SlowTimeScreen")
         {
+            // One check after the latest opening: a finger lifted again and again in slow time would
+            // otherwise pile up pending checks (and timer entries) faster than 0.08 s of slow time passes.
+            CancelInvoke(nameof(SecurityCheckSlowTimeScreen));
             Invoke(nameof(SecurityCheckSlowTimeScreen), 0.08f);
             return;
         }
