@@ -30,11 +30,14 @@ internal static class PlayerHud
 
         // Bars, score and stars share the top band side by side: 32-188, 198-378 and 414-526 of the 540 wide canvas.
         var plate = Ui.Sliced("ScorePlate", root, TopCentre, new Vector2(18, -34), new Vector2(180, 42), "UI/ScorePlate", 36f);
-        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(-52, 1), new Vector2(92, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
+        // Right to left the word comes first, so it sits on the right and the number reads after it.
+        float side = LanguageDetector.instance?.currentSystemLanguage == "Arabic" ? -1f : 1f;
+        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(side > 0 ? -52 : 44, 1), new Vector2(side > 0 ? 92 : 84, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
+        // Right-aligned either way: next to the number left to right, against the plate's end right to left.
         label.alignment = TextAlignment.MiddleRight;
         label.wrap = false;
-        Ui.Fit(label, 90f); // "PUNKTZAHL: " and its kind stay on the plate
-        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(47, 1), new Vector2(86, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), -1);
+        Ui.Fit(label, side > 0 ? 90f : 82f); // "PUNKTZAHL: " and its kind stay on the plate
+        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(47 * side, 1), new Vector2(86, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), side > 0 ? -1 : 1);
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
