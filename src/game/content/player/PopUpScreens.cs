@@ -72,6 +72,17 @@ internal static class PopUpScreens
         return img;
     }
 
+    /// <summary>A pop-up's frame: the screen, its dimmed animation holder, and the 460-wide box that animates in.</summary>
+    private static (RectTransform Screen, RectTransform Holder, RectTransform Inner) DimmedPopUp(Transform root, string name, float height)
+    {
+        var screen = Ui.Stretch(name, root);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+        Dim(holder.transform);
+        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, height));
+        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, height));
+        return (screen, holder, inner);
+    }
+
     private static void Ribbon(Transform parent, float y, string key, string fallback)
     {
         var ribbon = Ui.Image("TitleRibbon", parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 110), "UI/TitleRibbon");
@@ -192,11 +203,7 @@ internal static class PopUpScreens
 
     private static Menu PauseScreen(Transform root)
     {
-        var screen = Ui.Stretch("PausePopUp", root);
-        var holder = Ui.Stretch("AnimationHolder", screen.transform);
-        Dim(holder.transform);
-        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 600));
-        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 600));
+        var (screen, holder, inner) = DimmedPopUp(root, "PausePopUp", 600);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
         Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
         Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 120), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
@@ -236,11 +243,7 @@ internal static class PopUpScreens
 
     private static Menu KeepPlayingScreen(Transform root)
     {
-        var screen = Ui.Stretch("KeepPlayingPopUp", root);
-        var holder = Ui.Stretch("AnimationHolder", screen.transform);
-        Dim(holder.transform);
-        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 620));
-        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        var (screen, holder, inner) = DimmedPopUp(root, "KeepPlayingPopUp", 620);
         // The video option must stay the third and fourth child of this holder.
         var frame = Ui.Rect("Frame", inner.transform, Centre, Vector2.Zero, new Vector2(460, 620));
         Panel("Back", frame.transform, Vector2.Zero, new Vector2(440, 580));
@@ -297,11 +300,7 @@ internal static class PopUpScreens
 
     private static Menu GameOverScreen(Transform root)
     {
-        var screen = Ui.Stretch("GameOverPopUp", root);
-        var holder = Ui.Stretch("AnimationHolder", screen.transform);
-        Dim(holder.transform);
-        var popup = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(460, 620));
-        var inner = Ui.Rect("AnimationHolder", popup.transform, Centre, Vector2.Zero, new Vector2(460, 620));
+        var (screen, holder, inner) = DimmedPopUp(root, "GameOverPopUp", 620);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 580));
         Ribbon(inner.transform, -10, "popupGameOverTitle", "Game Over");
 
