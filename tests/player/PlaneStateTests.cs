@@ -72,6 +72,7 @@ public sealed class PlaneStateTests
         var (world, go, plane, first) = PlaneWithHolder();
         var shield = new GameObject("Shield");
         shield.transform.SetParent(first.transform, false);
+        plane.parts.shield = shield;
         var pickup1 = new GameObject("PowerUp_Shield(Clone)");
         var c1 = pickup1.AddComponent<CircleCollider2D>();
         var pickup2 = new GameObject("PowerUp_Shield(Clone)");
@@ -132,6 +133,7 @@ public sealed class PlaneStateTests
         var plane = go.AddComponent<Plane>();
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);
+        plane.parts.holder = holder.transform;
         return (world, go, plane, holder);
     }
 

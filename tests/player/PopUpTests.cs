@@ -32,11 +32,12 @@ public sealed class PopUpTests
         var world = new World();
         World.Current = world;
         var go = new GameObject("Canvas");
+        var flow = go.AddComponent<PlayFlow>();
         var handler = go.AddComponent<PopUpHandler>();
         world.Add(go);
         world.Step(1f / 60f);
-        Time.timeScale = 0f;
-        PopUpHandler.popupType = 2;
+        flow.Enter(PlayState.Paused);
+        Assert.Equal(0f, Time.timeScale);
         handler.ResumeGameFromPause();
         Assert.Equal(0.1f, Time.timeScale);
         Assert.Equal(1, PopUpHandler.popupType);

@@ -67,6 +67,8 @@ public sealed class Boss : Component
         LevelGenerator.Instance?.PositionBoss();
         _approaching = true;
         _sinceHit = 0f;
+        // This boss has no dialogue: once it is on screen the finger flies the plane again.
+        PlayerLink.EndBossArrival();
     }
 
     public void SetCameraOffsetY()

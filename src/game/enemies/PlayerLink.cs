@@ -53,22 +53,28 @@ internal static class PlayerLink
 
     internal static void WriteWallet() => BrumoPlane.SaveWallet();
 
-    /// <summary>Slow time ends for the boss's arrival.</summary>
-    internal static void ResumeFromSlowTime(Component host)
-    {
-        PlaneManager.pressedAndHold = true;
-        PopUpHandler.Instance?.ResumeGame();
-        PlaneManager.Instance?.EndSlowTimeAfter(0.02f);
-    }
-
-    /// <summary>Keeps slow time off while the boss arrives.</summary>
-    internal static void HoldSlowTimeOff(bool bossTimePart)
+    /// <summary>
+    /// The boss banner: slow time ends at once (its screen closes even with the finger lifted) and
+    /// presses drive the boss's arrival and dialogue until the boss hands control back.
+    /// </summary>
+    internal static void BeginBossArrival()
     {
         var pm = PlaneManager.Instance;
+        if (PlayFlow.Instance is { IsSlowed: true })
+        {
+            PlaneManager.pressedAndHold = true;
+            var overlay = Interface.Instance;
+            if (overlay != null) overlay.normalTime = true;
+            if (pm != null) pm.normalTime = true;
+            PopUpHandler.Instance?.ShowMenu();
+        }
         if (pm == null) return;
         pm.dontSlowTime = 1;
-        pm.bossTimePart = bossTimePart;
+        pm.bossTimePart = true;
     }
+
+    /// <summary>The boss is in place and has had its say: the finger flies the plane again.</summary>
+    internal static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
 
     internal static float BoundUp => PlaneManager.Instance?.boundUp ?? 12.5f;
 

@@ -206,13 +206,7 @@ public sealed class LevelGenerator : Component
         SoundManager.Instance?.Stop_GameplayMusic();
         var banner = GameObject.Find("BossTime");
         if (banner != null && banner.transform.childCount > 0) banner.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-        if (Time.timeScale < 1f)
-        {
-            var overlay = Interface.Instance;
-            if (overlay != null) overlay.normalTime = true;
-            PlayerLink.ResumeFromSlowTime(this);
-        }
-        PlayerLink.HoldSlowTimeOff(true);
+        PlayerLink.BeginBossArrival();
     }
 
     public void CallBoss()

@@ -48,7 +48,9 @@ public sealed class BrumoPlane : Component
     public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;
     public float healthFillRate, armorFillRate;
-    public GameObject? brumoHealthBar, brumoArmorBar;
+    public GameObject? brumoHealthBar, brumoArmorBar, brumoArmor;
+    /// <summary>The rig's parts, handed over by the builder.</summary>
+    public PlaneRigParts parts = new();
     public Image? healthBarFill, armorBarFill;
     public DigitLabel? healthText, armorText, scoreText;
     public int maceDamage;
@@ -380,10 +382,9 @@ public sealed class BrumoPlane : Component
 
     protected override void OnStart()
     {
-        var first = transform.childCount > 0 ? transform.GetChild(0) : null;
-        brumoPlaneAnimation ??= first?.gameObject.GetComponent<Animation>();
-        shield ??= first?.Find("Shield")?.gameObject;
-        magnet ??= first?.Find("Magnet")?.gameObject;
+        brumoPlaneAnimation ??= parts.holder?.gameObject.GetComponent<Animation>();
+        shield ??= parts.shield;
+        magnet ??= parts.magnet;
         // Wake the bubble and the field once now, so their first pickup in the middle of play costs nothing.
         WarmUp(shield);
         WarmUp(magnet);
@@ -391,23 +392,18 @@ public sealed class BrumoPlane : Component
         PrepareInvoke(nameof(TurnOffShieldAnimation));
         PrepareInvoke(nameof(TurnOffMagnetAnimation));
         PrepareInvoke(nameof(TurnOffDoubleStarsAnimation));
-        brumoHealthBar ??= GameObject.Find("BrumoHealthBar");
-        brumoArmorBar ??= GameObject.Find("BrumoArmorBar");
-        if (first != null)
+        // One set of damage marks for the armour look: LV1 up to armour 3, LV2 up to 7, LV3 above.
+        int chosen = armorLvl <= 3 ? 0 : armorLvl <= 7 ? 1 : 2;
+        for (int i = 0; i < parts.damagedPlane.Length; i++)
         {
-            string holder = armorLvl <= 3 ? "DamagedPlaneLV1" : armorLvl <= 7 ? "DamagedPlaneLV2" : "DamagedPlaneLV3";
-            for (int i = 1; i <= 3; i++)
-            {
-                var h = first.Find("DamagedPlaneLV" + i);
-                if (h == null) continue;
-                bool chosen = h.name == holder;
-                h.gameObject.SetActive(chosen);
-                if (chosen) damagedPlaneHolder = h.gameObject;
-            }
+            var h = parts.damagedPlane[i];
+            if (h == null) continue;
+            h.SetActive(i == chosen);
+            if (i == chosen) damagedPlaneHolder = h;
         }
         scoreText?.SetValue(score);
         if (armorLvl >= 1) SetArmorBar();
-        else GameObject.Find("BrumoArmor")?.SetActive(false);
+        else brumoArmor?.SetActive(false);
         lastDamagedState = -1;
         SetHealthBar();
         PlaneManager.Instance?.DetermineGunsAndArmorLevel();

@@ -35,7 +35,7 @@ public static class PlanePilot
         if (screen != s_lastScreen) { s_lastScreen = screen; s_screenSince = frame; }
         int onScreen = frame - s_screenSince;
 
-        var circle = GameObject.Find("StartCircleHolder");
+        var circle = Interface.Instance?.startCircle;
         if (circle != null && !PlaneManager.gameActive)
         {
             var at = world.Ui.CanvasToScreen(new Vector2(0f, (0.28f - 0.5f) * 960f));

@@ -22,6 +22,7 @@ internal static class PlayerHud
 
         plane.brumoHealthBar = Bar(root, "BrumoHealthBar", "HealthBarText", new Vector2(110, -34), "UI/BarFillHealth", "UI/HudHeart", out plane.healthBarFill, out plane.healthText);
         var armorHolder = Ui.Rect("BrumoArmor", root, TopLeft, Vector2.Zero, Vector2.Zero);
+        plane.brumoArmor = armorHolder.gameObject;
         plane.brumoArmorBar = Bar(armorHolder.transform, "BrumoArmorBar", "ArmorBarText", new Vector2(110, -74), "UI/BarFillArmor", "UI/HudArmor", out plane.armorBarFill, out plane.armorText);
 
         plane.indicatorShield = IndicatorIcon(root, "IndicatorShield", "UI/IndicatorShield", new Vector2(46, -124));

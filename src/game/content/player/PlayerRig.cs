@@ -16,20 +16,30 @@ public static class PlayerRig
     public static void Build(Platform.World world, Transform cameraRig, Canvas overlay)
     {
         PlayerResources.Register();
-        EnsureCameraParent(world, cameraRig);
+        var cameraParent = EnsureCameraParent(world, cameraRig);
         var bounds = EnsureBounds(cameraRig);
-        if (bounds != null) Live(world, bounds);
-        var plane = BuildPlane(cameraRig);
+        Live(world, bounds.gameObject);
+        var (plane, parts) = BuildPlane(cameraRig);
+        parts.cameraParent = cameraParent;
+        parts.boundUpLeft = bounds.Find("BoundUpLeft");
+        parts.boundDownRight = bounds.Find("BoundDownRight");
         var pm = plane.GetComponent<PlaneManager>()!;
         var bp = plane.GetComponent<BrumoPlane>()!;
-        var bomb = BuildWeapons(cameraRig, plane, pm);
+        var bomb = BuildWeapons(cameraRig, plane, pm, parts);
+        pm.parts = parts;
+        bp.parts = parts;
         Live(world, plane);
         Live(world, bomb);
         PlayerHud.Build(overlay, bp);
-        EnsureStartCircle(overlay);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? overlay.gameObject.AddComponent<Interface>();
+        overlayLogic.startCircle = EnsureStartCircle(overlay);
+        var flow = overlay.gameObject.GetComponent<PlayFlow>() ?? overlay.gameObject.AddComponent<PlayFlow>();
         var screens = PopUpScreens.Build(world);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
+        overlayLogic.flow = flow;
+        screens.flow = flow;
+        pm.flow = flow;
+        pm.popups = screens;
         if (RunOptions.Autoplay) Autopilot.Pilot = PlanePilot.Steer;
     }
 
@@ -55,9 +65,10 @@ public static class PlayerRig
         return holder.transform;
     }
 
-    private static GameObject? EnsureBounds(Transform rig)
+    private static Transform EnsureBounds(Transform rig)
     {
-        if (GameObject.Find("Bounds") != null) return null;
+        var existing = rig.Find("Bounds");
+        if (existing != null) return existing;
         var bounds = new GameObject("Bounds");
         bounds.transform.SetParent(rig, false);
         var ul = new GameObject("BoundUpLeft");
@@ -66,7 +77,7 @@ public static class PlayerRig
         var dr = new GameObject("BoundDownRight");
         dr.transform.SetParent(bounds.transform, false);
         dr.transform.localPosition = new Vector3(10f, -11f, 0f);
-        return bounds;
+        return bounds.transform;
     }
 
     private static GameObject Node(string name, Transform parent, Vector3 local)
@@ -84,7 +95,7 @@ public static class PlayerRig
         return r;
     }
 
-    private static GameObject BuildPlane(Transform rig)
+    private static (GameObject Plane, PlaneRigParts Parts) BuildPlane(Transform rig)
     {
         var old = rig.Find("BrumoPlane");
         if (old != null && old.gameObject.GetComponent<PlaneManager>() != null) GameObject.Destroy(old.gameObject);
@@ -100,9 +111,11 @@ public static class PlayerRig
         var look = SpriteNode("BrumoPlane", holder.transform, "PlaneReferences/BrumoPlaneArmor1Gameplay", Vector3.Zero);
         var hit = SpriteNode("BrumoPlaneHIT", look.transform, "PlaneReferences/BrumoPlaneArmor1HIT", new Vector3(0f, 0f, -0.3f));
         hit.enabled = false;
+        var parts = new PlaneRigParts { holder = holder.transform, planeChild = look.transform, planeLook = look, planeHit = hit };
 
         // The propeller blur spins in front of the nose.
         var elipse = SpriteNode("Elipse", holder.transform, "Plane/PropellerBlur01", new Vector3(0f, 0f, -0.1f));
+        parts.elipse = elipse.gameObject;
         var spin = elipse.gameObject.AddComponent<Animation>();
         var frames = new (float, Sprite?)[4];
         for (int i = 0; i < 3; i++) frames[i] = (i * 0.05f, GameArt.Has("Plane/PropellerBlur0" + (i + 1)) ? GameArt.Sprite("Plane/PropellerBlur0" + (i + 1)) : null);
@@ -114,18 +127,24 @@ public static class PlayerRig
         for (int l = 1; l <= 4; l++) SpriteNode("Level" + l, main.transform, "Guns/MainGunLevel" + l, Vector3.Zero).gameObject.SetActive(false);
         var wing = Node("WingGuns", guns.transform, Vector3.Zero);
         for (int l = 1; l <= 3; l++) SpriteNode("Level" + l, wing.transform, "Guns/WingGunsLevel" + l, Vector3.Zero).gameObject.SetActive(false);
-        SpriteNode("SideGuns", guns.transform, "Guns/SideGuns", Vector3.Zero).gameObject.SetActive(false);
+        var side = SpriteNode("SideGuns", guns.transform, "Guns/SideGuns", Vector3.Zero).gameObject;
+        side.SetActive(false);
+        parts.gunsHolder = guns;
+        parts.mainGuns = main.transform;
+        parts.wingGuns = wing.transform;
+        parts.sideGuns = side;
 
         for (int a = 1; a <= 3; a++)
         {
             var marks = Node("DamagedPlaneLV" + a, holder.transform, new Vector3(0f, 0f, -0.15f));
+            parts.damagedPlane[a - 1] = marks;
             for (int m = 1; m <= 9; m++)
                 SpriteNode("Mark" + m, marks.transform, "PlaneDamage/Armor" + a + "Mark" + m, new Vector3(0f, 0f, -0.005f * m)).gameObject.SetActive(false);
         }
 
-        Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f));
-        Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f));
-        Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f));
+        parts.firePosition = Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f)).transform;
+        parts.wingFirePosition = Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f)).transform;
+        parts.sideFirePosition = Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f)).transform;
 
         var shield = SpriteNode("Shield", holder.transform, "Weapons/ShieldBubble", new Vector3(0f, 0f, -0.6f));
         shield.gameObject.tag = "Shield";
@@ -136,6 +155,7 @@ public static class PlayerRig
         shieldHit.blend = BlendMode.Additive;
         shieldHit.enabled = false;
         shield.gameObject.SetActive(false);
+        parts.shield = shield.gameObject;
 
         var magnet = SpriteNode("Magnet", holder.transform, "Weapons/MagnetField01", new Vector3(0f, 0f, 0.4f));
         magnet.gameObject.tag = "Magnet";
@@ -148,9 +168,11 @@ public static class PlayerRig
         mf[4] = (0.4f, mf[0].Item2);
         field.clip = new AnimationClip("MagnetField", 0.4f, WrapMode.Loop).AddSpriteTrack("", mf);
         magnet.gameObject.SetActive(false);
+        parts.magnet = magnet.gameObject;
 
         var shadow = SpriteNode("PlaneShadow", root.transform, "Plane/PlaneShadow", new Vector3(0.7f, -0.9f, 60f));
         shadow.color = new Color(1f, 1f, 1f, 0.8f);
+        parts.shadow = shadow;
 
         var body = root.AddComponent<CircleCollider2D>();
         body.radius = 0.75f;
@@ -158,10 +180,10 @@ public static class PlayerRig
         var bp = root.AddComponent<BrumoPlane>();
         bp.planeHit = hit;
         _ = pm;
-        return root;
+        return (root, parts);
     }
 
-    private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm)
+    private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm, PlaneRigParts parts)
     {
         var holder = plane.transform.GetChild(0);
 
@@ -237,9 +259,11 @@ public static class PlayerRig
 
         // The main camera shakes when the bomb goes off.
         var cam = Camera.main;
-        if (cam != null && cam.gameObject.GetComponent<Animation>() == null)
+        parts.cameraShake = cam?.gameObject.GetComponent<Animation>();
+        if (cam != null && parts.cameraShake == null)
         {
             var shake = cam.gameObject.AddComponent<Animation>();
+            parts.cameraShake = shake;
             shake.playAutomatically = false;
             var z = cam.transform.localPosition;
             shake.AddClip(new AnimationClip("CameraShake", 0.5f)
@@ -256,7 +280,7 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static void EnsureStartCircle(Canvas overlay)
+    private static GameObject EnsureStartCircle(Canvas overlay)
     {
         var existing = overlay.transform.Find("StartCircleHolder");
         if (existing != null) GameObject.Destroy(existing.gameObject);
@@ -278,5 +302,6 @@ public static class PlayerRig
             .AddCurve("", UiAnimationProperties.GroupAlpha, PlayerClips.Line(1f, 0f, 0.4f)));
         // A later stage of a run in progress starts by itself.
         if (LevelGenerator.currentStage > 1 && !LevelGenerator.checkpoint) holder.gameObject.SetActive(false);
+        return holder.gameObject;
     }
 }

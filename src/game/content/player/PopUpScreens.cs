@@ -41,10 +41,72 @@ internal static class PopUpScreens
         handler.keepPlayingMenu = keep;
         handler.gameOverMenu = over;
         handler.menuMngr = manager;
-        handler.GreenButton = GameArt.Sprite("UI/ButtonGreen");
-        handler.GrayButton = GameArt.Sprite("UI/ButtonGrey");
+        handler.shop.GreenButton = GameArt.Sprite("UI/ButtonGreen");
+        handler.shop.GrayButton = GameArt.Sprite("UI/ButtonGrey");
+        handler.views = Views(root);
         return handler;
     }
+
+    /// <summary>
+    /// The parts the pop-up handler drives, taken from the screens just built. A part that was renamed
+    /// or moved fails here, when the scene is built, not later in play.
+    /// </summary>
+    private static PopUpViews Views(Transform root)
+    {
+        var v = new PopUpViews();
+        var panel = Part(root, "SlowTimeScreen/AnimationHolder/WeaponsPanel");
+        for (int i = 0; i < 4; i++)
+        {
+            string w = Weapons[i];
+            var holder = Part(panel, "PowerUp" + w + "Holder");
+            var inner = Part(holder, "AnimationHolder");
+            var slot = v.weapons[i];
+            slot.holder = holder.gameObject;
+            slot.pulse = inner.gameObject.GetComponent<Animator>();
+            slot.use = Part(inner, "ButtonUse").gameObject.GetComponent<Image>();
+            slot.icon = Part(inner, "PowerUpIcon").gameObject.GetComponent<Button>();
+            slot.buy = Part(inner, "ButtonBuy").gameObject.GetComponent<Image>();
+            slot.count = Part(inner, "CountBadge/" + w + "NumberText").gameObject.GetComponent<DigitLabel>();
+            slot.price = Part(inner, "ButtonBuy/" + w + "WeaponPriceText").gameObject.GetComponent<DigitLabel>();
+        }
+        v.noWeaponsText = Part(panel, "NoWeaponsText").gameObject;
+        var slow = Part(root, "SlowTimeScreen/AnimationHolder");
+        v.inRunControls[0] = Part(slow, "TopBar").gameObject;
+        v.inRunControls[1] = Part(slow, "StageHolder").gameObject;
+        var counter = Part(slow, "StarsCounterHolder");
+        v.starsCounter = counter.gameObject;
+        v.starsCounterPulse = Part(counter, "AnimationHolder").gameObject.GetComponent<Animator>();
+        v.starsInSlowScreen = Part(counter, "AnimationHolder/StarsNumberTextInSlowScreen").gameObject.GetComponent<DigitLabel>();
+
+        v.confirmation = Part(root, "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder").gameObject.GetComponent<Animator>();
+
+        var keep = Part(root, "KeepPlayingPopUp/AnimationHolder");
+        var keepInner = Part(keep, "PopUpHolder/AnimationHolder");
+        v.videoOr = Part(keepInner, "Or").gameObject;
+        v.watchVideoButton = Part(keepInner, "WatchVideoButton").gameObject;
+        v.keepPlayingPay = Part(keepInner, "KeepPlayingStarsButton").gameObject.GetComponent<Image>();
+        v.keepPlayingPrice = Part(keepInner, "KeepPlayingStarsButton/StarsNumberTextKeepPlaying").gameObject.GetComponent<DigitLabel>();
+        var stars = Part(keepInner, "CurrentStarsHolder/AnimationHolder");
+        v.currentStarsPulse = stars.gameObject.GetComponent<Animator>();
+        v.currentStarsKeep = Part(stars, "CurrentStarsTextKeep").gameObject.GetComponent<DigitLabel>();
+        v.noVideo = Part(keep, "PopUpHolderNoVideo/AnimationHolder").gameObject.GetComponent<Animator>();
+
+        var over = Part(root, "GameOverPopUp/AnimationHolder/PopUpHolder/AnimationHolder");
+        v.newHighScoreText = Part(over, "NewHighScoreText").gameObject;
+        var best = Part(over, "HighScoreHolder/AnimationHolder");
+        v.highScoreAnimation = best.gameObject.GetComponent<Animation>();
+        v.highScoreStamp = Part(best, "HighScoreStamp").gameObject;
+        v.gameOverHighScore = Part(best, "GameOverHighScoreText").gameObject.GetComponent<DigitLabel>();
+        v.gameOverScore = Part(over, "GameOverScoreText").gameObject.GetComponent<DigitLabel>();
+
+        var curtain = Part(root, "LoadingHolder 1");
+        v.curtain = curtain.gameObject;
+        v.curtainAnimation = Part(curtain, "Doors").gameObject.GetComponent<Animation>();
+        return v;
+    }
+
+    private static Transform Part(Transform root, string path) =>
+        root.Find(path) ?? throw new InvalidOperationException("the pop-up screens have no \"" + path + "\" under " + root.name);
 
     private static Menu MakeMenu(GameObject go, string panelPath, bool slideUp = false, string? tintPath = null)
     {

@@ -38,13 +38,14 @@ public static class GameplaySceneBuilder
         BuildPool(world);
         world.Add(ColourKeys());
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
-        world.Add(new GameObject("ShopAndClouds"));
+        var clouds = new GameObject("ShopAndClouds");
+        world.Add(clouds);
 
         var canvas = UiKit.Canvas(world, "Interface");
         var overlay = canvas.gameObject.AddComponent<Interface>();
+        overlay.shopAndClouds = clouds;
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas);
-        _ = overlay;
     }
 
     /// <summary>
