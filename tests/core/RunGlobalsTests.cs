@@ -35,8 +35,6 @@ public class RunGlobalsTests
     public void Play_starts_by_itself_only_on_later_stages_of_a_run(int stage, bool checkpoint, bool startsItself)
     {
         var t = new TestWorld();
-        LevelGenerator.currentStage = stage;
-        LevelGenerator.checkpoint = checkpoint;
         GameManager.canMove = false;
         var clouds = t.Add("ShopAndClouds");
         var rig = t.Add("CameraHolder", new GameManager());
@@ -45,15 +43,13 @@ public class RunGlobalsTests
         var circle = new GameObject("StartCircleHolder");
         circle.transform.SetParent(overlay.transform, false);
         overlay.AddComponent(new PlayFlow());
-        overlay.AddComponent(new Interface { startCircle = circle, shopAndClouds = clouds });
+        overlay.AddComponent(new Interface { startCircle = circle, shopAndClouds = clouds, run = new RunState { currentStage = stage, checkpoint = checkpoint } });
         t.World.Add(overlay);
         t.Step(60);
         Assert.False(GameManager.canMove);
         t.Step(40);
         Assert.Equal(startsItself, GameManager.canMove);
         Assert.Equal(!startsItself, circle.activeSelf);
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
         _ = rig;
     }
 

@@ -19,11 +19,12 @@ public sealed class PopUpTests
     public void Buying_a_tesla_charge(int stars, int owned, int starsAfter)
     {
         World.Current = new World();
-        Plane.stars = stars;
-        Plane.teslaWeaponNumber = 0;
-        new PopUpHandler().BuyTesla();
-        Assert.Equal(owned, Plane.teslaWeaponNumber);
-        Assert.Equal(starsAfter, Plane.stars);
+        var run = new RunState { stars = stars };
+        var handler = new PopUpHandler { run = run };
+        handler.shop.Bind(handler.views, run);
+        handler.BuyTesla();
+        Assert.Equal(owned, run.teslaWeaponNumber);
+        Assert.Equal(starsAfter, run.stars);
     }
 
     [Fact]

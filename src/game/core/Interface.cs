@@ -17,6 +17,7 @@ public sealed class Interface : Component
     public Animation? pauseMenu;
     public Transform? controlsSelection;
     public PlayFlow? flow;
+    public RunState run = new();
 
     public static Interface? Instance => SceneSingleton<Interface>.Get();
 
@@ -27,7 +28,7 @@ public sealed class Interface : Component
     protected override void OnStart()
     {
         // A later stage of a run in progress: no start circle, play resumes on its own.
-        if (LevelGenerator.currentStage > 1 && !LevelGenerator.checkpoint)
+        if (run.currentStage > 1 && !run.checkpoint)
         {
             if (shopAndClouds == null) Log.Warning("ShopAndClouds is missing from the scene");
             startCircle?.SetActive(false);

@@ -40,6 +40,9 @@ public sealed class PlayFlow : Component
 
     public PlayState State { get; private set; } = PlayState.Ready;
 
+    /// <summary>The finger is down during the boss's dialogue: its typing speeds up.</summary>
+    public bool dialogPressed;
+
     /// <summary>Raised after every change of state, with the state that was left.</summary>
     public event Action<PlayState>? Changed;
 

@@ -26,6 +26,7 @@ public sealed class PlaneManager : Component
     /// <summary>The rig's parts, handed over by the builder.</summary>
     public PlaneRigParts parts = new();
     public PlayFlow? flow;
+    public RunState run = new();
     public PopUpHandler? popups;
 
     public readonly PlaneSteering steering;
@@ -66,7 +67,7 @@ public sealed class PlaneManager : Component
     /// <summary>The pause screen (or its leave question) is up.</summary>
     public bool menuIsActive => Flow?.IsPaused ?? false;
 
-    public bool PlaneAlive => BrumoPlane.health > 0 && !(BrumoPlane.Instance?.IsDead ?? false);
+    public bool PlaneAlive => run.health > 0 && !(BrumoPlane.Instance?.IsDead ?? false);
 
     public int MainPoolSize => guns.MainPoolSize;
 
@@ -107,7 +108,7 @@ public sealed class PlaneManager : Component
     }
 
     public void DetermineGunsAndArmorLevel() =>
-        guns.Build(parts, BrumoPlane.mainGunLvl, BrumoPlane.wingGunLvl, BrumoPlane.sideGunLvl, BrumoPlane.armorLvl);
+        guns.Build(parts, run.mainGunLvl, run.wingGunLvl, run.sideGunLvl, run.armorLvl);
 
     // ------------------------------------------------------------------ frame
 
@@ -232,7 +233,7 @@ public sealed class PlaneManager : Component
         {
             case "WeaponLaser": weapons.TapLaser(); break;
             case "WeaponTesla": weapons.TapTesla(); break;
-            case "WeaponBlades": weapons.StartBlades(BrumoPlane.bladesDuration, false); break;
+            case "WeaponBlades": weapons.StartBlades(run.bladesDuration, false); break;
             case "WeaponBomb": weapons.StartBomb(false); break;
             case "StartCircleHolder": TapStartCircle(); break;
         }
@@ -243,7 +244,7 @@ public sealed class PlaneManager : Component
         var circle = Interface.Instance?.startCircle;
         if (circle == null) return;
         SoundManager.Instance?.Stop_CloudsPassing();
-        LevelGenerator.checkpoint = false;
+        run.checkpoint = false;
         var graphic = circle.GetComponent<Graphic>();
         if (graphic != null) graphic.raycastTarget = false;
         var anim = circle.GetComponent<Animation>();
@@ -348,9 +349,9 @@ public sealed class PlaneManager : Component
         BackToPlay();
     }
 
-    public void StartLaser() => weapons.StartLaser(BrumoPlane.laserDuration, true);
-    public void StartTesla() => weapons.StartTesla(BrumoPlane.teslaDuration);
-    public void StartBlades() => weapons.StartBlades(BrumoPlane.bladesDuration, true);
+    public void StartLaser() => weapons.StartLaser(run.laserDuration, true);
+    public void StartTesla() => weapons.StartTesla(run.teslaDuration);
+    public void StartBlades() => weapons.StartBlades(run.bladesDuration, true);
     public void StartBomb() => weapons.StartBomb(true);
     public void TurnOffWeapon(float time) => weapons.TurnOffWeapon(time);
 

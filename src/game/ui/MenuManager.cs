@@ -5,11 +5,6 @@ namespace BrumoPlane.Game;
 /// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
 public sealed class MenuManager : Component
 {
-    // First-run values of the plane and the shop.
-    public static int defaultStarsNumber, defaultHealthLvl, defaultArmorLvl, defaultMainGunLvl, defaultWingGunLvl, defaultSideGunLvl,
-        defaultMagnetLvl, defaultShieldLvl, defaultDoubleStarsLvl, defaultBombLvl, defaultTeslaLvl, defaultLaserLvl, defaultBladesLvl,
-        defaultTeslaWeaponNumber, defaultLaserWeaponNumber, defaultBladesWeaponNumber, defaultBombWeaponNumber;
-
     public static int popupType = 1;
 
     public Menu? CurrentMenu;
@@ -30,9 +25,9 @@ public sealed class MenuManager : Component
         for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
         var scene = (gameObject.World ?? World.Current).ActiveSceneName;
         if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);
-        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.checkpoint)
+        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.CurrentRun.checkpoint)
         {
-            PopUpHandler.gameStarted = true;
+            LevelGenerator.CurrentRun.gameStarted = true;
             if (EmptyMenu != null) ShowMenu(EmptyMenu);
         }
     }

@@ -10,14 +10,13 @@ namespace BrumoPlane.Game;
 /// </summary>
 public sealed class PopUpHandler : Component
 {
-    public static bool gameStarted;
-
     /// <summary>What the back key does next, read off the play flow (5 when there is none).</summary>
     public static int popupType => PlayFlow.Instance?.popupType ?? 5;
 
     public Menu? pauseMenu, slowTimeMenu, gameOverMenu, keepPlayingMenu, resume;
     public MenuManager? menuMngr;
     public PlayFlow? flow;
+    public RunState run = new();
     public PopUpViews views = new();
     public readonly SlowTimeShop shop = new();
     public bool bossDestroyed;
@@ -33,12 +32,12 @@ public sealed class PopUpHandler : Component
     protected override void OnCreate()
     {
         SceneSingleton<PopUpHandler>.Set(this);
-        shop.Bind(views);
+        shop.Bind(views, run);
     }
 
     protected override void OnStart()
     {
-        shop.Bind(views);
+        shop.Bind(views, run);
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
         views.videoOr?.SetActive(false);
@@ -47,14 +46,14 @@ public sealed class PopUpHandler : Component
 
     // ------------------------------------------------------------------ weapon buttons
 
-    public static int Level(int i) => SlowTimeShop.Level(i);
-    public static int Price(int i) => SlowTimeShop.Price(i);
-    public static int Owned(int i) => SlowTimeShop.Owned(i);
+    public int Level(int i) => shop.Level(i);
+    public int Price(int i) => shop.Price(i);
+    public int Owned(int i) => shop.Owned(i);
     public static bool CanBuy(int stars, int price) => SlowTimeShop.CanBuy(stars, price);
 
     public void UpdateStateOfWeaponsAndStars() => shop.UpdateWeaponsAndStars();
     public void UpdateStateOfBuyShopButtons() => shop.UpdateBuyButtons();
-    public void UpdateStateOfUseShopButtons() => shop.UpdateUseButtons(gameStarted);
+    public void UpdateStateOfUseShopButtons() => shop.UpdateUseButtons(run.gameStarted);
 
     public void BuyTesla() => shop.Buy(0);
     public void BuyLaser() => shop.Buy(1);
@@ -102,7 +101,7 @@ public sealed class PopUpHandler : Component
 
     public void ShowSlowTimeScreen()
     {
-        if (BrumoPlane.health <= 0)
+        if (run.health <= 0)
         {
             ShowGameOverScreen();
             return;
@@ -164,9 +163,9 @@ public sealed class PopUpHandler : Component
     public void ResumeGame()
     {
         if (!gameObject.activeInHierarchy) return;
-        if (gameStarted) return;
+        if (run.gameStarted) return;
         // The run's first resume: the in-run controls come half a second later.
-        gameStarted = true;
+        run.gameStarted = true;
         Show(resume);
         Invoke(nameof(ShowInRunControls), 0.5f);
     }
@@ -186,18 +185,18 @@ public sealed class PopUpHandler : Component
         return (int)price;
     }
 
-    public int CalculateStarsForKeepPlaying() => KeepPlayingPrice(LevelGenerator.terrainsPassed, LevelGenerator.currentStage);
+    public int CalculateStarsForKeepPlaying() => KeepPlayingPrice(run.terrainsPassed, run.currentStage);
 
     public void ShowKeepPlayingScreen()
     {
         Show(keepPlayingMenu);
         Enter(PlayState.KeepPlaying);
         int price = CalculateStarsForKeepPlaying();
-        views.currentStarsKeep?.CountTo(BrumoPlane.stars);
+        views.currentStarsKeep?.CountTo(run.stars);
         views.keepPlayingPrice?.SetValue(price);
         if (views.keepPlayingPay != null)
         {
-            var sprite = CanBuy(BrumoPlane.stars, price) ? shop.GreenButton : shop.GrayButton;
+            var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
             if (sprite != null) views.keepPlayingPay.sprite = sprite;
         }
     }
@@ -205,7 +204,7 @@ public sealed class PopUpHandler : Component
     public void Ressurect()
     {
         int price = CalculateStarsForKeepPlaying();
-        if (!CanBuy(BrumoPlane.stars, price))
+        if (!CanBuy(run.stars, price))
         {
             views.currentStarsPulse?.Play("NotEnoughStars", 0, 0f);
             SoundManager.Instance?.Play_NotEnoughStars();
@@ -276,14 +275,14 @@ public sealed class PopUpHandler : Component
         Enter(PlayState.GameOver);
         StopRunSounds();
         Show(gameOverMenu);
-        bool best = BrumoPlane.score >= BrumoPlane.highScore;
-        if (best) BrumoPlane.highScore = BrumoPlane.score;
-        BrumoPlane.SaveWallet();
+        bool best = run.score >= run.highScore;
+        if (best) run.highScore = run.score;
+        run.SaveWallet();
         views.highScoreStamp?.SetActive(best);
         views.newHighScoreText?.SetActive(best);
         if (best) views.highScoreAnimation?.Play();
-        views.gameOverScore?.CountTo(BrumoPlane.score);
-        views.gameOverHighScore?.SetValue(BrumoPlane.highScore);
+        views.gameOverScore?.CountTo(run.score);
+        views.gameOverHighScore?.SetValue(run.highScore);
         SoundManager.Instance?.Play_GameOver();
     }
 
@@ -307,24 +306,12 @@ public sealed class PopUpHandler : Component
 
     public void RestartGame() => StartRoutine(Restart());
 
-    /// <summary>What a restart resets; the stage and the death count stay.</summary>
-    public static void ResetForRestart()
-    {
-        LevelGenerator.terrainsPassed = 0;
-        gameStarted = false;
-        BrumoPlane.score = 0;
-        MoveBg.hasBridge = false;
-        LevelGenerator.checkpoint = true;
-        var (plane, ship, tank) = LevelLink.BossLevelsForStage(LevelGenerator.currentStage);
-        LevelLink.SetBossLevels(plane, ship, tank);
-    }
-
     private IEnumerator Restart()
     {
         Enter(PlayState.Leaving);
         PlayCurtain();
         SoundManager.Instance?.Play_DoorClosing();
-        ResetForRestart();
+        run.ResetForRestart();
         ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
         yield return Wait.Seconds(2f);
         SceneManager.LoadScene(Rng.Range(1, 7));
@@ -358,13 +345,13 @@ public sealed class PopUpHandler : Component
 
     public void SpeedUpDialog()
     {
-        LevelLink.SetDialogPressed(true);
+        if (Flow != null) Flow.dialogPressed = true;
         PlaneManager.gameActive = false;
     }
 
     public void NormalDialog()
     {
-        LevelLink.SetDialogPressed(false);
+        if (Flow != null) Flow.dialogPressed = false;
         PlaneManager.gameActive = true;
     }
 
@@ -378,7 +365,7 @@ public sealed class PopUpHandler : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        if (LevelLink.StageCleared || BrumoPlane.health <= 0 || progressQuit) return;
+        if (LevelGenerator.Instance is { stageCleared: true } || run.health <= 0 || progressQuit) return;
         // Already paused, asking, or on a screen that holds play anyway.
         var state = Flow?.State ?? PlayState.Ready;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving

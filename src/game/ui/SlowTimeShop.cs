@@ -14,27 +14,29 @@ public sealed class SlowTimeShop
     public float holderSpacing = 128f;
 
     private PopUpViews _views = new();
+    private RunState _run = new();
 
-    public void Bind(PopUpViews views)
+    public void Bind(PopUpViews views, RunState run)
     {
         _views = views;
+        _run = run;
         for (int i = 0; i < 4; i++) views.weapons[i].price?.SetValue(Price(i));
     }
 
-    public static int Level(int i) => i switch { 0 => BrumoPlane.teslaLvl, 1 => BrumoPlane.laserLvl, 2 => BrumoPlane.bladesLvl, _ => BrumoPlane.bombLvl };
+    public int Level(int i) => i switch { 0 => _run.teslaLvl, 1 => _run.laserLvl, 2 => _run.bladesLvl, _ => _run.bombLvl };
 
-    public static int Price(int i) => i switch { 0 => BrumoPlane.teslaWeaponPrice, 1 => BrumoPlane.laserWeaponPrice, 2 => BrumoPlane.bladesWeaponPrice, _ => BrumoPlane.bombWeaponPrice };
+    public int Price(int i) => i switch { 0 => _run.teslaWeaponPrice, 1 => _run.laserWeaponPrice, 2 => _run.bladesWeaponPrice, _ => _run.bombWeaponPrice };
 
-    public static int Owned(int i) => i switch { 0 => BrumoPlane.teslaWeaponNumber, 1 => BrumoPlane.laserWeaponNumber, 2 => BrumoPlane.bladesWeaponNumber, _ => BrumoPlane.bombWeaponNumber };
+    public int Owned(int i) => i switch { 0 => _run.teslaWeaponNumber, 1 => _run.laserWeaponNumber, 2 => _run.bladesWeaponNumber, _ => _run.bombWeaponNumber };
 
-    private static void SetOwned(int i, int value)
+    private void SetOwned(int i, int value)
     {
         switch (i)
         {
-            case 0: BrumoPlane.teslaWeaponNumber = value; break;
-            case 1: BrumoPlane.laserWeaponNumber = value; break;
-            case 2: BrumoPlane.bladesWeaponNumber = value; break;
-            default: BrumoPlane.bombWeaponNumber = value; break;
+            case 0: _run.teslaWeaponNumber = value; break;
+            case 1: _run.laserWeaponNumber = value; break;
+            case 2: _run.bladesWeaponNumber = value; break;
+            default: _run.bombWeaponNumber = value; break;
         }
     }
 
@@ -44,7 +46,7 @@ public sealed class SlowTimeShop
     public void UpdateWeaponsAndStars()
     {
         for (int i = 0; i < 4; i++) _views.weapons[i].count?.SetValue(Owned(i));
-        _views.starsInSlowScreen?.CountTo(BrumoPlane.stars);
+        _views.starsInSlowScreen?.CountTo(_run.stars);
     }
 
     public void UpdateBuyButtons()
@@ -53,7 +55,7 @@ public sealed class SlowTimeShop
         {
             var buy = _views.weapons[i].buy;
             if (buy == null) continue;
-            var sprite = CanBuy(BrumoPlane.stars, Price(i)) ? GreenButton : GrayButton;
+            var sprite = CanBuy(_run.stars, Price(i)) ? GreenButton : GrayButton;
             if (sprite != null) buy.sprite = sprite;
         }
     }
@@ -116,7 +118,7 @@ public sealed class SlowTimeShop
     public void Buy(int i)
     {
         int price = Price(i);
-        if (!CanBuy(BrumoPlane.stars, price))
+        if (!CanBuy(_run.stars, price))
         {
             _views.starsCounterPulse?.Play("StarsCounterGamePlayScale", 0, 0f);
             SoundManager.Instance?.Play_NotEnoughStars();
@@ -126,10 +128,10 @@ public sealed class SlowTimeShop
         SetOwned(i, owned);
         var plane = BrumoPlane.Instance;
         if (plane != null) plane.TakeAwayStars(price);
-        else BrumoPlane.stars = Math.Max(0, BrumoPlane.stars - price);
+        else _run.stars = Math.Max(0, _run.stars - price);
         var w = _views.weapons[i];
         w.count?.SetValue(owned);
-        _views.starsInSlowScreen?.CountTo(BrumoPlane.stars);
+        _views.starsInSlowScreen?.CountTo(_run.stars);
         if (owned == 1) MarkReady(w, true);
         UpdateBuyButtons();
         SoundManager.Instance?.Play_UpgradePlane();

@@ -42,7 +42,7 @@ internal static class PlayerHud
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
-        starDigits.gameObject.AddComponent<StarsReadout>();
+        starDigits.gameObject.AddComponent<StarsReadout>().run = plane.run;
 
         Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", static () => PopUpHandler.Instance?.PauseButton());
     }

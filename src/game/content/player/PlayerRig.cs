@@ -13,7 +13,7 @@ public static class PlayerRig
 {
     private const float PlaneZ = -20f;
 
-    public static void Build(Platform.World world, Transform cameraRig, Canvas overlay)
+    public static void Build(Platform.World world, Transform cameraRig, Canvas overlay, RunState run)
     {
         PlayerResources.Register();
         var cameraParent = EnsureCameraParent(world, cameraRig);
@@ -25,6 +25,8 @@ public static class PlayerRig
         parts.boundDownRight = bounds.Find("BoundDownRight");
         var pm = plane.GetComponent<PlaneManager>()!;
         var bp = plane.GetComponent<BrumoPlane>()!;
+        pm.run = run;
+        bp.run = run;
         var bomb = BuildWeapons(cameraRig, plane, pm, parts);
         pm.parts = parts;
         bp.parts = parts;
@@ -32,9 +34,10 @@ public static class PlayerRig
         Live(world, bomb);
         PlayerHud.Build(overlay, bp);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? overlay.gameObject.AddComponent<Interface>();
-        overlayLogic.startCircle = EnsureStartCircle(overlay);
+        overlayLogic.startCircle = EnsureStartCircle(overlay, run);
+        overlayLogic.run = run;
         var flow = overlay.gameObject.GetComponent<PlayFlow>() ?? overlay.gameObject.AddComponent<PlayFlow>();
-        var screens = PopUpScreens.Build(world);
+        var screens = PopUpScreens.Build(world, run);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
         overlayLogic.flow = flow;
         screens.flow = flow;
@@ -227,6 +230,7 @@ public static class PlayerRig
         // Blades: four spinning blades around the plane.
         var blades = Node("WeaponBlades", holder, new Vector3(0f, 0f, -0.5f));
         var bl = blades.AddComponent<Blades>();
+        bl.run = pm.run;
         bl.speedOfRotation = 300f;
         bl.diameterOfRotation = 2.7f;
         var bladeFrames = new (float, Sprite?)[] { (0f, GameArt.Sprite("Weapons/Blade")), (0.06f, GameArt.Sprite("Weapons/BladeBlur")), (0.12f, GameArt.Sprite("Weapons/Blade")) };
@@ -280,7 +284,7 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static GameObject EnsureStartCircle(Canvas overlay)
+    private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
     {
         var existing = overlay.transform.Find("StartCircleHolder");
         if (existing != null) GameObject.Destroy(existing.gameObject);
@@ -301,7 +305,7 @@ public static class PlayerRig
             .AddCurve("", AnimationProperty.LocalScaleY, PlayerClips.Pop(1f, 1.25f, 0.1f, 0.4f))
             .AddCurve("", UiAnimationProperties.GroupAlpha, PlayerClips.Line(1f, 0f, 0.4f)));
         // A later stage of a run in progress starts by itself.
-        if (LevelGenerator.currentStage > 1 && !LevelGenerator.checkpoint) holder.gameObject.SetActive(false);
+        if (run.currentStage > 1 && !run.checkpoint) holder.gameObject.SetActive(false);
         return holder.gameObject;
     }
 }

@@ -16,7 +16,7 @@ internal static class PopUpScreens
 
     private static readonly string[] Weapons = { "Tesla", "Laser", "Blades", "Bomb" };
 
-    public static PopUpHandler Build(Platform.World world)
+    public static PopUpHandler Build(Platform.World world, RunState run)
     {
         var canvasRt = RectTransform.Create("Canvas");
         var canvas = canvasRt.gameObject.AddComponent<Canvas>();
@@ -25,7 +25,7 @@ internal static class PopUpScreens
         world.Add(canvasRt.gameObject);
 
         var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
-        var slow = SlowTimeScreen(root);
+        var slow = SlowTimeScreen(root, run);
         var pause = PauseScreen(root);
         var keep = KeepPlayingScreen(root);
         var over = GameOverScreen(root);
@@ -35,6 +35,7 @@ internal static class PopUpScreens
         manager.CurrentMenu = empty;
         manager.EmptyMenu = empty;
         var handler = canvasRt.gameObject.AddComponent<PopUpHandler>();
+        handler.run = run;
         handler.resume = empty;
         handler.slowTimeMenu = slow;
         handler.pauseMenu = pause;
@@ -156,7 +157,7 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ slow time
 
-    private static Menu SlowTimeScreen(Transform root)
+    private static Menu SlowTimeScreen(Transform root, RunState run)
     {
         var screen = Ui.Stretch("SlowTimeScreen", root);
         var vignette = screen.gameObject.AddComponent<Image>();
@@ -173,7 +174,7 @@ internal static class PopUpScreens
 
         var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
-        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(), 28, Gold, TextFace.Display, 3f);
+        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
@@ -191,7 +192,7 @@ internal static class PopUpScreens
         return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
     }
 
-    private static string StageLabel()
+    private static string StageLabel(RunState run)
     {
         string lang = LanguageDetector.instance?.currentSystemLanguage ?? "English";
         string word = lang switch
@@ -205,7 +206,7 @@ internal static class PopUpScreens
             "Italian" => "PALCOSCENICO ",
             _ => "Stage ",
         };
-        return word + LevelGenerator.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return word + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void WeaponHolder(Transform parent, int i, Vector2 at)
