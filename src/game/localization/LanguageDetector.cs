@@ -136,21 +136,34 @@ public sealed class LanguageDetector : Component
         }
     }
 
+    // An unsupported device language is stored as it is on the first launch; later scenes of that
+    // launch keep it, and only the next launch replaces it with English.
+    private static string? s_unsupportedStoredThisLaunch;
+
+    /// <summary>Forgets what this launch stored, as a new start of the game would.</summary>
+    internal static void NewLaunch() => s_unsupportedStoredThisLaunch = null;
+
     public void SetLanguage()
     {
+        // A language from the command line is for this run only: the player's choice stays stored.
         if (RunOptions.LanguageOverride != null)
         {
             currentSystemLanguage = RunOptions.LanguageOverride;
-            Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
             return;
         }
         if (!Prefs.HasKey(SaveKeys.CurrentLanguage))
         {
             currentSystemLanguage = DeviceLanguage();
             Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
+            if (Array.IndexOf(Supported, currentSystemLanguage) < 0) s_unsupportedStoredThisLaunch = currentSystemLanguage;
             return;
         }
         var stored = Prefs.GetString(SaveKeys.CurrentLanguage);
+        if (stored == s_unsupportedStoredThisLaunch)
+        {
+            currentSystemLanguage = stored;
+            return;
+        }
         currentSystemLanguage = Array.IndexOf(Supported, stored) >= 0 ? stored : "English";
         Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
     }
