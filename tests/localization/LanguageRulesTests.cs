@@ -40,6 +40,14 @@ public class LanguageRulesTests
         Assert.Equal(secondStored, Prefs.GetString(SaveKeys.CurrentLanguage));
     }
 
+    [Theory]
+    [InlineData("zh-CN", "Chinese")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("de", "German")]
+    [InlineData("", "English")]      // no locale set at all
+    public void The_device_language_is_named_by_its_neutral_culture(string culture, string name) =>
+        Assert.Equal(name, LanguageDetector.NeutralName(culture.Length == 0 ? (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone() : new System.Globalization.CultureInfo(culture)));
+
     [Fact]
     public void A_language_from_the_command_line_is_shown_but_never_stored()
     {

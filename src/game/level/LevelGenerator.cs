@@ -13,6 +13,8 @@ public sealed class LevelGenerator : Component
 {
     public bool stageCleared;
     public Transform? activeTerrain;
+    /// <summary>The piece the chain starts from ("TerrainPreset3"), handed over by the scene builder.</summary>
+    public MoveBg? firstTerrain;
     public Transform? snapObject;
     public readonly List<int> availableTerrainIndexes = new();
     public int terenaUPocetku = 8;
@@ -58,10 +60,10 @@ public sealed class LevelGenerator : Component
 
     public void BuildChain()
     {
-        activeTerrain = transform.Find("TerrainPreset3");
-        if (activeTerrain == null) return;
-        activeTerrainProperties = activeTerrain.gameObject.GetComponent<MoveBg>();
-        snapObject = activeTerrain.Find("SnapObject");
+        if (firstTerrain == null) return;
+        activeTerrain = firstTerrain.transform;
+        activeTerrainProperties = firstTerrain;
+        snapObject = firstTerrain.snapObject;
         for (int i = 0; i < terenaUPocetku - 1; i++)
         {
             if (activeTerrainProperties == null) return;
@@ -137,7 +139,7 @@ public sealed class LevelGenerator : Component
         if (snapObject != null) piece.position = snapObject.position;
         activeTerrain = piece;
         activeTerrainProperties = piece.gameObject.GetComponent<MoveBg>();
-        snapObject = piece.Find("SnapObject");
+        snapObject = activeTerrainProperties?.snapObject;
         if (activeTerrainProperties != null) activeTerrainProperties.isAvailable = false;
     }
 

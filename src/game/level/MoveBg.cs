@@ -26,8 +26,6 @@ public sealed class MoveBg : Component
     {
         _camera = Camera.main;
         cameraTransform = _camera?.transform;
-        snapObject = transform.Find("SnapObject");
-        endPos = transform.Find("EndPos");
     }
 
     public bool Follows(int type) => Array.IndexOf(availableTerrainTypes, type) >= 0;

@@ -55,7 +55,8 @@ public sealed class LanguageDetector : Component
         var name = c.EnglishName;
         int paren = name.IndexOf(" (", StringComparison.Ordinal);
         if (paren > 0) name = name[..paren];
-        return string.IsNullOrEmpty(name) || c == CultureInfo.InvariantCulture ? "English" : name;
+        // No locale at all (an unset LANG) reads as the invariant culture: play in English.
+        return string.IsNullOrEmpty(name) || c.Name.Length == 0 ? "English" : name;
     }
 
     public static bool HasSubscribers => s_subscribers.Count > 0;

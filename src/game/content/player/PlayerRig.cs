@@ -153,8 +153,9 @@ public static class PlayerRig
         shield.gameObject.tag = "Shield";
         shield.blend = BlendMode.Additive;
         shield.gameObject.AddComponent<CircleCollider2D>().radius = 1.55f;
-        shield.gameObject.AddComponent<Bomb>();
+        var bubble = shield.gameObject.AddComponent<Bomb>();
         var shieldHit = SpriteNode("ShieldHIT", shield.transform, "Weapons/ShieldHIT", new Vector3(0f, 0f, -0.01f));
+        bubble.hitFlash = shieldHit;
         shieldHit.blend = BlendMode.Additive;
         shieldHit.enabled = false;
         shield.gameObject.SetActive(false);

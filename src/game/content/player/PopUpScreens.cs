@@ -45,6 +45,8 @@ internal static class PopUpScreens
         handler.shop.GreenButton = GameArt.Sprite("UI/ButtonGreen");
         handler.shop.GrayButton = GameArt.Sprite("UI/ButtonGrey");
         handler.views = Views(root);
+        manager.slowTimeScreen = slow;
+        manager.keepPlayingVideo = new[] { handler.views.videoOr, handler.views.watchVideoButton };
         return handler;
     }
 
@@ -307,7 +309,6 @@ internal static class PopUpScreens
     private static Menu KeepPlayingScreen(Transform root)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "KeepPlayingPopUp", 620);
-        // The video option must stay the third and fourth child of this holder.
         var frame = Ui.Rect("Frame", inner.transform, Centre, Vector2.Zero, new Vector2(460, 620));
         Panel("Back", frame.transform, Vector2.Zero, new Vector2(440, 580));
         Ribbon(frame.transform, -10, "popupKeepPlayingTitle", "Keep playing?");

@@ -32,7 +32,7 @@ public static class GameplaySceneBuilder
         var level = new GameObject("LevelGenerator");
         var generator = level.AddComponent<LevelGenerator>();
         generator.run = run;
-        TerrainPieces.Build(level.transform, set);
+        generator.firstTerrain = TerrainPieces.Build(level.transform, set);
         generator.warpZonePrefab = null;
         world.Add(level);
 
