@@ -32,45 +32,33 @@ internal static class PlayerLink
     internal static int collectableNumber { get => BrumoPlane.collectableNumber; set => BrumoPlane.collectableNumber = value; }
     internal static int enemiesKilledFromLastCollectable { get => BrumoPlane.enemiesKilledFromLastCollectable; set => BrumoPlane.enemiesKilledFromLastCollectable = value; }
 
+    private static IEnemyTarget? s_target;
+
+    /// <summary>
+    /// The hero's plane as a target: the one found last while it lasts, else the first in the scene;
+    /// none when the scene has no plane.
+    /// </summary>
+    internal static IEnemyTarget? Target
+    {
+        get
+        {
+            if (s_target is Component c && !c.IsDestroyed && c.gameObject.World == World.Current) return s_target;
+            s_target = GameObject.FindObjectOfType<IEnemyTarget>();
+            return s_target;
+        }
+    }
+
     internal static void AddScore(int n)
     {
-        var plane = BrumoPlane.Instance;
-        // Shots still flying after the plane is lost score nothing: the game-over screen and the
-        // saved high score keep the score the run ended with.
-        if (plane != null) { if (!plane.IsDead) plane.AddScore(n); }
+        var target = Target;
+        if (target != null) target.AddScore(n);
         else BrumoPlane.score += n;
     }
 
     /// <summary>The plane's world position, or far below the view when there is no plane.</summary>
-    internal static Vector3 PlanePosition
-    {
-        get
-        {
-            var pm = PlaneManager.Instance;
-            return pm != null ? pm.transform.position : new Vector3(0f, -1000f, 0f);
-        }
-    }
+    internal static Vector3 PlanePosition => Target?.Aim.position ?? new Vector3(0f, -1000f, 0f);
 
     internal static void WriteWallet() => BrumoPlane.SaveWallet();
-
-    /// <summary>Slow time ends for the boss's arrival.</summary>
-    internal static void ResumeFromSlowTime(Component host)
-    {
-        PlaneManager.pressedAndHold = true;
-        PopUpHandler.Instance?.ResumeGame();
-        PlaneManager.Instance?.EndSlowTimeAfter(0.02f);
-    }
-
-    /// <summary>Keeps slow time off while the boss arrives.</summary>
-    internal static void HoldSlowTimeOff(bool bossTimePart)
-    {
-        var pm = PlaneManager.Instance;
-        if (pm == null) return;
-        pm.dontSlowTime = 1;
-        pm.bossTimePart = bossTimePart;
-    }
-
-    internal static float BoundUp => PlaneManager.Instance?.boundUp ?? 12.5f;
 
     internal static void ShieldHit(GameObject shield) => shield.SendMessage("ShieldHit");
 }

@@ -210,9 +210,9 @@ public sealed class LevelGenerator : Component
         {
             var overlay = Interface.Instance;
             if (overlay != null) overlay.normalTime = true;
-            PlayerLink.ResumeFromSlowTime(this);
+            PlaneControls.ResumeFromSlowTime(this);
         }
-        PlayerLink.HoldSlowTimeOff(true);
+        PlaneControls.HoldSlowTimeOff(true);
     }
 
     public void CallBoss()
