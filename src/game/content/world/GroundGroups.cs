@@ -27,8 +27,6 @@ internal static class GroundGroups
         List<(float X, float Y, float R)>? keepClear = null)
     {
         var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
-        // Remembers the group as built, so a piece laid again brings its enemies back.
-        group.AddComponent<PooledObject>();
         var rnd = new Random(seed);
         for (int i = 0; i < Members; i++)
         {
