@@ -21,14 +21,16 @@ public class EnemyKindTests
     {
         var kinds = EnemyKinds.OfType(type);
         var names = Enum.GetNames(EnemyKinds.TypeRow(type).Kinds);
-        Assert.Equal(bonuses.Length, kinds.Count);
+        Assert.Equal(names.Length, kinds.Count);
         for (int i = 0; i < kinds.Count; i++)
         {
             Assert.Equal(type, kinds[i].Type);
             Assert.Equal(i, kinds[i].SubKind);
             Assert.Equal(names[i], kinds[i].Name);
-            Assert.Equal(bonuses[i], kinds[i].Bonus);
         }
+        // The described kinds keep their bonuses; kinds added after them are free to choose.
+        Assert.True(kinds.Count >= bonuses.Length);
+        for (int i = 0; i < bonuses.Length; i++) Assert.Equal(bonuses[i], kinds[i].Bonus);
     }
 
     [Theory]

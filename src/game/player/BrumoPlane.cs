@@ -7,7 +7,7 @@ namespace BrumoPlane.Game;
 /// stars, score, power-ups and the HUD that shows them. The static part lives for the whole process
 /// and carries from stage to stage; the component reacts to the plane's contacts in one scene.
 /// </summary>
-public sealed class BrumoPlane : Component
+public sealed partial class BrumoPlane : Component
 {
     // ---- run state (process lifetime) ----
     public static int stars;

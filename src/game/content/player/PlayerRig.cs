@@ -156,7 +156,6 @@ public static class PlayerRig
         body.radius = 0.75f;
         var pm = root.AddComponent<PlaneManager>();
         var bp = root.AddComponent<BrumoPlane>();
-        root.AddComponent<PlaneTarget>();
         bp.planeHit = hit;
         _ = pm;
         return root;
