@@ -53,8 +53,8 @@ public static class SavedState
         {
             if (field >= UpgradeLevels.FieldCount) break;
             var text = record.AsSpan(range.Start.Value, range.End.Value - range.Start.Value);
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long raw))
-                levels[field] = (int)Math.Clamp(raw - UpgradeOffsets[field], 0, UpgradeLevels.MaxLevel);
+            if (RecordField.TryParse(text, UpgradeOffsets[field], out long value))
+                levels[field] = (int)Math.Clamp(value, 0, UpgradeLevels.MaxLevel);
             field++;
         }
     }
@@ -67,11 +67,8 @@ public static class SavedState
         {
             if (field >= Wallet.FieldCount) break;
             var text = record.AsSpan(range.Start.Value, range.End.Value - range.Start.Value);
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long raw))
-            {
-                long value = raw - WalletOffsets[field];
+            if (RecordField.TryParse(text, WalletOffsets[field], out long value))
                 wallet[field] = (int)Math.Clamp(value, field == 1 ? int.MinValue : 0, int.MaxValue);
-            }
             field++;
         }
     }
@@ -133,8 +130,11 @@ public static class SavedState
     {
         if (!Prefs.HasKey(SaveKeys.MaxStage)) return 1;
         long stage = Prefs.GetInt(SaveKeys.MaxStage);
-        if (Prefs.GetInt(SaveKeys.MaxStageCheck1) != stage + MaxStageAddend1) return 1;
-        if (Prefs.GetInt(SaveKeys.MaxStageCheck2) != stage + MaxStageAddend2) return 1;
+        if (Prefs.GetInt(SaveKeys.MaxStageCheck1) != stage + MaxStageAddend1 || Prefs.GetInt(SaveKeys.MaxStageCheck2) != stage + MaxStageAddend2)
+        {
+            Log.Once("Warning: the stored MaxStage does not match its check keys; stage 1 is used");
+            return 1;
+        }
         return stage < 1 ? 1 : (int)stage;
     }
 
