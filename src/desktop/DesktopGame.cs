@@ -51,6 +51,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (DisplayCheck.InvisibleDriverInUse() is string driver)
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            Failure = new NoVisibleWindowException($"the window layer fell back to its '{driver}' driver"
+                + (string.IsNullOrEmpty(display) ? "" : $"; DISPLAY={display} does not answer"));
+            Exit();
+            return;
+        }
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace BrumoPlane.Desktop;
@@ -33,7 +34,7 @@ internal static class DisplayCheck
     {
         for (var x = e; x != null; x = x.InnerException)
         {
-            if (x is NoSuitableGraphicsDeviceException) return true;
+            if (x is NoSuitableGraphicsDeviceException or NoVisibleWindowException) return true;
             var m = x.Message;
             if (m.Contains("No available video device", StringComparison.OrdinalIgnoreCase)
                 || m.Contains("SDL_Init", StringComparison.OrdinalIgnoreCase)
@@ -42,6 +43,35 @@ internal static class DisplayCheck
         }
         return false;
     }
+
+    /// <summary>
+    /// Once the window exists: the video driver the window layer really chose, when it is one that shows
+    /// nothing (a display named in DISPLAY that does not answer makes it fall back silently). Null when
+    /// the driver is a visible one or cannot be asked.
+    /// </summary>
+    public static string? InvisibleDriverInUse()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        string? driver = CurrentVideoDriver();
+        if (driver == null) return null;
+        foreach (var d in InvisibleDrivers)
+            if (string.Equals(driver, d, StringComparison.OrdinalIgnoreCase)) return driver;
+        return null;
+    }
+
+    private static string? CurrentVideoDriver()
+    {
+        // The window layer's own copy of the library: already loaded, so this finds the same instance.
+        string rid = "linux-" + RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
+        string bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", "libSDL2-2.0.so.0");
+        if (!NativeLibrary.TryLoad(bundled, out var lib) && !NativeLibrary.TryLoad("libSDL2-2.0.so.0", out lib)) return null;
+        if (!NativeLibrary.TryGetExport(lib, "SDL_GetCurrentVideoDriver", out var fn)) return null;
+        var name = Marshal.GetDelegateForFunctionPointer<GetDriverName>(fn)();
+        return name == 0 ? null : Marshal.PtrToStringUTF8(name);
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate nint GetDriverName();
 
     public static string Describe(Exception e)
     {

@@ -32,7 +32,7 @@ public sealed class FrameStats : IDisposable
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
-            Fail(e.Message);
+            Fail(SafeFile.Reason(e));
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class FrameStats : IDisposable
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
-            Fail(e.Message);
+            Fail(SafeFile.Reason(e));
         }
     }
 
@@ -73,6 +73,8 @@ public sealed class FrameStats : IDisposable
     {
         Log.Error($"Disk: frame figures could not be written to {_path} ({reason}); they stop here");
         Close();
+        try { if (SafeFile.Layer.Exists(_path) && SafeFile.Layer.Length(_path) == 0) SafeFile.Layer.Delete(_path); }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
     }
 
     private void Close()
@@ -95,7 +97,7 @@ public sealed class FrameStats : IDisposable
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
-            Fail(e.Message);
+            Fail(SafeFile.Reason(e));
             return;
         }
         Close();

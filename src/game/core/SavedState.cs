@@ -18,6 +18,8 @@ public static class SavedState
 
     public const int FlagCount = 12;
 
+    private static long s_rejectedMaxStage = long.MinValue;
+
     // ---- records ----
     public static string FormatUpgrades(in UpgradeLevels levels)
     {
@@ -132,7 +134,12 @@ public static class SavedState
         long stage = Prefs.GetInt(SaveKeys.MaxStage);
         if (Prefs.GetInt(SaveKeys.MaxStageCheck1) != stage + MaxStageAddend1 || Prefs.GetInt(SaveKeys.MaxStageCheck2) != stage + MaxStageAddend2)
         {
-            Log.Once("Warning: the stored MaxStage does not match its check keys; stage 1 is used");
+            // Read at every enemy spawn: said once per rejected value.
+            if (stage != s_rejectedMaxStage)
+            {
+                s_rejectedMaxStage = stage;
+                Log.Warning($"The stored \"MaxStage\" ({stage}) does not match its check keys; stage 1 is used");
+            }
             return 1;
         }
         return stage < 1 ? 1 : (int)stage;

@@ -42,7 +42,7 @@ public static class Log
             CloseQuietly();
             s_path = path;
             if (TryOpen(path, out var error)) return true;
-            WriteConsole($"Log: cannot write {path} ({error}); logging to the console only");
+            Notice($"Log: cannot write {path} ({error}); logging to the console only");
             return false;
         }
     }
@@ -111,8 +111,15 @@ public static class Log
         }
         catch (Exception e)
         {
-            DropFile(e.Message);
+            DropFile(SafeFile.Reason(e));
         }
+    }
+
+    /// <summary>A line about the log itself: to the console (and the capture), never to the failing file.</summary>
+    private static void Notice(string line)
+    {
+        Capture?.Add(line);
+        WriteConsole(line);
     }
 
     private static void WriteConsole(string line)
@@ -135,11 +142,11 @@ public static class Log
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
-            WriteConsole($"Log: could not keep {Path.GetFileName(path)} as {Path.GetFileName(previous)} ({e.Message}); logging to the console only");
+            Notice($"Log: could not keep {Path.GetFileName(path)} as {Path.GetFileName(previous)} ({SafeFile.Reason(e)}); logging to the console only");
             return;
         }
         if (!TryOpen(path, out var error))
-            WriteConsole($"Log: cannot write {path} ({error}); logging to the console only");
+            Notice($"Log: cannot write {path} ({error}); logging to the console only");
     }
 
     public static string PreviousPath(string path)
@@ -161,7 +168,7 @@ public static class Log
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
             CloseQuietly();
-            error = e.Message;
+            error = SafeFile.Reason(e);
             return false;
         }
     }
@@ -176,7 +183,7 @@ public static class Log
             try { if (SafeFile.Layer.Exists(path) && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
             catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
         }
-        WriteConsole($"Log: could not write {path} ({reason}); logging to the console only");
+        Notice($"Log: could not write {path} ({reason}); logging to the console only");
     }
 
     /// <summary>Closes the file whatever the disk says; the buffered tail may be lost, the game goes on.</summary>

@@ -13,6 +13,14 @@ public static class SafeFile
     /// <summary>True for the failures a disk can give (full, read-only, missing folder, no permission).</summary>
     public static bool IsDiskFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;
 
+    /// <summary>The failure without the path the runtime appends (the callers name the file themselves).</summary>
+    public static string Reason(Exception e)
+    {
+        var m = e.Message;
+        int cut = m.IndexOf(" : '", StringComparison.Ordinal);
+        return cut > 0 ? m[..cut] : m;
+    }
+
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string error, bool durable = true)
     {
         var temp = TempFor(path);
@@ -33,7 +41,7 @@ public static class SafeFile
         catch (Exception e) when (IsDiskFailure(e))
         {
             TryDelete(temp);
-            error = e.Message;
+            error = Reason(e);
             return false;
         }
     }
@@ -59,7 +67,7 @@ public static class SafeFile
         catch (Exception e) when (IsDiskFailure(e))
         {
             TryDelete(temp);
-            error = e.Message;
+            error = Reason(e);
             return false;
         }
     }
@@ -86,7 +94,7 @@ public static class SafeFile
         }
         catch (Exception e) when (IsDiskFailure(e))
         {
-            error = e.Message;
+            error = Reason(e);
             return false;
         }
         var probe = Path.Combine(folder, ".write-probe-" + Guid.NewGuid().ToString("N") + ".tmp");
@@ -98,7 +106,7 @@ public static class SafeFile
         }
         catch (Exception e) when (IsDiskFailure(e))
         {
-            error = e.Message;
+            error = Reason(e);
             return false;
         }
         finally

@@ -315,7 +315,7 @@ public sealed class SettingsStore
             SafeFile.TryDelete(backupTemp);
             _dirty = true;
             // One line per spell of failures, not one per save.
-            if (!_failing) Log.Error($"Settings could not be saved to {main}: {e.Message}. Progress is kept in memory and saved when the disk allows.");
+            if (!_failing) Log.Error($"Settings could not be saved to {main}: {SafeFile.Reason(e)}. Progress is kept in memory and saved when the disk allows.");
             _failing = true;
             return false;
         }

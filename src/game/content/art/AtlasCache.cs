@@ -155,7 +155,7 @@ public static class AtlasCache
         catch (Exception ex) when (SafeFile.IsDiskFailure(ex) || ex is AggregateException)
         {
             var inner = ex is AggregateException agg ? agg.Flatten().InnerExceptions[0] : ex;
-            failure = inner.Message;
+            failure = SafeFile.Reason(inner);
         }
         if (failure != null)
         {
