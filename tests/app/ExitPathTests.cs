@@ -4,6 +4,7 @@ using System.Text.Json;
 namespace BrumoPlane.Tests.App;
 
 /// <summary>The ways a run ends besides its last frame: signals, no display, a data folder that refuses files.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class ExitPathTests : IDisposable
 {
     private readonly List<string> _dirs = new();

@@ -58,13 +58,8 @@ internal static class GameProcess
         return psi;
     }
 
+    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run.
     private static readonly List<string> s_made = new();
-
-    static GameProcess()
-    {
-        // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run.
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll();
-    }
 
     /// <summary>A fresh data folder that already holds generated art and sound, so runs skip painting.</summary>
     public static string NewDataDir()
@@ -85,7 +80,8 @@ internal static class GameProcess
         catch (UnauthorizedAccessException) { }
     }
 
-    private static void DeleteAll()
+    /// <summary>Removes every folder made here, the shared warm cache too (the run fixture calls it at the end).</summary>
+    public static void DeleteAll()
     {
         string[] dirs;
         lock (s_made) dirs = s_made.ToArray();
