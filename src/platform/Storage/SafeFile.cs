@@ -16,9 +16,12 @@ public static class SafeFile
     /// <summary>The failure without the path the runtime appends (the callers name the file themselves).</summary>
     public static string Reason(Exception e)
     {
+        if (e is DirectoryNotFoundException) return "a folder on the path is missing or is a file";
+        if (e is UnauthorizedAccessException) return "permission denied";
         var m = e.Message;
         int cut = m.IndexOf(" : '", StringComparison.Ordinal);
-        return cut > 0 ? m[..cut] : m;
+        if (cut > 0) m = m[..cut];
+        return m.TrimEnd('.');
     }
 
     public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string error, bool durable = true)
