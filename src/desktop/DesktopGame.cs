@@ -1,4 +1,6 @@
 using BrumoPlane.Game.App;
+using Log = BrumoPlane.Platform.Log;
+using SafeFile = BrumoPlane.Platform.SafeFile;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -49,6 +51,14 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (DisplayCheck.InvisibleDriverInUse() is string driver)
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            Failure = new NoVisibleWindowException($"the window layer fell back to its '{driver}' driver"
+                + (string.IsNullOrEmpty(display) ? "" : $"; DISPLAY={display} does not answer"));
+            Exit();
+            return;
+        }
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
@@ -78,6 +88,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_started && _app.QuitSignalled)
+        {
+            // A termination signal: leave as a window close does (OnExiting runs the quit-time save).
+            Exit();
+            return;
+        }
         try
         {
             var keys = Keyboard.GetState();
@@ -164,11 +180,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         for (int y = 0; y < rect.Height; y++)
             Array.Copy(data, (rect.Y + y) * pp.BackBufferWidth + rect.X, crop, y * rect.Width, rect.Width);
         tex.SetData(crop);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        using var stream = File.Create(path);
-        tex.SaveAsPng(stream, rect.Width, rect.Height);
-        ScreenshotWritten = path;
+        // Encoded in memory, written through a temporary file: a refusing disk costs the picture, not the game.
+        using var png = new MemoryStream();
+        tex.SaveAsPng(png, rect.Width, rect.Height);
+        if (SafeFile.TryWrite(Path.GetFullPath(path), png.GetBuffer().AsSpan(0, (int)png.Length), out var error)) ScreenshotWritten = path;
+        else Log.Error($"Disk: the screenshot could not be written to {path} ({error})");
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

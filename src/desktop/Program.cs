@@ -21,8 +21,11 @@ internal static class Program
         }
         if (options.Gallery != null || options.ExportSounds != null)
             return ContentTools.Run(options);
+        if (!options.Headless && DisplayCheck.MissingDisplay() is string missing)
+            return NoDisplay(missing);
 
         var app = new GameApp(options);
+        using var signals = QuitSignals.Register(app);
         try
         {
             if (options.Headless)
@@ -40,31 +43,26 @@ internal static class Program
             Console.Error.WriteLine("BrumoPlane: " + e.Message);
             return 2;
         }
-        catch (Exception e) when (IsNoDisplay(e))
+        catch (Exception e) when (DisplayCheck.IsNoDisplay(e))
         {
-            Console.Error.WriteLine("BrumoPlane: no display could be opened (" + e.Message + "). Run with --headless, or under a desktop session.");
-            return 4;
+            Log.CloseFile();
+            return NoDisplay("the window could not be opened (" + DisplayCheck.Describe(e) + ")");
         }
         catch (Exception e)
         {
             var inner = e is AggregateException { InnerException: not null } a ? a.InnerException! : e;
             var report = GameApp.WriteCrashReport(app.DataDir, inner, app.Seed, app.FramesRun, app.World.ActiveSceneName);
             Log.Error("Crash: " + inner.Message + (report != null ? " (details in " + report + ")" : ""));
+            Log.CloseFile();
             Console.Error.WriteLine(inner);
             return 3;
         }
     }
 
-    private static bool IsNoDisplay(Exception e)
+    private static int NoDisplay(string why)
     {
-        for (var x = e; x != null; x = x.InnerException)
-        {
-            var m = x.Message;
-            if (m.Contains("No available video device", StringComparison.OrdinalIgnoreCase)
-                || m.Contains("SDL_Init", StringComparison.OrdinalIgnoreCase)
-                || m.Contains("Failed to create", StringComparison.OrdinalIgnoreCase) && m.Contains("window", StringComparison.OrdinalIgnoreCase))
-                return true;
-        }
-        return false;
+        Console.Error.WriteLine("BrumoPlane: no display: " + why + ".");
+        Console.Error.WriteLine("Start the game inside a desktop session, or run it without a window with --headless.");
+        return 4;
     }
 }

@@ -9,13 +9,19 @@ namespace BrumoPlane.Tests.App;
 /// <summary>Every scene builds and runs a few frames, and asks only for sprites and sounds that exist.</summary>
 public class ContentCoverageTests
 {
-    private static readonly string CacheDir = Path.Combine(Path.GetTempPath(), "bp-content-tests");
+    private static readonly string CacheDir = Path.Combine(Path.GetTempPath(), "bp-content-tests-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
     public void Every_scene_builds_runs_and_finds_all_its_sprites_and_sounds()
     {
         Prefs.Store = new SettingsStore();
         GameResources.Register();
+        try { CheckEveryScene(); }
+        finally { if (Directory.Exists(CacheDir)) Directory.Delete(CacheDir, recursive: true); }
+    }
+
+    private static void CheckEveryScene()
+    {
         var content = GameContent.Load(CacheDir, warmSounds: false);
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
@@ -32,6 +38,7 @@ public class ContentCoverageTests
                 world.Draw(renderer);
             }
         }
+        content.Sprites.CacheWrite.Wait();
         Assert.Empty(content.Sprites.MissingNames);
         foreach (var source in SoundManager.SourceNames.Concat(SoundManager_ComicScene.SourceNames))
             Assert.NotNull(SoundCatalog.Find(source));

@@ -28,12 +28,12 @@ internal static class GameProcess
 
     public static Result Run(params string[] args) => Run(TimeSpan.FromMinutes(4), args);
 
-    public static Result Run(TimeSpan timeout, params string[] args)
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>Runs with some environment variables changed (a null value removes the variable).</summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        psi.ArgumentList.Add(GameDll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
+        using var p = Process.Start(StartInfo(environment, args))!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -44,19 +44,54 @@ internal static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add(GameDll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (key, value) in environment)
+            {
+                if (value == null) psi.Environment.Remove(key);
+                else psi.Environment[key] = value;
+            }
+        return psi;
+    }
+
+    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run.
+    private static readonly List<string> s_made = new();
+
     /// <summary>A fresh data folder that already holds generated art and sound, so runs skip painting.</summary>
     public static string NewDataDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bp-run-" + Guid.NewGuid().ToString("N"));
+        lock (s_made) s_made.Add(dir);
         Directory.CreateDirectory(dir);
         var cache = Path.Combine(s_warmCache.Value, "cache");
         if (Directory.Exists(cache)) CopyTree(cache, Path.Combine(dir, "cache"));
         return dir;
     }
 
+    /// <summary>Removes a folder made by <see cref="NewDataDir"/> as soon as its test is done with it.</summary>
+    public static void Delete(string dir)
+    {
+        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Removes every folder made here, the shared warm cache too (the run fixture calls it at the end).</summary>
+    public static void DeleteAll()
+    {
+        string[] dirs;
+        lock (s_made) dirs = s_made.ToArray();
+        foreach (var d in dirs) Delete(d);
+    }
+
     private static string WarmCache()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bp-warm-" + Guid.NewGuid().ToString("N"));
+        lock (s_made) s_made.Add(dir);
         var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
         if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
         return dir;

@@ -3,15 +3,30 @@ using System.Text.Json;
 namespace BrumoPlane.Tests.App;
 
 /// <summary>End-to-end runs of the built game: start-up, saved state across launches, recovery, exit codes.</summary>
-public class GameRunTests
+[Collection(GameRunCollection.Name)]
+public sealed class GameRunTests : IDisposable
 {
+    private readonly List<string> _dirs = new();
+
+    public void Dispose()
+    {
+        foreach (var d in _dirs) GameProcess.Delete(d);
+    }
+
+    private string NewDataDir()
+    {
+        var dir = GameProcess.NewDataDir();
+        _dirs.Add(dir);
+        return dir;
+    }
+
     private static JsonElement Settings(string dir) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
 
     [Fact]
     public void First_launch_counts_itself_and_opens_the_tutorial_and_the_second_counts_two()
     {
-        var dir = GameProcess.NewDataDir();
+        var dir = NewDataDir();
         var first = GameProcess.Run("--headless", "--fixed-step", "--frames", "300", "--data-dir", dir);
         Assert.True(first.ExitCode == 0, first.Error + first.Output);
         Assert.Equal(1, Settings(dir).GetProperty("appStartedNumber").GetInt32());
@@ -25,7 +40,7 @@ public class GameRunTests
     [Fact]
     public void A_settings_file_full_of_garbage_is_set_aside_and_a_valid_store_is_saved()
     {
-        var dir = GameProcess.NewDataDir();
+        var dir = NewDataDir();
         File.WriteAllText(Path.Combine(dir, "settings.json"), "\u0000\u0001 not a store {{{ ]]]");
         var run = GameProcess.Run("--headless", "--fixed-step", "--frames", "200", "--data-dir", dir);
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
@@ -40,17 +55,16 @@ public class GameRunTests
     [InlineData("--scene", "99", "--headless")]
     public void Bad_command_lines_exit_with_status_2(params string[] args)
     {
-        var dir = GameProcess.NewDataDir();
+        var dir = NewDataDir();
         var run = GameProcess.Run(args.Append("--data-dir").Append(dir).ToArray());
         Assert.Equal(2, run.ExitCode);
         Assert.False(string.IsNullOrWhiteSpace(run.Error));
     }
 
-    [Fact]
+    [DisplayFact]
     public void The_window_writes_a_screenshot_of_the_splash()
     {
-        if (!GameProcess.HasDisplay) return; // CI runs this under Xvfb
-        var dir = GameProcess.NewDataDir();
+        var dir = NewDataDir();
         var png = Path.Combine(dir, "splash.png");
         var run = GameProcess.Run("--fixed-step", "--frames", "120", "--screenshot", png, "--data-dir", dir);
         Assert.True(run.ExitCode == 0, run.Error + run.Output);

@@ -48,5 +48,6 @@ public class CrashReportTests
         var text = File.ReadAllText(path!);
         foreach (var part in new[] { "boom", "Seed: 77", "Frame: 1234", "Scene: Woods", "InvalidOperationException" }) Assert.Contains(part, text);
         Assert.Equal("{\"appStartedNumber\": 4}", File.ReadAllText(Path.Combine(dir, "settings.json")));
+        Directory.Delete(dir, recursive: true);
     }
 }

@@ -70,6 +70,47 @@ public class SavedStateTests
     }
 
     [Fact]
+    public void A_rejected_max_stage_is_logged_once()
+    {
+        var log = new List<string>();
+        Log.Capture = log;
+        try
+        {
+            Prefs.SetInt(SaveKeys.MaxStage, 4321);
+            Prefs.SetInt(SaveKeys.MaxStageCheck1, 1);
+            for (int spawn = 0; spawn < 20; spawn++) Assert.Equal(1, SavedState.ReadMaxStage());
+        }
+        finally { Log.Capture = null; }
+        Assert.Single(log, l => l.Contains("\"MaxStage\" (4321) does not match its check keys", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("-9223372036854775808", 0)]                 // far below: clamped, not wrapped to the top
+    [InlineData("9223372036854775807", int.MaxValue)]
+    [InlineData("-99999999999999999999999", 0)]             // more digits than a long holds
+    [InlineData("99999999999999999999999", int.MaxValue)]
+    [InlineData("+52350", 3)]
+    [InlineData("5e3", -1)]                                 // not a whole number: the field keeps its value
+    public void Wallet_fields_clamp_to_their_range_without_overflow(string starsField, int expected)
+    {
+        var wallet = new Wallet();
+        wallet[0] = -1;
+        SavedState.ParseWallet(starsField + "#18811", ref wallet);
+        Assert.Equal(expected, wallet[0]);
+    }
+
+    [Theory]
+    [InlineData("-9223372036854775808", 0)]
+    [InlineData("9223372036854775807", 10)]
+    [InlineData("99999999999999999999999", 10)]
+    public void Level_fields_clamp_to_their_range_without_overflow(string field, int expected)
+    {
+        var levels = new UpgradeLevels();
+        SavedState.ParseUpgrades(field, ref levels);
+        Assert.Equal(expected, levels[0]);
+    }
+
+    [Fact]
     public void Max_stage_written_with_its_checks_reads_back_and_absent_reads_as_one()
     {
         Assert.Equal(1, SavedState.ReadMaxStage());

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text;
 using BrumoPlane.Platform;
 
@@ -151,5 +152,26 @@ public sealed class SettingsStoreTests : IDisposable
             foreach (var f in Directory.GetFiles(_dir, "*.corrupt-*")) File.Delete(f);
         }
         Assert.True(Encoding.UTF8.GetString(good).Length > 0);
+    }
+
+    [Fact]
+    public void Background_saves_reach_the_file_in_order_and_keep_a_backup()
+    {
+        var store = SettingsStore.Open(_dir);
+        store.SetInt("Coins", 0);
+        Assert.True(store.Save());
+        for (int i = 1; i <= 200; i++)
+        {
+            store.SetInt("Coins", i);
+            store.SetString("Note", new string('n', i * 100));
+            store.SaveInBackground();
+            Assert.False(store.IsDirty);
+        }
+        Assert.True(store.Flush(TimeSpan.FromSeconds(30)));
+        Assert.Equal(200, SettingsStore.Open(_dir).GetInt("Coins"));
+        // The backup is an earlier complete save, never a half of one.
+        var backup = JsonDocument.Parse(File.ReadAllBytes(MainFile + ".bak")).RootElement;
+        Assert.InRange(backup.GetProperty("Coins").GetInt32(), 0, 199);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 }

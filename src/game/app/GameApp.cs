@@ -18,9 +18,10 @@ public sealed class GameApp
     public const float FixedFrame = 1f / 60f;
 
     private readonly Autopilot? _autopilot;
-    private readonly FrameStats? _stats;
+    private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
     private bool _quitDone;
+    private volatile bool _quitSignalled;
 
     public GameApp(GameOptions options)
     {
@@ -29,7 +30,6 @@ public sealed class GameApp
         World = new World();
         World.Current = World;
         if (options.Autoplay) _autopilot = new Autopilot();
-        if (options.Stats != null) _stats = new FrameStats();
         var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
         if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
@@ -42,14 +42,40 @@ public sealed class GameApp
     public GameContent? Content { get; private set; }
     public int FramesRun { get; private set; }
 
-    public bool ShouldQuit => World.QuitRequested || Options.Frames is int n && FramesRun >= n;
+    /// <summary>The one-line warning shown on screen when progress cannot be saved, or null.</summary>
+    public string? SaveWarning { get; private set; }
+
+    public bool ShouldQuit => World.QuitRequested || _quitSignalled || Options.Frames is int n && FramesRun >= n;
+
+    /// <summary>False when the data folder refused a test file at start: the game plays, nothing is saved.</summary>
+    public bool DataFolderWritable { get; private set; } = true;
+
+    /// <summary>
+    /// Asks the game to end as a window close does (a termination signal); safe from any thread. The
+    /// frame loop sees it at its next frame and quits normally, with the quit-time save.
+    /// </summary>
+    public bool QuitSignalled => _quitSignalled;
+
+    public void RequestQuit(string reason)
+    {
+        if (_quitSignalled) return;
+        _quitSignalled = true;
+        Log.Info("Quit requested: " + reason);
+    }
 
     /// <summary>Opens everything the game needs and loads the first scene.</summary>
     public void Start(IAudioDevice? audio, bool hasDisplay)
     {
-        Directory.CreateDirectory(DataDir);
-        Log.OpenFile(Path.Combine(DataDir, "log.txt"));
+        DataFolderWritable = SafeFile.CanWriteIn(DataDir, out var folderError);
+        if (DataFolderWritable) Log.OpenFile(Path.Combine(DataDir, "log.txt"));
         Log.Info($"Brumo Plane starting {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}; data folder {DataDir}");
+        if (!DataFolderWritable)
+        {
+            SaveWarning = $"Progress cannot be saved: the data folder {DataDir} cannot be written ({folderError}).";
+            Log.Error(SaveWarning + " Logging to the console only.");
+            try { Console.Error.WriteLine("BrumoPlane: " + SaveWarning); } catch (IOException) { }
+        }
+        if (Options.Stats != null) _stats = new FrameStats(Options.Stats);
         Seed = Options.Seed ?? Environment.TickCount;
         World.Random = new GameRandom(Seed);
         Log.Info("Seed " + Seed.ToString(CultureInfo.InvariantCulture));
@@ -69,6 +95,7 @@ public sealed class GameApp
         World.Ui.TextRasterizer = bridge;
         GameScenes.Register(World.Scenes, Session);
         World.LoadSceneNow(ResolveFirstScene());
+        if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
 
     private string ResolveFirstScene()
@@ -89,7 +116,6 @@ public sealed class GameApp
     public void Frame(float wallSeconds, IRenderer renderer, Func<int>? drawCalls = null, Action? present = null)
     {
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
-        _stats?.Reserve();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         _autopilot?.Feed(World);
@@ -121,10 +147,13 @@ public sealed class GameApp
         if (_quitDone) return;
         _quitDone = true;
         World.NotifyQuit();
-        if (Prefs.Store.IsDirty) Prefs.Save();
+        // Background saves finish first, then whatever is still unsaved is written now.
+        if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
         // A first run paints the atlases and writes them in the background; let that finish so the next start is warm.
-        if (Content != null && !Content.Sprites.CacheWrite.Wait(TimeSpan.FromSeconds(20))) Log.Warning("Sprite cache not written in time");
-        if (_stats != null && Options.Stats != null) _stats.WriteCsv(Options.Stats);
+        // A termination signal leaves a second or so: an unfinished cache is only painted again next start.
+        var cacheWait = _quitSignalled ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
+        if (Content != null && !Content.Sprites.CacheWrite.Wait(cacheWait)) Log.Warning("Sprite cache not written in time");
+        _stats?.Dispose();
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();
     }
@@ -134,7 +163,6 @@ public sealed class GameApp
     {
         try
         {
-            Directory.CreateDirectory(dataDir);
             var path = Path.Combine(dataDir, "crash-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture) + ".txt");
             var sb = new StringBuilder();
             sb.AppendLine("Brumo Plane crashed.");
@@ -144,8 +172,8 @@ public sealed class GameApp
             sb.AppendLine("Scene: " + scene);
             sb.AppendLine();
             sb.AppendLine(e.ToString());
-            File.WriteAllText(path, sb.ToString());
-            return path;
+            // Through a temporary file: a full disk leaves no empty report behind.
+            return SafeFile.TryWrite(path, Encoding.UTF8.GetBytes(sb.ToString()), out _) ? path : null;
         }
         catch (Exception) { return null; }
     }

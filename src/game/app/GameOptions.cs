@@ -34,7 +34,7 @@ public sealed class GameOptions
                                into a null renderer
           --scene NAME|N       start in the scene of that name or build position instead of the splash
           --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
-          --stats FILE         when quitting, write per-frame figures as CSV:
+          --stats FILE         write per-frame figures as CSV, row by row as the frames go:
                                frame,update_ms,draw_ms,alloc_bytes,draw_calls
           --lang NAME          language for this run: English, French, Spanish, Italian,
                                Portuguese, German, Russian or Arabic
@@ -43,6 +43,9 @@ public sealed class GameOptions
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
           --help               show this text
+
+        Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
+        3 unexpected error (crash report in the data folder), 4 no display (use --headless).
         """;
 
     /// <summary>Parses the arguments; on a bad command line returns null and a message for the user.</summary>

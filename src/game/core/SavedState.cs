@@ -18,6 +18,8 @@ public static class SavedState
 
     public const int FlagCount = 12;
 
+    private static long s_rejectedMaxStage = long.MinValue;
+
     // ---- records ----
     public static string FormatUpgrades(in UpgradeLevels levels)
     {
@@ -53,8 +55,8 @@ public static class SavedState
         {
             if (field >= UpgradeLevels.FieldCount) break;
             var text = record.AsSpan(range.Start.Value, range.End.Value - range.Start.Value);
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long raw))
-                levels[field] = (int)Math.Clamp(raw - UpgradeOffsets[field], 0, UpgradeLevels.MaxLevel);
+            if (RecordField.TryParse(text, UpgradeOffsets[field], out long value))
+                levels[field] = (int)Math.Clamp(value, 0, UpgradeLevels.MaxLevel);
             field++;
         }
     }
@@ -67,11 +69,8 @@ public static class SavedState
         {
             if (field >= Wallet.FieldCount) break;
             var text = record.AsSpan(range.Start.Value, range.End.Value - range.Start.Value);
-            if (long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long raw))
-            {
-                long value = raw - WalletOffsets[field];
+            if (RecordField.TryParse(text, WalletOffsets[field], out long value))
                 wallet[field] = (int)Math.Clamp(value, field == 1 ? int.MinValue : 0, int.MaxValue);
-            }
             field++;
         }
     }
@@ -133,8 +132,16 @@ public static class SavedState
     {
         if (!Prefs.HasKey(SaveKeys.MaxStage)) return 1;
         long stage = Prefs.GetInt(SaveKeys.MaxStage);
-        if (Prefs.GetInt(SaveKeys.MaxStageCheck1) != stage + MaxStageAddend1) return 1;
-        if (Prefs.GetInt(SaveKeys.MaxStageCheck2) != stage + MaxStageAddend2) return 1;
+        if (Prefs.GetInt(SaveKeys.MaxStageCheck1) != stage + MaxStageAddend1 || Prefs.GetInt(SaveKeys.MaxStageCheck2) != stage + MaxStageAddend2)
+        {
+            // Read at every enemy spawn: said once per rejected value.
+            if (stage != s_rejectedMaxStage)
+            {
+                s_rejectedMaxStage = stage;
+                Log.Warning($"The stored \"MaxStage\" ({stage}) does not match its check keys; stage 1 is used");
+            }
+            return 1;
+        }
         return stage < 1 ? 1 : (int)stage;
     }
 

@@ -46,8 +46,9 @@ public sealed class PhysicsSystem
 
     private int[] _bucket = new int[257];
     private int[] _sortedHi = new int[1024];
-    private Pair[] _exits = new Pair[256];
-    private int[] _enterIndex = new int[256];
+    // As long as the pair lists: a scene change or a plane's death can end every contact in one pass.
+    private Pair[] _exits = new Pair[1024];
+    private int[] _enterIndex = new int[1024];
     private int _exitCount, _enterCount;
     private bool _delivering;
     private int _growths;
@@ -56,6 +57,9 @@ public sealed class PhysicsSystem
     {
         _world = world;
         Array.Fill(_layerMasks, ~0u);
+        // The grid's per-collider arrays match the registry from the start, so the first busy wave grows nothing.
+        _grid.EnsureCapacity(_colliders.Length);
+        _grid.growths = 0;
     }
 
     /// <summary>Acceleration of bodies with a gravity scale; nothing falls by default since every body has scale 0.</summary>

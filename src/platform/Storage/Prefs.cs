@@ -11,5 +11,6 @@ public static class Prefs
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static void SetString(string key, string value) => Store.SetString(key, value);
     public static void DeleteKey(string key) => Store.DeleteKey(key);
-    public static void Save() => Store.Save();
+    /// <summary>Saves off the game thread; the host flushes the store at quit.</summary>
+    public static void Save() => Store.SaveInBackground();
 }

@@ -16,7 +16,13 @@ public sealed class SettingsStore
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _folder;
-    private bool _dirty;
+    private readonly HashSet<string> _wrongKindLogged = new(StringComparer.Ordinal);
+    private readonly object _ioLock = new();
+    private readonly object _queueLock = new();
+    private KeyValuePair<string, object>[]? _pending;
+    private Task? _worker;
+    private volatile bool _dirty;
+    private volatile bool _failing;
 
     /// <summary>A store kept in memory only (tests, or when the data folder cannot be written).</summary>
     public SettingsStore() { }
@@ -26,29 +32,38 @@ public sealed class SettingsStore
     public string? FilePath => _folder == null ? null : Path.Combine(_folder, FileName);
     public string? BackupPath => FilePath == null ? null : FilePath + ".bak";
     public bool IsDirty => _dirty;
+
+    /// <summary>True while the last write was refused by the disk.</summary>
+    public bool SaveFailing => _failing;
     public int Count => _values.Count;
 
     /// <summary>Opens the store in <paramref name="folder"/>, recovering from a damaged file as described above.</summary>
     public static SettingsStore Open(string folder)
     {
-        Directory.CreateDirectory(folder);
+        var fs = SafeFile.Layer;
+        try { fs.CreateDirectory(folder); }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e))
+        {
+            // Nothing can be read or saved there; the game still plays, with progress in memory.
+            Log.Warning($"Settings folder {folder} cannot be made ({e.Message})");
+        }
         var store = new SettingsStore(folder);
         var main = store.FilePath!;
         var backup = store.BackupPath!;
-        if (File.Exists(main))
+        if (fs.Exists(main))
         {
             if (store.TryLoad(main, out var error)) return store;
             string aside = main + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             try
             {
-                File.Move(main, aside, overwrite: true);
+                fs.Move(main, aside, overwrite: true);
                 Log.Warning($"Settings file {main} could not be read ({error}); kept aside as {Path.GetFileName(aside)}");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (SafeFile.IsDiskFailure(e))
             {
                 Log.Warning($"Settings file {main} could not be read ({error}) nor moved aside ({e.Message})");
             }
-            if (File.Exists(backup))
+            if (fs.Exists(backup))
             {
                 if (store.TryLoad(backup, out var backupError))
                 {
@@ -63,7 +78,7 @@ public sealed class SettingsStore
             store._dirty = true;
             return store;
         }
-        if (File.Exists(backup) && store.TryLoad(backup, out _))
+        if (fs.Exists(backup) && store.TryLoad(backup, out _))
         {
             // A save was interrupted between keeping the backup and the rename.
             Log.Warning("Settings restored from " + Path.GetFileName(backup));
@@ -78,7 +93,9 @@ public sealed class SettingsStore
         error = "";
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            ReadOnlyMemory<byte> bytes = SafeFile.Layer.ReadAllBytes(path);
+            // Editors on some systems put a byte-order mark before the text; it is not part of the JSON.
+            if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -113,9 +130,31 @@ public sealed class SettingsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        WrongKind(key, "a text where a number belongs");
+        return defaultValue;
+    }
 
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is string s) return s;
+        WrongKind(key, "a number where a text belongs");
+        return defaultValue;
+    }
+
+    private void WrongKind(string key, string what)
+    {
+        // Once per key: a hand-edited value read every frame must not flood the log.
+        lock (_wrongKindLogged)
+        {
+            if (!_wrongKindLogged.Add(key)) return;
+        }
+        Log.Warning($"Settings key '{key}' holds {what}; the default is used");
+    }
 
     public void SetInt(string key, int value)
     {
@@ -141,20 +180,29 @@ public sealed class SettingsStore
     }
 
     /// <summary>The JSON text the store would write.</summary>
-    public byte[] Serialize()
+    public byte[] Serialize() => Serialize(Snapshot());
+
+    private KeyValuePair<string, object>[] Snapshot()
     {
+        var pairs = new KeyValuePair<string, object>[_values.Count];
+        int n = 0;
+        foreach (var pair in _values) pairs[n++] = pair;
+        return pairs;
+    }
+
+    private static byte[] Serialize(KeyValuePair<string, object>[] pairs)
+    {
+        Array.Sort(pairs, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             writer.WriteStartObject();
-            var keys = new List<string>(_values.Keys);
-            keys.Sort(StringComparer.Ordinal);
-            foreach (var key in keys)
+            foreach (var pair in pairs)
             {
-                switch (_values[key])
+                switch (pair.Value)
                 {
-                    case int i: writer.WriteNumber(key, i); break;
-                    case string s: writer.WriteString(key, s); break;
+                    case int i: writer.WriteNumber(pair.Key, i); break;
+                    case string s: writer.WriteString(pair.Key, s); break;
                 }
             }
             writer.WriteEndObject();
@@ -162,46 +210,114 @@ public sealed class SettingsStore
         return buffer.ToArray();
     }
 
-    /// <summary>Flushes to disk. Returns false (and logs) when the disk refuses; the values stay in memory.</summary>
+    /// <summary>Flushes to disk now. Returns false (and logs) when the disk refuses; the values stay in memory.</summary>
     public bool Save()
     {
         if (_folder == null) { _dirty = false; return true; }
-        var main = FilePath!;
-        var temp = main + ".tmp";
-        try
+        var pairs = Snapshot();
+        _dirty = false;
+        lock (_ioLock)
         {
-            var bytes = Serialize();
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (File.Exists(main))
-            {
-                // Keep the last good file: copy, then rename the new one over it in one atomic step.
-                CopyDurably(main, BackupPath!);
-            }
-            File.Move(temp, main, overwrite: true);
-            _dirty = false;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Settings could not be saved to {main}: {e.Message}");
-            try { if (File.Exists(temp)) File.Delete(temp); } catch (Exception) { /* nothing more to do */ }
-            return false;
+            lock (_queueLock) _pending = null; // this write is newer than any queued one
+            return Write(pairs);
         }
     }
 
-    private static void CopyDurably(string from, string to)
+    /// <summary>
+    /// Saves without holding up the frame: the values are copied here and serialised and written on a
+    /// worker, with the same steps as <see cref="Save"/>. Saves queued faster than the disk keeps up
+    /// collapse into the newest. <see cref="Flush"/> waits for them.
+    /// </summary>
+    public void SaveInBackground()
     {
-        var temp = to + ".tmp";
-        using (var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
-        using (var target = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        if (_folder == null) { _dirty = false; return; }
+        var pairs = Snapshot();
+        _dirty = false;
+        lock (_queueLock)
         {
-            source.CopyTo(target);
-            target.Flush(flushToDisk: true);
+            _pending = pairs;
+            if (_worker is { IsCompleted: false }) return;
+            _worker = Task.Run(DrainQueue);
         }
-        File.Move(temp, to, overwrite: true);
+    }
+
+    private void DrainQueue()
+    {
+        while (true)
+        {
+            lock (_ioLock)
+            {
+                KeyValuePair<string, object>[]? pairs;
+                lock (_queueLock)
+                {
+                    pairs = _pending;
+                    _pending = null;
+                }
+                if (pairs == null) return;
+                Write(pairs);
+            }
+        }
+    }
+
+    /// <summary>Waits for background saves, then writes whatever is still unsaved. False if the disk refused.</summary>
+    public bool Flush(TimeSpan timeout)
+    {
+        Task? worker;
+        lock (_queueLock) worker = _worker;
+        if (worker != null && !worker.Wait(timeout)) return false;
+        if (_dirty) return Save();
+        return !_failing;
+    }
+
+    /// <summary>
+    /// Temporary file, flushed to disk; the current file copied to the backup the same way; then the new
+    /// file renamed over the current one. A failure at any step removes what that step made and leaves
+    /// the current file and the backup as they were.
+    /// </summary>
+    private bool Write(KeyValuePair<string, object>[] pairs)
+    {
+        var fs = SafeFile.Layer;
+        var main = FilePath!;
+        var temp = main + ".tmp";
+        var backupTemp = BackupPath! + ".tmp";
+        try
+        {
+            var bytes = Serialize(pairs);
+            using (var stream = fs.OpenWrite(temp, FileMode.Create))
+            {
+                stream.Write(bytes);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
+            }
+            if (fs.Exists(main))
+            {
+                // Keep the last good file: copy, then rename the new one over it in one atomic step.
+                var current = fs.ReadAllBytes(main);
+                using (var stream = fs.OpenWrite(backupTemp, FileMode.Create))
+                {
+                    stream.Write(current);
+                    if (stream is FileStream file) file.Flush(flushToDisk: true);
+                    else stream.Flush();
+                }
+                fs.Move(backupTemp, BackupPath!, overwrite: true);
+            }
+            fs.Move(temp, main, overwrite: true);
+            if (_failing)
+            {
+                _failing = false;
+                Log.Info("Settings saved again to " + main);
+            }
+            return true;
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e))
+        {
+            SafeFile.TryDelete(temp);
+            SafeFile.TryDelete(backupTemp);
+            _dirty = true;
+            // One line per spell of failures, not one per save.
+            if (!_failing) Log.Error($"Settings could not be saved to {main}: {SafeFile.Reason(e)}. Progress is kept in memory and saved when the disk allows.");
+            _failing = true;
+            return false;
+        }
     }
 }

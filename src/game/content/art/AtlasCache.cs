@@ -113,56 +113,62 @@ public static class AtlasCache
         }
     }
 
-    /// <summary>Writes every page and then the index, each through a temporary file renamed into place.</summary>
+    /// <summary>
+    /// Writes every page and then the index, each through a temporary file renamed into place. Pages are
+    /// encoded in memory first and written by managed streams, so a refusing disk is an ordinary failure
+    /// here, never an exception inside the encoder's native code. A cache that cannot be written is
+    /// removed again (a full disk gets its space back) and the painted pages serve this run from memory.
+    /// </summary>
     public static bool Save(string dataDir, string versionHash, AtlasLayout layout, byte[][] pixels, Action<string> log)
     {
         string folder = FolderFor(dataDir, versionHash);
+        string indexPath = Path.Combine(folder, IndexFile);
+        var fs = SafeFile.Layer;
+        string? failure = null;
         try
         {
-            Directory.CreateDirectory(folder);
-            foreach (var stale in Directory.EnumerateFiles(folder, "*.tmp")) File.Delete(stale);
+            fs.CreateDirectory(folder);
+            foreach (var stale in Directory.EnumerateFiles(folder, "*.tmp")) fs.Delete(stale);
             // A stale index must not vouch for pages that are about to change.
-            string indexPath = Path.Combine(folder, IndexFile);
-            if (File.Exists(indexPath)) File.Delete(indexPath);
+            if (fs.Exists(indexPath)) fs.Delete(indexPath);
 
             var files = new string[layout.Pages.Count];
             for (int i = 0; i < files.Length; i++) files[i] = $"page-{i:D3}.png";
-            Parallel.For(0, files.Length, i =>
+            Parallel.For(0, files.Length, (i, state) =>
             {
+                if (Volatile.Read(ref failure) != null) { state.Stop(); return; }
                 var p = layout.Pages[i];
-                WriteAtomically(Path.Combine(folder, files[i]), stream => Encode(stream, p.Width, p.Height, pixels[i]));
+                using var png = Encode(p.Width, p.Height, pixels[i]);
+                if (!SafeFile.TryWrite(Path.Combine(folder, files[i]), png.AsSpan(), out var error))
+                {
+                    Interlocked.CompareExchange(ref failure, error, null);
+                    state.Stop();
+                }
             });
-            WriteAtomically(indexPath, stream => WriteIndex(stream, versionHash, layout, files));
-            DeleteOthers(dataDir, versionHash, log);
-            return true;
+            if (failure == null)
+            {
+                using var index = new MemoryStream();
+                WriteIndex(index, versionHash, layout, files);
+                if (!SafeFile.TryWrite(indexPath, index.GetBuffer().AsSpan(0, (int)index.Length), out var error)) failure = error;
+            }
         }
-        catch (Exception ex)
+        catch (Exception ex) when (SafeFile.IsDiskFailure(ex) || ex is AggregateException)
         {
             var inner = ex is AggregateException agg ? agg.Flatten().InnerExceptions[0] : ex;
-            log($"art: could not write the atlas cache {folder}: {inner.Message}");
+            failure = SafeFile.Reason(inner);
+        }
+        if (failure != null)
+        {
+            try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+            catch (Exception ex) when (SafeFile.IsDiskFailure(ex)) { }
+            log($"Disk: the sprite cache could not be written to {folder} ({failure}); the sprites are kept in memory for this run.");
             return false;
         }
+        DeleteOthers(dataDir, versionHash, log);
+        return true;
     }
 
-    private static void WriteAtomically(string path, Action<Stream> write)
-    {
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1 << 16))
-            {
-                write(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-    }
-
-    private static void Encode(Stream stream, int width, int height, byte[] rgba)
+    private static SKData Encode(int width, int height, byte[] rgba)
     {
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
@@ -172,7 +178,7 @@ public static class AtlasCache
             // Fast compression: the cache is written once per art change and read at every start,
             // and decoding speed hardly depends on the level.
             var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 2);
-            if (!pixmap.Encode(stream, options)) throw new IOException("PNG encoding failed");
+            return pixmap.Encode(options) ?? throw new IOException("PNG encoding failed");
         }
         finally
         {

@@ -12,6 +12,10 @@ public static class SoundCache
 {
     private static readonly object CleanLock = new();
     private static readonly HashSet<string> Cleaned = new(StringComparer.Ordinal);
+    private static bool s_writeRefused;
+
+    /// <summary>Lets the disk be asked again (tests that fill and free a folder within one process).</summary>
+    internal static void ResetRefusal() => Volatile.Write(ref s_writeRefused, false);
 
     public static string FolderFor(string dataDir) =>
         Path.Combine(dataDir, "cache", "sound-" + SoundCatalog.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -39,18 +43,11 @@ public static class SoundCache
         }
 
         var clip = Build(name, log);
-        string temp = path + "." + Guid.NewGuid().ToString("N") + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(folder);
-            WavFile.Write(temp, clip);
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log($"Sound cache: could not write {name}.wav ({ex.Message})");
-            TryDelete(temp);
-        }
+        // After one refusal the disk is not asked again this run: the sounds live in memory.
+        if (Volatile.Read(ref s_writeRefused)) return clip;
+        if (!SafeFile.TryWrite(path, stream => WavFile.Write(stream, clip), out var error, durable: false)
+            && !Interlocked.Exchange(ref s_writeRefused, true))
+            log($"Disk: sounds could not be cached in {folder} ({error}); they are kept in memory for this run.");
         return clip;
     }
 

@@ -10,6 +10,12 @@ public static class WavFile
 
     public static void Write(string path, AudioClip clip)
     {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
+        Write(fs, clip);
+    }
+
+    public static void Write(Stream fs, AudioClip clip)
+    {
         int dataBytes = clip.Frames * clip.Channels * 2;
         var header = new byte[HeaderBytes];
         var h = header.AsSpan();
@@ -27,7 +33,6 @@ public static class WavFile
         WriteTag(h, 36, "data");
         BinaryPrimitives.WriteInt32LittleEndian(h[40..], dataBytes);
 
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
         fs.Write(header);
         var chunk = new byte[1 << 16];
         int count = clip.Frames * clip.Channels;

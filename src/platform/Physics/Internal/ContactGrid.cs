@@ -77,6 +77,8 @@ internal sealed class ContactGrid
         Array.Resize(ref _largeList, cap);
         Array.Resize(ref shape, cap);
         Array.Resize(ref ids, cap);
+        // The percentile scratch needs one entry per live collider: sized here, never in a busy pass.
+        if (_scratch.Length < cap) _scratch = new float[cap];
         growths++;
     }
 

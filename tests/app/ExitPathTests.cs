@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace BrumoPlane.Tests.App;
+
+/// <summary>The ways a run ends besides its last frame: signals, no display, a data folder that refuses files.</summary>
+[Collection(GameRunCollection.Name)]
+public sealed class ExitPathTests : IDisposable
+{
+    private readonly List<string> _dirs = new();
+
+    public void Dispose()
+    {
+        foreach (var d in _dirs) GameProcess.Delete(d);
+    }
+
+    private string NewDataDir()
+    {
+        var dir = GameProcess.NewDataDir();
+        _dirs.Add(dir);
+        return dir;
+    }
+
+    public static TheoryData<string, string?, string> NoDisplays => new()
+    {
+        // DISPLAY, SDL_VIDEODRIVER, then what the message must name
+        { "", null, "DISPLAY" },
+        { "", "x11", "SDL_VIDEODRIVER=x11" },
+        { "", "wayland", "WAYLAND_DISPLAY" },
+        { ":1", "offscreen", "offscreen" },
+        { ":1", "dummy", "dummy" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NoDisplays))]
+    public void Without_a_display_the_game_says_so_and_exits_with_status_4(string display, string? driver, string named)
+    {
+        var dir = NewDataDir();
+        var env = new Dictionary<string, string?> { ["DISPLAY"] = display.Length == 0 ? null : display, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = driver };
+        var run = GameProcess.Run(TimeSpan.FromMinutes(1), env, "--frames", "30", "--data-dir", dir);
+        Assert.True(run.ExitCode == 4, run.Error + run.Output);
+        Assert.Contains("no display", run.Error);
+        Assert.Contains(named, run.Error);
+        Assert.Contains("--headless", run.Error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_still_plays_and_says_progress_is_not_saved()
+    {
+        var parent = NewDataDir();
+        var blocker = Path.Combine(parent, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should go");
+        var run = GameProcess.Run("--headless", "--fixed-step", "--frames", "300", "--data-dir", Path.Combine(blocker, "data"));
+        Assert.True(run.ExitCode == 0, run.Error + run.Output);
+        Assert.Contains("Progress cannot be saved", run.Error);
+        Assert.Contains("Quit after 300 frames", run.Output);
+        Assert.Equal(new[] { blocker }, Directory.GetFileSystemEntries(parent).Where(e => !e.EndsWith("cache", StringComparison.Ordinal)));
+    }
+
+    public static TheoryData<string> Signals => new() { "TERM", "INT", "HUP" };
+
+    [UnixTheory]
+    [MemberData(nameof(Signals))]
+    public void A_termination_signal_quits_as_a_window_close_does_and_saves(string signal)
+    {
+        var dir = NewDataDir();
+        using var game = Process.Start(GameProcess.StartInfo(null, "--headless", "--data-dir", dir))!;
+        var output = new System.Text.StringBuilder();
+        var firstFrame = new ManualResetEventSlim();
+        game.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data == null) return;
+            lock (output) output.AppendLine(e.Data);
+            if (e.Data.StartsWith("First frame", StringComparison.Ordinal)) firstFrame.Set();
+        };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.True(firstFrame.Wait(TimeSpan.FromMinutes(2)), "the game did not reach its first frame");
+            Thread.Sleep(500);
+            using (var kill = Process.Start("kill", new[] { "-" + signal, game.Id.ToString() })) kill.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not quit after SIG" + signal);
+            game.WaitForExit();
+            string log;
+            lock (output) log = output.ToString();
+            Assert.True(game.ExitCode == 0, log);
+            Assert.Contains("Quit requested: SIG" + signal, log);
+            Assert.Contains("Quit after", log);
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
+        Assert.Equal(1, store.GetProperty("appStartedNumber").GetInt32());
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+}
