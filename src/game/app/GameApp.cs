@@ -58,6 +58,8 @@ public sealed class GameApp
         RunOptions.Autoplay = Options.Autoplay;
         RunOptions.Invincible = Options.Invincible;
         RunOptions.LanguageOverride = Options.Language;
+        RunOptions.AdNetwork = Options.Ads;
+        RunOptions.Seed = Seed;
         RunOptions.Headless = !hasDisplay;
 
         GameResources.Register();

@@ -44,6 +44,8 @@ public static class GameplaySceneBuilder
         var overlay = canvas.gameObject.AddComponent<Interface>();
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas);
+        // The HUD's top band moves below the banner advert.
+        BannerLayout.Apply(world, canvas.transform, splash: false);
         _ = overlay;
     }
 

@@ -62,5 +62,6 @@ public static class MenuScenesBuilder
             BrumoPlane.numberOfKills = 0;
             SceneManager.LoadScene(1);
         })), "menuPlay");
+        BannerLayout.Apply(world, root, splash: false);
     }
 }
