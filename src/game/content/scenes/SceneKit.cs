@@ -35,6 +35,7 @@ public static class SceneKit
         world.Add(detector);
         // After the detector, so the advert overlay is made in the player's language.
         AdRig.EnsureAdManager(world);
+        ReminderRig.EnsureNotificationManager(world);
     }
 
     public static GameObject Node(string name, Transform? parent, Vector3 localPosition)
