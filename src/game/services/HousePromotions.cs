@@ -19,7 +19,7 @@ public static class HousePromotions
 
     public static readonly (string key, string english, string art) AppOpen = ("adCardWelcome", "Welcome back, pilot! The goblins are waiting.", "Portraits/Hero");
 
-    public const string TitleKey = "adCardTitle", TitleEnglish = "Brumo Plane";
+    public const string TitleKey = "appName", TitleEnglish = "Brumo Plane";
     public const string BadgeKey = "adBadge", BadgeEnglish = "AD";
     public const string PlayKey = "adCardPlay", PlayEnglish = "Fly now!";
     public const string RewardInKey = "adVideoRewardIn", RewardInEnglish = "Reward in";
