@@ -16,6 +16,9 @@ public sealed class HouseAdNetwork : IAdNetwork
     public const int NoFillCode = 3;
     internal const int BannerSlot = 3;
 
+    /// <summary>The anchored adaptive banner size for the full screen width in portrait.</summary>
+    public const string AdaptiveFullWidth = "ANCHORED_ADAPTIVE_FULL_WIDTH_PORTRAIT";
+
     /// <summary>House adverts earn nothing; the paid events still come, with a zero value.</summary>
     public static readonly AdValue ZeroValue = new(0, "USD");
 
@@ -36,7 +39,7 @@ public sealed class HouseAdNetwork : IAdNetwork
 
     public string Name => AdSettings.House;
     public bool IsReachable => true;
-    public string AdaptiveBannerSize => "ANCHORED_ADAPTIVE_FULL_WIDTH_PORTRAIT";
+    public string AdaptiveBannerSize => AdaptiveFullWidth;
 
     /// <summary>Answers still waiting for their delay.</summary>
     public int PendingCount => _delays.Count;

@@ -136,9 +136,9 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         var clouds = views.videoClouds;
         for (int i = 0; i < clouds.Length; i++)
         {
-            // Two tiles 700 tall leapfrog each other down the film.
-            float y = 700f - ((t * 140f + i * 700f) % 1400f);
-            clouds[i].anchoredPosition = new Vector2(0f, y);
+            // Two clouds take turns drifting down the 700-tall film, one on each side.
+            float y = 500f - ((t * 160f + i * 500f) % 1000f);
+            clouds[i].anchoredPosition = new Vector2(i % 2 == 0 ? -110f : 120f, y);
         }
         if (views.videoPlane != null)
         {

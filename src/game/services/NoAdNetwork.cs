@@ -14,7 +14,7 @@ public sealed class NoAdNetwork : IAdNetwork
 
     public string Name => AdSettings.None;
     public bool IsReachable => false;
-    public string AdaptiveBannerSize => "AdaptiveFullWidth";
+    public string AdaptiveBannerSize => HouseAdNetwork.AdaptiveFullWidth;
 
     public void Initialize(Action onComplete) => _delays.After(0f, onComplete);
 

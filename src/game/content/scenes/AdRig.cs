@@ -160,17 +160,19 @@ public static class AdRig
         var clouds = new RectTransform[2];
         for (int i = 0; i < clouds.Length; i++)
         {
-            var c = Ui.Image("Clouds" + i, film.transform, Centre, Vector2.Zero, new Vector2(700, 700), "Terrain/Clouds/Layer");
-            c.color = new Color(1f, 1f, 1f, 0.35f);
+            var c = Ui.Image("Cloud" + i, film.transform, Centre, Vector2.Zero, new Vector2(300, 190), i == 0 ? "Terrain/Clouds/Cloud1" : "Terrain/Clouds/Cloud3");
+            c.color = new Color(1f, 1f, 1f, 0.9f);
+            c.enabled = c.sprite != null;
             clouds[i] = c.rectTransform;
         }
         views.videoClouds = clouds;
-        string[] enemyArt = { "Enemies/Fighter", "Enemies/Biplane", "Enemies/Drone" };
+        string[] enemyArt = { "Enemies/DartBlue", "Enemies/BiplaneYellow", "Enemies/DroneOrange" };
         var enemies = new RectTransform[enemyArt.Length];
         for (int i = 0; i < enemies.Length; i++)
         {
             var e = Ui.Image("Enemy" + i, film.transform, Centre, new Vector2(0, 600), new Vector2(100, 100), enemyArt[i]);
             e.preserveAspect = true;
+            e.enabled = e.sprite != null;   // a missing sprite would show as a white box
             enemies[i] = e.rectTransform;
         }
         views.videoEnemies = enemies;
