@@ -27,6 +27,7 @@ public static class AdRig
 
         var go = new GameObject("AdManager");
         var manager = go.AddComponent<AdManager>();
+        go.AddComponent<AdvertPause>();
         manager.network = presenter != null ? new HouseAdNetwork(presenter, RunOptions.Seed ^ 0x5A17) : new NoAdNetwork();
         manager.bannerAdId = AdSettings.UnitId(AdSettings.BannerIdKey, AdSettings.DefaultBannerId);
         manager.appOpenId = AdSettings.UnitId(AdSettings.AppOpenIdKey, AdSettings.DefaultAppOpenId);
