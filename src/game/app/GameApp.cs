@@ -94,6 +94,7 @@ public sealed class GameApp
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         _autopilot?.Feed(World);
+        HouseAdPresenter.RouteBackKey(World.InputState);
         World.Step(dt);
         double updateMs = _watch.Elapsed.TotalMilliseconds;
         _watch.Restart();

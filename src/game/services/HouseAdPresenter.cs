@@ -22,6 +22,9 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     private float _elapsed;
     private bool _firstFrame, _countdownDone;
 
+    /// <summary>The overlay of the application's run, if the house network serves the adverts.</summary>
+    public static HouseAdPresenter? Current { get; private set; }
+
     public bool IsShowingFullScreen => _showing != null;
     public HouseFullScreenAd? Showing => _showing;
     public float Elapsed => _elapsed;
@@ -30,9 +33,27 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     protected override void OnCreate()
     {
+        Current = this;
         views.banner?.SetActive(false);
         views.card?.SetActive(false);
         views.video?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>
+    /// The back key while a card or video covers the game closes it (early, for a video) and goes no
+    /// further, as the back key does on a phone's advert; it never reaches the screens underneath.
+    /// </summary>
+    public static void RouteBackKey(InputState input)
+    {
+        var p = Current;
+        if (p == null || p.IsDestroyed || p.gameObject.World != World.Current || p._showing == null || !input.BackPressed) return;
+        input.TakeBack();
+        p.Close();
     }
 
     // ------------------------------------------------------------------ banner
