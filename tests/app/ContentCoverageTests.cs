@@ -19,7 +19,7 @@ public class ContentCoverageTests
         var content = GameContent.Load(CacheDir, warmSounds: false);
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
-        GameScenes.Register(world.Scenes);
+        GameScenes.Register(world.Scenes, new GameSession());
         var renderer = new NullRenderer();
         for (int i = 0; i < world.Scenes.Count; i++)
         {

@@ -16,9 +16,10 @@ public class RunGlobalsTests
         var screen = new GameObject("SlowTimeScreen");
         screen.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, screenAlpha);
         t.World.Add(screen);
-        var overlay = new Interface { slowTimeScreen = screen };
-        t.Add("Interface", overlay);
-        t.World.Clock.timeScale = 1f;
+        var flow = new PlayFlow();
+        var overlay = new Interface { slowTimeScreen = screen, flow = flow };
+        t.Add("Interface", flow, overlay);
+        flow.Enter(PlayState.Playing);
         overlay.PauseGame();
         Assert.Equal(0f, Time.timeScale);
         Assert.False(PlaneManager.gameActive);
@@ -34,24 +35,21 @@ public class RunGlobalsTests
     public void Play_starts_by_itself_only_on_later_stages_of_a_run(int stage, bool checkpoint, bool startsItself)
     {
         var t = new TestWorld();
-        LevelGenerator.currentStage = stage;
-        LevelGenerator.checkpoint = checkpoint;
         GameManager.canMove = false;
-        t.Add("ShopAndClouds");
+        var clouds = t.Add("ShopAndClouds");
         var rig = t.Add("CameraHolder", new GameManager());
         t.Add("Plane", new PlaneManager());
         var overlay = new GameObject("Interface");
         var circle = new GameObject("StartCircleHolder");
         circle.transform.SetParent(overlay.transform, false);
-        overlay.AddComponent(new Interface());
+        overlay.AddComponent(new PlayFlow());
+        overlay.AddComponent(new Interface { startCircle = circle, shopAndClouds = clouds, run = new RunState { currentStage = stage, checkpoint = checkpoint } });
         t.World.Add(overlay);
         t.Step(60);
         Assert.False(GameManager.canMove);
         t.Step(40);
         Assert.Equal(startsItself, GameManager.canMove);
         Assert.Equal(!startsItself, circle.activeSelf);
-        LevelGenerator.currentStage = 1;
-        LevelGenerator.checkpoint = true;
         _ = rig;
     }
 

@@ -29,11 +29,37 @@ public class LanguageRulesTests
     public void First_run_stores_the_device_language_and_later_runs_store_a_supported_one(string device, string firstStored, string firstShown, string secondStored)
     {
         Prefs.Store = new SettingsStore();
+        LanguageDetector.NewLaunch();
         var (_, first) = Scene(device);
         Assert.Equal(firstStored, Prefs.GetString(SaveKeys.CurrentLanguage));
         Assert.Equal(firstShown == "English" ? first.englishDictionary["menuPlay"] : first.DictionaryFor(firstShown)["menuPlay"], first.Lookup("menuPlay"));
+        Scene(device);                // the next scene of the same launch
+        Assert.Equal(firstStored, Prefs.GetString(SaveKeys.CurrentLanguage));
+        LanguageDetector.NewLaunch();
         Scene(device);
         Assert.Equal(secondStored, Prefs.GetString(SaveKeys.CurrentLanguage));
+    }
+
+    [Theory]
+    [InlineData("zh-CN", "Chinese")]
+    [InlineData("pt-BR", "Portuguese")]
+    [InlineData("de", "German")]
+    [InlineData("", "English")]      // no locale set at all
+    public void The_device_language_is_named_by_its_neutral_culture(string culture, string name) =>
+        Assert.Equal(name, LanguageDetector.NeutralName(culture.Length == 0 ? (System.Globalization.CultureInfo)System.Globalization.CultureInfo.InvariantCulture.Clone() : new System.Globalization.CultureInfo(culture)));
+
+    [Fact]
+    public void A_language_from_the_command_line_is_shown_but_never_stored()
+    {
+        Prefs.Store = new SettingsStore();
+        LanguageDetector.NewLaunch();
+        Prefs.SetString(SaveKeys.CurrentLanguage, "German");
+        var (_, d) = Scene("German");
+        RunOptions.LanguageOverride = "Arabic";
+        d.SetLanguage();
+        Assert.Equal("Arabic", d.currentSystemLanguage);
+        Assert.Equal("German", Prefs.GetString(SaveKeys.CurrentLanguage));
+        RunOptions.LanguageOverride = null;
     }
 
     [Fact]

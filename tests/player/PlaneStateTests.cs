@@ -40,30 +40,25 @@ public sealed class PlaneStateTests
     [InlineData(2, true)]
     public void Deaths_beyond_the_one_revival_end_the_run(int deaths, bool gameOver)
     {
-        Plane.numberOfKills = deaths;
-        Assert.Equal(gameOver, Plane.NextDeathShowsGameOver());
+        var run = new RunState { numberOfKills = deaths };
+        Assert.Equal(gameOver, run.NextDeathShowsGameOver());
     }
 
     [Fact]
     public void Restart_keeps_stage_and_death_count_and_sets_boss_levels()
     {
-        LevelGenerator.currentStage = 6;
-        LevelGenerator.terrainsPassed = 9;
-        Plane.numberOfKills = 1;
-        Plane.score = 1234;
-        PopUpHandler.gameStarted = true;
-        PopUpHandler.ResetForRestart();
-        Assert.Equal(6, LevelGenerator.currentStage);
-        Assert.Equal(1, Plane.numberOfKills);
-        Assert.Equal(0, Plane.score);
-        Assert.Equal(0, LevelGenerator.terrainsPassed);
-        Assert.False(PopUpHandler.gameStarted);
-        Assert.True(LevelGenerator.checkpoint);
-        Assert.Equal((3, 3, 2), (LevelGenerator.currentBossPlaneLevel, LevelGenerator.currentBossShipLevel, LevelGenerator.currentBossTankLevel));
-        Plane.numberOfKills++;            // the first death after the restart
-        Assert.True(Plane.NextDeathShowsGameOver());
-        LevelGenerator.currentStage = 1;
-        Plane.numberOfKills = 0;
+        var run = new RunState { currentStage = 6, terrainsPassed = 9, numberOfKills = 1, score = 1234, gameStarted = true, hasBridge = true };
+        run.ResetForRestart();
+        Assert.Equal(6, run.currentStage);
+        Assert.Equal(1, run.numberOfKills);
+        Assert.Equal(0, run.score);
+        Assert.Equal(0, run.terrainsPassed);
+        Assert.False(run.gameStarted);
+        Assert.False(run.hasBridge);
+        Assert.True(run.checkpoint);
+        Assert.Equal((3, 3, 2), (run.currentBossPlaneLevel, run.currentBossShipLevel, run.currentBossTankLevel));
+        run.numberOfKills++;            // the first death after the restart
+        Assert.True(run.NextDeathShowsGameOver());
     }
 
     [Fact]
@@ -72,6 +67,7 @@ public sealed class PlaneStateTests
         var (world, go, plane, first) = PlaneWithHolder();
         var shield = new GameObject("Shield");
         shield.transform.SetParent(first.transform, false);
+        plane.parts.shield = shield;
         var pickup1 = new GameObject("PowerUp_Shield(Clone)");
         var c1 = pickup1.AddComponent<CircleCollider2D>();
         var pickup2 = new GameObject("PowerUp_Shield(Clone)");
@@ -79,7 +75,7 @@ public sealed class PlaneStateTests
         world.Add(go);
         world.Add(pickup1);
         world.Add(pickup2);
-        Plane.shieldDuration = 5f;
+        plane.run.shieldDuration = 5f;
         world.Step(1f / 60f);
 
         Collect(plane, c1);
@@ -103,23 +99,19 @@ public sealed class PlaneStateTests
         plane.brumoPlaneAnimation = anim;
         world.Add(go);
         world.Step(1f / 60f);
-        Plane.health = 10;
-        Plane.armor = 0;
-        Plane.numberOfKills = 0;
-
-        Plane.score = 100;
+        plane.run.health = 10;
+        plane.run.armor = 0;
+        plane.run.score = 100;
         plane.TakeDamage(100);
         PlayerLink.AddScore(25);      // a shot still flying kills an enemy: the lost plane scores nothing
-        Assert.Equal(100, Plane.score);
+        Assert.Equal(100, plane.run.score);
         Step(world, 0.5f);            // the offer is answered at once
         plane.NewPlane();
         body.SetActive(true);         // as the return flight does
         Step(world, 1f);
         Assert.True(body.activeSelf);
         PlayerLink.AddScore(25);
-        Assert.Equal(125, Plane.score);
-        Plane.score = 0;
-        Plane.numberOfKills = 0;
+        Assert.Equal(125, plane.run.score);
     }
 
     /// <summary>A world with a plane and its first child, the animation holder; not yet added.</summary>
@@ -132,6 +124,7 @@ public sealed class PlaneStateTests
         var plane = go.AddComponent<Plane>();
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);
+        plane.parts.holder = holder.transform;
         return (world, go, plane, holder);
     }
 

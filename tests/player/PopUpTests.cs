@@ -19,11 +19,12 @@ public sealed class PopUpTests
     public void Buying_a_tesla_charge(int stars, int owned, int starsAfter)
     {
         World.Current = new World();
-        Plane.stars = stars;
-        Plane.teslaWeaponNumber = 0;
-        new PopUpHandler().BuyTesla();
-        Assert.Equal(owned, Plane.teslaWeaponNumber);
-        Assert.Equal(starsAfter, Plane.stars);
+        var run = new RunState { stars = stars };
+        var handler = new PopUpHandler { run = run };
+        handler.shop.Bind(handler.views, run);
+        handler.BuyTesla();
+        Assert.Equal(owned, run.teslaWeaponNumber);
+        Assert.Equal(starsAfter, run.stars);
     }
 
     [Fact]
@@ -32,11 +33,12 @@ public sealed class PopUpTests
         var world = new World();
         World.Current = world;
         var go = new GameObject("Canvas");
+        var flow = go.AddComponent<PlayFlow>();
         var handler = go.AddComponent<PopUpHandler>();
         world.Add(go);
         world.Step(1f / 60f);
-        Time.timeScale = 0f;
-        PopUpHandler.popupType = 2;
+        flow.Enter(PlayState.Paused);
+        Assert.Equal(0f, Time.timeScale);
         handler.ResumeGameFromPause();
         Assert.Equal(0.1f, Time.timeScale);
         Assert.Equal(1, PopUpHandler.popupType);

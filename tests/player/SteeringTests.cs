@@ -14,6 +14,7 @@ public sealed class SteeringTests
     {
         public World world = null!;
         public PlaneManager pm = null!;
+        public PlayFlow flow = null!;
         public Transform plane = null!;
         public int clicks;
     }
@@ -27,11 +28,18 @@ public sealed class SteeringTests
         cam.transform.position = new Vector3(0f, 0f, -100f);
         rig.world.Add(cam);
 
+        var flowHolder = new GameObject("Interface");
+        rig.flow = flowHolder.AddComponent<PlayFlow>();
+        rig.world.Add(flowHolder);
+
         var root = new GameObject("BrumoPlaneGameplayHOLDER");
         var look = new GameObject("Plane");
         look.transform.SetParent(root.transform, false);
-        new GameObject("BrumoPlane").transform.SetParent(look.transform, false);
+        var body = new GameObject("BrumoPlane");
+        body.transform.SetParent(look.transform, false);
         rig.pm = root.AddComponent<PlaneManager>();
+        rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
+        rig.pm.flow = rig.flow;
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;
@@ -54,7 +62,8 @@ public sealed class SteeringTests
         PlaneManager.gameActive = true;
         rig.pm.normalTime = true;
         rig.pm.dontSlowTime = 0;
-        Time.timeScale = 1f;
+        rig.pm.isShooting = true;
+        rig.flow.Enter(PlayState.Playing);
         return rig;
     }
 
@@ -115,7 +124,7 @@ public sealed class SteeringTests
         Pointer(rig, Rest, false);
         Assert.Equal(0.1f, Time.timeScale);
         Assert.False(rig.pm.normalTime);
-        Time.timeScale = 1f;
+        rig.flow.Enter(PlayState.Playing);
     }
 
     [Theory]
@@ -125,12 +134,41 @@ public sealed class SteeringTests
     public void Slow_time_ends_by_finger_or_by_the_boss_arrival(bool fingerDown, bool bossArrives, float scaleAfter)
     {
         var rig = Build(withButton: false);
-        rig.pm.normalTime = false;
-        Time.timeScale = 0.1f;
+        Pointer(rig, Down, true);
+        Pointer(rig, Down, false);
+        Assert.Equal(PlayState.SlowTime, rig.flow.State);
         if (bossArrives) rig.pm.EndSlowTimeAfter(0.02f);
         else rig.pm.NormalTimeAfter(0.02f);
         Pointer(rig, Down, held: fingerDown, frames: 30);
         Assert.Equal(scaleAfter, Time.timeScale);
-        Time.timeScale = 1f;
+        rig.flow.Enter(PlayState.Playing);
+    }
+
+    [Fact]
+    public void After_the_boss_arrival_the_finger_steers_and_slows_time_again()
+    {
+        var rig = Build(withButton: false);
+        // The banner comes while the finger is lifted: slow time ends and presses drive the arrival.
+        Pointer(rig, Down, true);
+        Pointer(rig, Down, false);
+        PlayerLink.BeginBossArrival();
+        Assert.Equal(PlayState.BossArrival, rig.flow.State);
+        Assert.Equal(1f, Time.timeScale);
+        var before = rig.plane.position;
+        Pointer(rig, Down, true);
+        Pointer(rig, Rest, true, frames: 20);
+        Assert.Equal(before, rig.plane.position);
+
+        PlayerLink.EndBossArrival();
+        Pointer(rig, Rest, false);
+        Pointer(rig, Down, true);
+        Pointer(rig, Rest, true, frames: 20);
+        Assert.NotEqual(before, rig.plane.position);
+        Assert.True(rig.pm.isShooting);
+        Assert.Equal(0, PopUpHandler.popupType);
+        Pointer(rig, Rest, false);
+        Assert.Equal(PlayState.SlowTime, rig.flow.State);
+        Assert.Equal(0.1f, Time.timeScale);
+        rig.flow.Enter(PlayState.Playing);
     }
 }

@@ -58,9 +58,9 @@ public sealed class WeaponTests
     {
         var world = new World();
         World.Current = world;
-        BrumoPlane.Game.BrumoPlane.bladesDuration = 7f;
         var go = new GameObject("WeaponBlades");
         var blades = go.AddComponent<Blades>();
+        blades.run.bladesDuration = 7f;
         blades.diameterOfRotation = 2f;
         for (int i = 0; i < 4; i++) new GameObject("Blade" + i).transform.SetParent(go.transform, false);
         world.Add(go);

@@ -150,34 +150,28 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData(true, 0, 0f, 2)]      // in play: the run goes to the pause screen
-    [InlineData(false, 0, 1f, 0)]     // before the start tap nothing moves, nothing to pause
-    [InlineData(true, 3, 1f, 3)]      // the keep-playing offer waits for the video by itself
-    public void A_full_screen_advert_pauses_a_run_in_play(bool inPlay, int popupType, float timeScaleAfter, int popupTypeAfter)
+    [InlineData(PlayState.Playing, PlayState.Paused, 0f)]           // in play: the run goes to the pause screen
+    [InlineData(PlayState.SlowTime, PlayState.Paused, 0f)]
+    [InlineData(PlayState.Ready, PlayState.Ready, 1f)]              // before the start tap nothing moves
+    [InlineData(PlayState.KeepPlaying, PlayState.KeepPlaying, 1f)]  // the offer waits for its video by itself
+    public void A_full_screen_advert_pauses_a_run_in_play(PlayState before, PlayState after, float timeScaleAfter)
     {
+        PlayFlow? flow = null;
         using var rig = new AdTestRig(beforeStart: world =>
         {
             var canvas = new GameObject("Canvas");
+            flow = canvas.AddComponent<PlayFlow>();
             canvas.AddComponent<PopUpHandler>();
             canvas.AddComponent<AdvertPause>();
             world.Add(canvas);
         });
-        PlaneManager.gameActive = inPlay;
-        PopUpHandler.popupType = popupType;
-        try
-        {
-            rig.Network.Deliver(AdKind.Interstitial);
-            rig.Step();
-            rig.Ads.ShowInterstitialAd();
-            rig.Step(2 * AdTestRig.Frame);
-            Assert.True(rig.Ads.IsShowingFullScreen);
-            Assert.Equal(timeScaleAfter, Time.timeScale);
-            Assert.Equal(popupTypeAfter, PopUpHandler.popupType);
-        }
-        finally
-        {
-            PlaneManager.gameActive = false;
-            PopUpHandler.popupType = 5;
-        }
+        flow!.Enter(before);
+        rig.Network.Deliver(AdKind.Interstitial);
+        rig.Step();
+        rig.Ads.ShowInterstitialAd();
+        rig.Step(2 * AdTestRig.Frame);
+        Assert.True(rig.Ads.IsShowingFullScreen);
+        Assert.Equal(after, flow.State);
+        Assert.Equal(timeScaleAfter, Time.timeScale);
     }
 }

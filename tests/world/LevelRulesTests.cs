@@ -20,28 +20,32 @@ public class LevelRulesTests
     [Fact]
     public void Boss_levels_follow_the_stage_and_stop_at_three()
     {
-        LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
+        var run = new RunState();
         string[] expected =
         {
             "Boss/BossPlaneHOLDER1", "Boss/BossShipHOLDER1", "Boss/BossTankHOLDER1", "Boss/BossPlaneHOLDER2", "Boss/BossShipHOLDER2",
             "Boss/BossTankHOLDER2", "Boss/BossPlaneHOLDER3", "Boss/BossShipHOLDER3", "Boss/BossTankHOLDER3", "Boss/BossPlaneHOLDER3",
         };
-        for (int stage = 1; stage <= 10; stage++) Assert.Equal(expected[stage - 1], LevelGenerator.NextBossPath(stage));
+        for (int stage = 1; stage <= 10; stage++)
+        {
+            run.currentStage = stage;
+            Assert.Equal(expected[stage - 1], LevelGenerator.NextBossPath(run));
+        }
     }
 
     [Fact]
     public void Scene_cycle_first_two_to_seven_then_refills_without_the_last()
     {
         BrumoPlane.Platform.World.Current = new BrumoPlane.Platform.World { Random = new GameRandom(11) };
-        LevelGenerator.levels = null;
+        var run = new RunState();
         var first = new HashSet<int>();
         int current = 1;
-        for (int i = 0; i < 6; i++) first.Add(current = LevelGenerator.DrawNextScene(current));
+        for (int i = 0; i < 6; i++) first.Add(current = LevelGenerator.DrawNextScene(run, current));
         Assert.Equal(new HashSet<int> { 2, 3, 4, 5, 6, 7 }, first);
-        int next = LevelGenerator.DrawNextScene(current);
+        int next = LevelGenerator.DrawNextScene(run, current);
         Assert.NotEqual(current, next);
-        Assert.Equal(1, LevelGenerator.minimalLevel);
-        Assert.Equal(5, LevelGenerator.levels!.Count);
+        Assert.Equal(1, run.minimalLevel);
+        Assert.Equal(5, run.levels!.Count);
     }
 
     [Theory]

@@ -95,22 +95,23 @@ public class WorldPoolTests
         var listed = new HashSet<string>();
         SetEnemyWave.DrawablePaths(stage, listed);
         var marker = new SetEnemyWave();
-        LevelGenerator.currentStage = stage;
+        var level = new GameObject("LevelGenerator");
+        var run = level.AddComponent<LevelGenerator>().run;
+        World.Current.Add(level);
+        run.currentStage = stage;
         for (int passed = 0; passed <= 8; passed++)
         {
-            LevelGenerator.terrainsPassed = passed;
+            run.terrainsPassed = passed;
             for (int i = 0; i < 200; i++)
             {
                 Assert.Contains(marker.SetNameOfEnemy(), listed);
                 // Boss fight: this marker keeps its tier, a fresh one reads tier 0, both with the last number.
-                LevelGenerator.terrainsPassed = 9;
+                run.terrainsPassed = 9;
                 Assert.Contains(marker.SetNameOfEnemy(), listed);
                 Assert.Contains(new SetEnemyWave().SetNameOfEnemy(), listed);
-                LevelGenerator.terrainsPassed = passed;
+                run.terrainsPassed = passed;
             }
         }
-        LevelGenerator.terrainsPassed = 0;
-        LevelGenerator.currentStage = 1;
     }
 
     [Theory]

@@ -37,6 +37,7 @@ public sealed class GameApp
     public GameOptions Options { get; }
     public string DataDir { get; }
     public World World { get; }
+    public GameSession Session { get; } = new();
     public int Seed { get; private set; }
     public GameContent? Content { get; private set; }
     public int FramesRun { get; private set; }
@@ -68,7 +69,7 @@ public sealed class GameApp
         Content = GameContent.Load(DataDir);
         var bridge = new UiTextBridge { RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic" };
         World.Ui.TextRasterizer = bridge;
-        GameScenes.Register(World.Scenes);
+        GameScenes.Register(World.Scenes, Session);
         World.LoadSceneNow(ResolveFirstScene());
     }
 

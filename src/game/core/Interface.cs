@@ -10,17 +10,28 @@ public sealed class Interface : Component
     public GameObject? slowTimeScreen;
     public bool normalTime;
 
+    // Handed over by the scene builder.
+    public GameObject? startCircle;
+    public GameObject? shopAndClouds;
+    /// <summary>"MenuHolder/Menu" with the "PauseGame" and "UnPauseGame" states, and its scheme marker.</summary>
+    public Animation? pauseMenu;
+    public Transform? controlsSelection;
+    public PlayFlow? flow;
+    public RunState run = new();
+
     public static Interface? Instance => SceneSingleton<Interface>.Get();
+
+    private PlayFlow? Flow => flow ??= PlayFlow.Instance;
 
     protected override void OnCreate() => SceneSingleton<Interface>.Set(this);
 
     protected override void OnStart()
     {
         // A later stage of a run in progress: no start circle, play resumes on its own.
-        if (LevelGenerator.currentStage > 1 && !LevelGenerator.checkpoint)
+        if (run.currentStage > 1 && !run.checkpoint)
         {
-            if (GameObject.Find("ShopAndClouds") == null) Log.Warning("ShopAndClouds is missing from the scene");
-            transform.Find("StartCircleHolder")?.gameObject.SetActive(false);
+            if (shopAndClouds == null) Log.Warning("ShopAndClouds is missing from the scene");
+            startCircle?.SetActive(false);
             ExtendedBehaviour.Wait(this, 1.5f, StartPlaying);
         }
     }
@@ -29,22 +40,21 @@ public sealed class Interface : Component
 
     public void PauseGame()
     {
-        var menu = transform.Find("MenuHolder/Menu");
-        if (Time.timeScale == 0f)
+        var f = Flow;
+        if (f == null) return;
+        if (f.IsPaused)
         {
-            float alpha = SlowTimeScreenAlpha();
-            Time.timeScale = alpha != 0f ? 0.1f : 1f;
+            f.Enter(SlowTimeScreenAlpha() != 0f ? PlayState.SlowTime : PlayState.Playing);
             PlaneManager.gameActive = true;
-            menu?.gameObject.GetComponent<Animation>()?.Play("UnPauseGame");
+            pauseMenu?.Play("UnPauseGame");
         }
         else
         {
-            Time.timeScale = 0f;
+            f.Enter(PlayState.Paused);
             PlaneManager.gameActive = false;
-            var marker = transform.Find("MenuHolder/Menu/ControlsSelection");
-            if (marker != null)
-                marker.localPosition = PlaneManager.controlType == 1 ? new Vector3(-0.25f, 0f, -0.1f) : new Vector3(0.25f, 0f, -0.1f);
-            menu?.gameObject.GetComponent<Animation>()?.Play("PauseGame");
+            if (controlsSelection != null)
+                controlsSelection.localPosition = PlaneManager.controlType == 1 ? new Vector3(-0.25f, 0f, -0.1f) : new Vector3(0.25f, 0f, -0.1f);
+            pauseMenu?.Play("PauseGame");
         }
     }
 
@@ -60,18 +70,18 @@ public sealed class Interface : Component
     /// <summary>Back to normal time while a finger is down, then one frame.</summary>
     public IEnumerator NormalTime()
     {
-        if (normalTime) Time.timeScale = 1f;
+        if (normalTime) Flow?.Enter(PlayState.Playing);
         yield return null;
     }
 
     /// <summary>Eases the time scale down toward 0.1 while no finger is on the screen.</summary>
     public IEnumerator SlowTime()
     {
-        const float target = 0.1f;
+        const float target = PlayFlow.SlowTimeScale;
         float t = 0f;
         while (Time.timeScale >= target + 0.01f && !normalTime)
         {
-            Time.timeScale += (target - Time.timeScale) * Math.Clamp(t, 0f, 1f);
+            Flow?.EaseTimeToward(target, t);
             t += Time.deltaTime / 2f;
             yield return null;
         }

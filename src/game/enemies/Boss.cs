@@ -67,6 +67,8 @@ public sealed class Boss : Component
         LevelGenerator.Instance?.PositionBoss();
         _approaching = true;
         _sinceHit = 0f;
+        // This boss has no dialogue: once it is on screen the finger flies the plane again.
+        PlayerLink.EndBossArrival();
     }
 
     public void SetCameraOffsetY()
@@ -130,7 +132,7 @@ public sealed class Boss : Component
             var eb = b.GetComponent<EnemyBullet>();
             if (eb == null || !eb.available) continue;
             var dmg = b.GetComponent<EnemyDamage>();
-            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(PlayerLink.HealthValues[1], LevelGenerator.currentStage);
+            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
             eb.enemyPosition = transform.position + new Vector3(k * 2.5f, -2f, 0f);
             eb.initialized = true;
         }

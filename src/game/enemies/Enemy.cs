@@ -82,7 +82,7 @@ public sealed partial class Enemy : Component, IPoolReset
         currentMaxStage = SavedState.ReadMaxStage();
         InitializeEnemyHealth();
         fireRate = 1.75f;
-        damage = ComputeBulletDamage(PlayerLink.HealthValues[1], LevelGenerator.currentStage);
+        damage = ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
     }
 
     public void ResetForReuse()
@@ -104,7 +104,7 @@ public sealed partial class Enemy : Component, IPoolReset
         s_levels[4] = PlayerLink.teslaLvl;
         s_levels[5] = PlayerLink.laserLvl;
         s_levels[6] = PlayerLink.bladesLvl;
-        health = ComputeHealth(TypeOfEnemy, SubKind, currentMaxStage, LevelGenerator.currentStage, s_levels);
+        health = ComputeHealth(TypeOfEnemy, SubKind, currentMaxStage, PlayerLink.currentStage, s_levels);
         bool laughs = TypeOfEnemy == EnemyType.AirIntermediate && AirIntermediateReference == AirIntermediate.AirIntermediate17Kamikaza && currentMaxStage >= 2
                       || TypeOfEnemy == EnemyType.AirAdvanced && AirAdvancedReference == AirAdvanced.AirAdvanced10Kamikaza;
         if (laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
@@ -250,7 +250,7 @@ public sealed partial class Enemy : Component, IPoolReset
         if (_collider != null) _collider.enabled = false;
         _hit?.SetActive(false);
         transform.parent?.gameObject.GetComponent<Animation>()?.Play("Death");
-        PlayerLink.AddScore(25 * LevelGenerator.currentStage);
+        PlayerLink.AddScore(25 * PlayerLink.currentStage);
         CoinsOnDeath();
         PlayerLink.enemiesKilledFromLastCollectable++;
         if (PlayerLink.enemiesKilledFromLastCollectable >= PlayerLink.collectableNumber)

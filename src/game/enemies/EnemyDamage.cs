@@ -7,7 +7,7 @@ public sealed class EnemyDamage : Component
 {
     public int damage;
 
-    protected override void OnStart() => damage = ForName(name, damage, LevelGenerator.currentStage);
+    protected override void OnStart() => damage = ForName(name, damage, PlayerLink.currentStage);
 
     public static int ForName(string objectName, int baseDamage, int stage)
     {

@@ -9,28 +9,34 @@ namespace BrumoPlane.Game;
 /// </summary>
 internal static class PlayerLink
 {
-    internal static int mainGunLvl => BrumoPlane.mainGunLvl;
-    internal static int wingGunLvl => BrumoPlane.wingGunLvl;
-    internal static int sideGunLvl => BrumoPlane.sideGunLvl;
-    internal static int bombLvl => BrumoPlane.bombLvl;
-    internal static int teslaLvl => BrumoPlane.teslaLvl;
-    internal static int laserLvl => BrumoPlane.laserLvl;
-    internal static int bladesLvl => BrumoPlane.bladesLvl;
-    internal static int mainGunDamage => BrumoPlane.mainGunDamage;
-    internal static int wingGunDamage => BrumoPlane.wingGunDamage;
-    internal static int sideGunDamage => BrumoPlane.sideGunDamage;
-    internal static int bombDamage => BrumoPlane.bombDamage;
-    internal static int teslaDamage => BrumoPlane.teslaDamage;
-    internal static int laserDamage => BrumoPlane.laserDamage;
-    internal static int bladesDamage => BrumoPlane.bladesDamage;
-    internal static int enemyLevelIndex => BrumoPlane.enemyLevelIndex;
-    internal static List<int> collectables => BrumoPlane.collectables;
-    internal static int[] HealthValues => BrumoPlane.healthValues;
+    private static readonly RunState s_none = new();
 
-    internal static int lastGeneratedCollectable { get => BrumoPlane.lastGeneratedCollectable; set => BrumoPlane.lastGeneratedCollectable = value; }
-    internal static int generatedCollectable { get => BrumoPlane.generatedCollectable; set => BrumoPlane.generatedCollectable = value; }
-    internal static int collectableNumber { get => BrumoPlane.collectableNumber; set => BrumoPlane.collectableNumber = value; }
-    internal static int enemiesKilledFromLastCollectable { get => BrumoPlane.enemiesKilledFromLastCollectable; set => BrumoPlane.enemiesKilledFromLastCollectable = value; }
+    /// <summary>The run of the scene's plane (or of its level when there is no plane).</summary>
+    internal static RunState Run => BrumoPlane.Instance?.run ?? LevelGenerator.Instance?.run ?? s_none;
+
+    internal static int mainGunLvl => Run.mainGunLvl;
+    internal static int wingGunLvl => Run.wingGunLvl;
+    internal static int sideGunLvl => Run.sideGunLvl;
+    internal static int bombLvl => Run.bombLvl;
+    internal static int teslaLvl => Run.teslaLvl;
+    internal static int laserLvl => Run.laserLvl;
+    internal static int bladesLvl => Run.bladesLvl;
+    internal static int mainGunDamage => Run.mainGunDamage;
+    internal static int wingGunDamage => Run.wingGunDamage;
+    internal static int sideGunDamage => Run.sideGunDamage;
+    internal static int bombDamage => Run.bombDamage;
+    internal static int teslaDamage => Run.teslaDamage;
+    internal static int laserDamage => Run.laserDamage;
+    internal static int bladesDamage => Run.bladesDamage;
+    internal static int enemyLevelIndex => Run.enemyLevelIndex;
+    internal static List<int> collectables => Run.collectables;
+    internal static int[] HealthValues => Tuning.healthValues;
+    internal static int currentStage => Run.currentStage;
+
+    internal static int lastGeneratedCollectable { get => Run.lastGeneratedCollectable; set => Run.lastGeneratedCollectable = value; }
+    internal static int generatedCollectable { get => Run.generatedCollectable; set => Run.generatedCollectable = value; }
+    internal static int collectableNumber { get => Run.collectableNumber; set => Run.collectableNumber = value; }
+    internal static int enemiesKilledFromLastCollectable { get => Run.enemiesKilledFromLastCollectable; set => Run.enemiesKilledFromLastCollectable = value; }
 
     internal static void AddScore(int n)
     {
@@ -38,7 +44,7 @@ internal static class PlayerLink
         // Shots still flying after the plane is lost score nothing: the game-over screen and the
         // saved high score keep the score the run ended with.
         if (plane != null) { if (!plane.IsDead) plane.AddScore(n); }
-        else BrumoPlane.score += n;
+        else Run.score += n;
     }
 
     /// <summary>The plane's world position, or far below the view when there is no plane.</summary>
@@ -51,24 +57,30 @@ internal static class PlayerLink
         }
     }
 
-    internal static void WriteWallet() => BrumoPlane.SaveWallet();
+    internal static void WriteWallet() => Run.SaveWallet();
 
-    /// <summary>Slow time ends for the boss's arrival.</summary>
-    internal static void ResumeFromSlowTime(Component host)
-    {
-        PlaneManager.pressedAndHold = true;
-        PopUpHandler.Instance?.ResumeGame();
-        PlaneManager.Instance?.EndSlowTimeAfter(0.02f);
-    }
-
-    /// <summary>Keeps slow time off while the boss arrives.</summary>
-    internal static void HoldSlowTimeOff(bool bossTimePart)
+    /// <summary>
+    /// The boss banner: slow time ends at once (its screen closes even with the finger lifted) and
+    /// presses drive the boss's arrival and dialogue until the boss hands control back.
+    /// </summary>
+    internal static void BeginBossArrival()
     {
         var pm = PlaneManager.Instance;
+        if (PlayFlow.Instance is { IsSlowed: true })
+        {
+            PlaneManager.pressedAndHold = true;
+            var overlay = Interface.Instance;
+            if (overlay != null) overlay.normalTime = true;
+            if (pm != null) pm.normalTime = true;
+            PopUpHandler.Instance?.ShowMenu();
+        }
         if (pm == null) return;
         pm.dontSlowTime = 1;
-        pm.bossTimePart = bossTimePart;
+        pm.bossTimePart = true;
     }
+
+    /// <summary>The boss is in place and has had its say: the finger flies the plane again.</summary>
+    internal static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
 
     internal static float BoundUp => PlaneManager.Instance?.boundUp ?? 12.5f;
 

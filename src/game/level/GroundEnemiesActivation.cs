@@ -14,8 +14,8 @@ public sealed class GroundEnemiesActivation : Component
         if (group == null) return;
         if (other.tag == "Spawn")
         {
-            currentTerrainInStage = LevelGenerator.terrainsPassed;
-            currentStage = LevelGenerator.currentStage;
+            currentTerrainInStage = LevelGenerator.CurrentRun.terrainsPassed;
+            currentStage = LevelGenerator.CurrentRun.currentStage;
             if (currentTerrainInStage <= 8)
             {
                 var r = WaveDraw.GroundRange(currentTerrainInStage, group.childCount);

@@ -13,6 +13,8 @@ public sealed class LevelGenerator : Component
 {
     public bool stageCleared;
     public Transform? activeTerrain;
+    /// <summary>The piece the chain starts from ("TerrainPreset3"), handed over by the scene builder.</summary>
+    public MoveBg? firstTerrain;
     public Transform? snapObject;
     public readonly List<int> availableTerrainIndexes = new();
     public int terenaUPocetku = 8;
@@ -24,12 +26,13 @@ public sealed class LevelGenerator : Component
     public GameObject? warpZonePrefab;
 
     private static LevelGenerator? instance;
-    public static int terrainsPassed;
-    public static int currentStage = 1;
-    public static int currentBossPlaneLevel = 1, currentBossShipLevel = 1, currentBossTankLevel = 1;
-    public static List<int>? levels;
-    public static int minimalLevel = 2;
-    public static bool checkpoint = true;
+    /// <summary>The run this stage belongs to, handed over by the scene builder.</summary>
+    public RunState run = new();
+
+    private static readonly RunState s_noRun = new();
+
+    /// <summary>The run of the scene's level, for the level's pieces and waves.</summary>
+    public static RunState CurrentRun => Instance?.run ?? s_noRun;
 
     public static LevelGenerator? Instance
     {
@@ -57,20 +60,20 @@ public sealed class LevelGenerator : Component
 
     public void BuildChain()
     {
-        activeTerrain = transform.Find("TerrainPreset3");
-        if (activeTerrain == null) return;
-        activeTerrainProperties = activeTerrain.gameObject.GetComponent<MoveBg>();
-        snapObject = activeTerrain.Find("SnapObject");
+        if (firstTerrain == null) return;
+        activeTerrain = firstTerrain.transform;
+        activeTerrainProperties = firstTerrain;
+        snapObject = firstTerrain.snapObject;
         for (int i = 0; i < terenaUPocetku - 1; i++)
         {
             if (activeTerrainProperties == null) return;
-            CollectCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
+            CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
             if (availableTerrainIndexes.Count > 0)
             {
                 Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
                 continue;
             }
-            CollectCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, false, availableTerrainIndexes);
+            CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, false, availableTerrainIndexes);
             if (availableTerrainIndexes.Count == 0)
             {
                 Log.Warning("No terrain piece can follow " + activeTerrain.name);
@@ -136,14 +139,14 @@ public sealed class LevelGenerator : Component
         if (snapObject != null) piece.position = snapObject.position;
         activeTerrain = piece;
         activeTerrainProperties = piece.gameObject.GetComponent<MoveBg>();
-        snapObject = piece.Find("SnapObject");
+        snapObject = activeTerrainProperties?.snapObject;
         if (activeTerrainProperties != null) activeTerrainProperties.isAvailable = false;
     }
 
     public void RepositionSingleTerrainForBoss()
     {
         if (activeTerrainProperties == null) return;
-        CollectBossCandidates(transform, currentStage, activeTerrainProperties.availableTerrainTypes, currentBossAvailableTerrainType, availableTerrainIndexes);
+        CollectBossCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, currentBossAvailableTerrainType, availableTerrainIndexes);
         if (availableTerrainIndexes.Count == 0)
         {
             Log.Warning("No terrain piece for the boss after " + activeTerrain?.name);
@@ -169,19 +172,19 @@ public sealed class LevelGenerator : Component
         var bridge = transform.Find(bridgeName);
         if (bridge == null) return;
         Lay(bridge);
-        MoveBg.hasBridge = true;
+        run.hasBridge = true;
     }
 
     // ------------------------------------------------------------ the boss
 
     /// <summary>The boss template of a stage, raising that kind's level for its next meeting.</summary>
-    public static string NextBossPath(int stage)
+    public static string NextBossPath(RunState run)
     {
-        switch (stage % 3)
+        switch (run.currentStage % 3)
         {
-            case 1: return "Boss/BossPlaneHOLDER" + Level(ref currentBossPlaneLevel);
-            case 2: return "Boss/BossShipHOLDER" + Level(ref currentBossShipLevel);
-            default: return "Boss/BossTankHOLDER" + Level(ref currentBossTankLevel);
+            case 1: return "Boss/BossPlaneHOLDER" + Level(ref run.currentBossPlaneLevel);
+            case 2: return "Boss/BossShipHOLDER" + Level(ref run.currentBossShipLevel);
+            default: return "Boss/BossTankHOLDER" + Level(ref run.currentBossTankLevel);
         }
     }
 
@@ -194,7 +197,7 @@ public sealed class LevelGenerator : Component
 
     public void PrepareBoss()
     {
-        var template = Resources.Load<GameObject>(NextBossPath(currentStage));
+        var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
         currentBoss = GameObject.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
         currentBoss.SendMessage("GetAvailableTerrainType");
@@ -206,13 +209,7 @@ public sealed class LevelGenerator : Component
         SoundManager.Instance?.Stop_GameplayMusic();
         var banner = GameObject.Find("BossTime");
         if (banner != null && banner.transform.childCount > 0) banner.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-        if (Time.timeScale < 1f)
-        {
-            var overlay = Interface.Instance;
-            if (overlay != null) overlay.normalTime = true;
-            PlayerLink.ResumeFromSlowTime(this);
-        }
-        PlayerLink.HoldSlowTimeOff(true);
+        PlayerLink.BeginBossArrival();
     }
 
     public void CallBoss()
@@ -232,7 +229,7 @@ public sealed class LevelGenerator : Component
     public void PositionBoss()
     {
         if (currentBoss == null) return;
-        var (offset, depth) = BossPlacement(currentStage);
+        var (offset, depth) = BossPlacement(run.currentStage);
         currentBossCameraOffsetY = offset;
         float camY = Camera.main?.transform.position.Y ?? 0f;
         currentBoss.transform.position = new Vector3(0f, camY + offset, depth);
@@ -274,14 +271,14 @@ public sealed class LevelGenerator : Component
         stageCleared = true;
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
-        if (currentStage <= best) GameObject.Find("CheckpointHolder")?.SetActive(false);
-        RecordBestStage(currentStage);
-        PlayerLink.AddScore(currentStage * 200);
+        if (run.currentStage <= best) GameObject.Find("CheckpointHolder")?.SetActive(false);
+        RecordBestStage(run.currentStage);
+        PlayerLink.AddScore(run.currentStage * 200);
         PlayerLink.WriteWallet();
         Log.Info("STAGE GENERATED..");
         var stageText = GameObject.Find("StageText")?.GetComponent<Text>();
         string language = LanguageDetector.instance?.currentSystemLanguage ?? "English";
-        if (stageText != null) stageText.text = StageWord(language) + currentStage.ToString(CultureInfo.InvariantCulture);
+        if (stageText != null) stageText.text = StageWord(language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
         GameObject.Find("StageClearHolder")?.transform.Find("AnimationHolder")?.gameObject.GetComponent<Animation>()?.Play();
     }
 
@@ -293,37 +290,38 @@ public sealed class LevelGenerator : Component
         var curtain = GameObject.Find("LoadingHolder 1");
         if (curtain != null && curtain.transform.childCount > 0)
             curtain.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("LoadingArrival2New");
-        ExtendedBehaviour.Wait(this, 1f, static () =>
+        var r = run;
+        ExtendedBehaviour.Wait(this, 1f, () =>
         {
-            currentStage += 1;
+            r.currentStage += 1;
             Advertising.Current.ShowInterstitial();
         });
         yield return Wait.Seconds(2f);
-        Log.Info("CURRENT STAGE IS AFTER PLUS " + currentStage.ToString(CultureInfo.InvariantCulture));
-        int next = DrawNextScene(SceneManager.ActiveSceneIndex);
-        terrainsPassed = 0;
-        MoveBg.hasBridge = false;
+        Log.Info("CURRENT STAGE IS AFTER PLUS " + run.currentStage.ToString(CultureInfo.InvariantCulture));
+        int next = DrawNextScene(run, SceneManager.ActiveSceneIndex);
+        run.terrainsPassed = 0;
+        run.hasBridge = false;
         SceneManager.LoadScene(next);
     }
 
     /// <summary>The next gameplay scene of the cycle: 2 to 7 in the first cycle, then 1 to 7 without the one just played.</summary>
-    public static int DrawNextScene(int currentScene)
+    public static int DrawNextScene(RunState run, int currentScene)
     {
-        if (levels == null)
+        if (run.levels == null)
         {
-            minimalLevel = 2;
-            levels = new List<int>(7);
-            for (int i = 2; i <= 7; i++) levels.Add(i);
+            run.minimalLevel = 2;
+            run.levels = new List<int>(7);
+            for (int i = 2; i <= 7; i++) run.levels.Add(i);
         }
-        else if (levels.Count == 0)
+        else if (run.levels.Count == 0)
         {
-            minimalLevel = 1;
+            run.minimalLevel = 1;
             for (int i = 1; i <= 7; i++)
-                if (i != currentScene) levels.Add(i);
+                if (i != currentScene) run.levels.Add(i);
         }
-        int index = Rng.Range(0, levels.Count);
-        int scene = levels[index];
-        levels.RemoveAt(index);
+        int index = Rng.Range(0, run.levels.Count);
+        int scene = run.levels[index];
+        run.levels.RemoveAt(index);
         return scene;
     }
 }

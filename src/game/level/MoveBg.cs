@@ -22,14 +22,10 @@ public sealed class MoveBg : Component
     public Transform? endPos;
     private Camera? _camera;
 
-    public static bool hasBridge;
-
     protected override void OnStart()
     {
         _camera = Camera.main;
         cameraTransform = _camera?.transform;
-        snapObject = transform.Find("SnapObject");
-        endPos = transform.Find("EndPos");
     }
 
     public bool Follows(int type) => Array.IndexOf(availableTerrainTypes, type) >= 0;
@@ -44,12 +40,12 @@ public sealed class MoveBg : Component
     private void Release()
     {
         isAvailable = true;
-        LevelGenerator.terrainsPassed++;
+        LevelGenerator.CurrentRun.terrainsPassed++;
         var gen = LevelGenerator.Instance;
         if (gen == null) return;
         bool bossTime = GameManager.Instance is { bossTime: true };
         if (bossTime) gen.RepositionSingleTerrainForBoss();
-        if (LevelGenerator.terrainsPassed == gen.terenaUPocetku - 2)
+        if (LevelGenerator.CurrentRun.terrainsPassed == gen.terenaUPocetku - 2)
         {
             if (bossTime) return;
             gen.RepositionTerrainForBoss(stageSelected);
@@ -60,10 +56,10 @@ public sealed class MoveBg : Component
         {
             gen.SummonBoss();
         }
-        else if (LevelGenerator.terrainsPassed == gen.terenaUPocetku && !hasBridge)
+        else if (LevelGenerator.CurrentRun.terrainsPassed == gen.terenaUPocetku && !gen.run.hasBridge)
         {
             gen.SummonBoss();
-            hasBridge = true;
+            gen.run.hasBridge = true;
         }
     }
 }

@@ -108,8 +108,8 @@ public sealed class SetEnemyWave : Component
     /// <summary>The template path after "EnemyWaves/".</summary>
     public string SetNameOfEnemy()
     {
-        int t = LevelGenerator.terrainsPassed;
-        int s = LevelGenerator.currentStage;
+        int t = LevelGenerator.CurrentRun.terrainsPassed;
+        int s = LevelGenerator.CurrentRun.currentStage;
         currentStage = s;
         currentTerrainInStage = t;
         if (t <= 8)

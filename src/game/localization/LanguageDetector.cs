@@ -55,7 +55,8 @@ public sealed class LanguageDetector : Component
         var name = c.EnglishName;
         int paren = name.IndexOf(" (", StringComparison.Ordinal);
         if (paren > 0) name = name[..paren];
-        return string.IsNullOrEmpty(name) || c == CultureInfo.InvariantCulture ? "English" : name;
+        // No locale at all (an unset LANG) reads as the invariant culture: play in English.
+        return string.IsNullOrEmpty(name) || c.Name.Length == 0 ? "English" : name;
     }
 
     public static bool HasSubscribers => s_subscribers.Count > 0;
@@ -136,21 +137,34 @@ public sealed class LanguageDetector : Component
         }
     }
 
+    // An unsupported device language is stored as it is on the first launch; later scenes of that
+    // launch keep it, and only the next launch replaces it with English.
+    private static string? s_unsupportedStoredThisLaunch;
+
+    /// <summary>Forgets what this launch stored, as a new start of the game would.</summary>
+    internal static void NewLaunch() => s_unsupportedStoredThisLaunch = null;
+
     public void SetLanguage()
     {
+        // A language from the command line is for this run only: the player's choice stays stored.
         if (RunOptions.LanguageOverride != null)
         {
             currentSystemLanguage = RunOptions.LanguageOverride;
-            Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
             return;
         }
         if (!Prefs.HasKey(SaveKeys.CurrentLanguage))
         {
             currentSystemLanguage = DeviceLanguage();
             Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
+            if (Array.IndexOf(Supported, currentSystemLanguage) < 0) s_unsupportedStoredThisLaunch = currentSystemLanguage;
             return;
         }
         var stored = Prefs.GetString(SaveKeys.CurrentLanguage);
+        if (stored == s_unsupportedStoredThisLaunch)
+        {
+            currentSystemLanguage = stored;
+            return;
+        }
         currentSystemLanguage = Array.IndexOf(Supported, stored) >= 0 ? stored : "English";
         Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
     }

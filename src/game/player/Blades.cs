@@ -6,6 +6,7 @@ namespace BrumoPlane.Game;
 /// <summary>Four blades that spread out around the plane, spin, and pull back in.</summary>
 public sealed class Blades : Component
 {
+    public RunState run = new();
     public float speedOfRotation = 360f;
     public float diameterOfRotation = 2.6f;
     public bool rotationActive;
@@ -77,7 +78,7 @@ public sealed class Blades : Component
                 return;
             case Phase.Spin:
                 _t += dt;
-                if (_t < BrumoPlane.bladesDuration) return;
+                if (_t < run.bladesDuration) return;
                 rotationActive = false;
                 _phase = Phase.PullIn;
                 _t = 0f;

@@ -5,7 +5,8 @@ namespace BrumoPlane.Game;
 /// <summary>On the bomb blast and the shield bubble: swallows enemy projectiles that touch it.</summary>
 public sealed class Bomb : Component
 {
-    private SpriteRenderer? _hit;
+    /// <summary>The bubble's hit look, handed over by the plane's builder (the blast has none).</summary>
+    public SpriteRenderer? hitFlash;
     private static int s_enemyBullet = -1;
 
     // Timed steps as countdowns: the bubble is hit often and a routine per hit would make garbage.
@@ -14,8 +15,6 @@ public sealed class Bomb : Component
     private const int MaxMaces = 4;
     private readonly Collider2D?[] _maces = new Collider2D?[MaxMaces];
     private readonly float[] _maceLeft = new float[MaxMaces];
-
-    protected override void OnCreate() => _hit = transform.Find("ShieldHIT")?.gameObject.GetComponent<SpriteRenderer>();
 
     protected override void OnTriggerEnter(Collider2D other)
     {
@@ -66,9 +65,8 @@ public sealed class Bomb : Component
     /// <summary>The bubble's hit flash: on for this frame and 0.1 s more. Also sent by enemies that ram the shield.</summary>
     public void ShieldHit()
     {
-        _hit ??= transform.Find("ShieldHIT")?.gameObject.GetComponent<SpriteRenderer>();
-        if (_hit == null) return;
-        _hit.enabled = true;
+        if (hitFlash == null) return;
+        hitFlash.enabled = true;
         _hitFrames = 1;
         _hitLeft = 0.1f;
     }
@@ -80,7 +78,7 @@ public sealed class Bomb : Component
         else if (_hitLeft > 0f)
         {
             _hitLeft -= dt;
-            if (_hitLeft <= 0f && _hit != null) _hit.enabled = false;
+            if (_hitLeft <= 0f && hitFlash != null) hitFlash.enabled = false;
         }
         for (int i = 0; i < MaxMaces; i++)
         {
@@ -96,6 +94,6 @@ public sealed class Bomb : Component
         for (int i = 0; i < MaxMaces; i++) ReleaseMace(i);
         _hitFrames = 0;
         _hitLeft = 0f;
-        if (_hit != null) _hit.enabled = false;
+        if (hitFlash != null) hitFlash.enabled = false;
     }
 }

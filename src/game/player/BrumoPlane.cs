@@ -3,52 +3,22 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game;
 
 /// <summary>
-/// Everything the run knows about the hero's plane: upgrade levels and their values, health, armour,
-/// stars, score, power-ups and the HUD that shows them. The static part lives for the whole process
-/// and carries from stage to stage; the component reacts to the plane's contacts in one scene.
+/// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage
+/// looks, death and return, and the score it adds. What carries from stage to stage is its run.
 /// </summary>
 public sealed class BrumoPlane : Component
 {
-    // ---- run state (process lifetime) ----
-    public static int stars;
-    public static int score;
-    public static int highScore;
-    public static int healthLvl, armorLvl, mainGunLvl, wingGunLvl, sideGunLvl, magnetLvl, shieldLvl, doubleStarsLvl, bombLvl, teslaLvl, laserLvl, bladesLvl;
-    public static int health = 1000, healthStart = 1000;
-    public static int armor, armorStart;
-    public static int mainGunDamage = 50, wingGunDamage, sideGunDamage;
-    public static float magnetDuration = 4f, shieldDuration = 4f, doubleStarsDuration = 4f;
-    public static int bombDamage, teslaDamage, laserDamage, bladesDamage;
-    public static float teslaDuration = 3f, laserDuration = 5f, bladesDuration = 7f;
-    public static int teslaWeaponPrice = 40, laserWeaponPrice = 40, bladesWeaponPrice = 20, bombWeaponPrice = 60;
-    public static int teslaWeaponNumber, laserWeaponNumber, bladesWeaponNumber, bombWeaponNumber;
-    public static int numberOfKills;
-    public static int allowedKeepPlayingNumber = 1;
-    public static int enemyLevelIndex;
-    public static readonly List<int> collectables = new(5);
-    public static int lastGeneratedCollectable, generatedCollectable;
-    public static int collectableNumber;
-    public static int enemiesKilledFromLastCollectable;
-
-    public static readonly int[] healthValues = { 1000, 1100, 1200, 1300, 1400, 1500, 1600, 1700, 1800, 1900, 2000 };
-    public static readonly int[] armorValues = { 0, 300, 400, 500, 600, 700, 800, 900, 1000, 1100, 1200 };
-    public static readonly int[] mainGunDamageValues = { 50, 75, 100, 125, 150, 175, 200, 225, 250, 275, 300 };
-    public static readonly int[] wingGunDamageValues = { 0, 25, 35, 45, 55, 65, 75, 85, 95, 105, 115 };
-    public static readonly int[] sideGunDamageValues = { 0, 25, 35, 45, 55, 65, 75, 85, 95, 105, 115 };
-    public static readonly float[] magnetDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
-    public static readonly float[] shieldDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
-    public static readonly float[] doubleStarsDurationValues = { 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 };
-    public static readonly int[] bombDamageValues = { 0, 150, 200, 250, 300, 375, 450, 525, 600, 700, 800 };
-    public static readonly int[] laserDamageValues = { 0, 30, 45, 60, 75, 90, 105, 120, 135, 150, 180 };
-    public static readonly int[] teslaDamageValues = { 0, 15, 25, 35, 45, 55, 65, 75, 85, 95, 120 };
-    public static readonly int[] bladesDamageValues = { 0, 150, 200, 250, 300, 350, 400, 450, 500, 550, 600 };
-
     // ---- this plane ----
+    /// <summary>The run this plane flies in, handed over by the scene builder.</summary>
+    public RunState run = new();
+
     public int damagedState;
     public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;
     public float healthFillRate, armorFillRate;
-    public GameObject? brumoHealthBar, brumoArmorBar;
+    public GameObject? brumoHealthBar, brumoArmorBar, brumoArmor;
+    /// <summary>The rig's parts, handed over by the builder.</summary>
+    public PlaneRigParts parts = new();
     public Image? healthBarFill, armorBarFill;
     public DigitLabel? healthText, armorText, scoreText;
     public int maceDamage;
@@ -83,96 +53,6 @@ public sealed class BrumoPlane : Component
 
     // ------------------------------------------------------------------ values
 
-    /// <summary>Fills every value that follows from the twelve levels, health and armour full.</summary>
-    public static void DeriveValues()
-    {
-        health = healthStart = healthValues[Lvl(healthLvl)];
-        armor = armorStart = armorValues[Lvl(armorLvl)];
-        mainGunDamage = mainGunDamageValues[Lvl(mainGunLvl)];
-        wingGunDamage = wingGunDamageValues[Lvl(wingGunLvl)];
-        sideGunDamage = sideGunDamageValues[Lvl(sideGunLvl)];
-        magnetDuration = magnetDurationValues[Lvl(magnetLvl)];
-        shieldDuration = shieldDurationValues[Lvl(shieldLvl)];
-        doubleStarsDuration = doubleStarsDurationValues[Lvl(doubleStarsLvl)];
-        bombDamage = bombDamageValues[Lvl(bombLvl)];
-        teslaDamage = teslaDamageValues[Lvl(teslaLvl)];
-        laserDamage = laserDamageValues[Lvl(laserLvl)];
-        bladesDamage = bladesDamageValues[Lvl(bladesLvl)];
-    }
-
-    private static int Lvl(int level) => Math.Clamp(level, 0, 10);
-
-    public static int CalculateEnemyIndex()
-    {
-        int sum = 0;
-        Span<int> levels = stackalloc int[] { healthLvl, armorLvl, mainGunLvl, wingGunLvl, sideGunLvl, magnetLvl, shieldLvl, doubleStarsLvl, bombLvl, teslaLvl, laserLvl, bladesLvl };
-        for (int i = 0; i < levels.Length; i++) sum += levels[i] <= 3 ? 1 : levels[i] <= 6 ? 2 : 3;
-        return sum;
-    }
-
-    public static void GenerateCollectableList()
-    {
-        collectables.Clear();
-        collectables.Add(1);
-        collectables.Add(2);
-        collectables.Add(3);
-        collectables.Add(4);
-        if (armorLvl >= 1) collectables.Add(5);
-    }
-
-    public static UpgradeLevels CurrentLevels() => new()
-    {
-        health = healthLvl, armor = armorLvl, mainGun = mainGunLvl, wingGun = wingGunLvl, sideGun = sideGunLvl,
-        magnet = magnetLvl, shield = shieldLvl, doubleStars = doubleStarsLvl, laser = laserLvl, tesla = teslaLvl,
-        blades = bladesLvl, bomb = bombLvl,
-    };
-
-    public static Wallet CurrentWallet() => new()
-    {
-        stars = stars, highScore = highScore, laser = laserWeaponNumber, tesla = teslaWeaponNumber,
-        blades = bladesWeaponNumber, bomb = bombWeaponNumber,
-    };
-
-    /// <summary>Both records into the run copy (levels, wallet), then the derived values.</summary>
-    public static void InitialisePlaneState()
-    {
-        var levels = CurrentLevels();
-        var wallet = CurrentWallet();
-        SavedState.ReadRecords(ref levels, ref wallet);
-        healthLvl = levels.health; armorLvl = levels.armor; mainGunLvl = levels.mainGun; wingGunLvl = levels.wingGun;
-        sideGunLvl = levels.sideGun; magnetLvl = levels.magnet; shieldLvl = levels.shield; doubleStarsLvl = levels.doubleStars;
-        laserLvl = levels.laser; teslaLvl = levels.tesla; bladesLvl = levels.blades; bombLvl = levels.bomb;
-        stars = wallet.stars; highScore = wallet.highScore; laserWeaponNumber = wallet.laser; teslaWeaponNumber = wallet.tesla;
-        bladesWeaponNumber = wallet.blades; bombWeaponNumber = wallet.bomb;
-        DeriveValues();
-    }
-
-    public static void SavePlaneState() => SavedState.WriteRecords(CurrentLevels(), CurrentWallet());
-
-    public static void SaveWallet() => SavedState.WriteWallet(CurrentWallet());
-
-    /// <summary>First run: the menu defaults; a run start or checkpoint: the stored records; later stages carry on.</summary>
-    public static void LoadOrDefaultRunState()
-    {
-        if (!Prefs.HasKey(SaveKeys.UpgradeRecord))
-        {
-            stars = MenuManager.defaultStarsNumber;
-            highScore = 0;
-            healthLvl = MenuManager.defaultHealthLvl; armorLvl = MenuManager.defaultArmorLvl; mainGunLvl = MenuManager.defaultMainGunLvl;
-            wingGunLvl = MenuManager.defaultWingGunLvl; sideGunLvl = MenuManager.defaultSideGunLvl; magnetLvl = MenuManager.defaultMagnetLvl;
-            shieldLvl = MenuManager.defaultShieldLvl; doubleStarsLvl = MenuManager.defaultDoubleStarsLvl; bombLvl = MenuManager.defaultBombLvl;
-            teslaLvl = MenuManager.defaultTeslaLvl; laserLvl = MenuManager.defaultLaserLvl; bladesLvl = MenuManager.defaultBladesLvl;
-            teslaWeaponNumber = MenuManager.defaultTeslaWeaponNumber; laserWeaponNumber = MenuManager.defaultLaserWeaponNumber;
-            bladesWeaponNumber = MenuManager.defaultBladesWeaponNumber; bombWeaponNumber = MenuManager.defaultBombWeaponNumber;
-            DeriveValues();
-            SavePlaneState();
-        }
-        else if (LevelGenerator.currentStage == 1 || LevelGenerator.checkpoint)
-        {
-            InitialisePlaneState();
-        }
-    }
-
     // ------------------------------------------------------------------ damage model
 
     public enum HitOutcome { Absorbed, Hurt, Dies }
@@ -204,8 +84,8 @@ public sealed class BrumoPlane : Component
     public void TakeDamage(int n)
     {
         if (invincible || RunOptions.Invincible || _dead) return;
-        bool hadArmor = armor >= 1;
-        var outcome = ApplyDamage(ref health, ref armor, n);
+        bool hadArmor = run.armor >= 1;
+        var outcome = ApplyDamage(ref run.health, ref run.armor, n);
         if (outcome == HitOutcome.Dies)
         {
             if (hadArmor) SetArmorBar();
@@ -243,7 +123,7 @@ public sealed class BrumoPlane : Component
         _dead = true;
         damagedPlaneHolder?.SetActive(false);
         continuousDamage = false;
-        health = 0;
+        run.health = 0;
         SoundManager.Instance?.Play_BrumoPlaneExplode();
         brumoPlaneAnimation?.Play("BrumoPlaneDeath");
         var pm = PlaneManager.Instance;
@@ -251,14 +131,11 @@ public sealed class BrumoPlane : Component
         MoveCameraSlowly(0f);
         pm?.DisablePlayer();
         SetHealthBar();
-        numberOfKills += 1;
+        run.numberOfKills += 1;
         var popups = PopUpHandler.Instance;
-        if (NextDeathShowsGameOver()) popups?.ShowGameOverScreen();
+        if (run.NextDeathShowsGameOver()) popups?.ShowGameOverScreen();
         else popups?.ShowKeepPlayingScreen();
     }
-
-    /// <summary>After the death counter moved: beyond the allowed revivals the run is over.</summary>
-    public static bool NextDeathShowsGameOver() => numberOfKills > allowedKeepPlayingNumber;
 
     /// <summary>Back into play after keep playing; armour is not restored.</summary>
     public void NewPlane()
@@ -268,7 +145,7 @@ public sealed class BrumoPlane : Component
         brumoPlaneAnimation?.Stop();
         _dead = false;
         damagedPlaneHolder?.SetActive(true);
-        health = healthStart;
+        run.health = run.healthStart;
         lastDamagedState = -1;
         SetHealthBar();
         PopUpHandler.Instance?.ShowMenu();
@@ -302,27 +179,27 @@ public sealed class BrumoPlane : Component
 
     public void AddScore(int n)
     {
-        score += n;
-        scoreText?.SetValue(score);
+        run.score += n;
+        scoreText?.SetValue(run.score);
     }
 
-    public void AddStars(int n) => stars += n;
+    public void AddStars(int n) => run.stars += n;
 
-    public void TakeAwayStars(int n) => stars = Math.Max(0, stars - n);
+    public void TakeAwayStars(int n) => run.stars = Math.Max(0, run.stars - n);
 
-    public void AddHealthPercent(int p) => AddHealth(healthStart * p / 100);
+    public void AddHealthPercent(int p) => AddHealth(run.healthStart * p / 100);
 
-    public void AddArmorPercent(int p) => AddArmor(armorStart * p / 100);
+    public void AddArmorPercent(int p) => AddArmor(run.armorStart * p / 100);
 
     public void AddHealth(int n)
     {
-        health = Math.Min(healthStart, health + n);
+        run.health = Math.Min(run.healthStart, run.health + n);
         SetHealthBar();
     }
 
     public void AddArmor(int n)
     {
-        armor = Math.Min(armorStart, armor + n);
+        run.armor = Math.Min(run.armorStart, run.armor + n);
         SetArmorBar();
     }
 
@@ -339,7 +216,7 @@ public sealed class BrumoPlane : Component
 
     public void SetHealthBar()
     {
-        float f = healthStart > 0 ? health / (float)healthStart : 0f;
+        float f = run.healthStart > 0 ? run.health / (float)run.healthStart : 0f;
         healthFillRate = f;
         if (dangerZone != null)
         {
@@ -355,14 +232,14 @@ public sealed class BrumoPlane : Component
             lastDamagedState = damagedState;
         }
         if (healthBarFill != null) healthBarFill.fillAmount = f;
-        healthText?.SetValue(health);
+        healthText?.SetValue(run.health);
     }
 
     public void SetArmorBar()
     {
-        armorFillRate = armorStart > 0 ? armor / (float)armorStart : 0f;
+        armorFillRate = run.armorStart > 0 ? run.armor / (float)run.armorStart : 0f;
         if (armorBarFill != null) armorBarFill.fillAmount = armorFillRate;
-        armorText?.SetValue(armor);
+        armorText?.SetValue(run.armor);
     }
 
     // ------------------------------------------------------------------ lifecycle
@@ -370,20 +247,19 @@ public sealed class BrumoPlane : Component
     protected override void OnCreate()
     {
         SceneSingleton<BrumoPlane>.Set(this);
-        collectableNumber = SavedState.DrawCollectableSpacing();
-        enemyLevelIndex = 0;
-        LoadOrDefaultRunState();
-        enemyLevelIndex = CalculateEnemyIndex();
-        GenerateCollectableList();
-        maceDamage = (int)(LevelGenerator.currentStage * healthValues[1] * 0.15f);
+        run.collectableNumber = SavedState.DrawCollectableSpacing();
+        run.enemyLevelIndex = 0;
+        run.LoadOrDefaultRunState();
+        run.enemyLevelIndex = run.CalculateEnemyIndex();
+        run.GenerateCollectableList();
+        maceDamage = (int)(run.currentStage * Tuning.healthValues[1] * 0.15f);
     }
 
     protected override void OnStart()
     {
-        var first = transform.childCount > 0 ? transform.GetChild(0) : null;
-        brumoPlaneAnimation ??= first?.gameObject.GetComponent<Animation>();
-        shield ??= first?.Find("Shield")?.gameObject;
-        magnet ??= first?.Find("Magnet")?.gameObject;
+        brumoPlaneAnimation ??= parts.holder?.gameObject.GetComponent<Animation>();
+        shield ??= parts.shield;
+        magnet ??= parts.magnet;
         // Wake the bubble and the field once now, so their first pickup in the middle of play costs nothing.
         WarmUp(shield);
         WarmUp(magnet);
@@ -391,23 +267,18 @@ public sealed class BrumoPlane : Component
         PrepareInvoke(nameof(TurnOffShieldAnimation));
         PrepareInvoke(nameof(TurnOffMagnetAnimation));
         PrepareInvoke(nameof(TurnOffDoubleStarsAnimation));
-        brumoHealthBar ??= GameObject.Find("BrumoHealthBar");
-        brumoArmorBar ??= GameObject.Find("BrumoArmorBar");
-        if (first != null)
+        // One set of damage marks for the armour look: LV1 up to armour 3, LV2 up to 7, LV3 above.
+        int chosen = run.armorLvl <= 3 ? 0 : run.armorLvl <= 7 ? 1 : 2;
+        for (int i = 0; i < parts.damagedPlane.Length; i++)
         {
-            string holder = armorLvl <= 3 ? "DamagedPlaneLV1" : armorLvl <= 7 ? "DamagedPlaneLV2" : "DamagedPlaneLV3";
-            for (int i = 1; i <= 3; i++)
-            {
-                var h = first.Find("DamagedPlaneLV" + i);
-                if (h == null) continue;
-                bool chosen = h.name == holder;
-                h.gameObject.SetActive(chosen);
-                if (chosen) damagedPlaneHolder = h.gameObject;
-            }
+            var h = parts.damagedPlane[i];
+            if (h == null) continue;
+            h.SetActive(i == chosen);
+            if (i == chosen) damagedPlaneHolder = h;
         }
-        scoreText?.SetValue(score);
-        if (armorLvl >= 1) SetArmorBar();
-        else GameObject.Find("BrumoArmor")?.SetActive(false);
+        scoreText?.SetValue(run.score);
+        if (run.armorLvl >= 1) SetArmorBar();
+        else brumoArmor?.SetActive(false);
         lastDamagedState = -1;
         SetHealthBar();
         PlaneManager.Instance?.DetermineGunsAndArmorLevel();
@@ -537,7 +408,7 @@ public sealed class BrumoPlane : Component
     {
         SoundManager.Instance?.Play_CollectStar();
         star.gameObject.GetComponent<StarDestroyer>()?.StopDragging();
-        stars += doubleStarsActive ? 2 : 1;
+        run.stars += doubleStarsActive ? 2 : 1;
         AddScore(doubleStarsActive ? 10 : 5);
         star.enabled = false;
         var parent = star.transform.parent;
@@ -565,18 +436,18 @@ public sealed class BrumoPlane : Component
                 shieldActive = true;
                 shield?.SetActive(true);
                 indicatorShield?.Play("IndicatorArrival", 0, 0f);
-                Invoke(nameof(TurnOffShieldAnimation), shieldDuration - 1f);
+                Invoke(nameof(TurnOffShieldAnimation), run.shieldDuration - 1f);
                 break;
             case 3:
                 magnetActive = true;
                 magnet?.SetActive(true);
                 indicatorMagnet?.Play("IndicatorArrival", 0, 0f);
-                Invoke(nameof(TurnOffMagnetAnimation), magnetDuration - 1f);
+                Invoke(nameof(TurnOffMagnetAnimation), run.magnetDuration - 1f);
                 break;
             case 2:
                 doubleStarsActive = true;
                 indicatorDoubleStars?.Play("IndicatorArrival", 0, 0f);
-                Invoke(nameof(TurnOffDoubleStarsAnimation), doubleStarsDuration - 1f);
+                Invoke(nameof(TurnOffDoubleStarsAnimation), run.doubleStarsDuration - 1f);
                 break;
             case 1:
                 AddHealthPercent(25);

@@ -35,7 +35,7 @@ public static class PlanePilot
         if (screen != s_lastScreen) { s_lastScreen = screen; s_screenSince = frame; }
         int onScreen = frame - s_screenSince;
 
-        var circle = GameObject.Find("StartCircleHolder");
+        var circle = Interface.Instance?.startCircle;
         if (circle != null && !PlaneManager.gameActive)
         {
             var at = world.Ui.CanvasToScreen(new Vector2(0f, (0.28f - 0.5f) * 960f));
@@ -50,7 +50,7 @@ public static class PlanePilot
         switch (screen)
         {
             case 3 when onScreen == 45:
-                if (PopUpHandler.CanBuy(BrumoPlane.stars, popups.CalculateStarsForKeepPlaying())) popups.Ressurect();
+                if (PopUpHandler.CanBuy(pm.run.stars, popups.CalculateStarsForKeepPlaying())) popups.Ressurect();
                 else popups.ShowGameOverScreen();
                 return (centre, false);
             case 3:
@@ -129,12 +129,12 @@ public static class PlanePilot
         for (int n = 0; n < 4; n++)
         {
             int i = (s_weaponTurn + n) % 4;
-            if (PopUpHandler.Level(i) < 1) continue;
-            if (PopUpHandler.Owned(i) < 1 && PopUpHandler.CanBuy(BrumoPlane.stars, PopUpHandler.Price(i)))
+            if (popups.Level(i) < 1) continue;
+            if (popups.Owned(i) < 1 && PopUpHandler.CanBuy(popups.run.stars, popups.Price(i)))
             {
                 switch (i) { case 0: popups.BuyTesla(); break; case 1: popups.BuyLaser(); break; case 2: popups.BuyBlades(); break; default: popups.BuyBomb(); break; }
             }
-            if (PopUpHandler.Owned(i) < 1) continue;
+            if (popups.Owned(i) < 1) continue;
             switch (i) { case 0: popups.UseTesla(); break; case 1: popups.UseLaser(); break; case 2: popups.UseBlades(); break; default: popups.UseBomb(); break; }
             s_weaponTurn = i + 1;
             return;

@@ -15,17 +15,6 @@ public sealed class SideBullet : Component
     public Transform? leftBulletHolder, rightBulletHolder;
     public Transform? leftBullet, rightBullet;
 
-    protected override void OnCreate()
-    {
-        if (transform.childCount >= 2)
-        {
-            leftBulletHolder = transform.GetChild(0);
-            rightBulletHolder = transform.GetChild(1);
-            leftBullet = leftBulletHolder.Find("Bullet_L");
-            rightBullet = rightBulletHolder.Find("Bullet_R");
-        }
-    }
-
     protected override void OnUpdate()
     {
         var pm = PlaneManager.Instance;

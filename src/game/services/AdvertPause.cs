@@ -3,11 +3,10 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game;
 
 /// <summary>
-/// The one place where a full-screen advert pauses a run in play: a card or video that opens (or is
-/// still open when a stage starts by itself) puts the run on the pause screen through the game's own
-/// pause operation, as going to the background does. The player resumes from there once the advert
-/// is closed. When the play flow pauses on <see cref="AdManager.IsShowingFullScreen"/> itself, this
-/// component goes.
+/// A card or video that covers a run in play (one that opens then, or one still open when a later
+/// stage starts by itself) puts the run on the pause screen through the game's own pause operation,
+/// as going to the background does; the player resumes from there once the advert is closed. The
+/// one place that links <see cref="AdManager.IsShowingFullScreen"/> to the play flow.
 /// </summary>
 public sealed class AdvertPause : Component
 {
@@ -15,7 +14,7 @@ public sealed class AdvertPause : Component
     {
         var ads = AdManager.Instance;
         if (ads == null || !ads.IsShowingFullScreen) return;
-        if (!PlaneManager.gameActive || PopUpHandler.popupType != 0) return;
+        if (PlayFlow.Instance is not { State: PlayState.Playing or PlayState.SlowTime or PlayState.SlowTimeAfterPause }) return;
         PopUpHandler.Instance?.PauseButton();
     }
 }

@@ -29,7 +29,15 @@ public sealed class MenuRewardTarget : IAdRewardTarget
         }
         var levels = new UpgradeLevels();
         var wallet = new Wallet();
-        if (!Prefs.HasKey(SaveKeys.WalletRecord)) wallet.stars = MenuManager.defaultStarsNumber;
+        if (!Prefs.HasKey(SaveKeys.WalletRecord))
+        {
+            // No wallet yet: start from the first-run one, as the plane and the shop would.
+            wallet = new Wallet
+            {
+                stars = Tuning.defaultStarsNumber, laser = Tuning.defaultLaserWeaponNumber, tesla = Tuning.defaultTeslaWeaponNumber,
+                blades = Tuning.defaultBladesWeaponNumber, bomb = Tuning.defaultBombWeaponNumber,
+            };
+        }
         SavedState.ReadRecords(ref levels, ref wallet);
         wallet.stars += stars;
         SavedState.WriteWallet(wallet);

@@ -5,15 +5,13 @@ namespace BrumoPlane.Game;
 /// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
 public sealed class MenuManager : Component
 {
-    // First-run values of the plane and the shop.
-    public static int defaultStarsNumber, defaultHealthLvl, defaultArmorLvl, defaultMainGunLvl, defaultWingGunLvl, defaultSideGunLvl,
-        defaultMagnetLvl, defaultShieldLvl, defaultDoubleStarsLvl, defaultBombLvl, defaultTeslaLvl, defaultLaserLvl, defaultBladesLvl,
-        defaultTeslaWeaponNumber, defaultLaserWeaponNumber, defaultBladesWeaponNumber, defaultBombWeaponNumber;
-
     public static int popupType = 1;
 
     public Menu? CurrentMenu;
     public Menu? EmptyMenu;
+    /// <summary>The slow-time screen and the keep-playing offer's video option ("Or", "WatchVideoButton"), handed over by the builder.</summary>
+    public Menu? slowTimeScreen;
+    public GameObject?[] keepPlayingVideo = Array.Empty<GameObject?>();
     public Animator? openObject;
     public GameObject?[] disabledObjects = Array.Empty<GameObject?>();
     public GameObject? panelLanguages;
@@ -30,9 +28,9 @@ public sealed class MenuManager : Component
         for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
         var scene = (gameObject.World ?? World.Current).ActiveSceneName;
         if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);
-        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.checkpoint)
+        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.CurrentRun.checkpoint)
         {
-            PopUpHandler.gameStarted = true;
+            LevelGenerator.CurrentRun.gameStarted = true;
             if (EmptyMenu != null) ShowMenu(EmptyMenu);
         }
     }
@@ -40,16 +38,7 @@ public sealed class MenuManager : Component
     public void ShowMenu(Menu menu)
     {
         if (menu.name == "KeepPlayingPopUp")
-        {
-            var holder = menu.transform.childCount > 0 ? menu.transform.GetChild(0) : null;
-            var popup = holder != null && holder.childCount > 1 ? holder.GetChild(1) : null;
-            var inner = popup != null && popup.childCount > 0 ? popup.GetChild(0) : null;
-            if (inner != null && inner.childCount > 3)
-            {
-                inner.GetChild(2).gameObject.SetActive(true);
-                inner.GetChild(3).gameObject.SetActive(true);
-            }
-        }
+            for (int i = 0; i < keepPlayingVideo.Length; i++) keepPlayingVideo[i]?.SetActive(true);
         if (CurrentMenu != null && CurrentMenu != menu) CurrentMenu.IsOpen = false;
         string n = menu.name;
         if (n != "MainMenu" && n != "EmptyMenu" && n != "SlowTimeScreen") SoundManager.Instance?.Play_ButtonClick();
@@ -77,13 +66,13 @@ public sealed class MenuManager : Component
 
     public void SecurityCheckSlowTimeScreen()
     {
-        var screen = transform.Find("SlowTimeScreen");
-        if (screen == null) return;
-        var menu = screen.gameObject.GetComponent<Menu>();
+        var menu = slowTimeScreen;
+        if (menu == null) return;
+        var screen = menu.transform;
         if (!screen.gameObject.activeSelf)
         {
             screen.gameObject.SetActive(true);
-            if (menu != null) menu.IsOpen = true;
+            menu.IsOpen = true;
         }
         // Only while it is still the screen wanted: a touch may already have closed it again.
         if (CurrentMenu != menu) return;

@@ -14,7 +14,6 @@ public sealed class SplashScene : Component
     protected override void OnStart()
     {
         sceneToLoad = Prefs.HasKey(SaveKeys.TutorialCompleted) ? "MainScene" : "TutorialLevel";
-        progressBar = GameObject.Find("ProgressBar")?.GetComponent<Image>();
         appStartedNumber = Prefs.HasKey(SaveKeys.AppStartedNumber) ? Prefs.GetInt(SaveKeys.AppStartedNumber) + 1 : 1;
         Prefs.SetInt(SaveKeys.AppStartedNumber, appStartedNumber);
         StartRoutine(LoadingRoutine());

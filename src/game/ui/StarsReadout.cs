@@ -5,6 +5,7 @@ namespace BrumoPlane.Game;
 /// <summary>The HUD's star balance: follows the run's stars, rolling toward each new value.</summary>
 public sealed class StarsReadout : Component
 {
+    public RunState run = new();
     private DigitLabel? _digits;
     private int _shown = -1;
 
@@ -12,9 +13,9 @@ public sealed class StarsReadout : Component
 
     protected override void OnUpdate()
     {
-        if (_digits == null || _shown == BrumoPlane.stars) return;
-        if (_shown < 0) _digits.SetValue(BrumoPlane.stars);
-        else _digits.CountTo(BrumoPlane.stars);
-        _shown = BrumoPlane.stars;
+        if (_digits == null || _shown == run.stars) return;
+        if (_shown < 0) _digits.SetValue(run.stars);
+        else _digits.CountTo(run.stars);
+        _shown = run.stars;
     }
 }

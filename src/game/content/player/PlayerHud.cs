@@ -22,6 +22,7 @@ internal static class PlayerHud
 
         plane.brumoHealthBar = Bar(root, "BrumoHealthBar", "HealthBarText", new Vector2(110, -34), "UI/BarFillHealth", "UI/HudHeart", out plane.healthBarFill, out plane.healthText);
         var armorHolder = Ui.Rect("BrumoArmor", root, TopLeft, Vector2.Zero, Vector2.Zero);
+        plane.brumoArmor = armorHolder.gameObject;
         plane.brumoArmorBar = Bar(armorHolder.transform, "BrumoArmorBar", "ArmorBarText", new Vector2(110, -74), "UI/BarFillArmor", "UI/HudArmor", out plane.armorBarFill, out plane.armorText);
 
         plane.indicatorShield = IndicatorIcon(root, "IndicatorShield", "UI/IndicatorShield", new Vector2(46, -124));
@@ -41,7 +42,7 @@ internal static class PlayerHud
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
-        starDigits.gameObject.AddComponent<StarsReadout>();
+        starDigits.gameObject.AddComponent<StarsReadout>().run = plane.run;
 
         Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", static () => PopUpHandler.Instance?.PauseButton());
     }

@@ -77,12 +77,14 @@ public static class PlayerResources
 
     private static void SideSlot(GameObject slot)
     {
-        slot.AddComponent<SideBullet>();
-        SideHalf(slot, "LeftHolder", "Bullet_L", -0.5f);
-        SideHalf(slot, "RightHolder", "Bullet_R", 0.5f);
+        var side = slot.AddComponent<SideBullet>();
+        side.leftBullet = SideHalf(slot, "LeftHolder", "Bullet_L", -0.5f);
+        side.rightBullet = SideHalf(slot, "RightHolder", "Bullet_R", 0.5f);
+        side.leftBulletHolder = side.leftBullet.parent;
+        side.rightBulletHolder = side.rightBullet.parent;
     }
 
-    private static void SideHalf(GameObject slot, string holderName, string bulletName, float x)
+    private static Transform SideHalf(GameObject slot, string holderName, string bulletName, float x)
     {
         var holder = new GameObject(holderName);
         holder.transform.SetParent(slot.transform, false);
@@ -94,5 +96,6 @@ public static class PlayerResources
         part.transform.SetParent(holder.transform, false);
         part.AddComponent<SpriteRenderer>().sprite = GameArt.Sprite("Bullets/SideBullet");
         part.AddComponent<BoxCollider2D>().size = new Vector2(0.24f, 0.55f);
+        return part.transform;
     }
 }

@@ -13,23 +13,36 @@ public static class PlayerRig
 {
     private const float PlaneZ = -20f;
 
-    public static void Build(Platform.World world, Transform cameraRig, Canvas overlay)
+    public static void Build(Platform.World world, Transform cameraRig, Canvas overlay, RunState run)
     {
         PlayerResources.Register();
-        EnsureCameraParent(world, cameraRig);
+        var cameraParent = EnsureCameraParent(world, cameraRig);
         var bounds = EnsureBounds(cameraRig);
-        if (bounds != null) Live(world, bounds);
-        var plane = BuildPlane(cameraRig);
+        Live(world, bounds.gameObject);
+        var (plane, parts) = BuildPlane(cameraRig);
+        parts.cameraParent = cameraParent;
+        parts.boundUpLeft = bounds.Find("BoundUpLeft");
+        parts.boundDownRight = bounds.Find("BoundDownRight");
         var pm = plane.GetComponent<PlaneManager>()!;
         var bp = plane.GetComponent<BrumoPlane>()!;
-        var bomb = BuildWeapons(cameraRig, plane, pm);
+        pm.run = run;
+        bp.run = run;
+        var bomb = BuildWeapons(cameraRig, plane, pm, parts);
+        pm.parts = parts;
+        bp.parts = parts;
         Live(world, plane);
         Live(world, bomb);
         PlayerHud.Build(overlay, bp);
-        EnsureStartCircle(overlay);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? overlay.gameObject.AddComponent<Interface>();
-        var screens = PopUpScreens.Build(world);
+        overlayLogic.startCircle = EnsureStartCircle(overlay, run);
+        overlayLogic.run = run;
+        var flow = overlay.gameObject.GetComponent<PlayFlow>() ?? overlay.gameObject.AddComponent<PlayFlow>();
+        var screens = PopUpScreens.Build(world, run);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
+        overlayLogic.flow = flow;
+        screens.flow = flow;
+        pm.flow = flow;
+        pm.popups = screens;
         if (RunOptions.Autoplay) Autopilot.Pilot = PlanePilot.Steer;
     }
 
@@ -55,9 +68,10 @@ public static class PlayerRig
         return holder.transform;
     }
 
-    private static GameObject? EnsureBounds(Transform rig)
+    private static Transform EnsureBounds(Transform rig)
     {
-        if (GameObject.Find("Bounds") != null) return null;
+        var existing = rig.Find("Bounds");
+        if (existing != null) return existing;
         var bounds = new GameObject("Bounds");
         bounds.transform.SetParent(rig, false);
         var ul = new GameObject("BoundUpLeft");
@@ -66,7 +80,7 @@ public static class PlayerRig
         var dr = new GameObject("BoundDownRight");
         dr.transform.SetParent(bounds.transform, false);
         dr.transform.localPosition = new Vector3(10f, -11f, 0f);
-        return bounds;
+        return bounds.transform;
     }
 
     private static GameObject Node(string name, Transform parent, Vector3 local)
@@ -84,7 +98,7 @@ public static class PlayerRig
         return r;
     }
 
-    private static GameObject BuildPlane(Transform rig)
+    private static (GameObject Plane, PlaneRigParts Parts) BuildPlane(Transform rig)
     {
         var old = rig.Find("BrumoPlane");
         if (old != null && old.gameObject.GetComponent<PlaneManager>() != null) GameObject.Destroy(old.gameObject);
@@ -100,9 +114,11 @@ public static class PlayerRig
         var look = SpriteNode("BrumoPlane", holder.transform, "PlaneReferences/BrumoPlaneArmor1Gameplay", Vector3.Zero);
         var hit = SpriteNode("BrumoPlaneHIT", look.transform, "PlaneReferences/BrumoPlaneArmor1HIT", new Vector3(0f, 0f, -0.3f));
         hit.enabled = false;
+        var parts = new PlaneRigParts { holder = holder.transform, planeChild = look.transform, planeLook = look, planeHit = hit };
 
         // The propeller blur spins in front of the nose.
         var elipse = SpriteNode("Elipse", holder.transform, "Plane/PropellerBlur01", new Vector3(0f, 0f, -0.1f));
+        parts.elipse = elipse.gameObject;
         var spin = elipse.gameObject.AddComponent<Animation>();
         var frames = new (float, Sprite?)[4];
         for (int i = 0; i < 3; i++) frames[i] = (i * 0.05f, GameArt.Has("Plane/PropellerBlur0" + (i + 1)) ? GameArt.Sprite("Plane/PropellerBlur0" + (i + 1)) : null);
@@ -114,28 +130,36 @@ public static class PlayerRig
         for (int l = 1; l <= 4; l++) SpriteNode("Level" + l, main.transform, "Guns/MainGunLevel" + l, Vector3.Zero).gameObject.SetActive(false);
         var wing = Node("WingGuns", guns.transform, Vector3.Zero);
         for (int l = 1; l <= 3; l++) SpriteNode("Level" + l, wing.transform, "Guns/WingGunsLevel" + l, Vector3.Zero).gameObject.SetActive(false);
-        SpriteNode("SideGuns", guns.transform, "Guns/SideGuns", Vector3.Zero).gameObject.SetActive(false);
+        var side = SpriteNode("SideGuns", guns.transform, "Guns/SideGuns", Vector3.Zero).gameObject;
+        side.SetActive(false);
+        parts.gunsHolder = guns;
+        parts.mainGuns = main.transform;
+        parts.wingGuns = wing.transform;
+        parts.sideGuns = side;
 
         for (int a = 1; a <= 3; a++)
         {
             var marks = Node("DamagedPlaneLV" + a, holder.transform, new Vector3(0f, 0f, -0.15f));
+            parts.damagedPlane[a - 1] = marks;
             for (int m = 1; m <= 9; m++)
                 SpriteNode("Mark" + m, marks.transform, "PlaneDamage/Armor" + a + "Mark" + m, new Vector3(0f, 0f, -0.005f * m)).gameObject.SetActive(false);
         }
 
-        Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f));
-        Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f));
-        Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f));
+        parts.firePosition = Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f)).transform;
+        parts.wingFirePosition = Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f)).transform;
+        parts.sideFirePosition = Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f)).transform;
 
         var shield = SpriteNode("Shield", holder.transform, "Weapons/ShieldBubble", new Vector3(0f, 0f, -0.6f));
         shield.gameObject.tag = "Shield";
         shield.blend = BlendMode.Additive;
         shield.gameObject.AddComponent<CircleCollider2D>().radius = 1.55f;
-        shield.gameObject.AddComponent<Bomb>();
+        var bubble = shield.gameObject.AddComponent<Bomb>();
         var shieldHit = SpriteNode("ShieldHIT", shield.transform, "Weapons/ShieldHIT", new Vector3(0f, 0f, -0.01f));
+        bubble.hitFlash = shieldHit;
         shieldHit.blend = BlendMode.Additive;
         shieldHit.enabled = false;
         shield.gameObject.SetActive(false);
+        parts.shield = shield.gameObject;
 
         var magnet = SpriteNode("Magnet", holder.transform, "Weapons/MagnetField01", new Vector3(0f, 0f, 0.4f));
         magnet.gameObject.tag = "Magnet";
@@ -148,9 +172,11 @@ public static class PlayerRig
         mf[4] = (0.4f, mf[0].Item2);
         field.clip = new AnimationClip("MagnetField", 0.4f, WrapMode.Loop).AddSpriteTrack("", mf);
         magnet.gameObject.SetActive(false);
+        parts.magnet = magnet.gameObject;
 
         var shadow = SpriteNode("PlaneShadow", root.transform, "Plane/PlaneShadow", new Vector3(0.7f, -0.9f, 60f));
         shadow.color = new Color(1f, 1f, 1f, 0.8f);
+        parts.shadow = shadow;
 
         var body = root.AddComponent<CircleCollider2D>();
         body.radius = 0.75f;
@@ -158,10 +184,10 @@ public static class PlayerRig
         var bp = root.AddComponent<BrumoPlane>();
         bp.planeHit = hit;
         _ = pm;
-        return root;
+        return (root, parts);
     }
 
-    private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm)
+    private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm, PlaneRigParts parts)
     {
         var holder = plane.transform.GetChild(0);
 
@@ -205,6 +231,7 @@ public static class PlayerRig
         // Blades: four spinning blades around the plane.
         var blades = Node("WeaponBlades", holder, new Vector3(0f, 0f, -0.5f));
         var bl = blades.AddComponent<Blades>();
+        bl.run = pm.run;
         bl.speedOfRotation = 300f;
         bl.diameterOfRotation = 2.7f;
         var bladeFrames = new (float, Sprite?)[] { (0f, GameArt.Sprite("Weapons/Blade")), (0.06f, GameArt.Sprite("Weapons/BladeBlur")), (0.12f, GameArt.Sprite("Weapons/Blade")) };
@@ -237,9 +264,11 @@ public static class PlayerRig
 
         // The main camera shakes when the bomb goes off.
         var cam = Camera.main;
-        if (cam != null && cam.gameObject.GetComponent<Animation>() == null)
+        parts.cameraShake = cam?.gameObject.GetComponent<Animation>();
+        if (cam != null && parts.cameraShake == null)
         {
             var shake = cam.gameObject.AddComponent<Animation>();
+            parts.cameraShake = shake;
             shake.playAutomatically = false;
             var z = cam.transform.localPosition;
             shake.AddClip(new AnimationClip("CameraShake", 0.5f)
@@ -256,7 +285,7 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static void EnsureStartCircle(Canvas overlay)
+    private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
     {
         var existing = overlay.transform.Find("StartCircleHolder");
         if (existing != null) GameObject.Destroy(existing.gameObject);
@@ -277,6 +306,7 @@ public static class PlayerRig
             .AddCurve("", AnimationProperty.LocalScaleY, PlayerClips.Pop(1f, 1.25f, 0.1f, 0.4f))
             .AddCurve("", UiAnimationProperties.GroupAlpha, PlayerClips.Line(1f, 0f, 0.4f)));
         // A later stage of a run in progress starts by itself.
-        if (LevelGenerator.currentStage > 1 && !LevelGenerator.checkpoint) holder.gameObject.SetActive(false);
+        if (run.currentStage > 1 && !run.checkpoint) holder.gameObject.SetActive(false);
+        return holder.gameObject;
     }
 }

@@ -16,7 +16,7 @@ internal static class PopUpScreens
 
     private static readonly string[] Weapons = { "Tesla", "Laser", "Blades", "Bomb" };
 
-    public static PopUpHandler Build(Platform.World world)
+    public static PopUpHandler Build(Platform.World world, RunState run)
     {
         var canvasRt = RectTransform.Create("Canvas");
         var canvas = canvasRt.gameObject.AddComponent<Canvas>();
@@ -25,7 +25,7 @@ internal static class PopUpScreens
         world.Add(canvasRt.gameObject);
 
         var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
-        var slow = SlowTimeScreen(root);
+        var slow = SlowTimeScreen(root, run);
         var pause = PauseScreen(root);
         var keep = KeepPlayingScreen(root);
         var over = GameOverScreen(root);
@@ -35,16 +35,81 @@ internal static class PopUpScreens
         manager.CurrentMenu = empty;
         manager.EmptyMenu = empty;
         var handler = canvasRt.gameObject.AddComponent<PopUpHandler>();
+        handler.run = run;
         handler.resume = empty;
         handler.slowTimeMenu = slow;
         handler.pauseMenu = pause;
         handler.keepPlayingMenu = keep;
         handler.gameOverMenu = over;
         handler.menuMngr = manager;
-        handler.GreenButton = GameArt.Sprite("UI/ButtonGreen");
-        handler.GrayButton = GameArt.Sprite("UI/ButtonGrey");
+        handler.shop.GreenButton = GameArt.Sprite("UI/ButtonGreen");
+        handler.shop.GrayButton = GameArt.Sprite("UI/ButtonGrey");
+        handler.views = Views(root);
+        manager.slowTimeScreen = slow;
+        manager.keepPlayingVideo = new[] { handler.views.videoOr, handler.views.watchVideoButton };
         return handler;
     }
+
+    /// <summary>
+    /// The parts the pop-up handler drives, taken from the screens just built. A part that was renamed
+    /// or moved fails here, when the scene is built, not later in play.
+    /// </summary>
+    private static PopUpViews Views(Transform root)
+    {
+        var v = new PopUpViews();
+        var panel = Part(root, "SlowTimeScreen/AnimationHolder/WeaponsPanel");
+        for (int i = 0; i < 4; i++)
+        {
+            string w = Weapons[i];
+            var holder = Part(panel, "PowerUp" + w + "Holder");
+            var inner = Part(holder, "AnimationHolder");
+            var slot = v.weapons[i];
+            slot.holder = holder.gameObject;
+            slot.pulse = inner.gameObject.GetComponent<Animator>();
+            slot.use = Part(inner, "ButtonUse").gameObject.GetComponent<Image>();
+            slot.icon = Part(inner, "PowerUpIcon").gameObject.GetComponent<Button>();
+            slot.buy = Part(inner, "ButtonBuy").gameObject.GetComponent<Image>();
+            slot.count = Part(inner, "CountBadge/" + w + "NumberText").gameObject.GetComponent<DigitLabel>();
+            slot.price = Part(inner, "ButtonBuy/" + w + "WeaponPriceText").gameObject.GetComponent<DigitLabel>();
+        }
+        v.noWeaponsText = Part(panel, "NoWeaponsText").gameObject;
+        var slow = Part(root, "SlowTimeScreen/AnimationHolder");
+        v.inRunControls[0] = Part(slow, "TopBar").gameObject;
+        v.inRunControls[1] = Part(slow, "StageHolder").gameObject;
+        var counter = Part(slow, "StarsCounterHolder");
+        v.starsCounter = counter.gameObject;
+        v.starsCounterPulse = Part(counter, "AnimationHolder").gameObject.GetComponent<Animator>();
+        v.starsInSlowScreen = Part(counter, "AnimationHolder/StarsNumberTextInSlowScreen").gameObject.GetComponent<DigitLabel>();
+
+        v.confirmation = Part(root, "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder").gameObject.GetComponent<Animator>();
+
+        var keep = Part(root, "KeepPlayingPopUp/AnimationHolder");
+        var keepInner = Part(keep, "PopUpHolder/AnimationHolder");
+        v.videoOr = Part(keepInner, "Or").gameObject;
+        v.watchVideoButton = Part(keepInner, "WatchVideoButton").gameObject;
+        v.keepPlayingPay = Part(keepInner, "KeepPlayingStarsButton").gameObject.GetComponent<Image>();
+        v.keepPlayingPrice = Part(keepInner, "KeepPlayingStarsButton/StarsNumberTextKeepPlaying").gameObject.GetComponent<DigitLabel>();
+        var stars = Part(keepInner, "CurrentStarsHolder/AnimationHolder");
+        v.currentStarsPulse = stars.gameObject.GetComponent<Animator>();
+        v.currentStarsKeep = Part(stars, "CurrentStarsTextKeep").gameObject.GetComponent<DigitLabel>();
+        v.noVideo = Part(keep, "PopUpHolderNoVideo/AnimationHolder").gameObject.GetComponent<Animator>();
+
+        var over = Part(root, "GameOverPopUp/AnimationHolder/PopUpHolder/AnimationHolder");
+        v.newHighScoreText = Part(over, "NewHighScoreText").gameObject;
+        var best = Part(over, "HighScoreHolder/AnimationHolder");
+        v.highScoreAnimation = best.gameObject.GetComponent<Animation>();
+        v.highScoreStamp = Part(best, "HighScoreStamp").gameObject;
+        v.gameOverHighScore = Part(best, "GameOverHighScoreText").gameObject.GetComponent<DigitLabel>();
+        v.gameOverScore = Part(over, "GameOverScoreText").gameObject.GetComponent<DigitLabel>();
+
+        var curtain = Part(root, "LoadingHolder 1");
+        v.curtain = curtain.gameObject;
+        v.curtainAnimation = Part(curtain, "Doors").gameObject.GetComponent<Animation>();
+        return v;
+    }
+
+    private static Transform Part(Transform root, string path) =>
+        root.Find(path) ?? throw new InvalidOperationException("the pop-up screens have no \"" + path + "\" under " + root.name);
 
     private static Menu MakeMenu(GameObject go, string panelPath, bool slideUp = false, string? tintPath = null)
     {
@@ -94,7 +159,7 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ slow time
 
-    private static Menu SlowTimeScreen(Transform root)
+    private static Menu SlowTimeScreen(Transform root, RunState run)
     {
         var screen = Ui.Stretch("SlowTimeScreen", root);
         var vignette = screen.gameObject.AddComponent<Image>();
@@ -111,7 +176,7 @@ internal static class PopUpScreens
 
         var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
-        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(), 28, Gold, TextFace.Display, 3f);
+        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
@@ -129,7 +194,7 @@ internal static class PopUpScreens
         return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
     }
 
-    private static string StageLabel()
+    private static string StageLabel(RunState run)
     {
         string lang = LanguageDetector.instance?.currentSystemLanguage ?? "English";
         string word = lang switch
@@ -143,7 +208,7 @@ internal static class PopUpScreens
             "Italian" => "PALCOSCENICO ",
             _ => "Stage ",
         };
-        return word + LevelGenerator.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return word + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void WeaponHolder(Transform parent, int i, Vector2 at)
@@ -244,7 +309,6 @@ internal static class PopUpScreens
     private static Menu KeepPlayingScreen(Transform root)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "KeepPlayingPopUp", 620);
-        // The video option must stay the third and fourth child of this holder.
         var frame = Ui.Rect("Frame", inner.transform, Centre, Vector2.Zero, new Vector2(460, 620));
         Panel("Back", frame.transform, Vector2.Zero, new Vector2(440, 580));
         Ribbon(frame.transform, -10, "popupKeepPlayingTitle", "Keep playing?");

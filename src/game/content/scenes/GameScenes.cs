@@ -14,17 +14,17 @@ public static class GameScenes
     /// <summary>Gameplay scenes by build position 1 to 7, each with its own terrain set.</summary>
     public static readonly string[] Gameplay = { "Woods", "Ice", "Lava", "Sea", "Jungle", "Wasteland", "DarkWoods" };
 
-    public static void Register(SceneList scenes)
+    public static void Register(SceneList scenes, GameSession session)
     {
         scenes.Add(new SceneDefinition(Splash, SplashSceneBuilder.Build));
         for (int i = 0; i < Gameplay.Length; i++)
         {
             string terrain = Gameplay[i];
-            scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain)));
+            scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain, session.Run)));
         }
         scenes.Add(new SceneDefinition(Tutorial, MenuScenesBuilder.BuildTutorial));
         scenes.Add(new SceneDefinition(Comic, MenuScenesBuilder.BuildComic));
-        scenes.Add(new SceneDefinition(Main, MenuScenesBuilder.BuildMain));
+        scenes.Add(new SceneDefinition(Main, w => MenuScenesBuilder.BuildMain(w, session)));
         scenes.Add(new SceneDefinition(EngineBench, EngineBenchBuilder.Build));
     }
 }

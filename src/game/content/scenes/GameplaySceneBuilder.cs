@@ -11,8 +11,9 @@ namespace BrumoPlane.Game.Content.Scenes;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    public static void Build(World world, string terrain)
+    public static void Build(World world, string terrain, RunState? run = null)
     {
+        run ??= new RunState();
         WorldResources.Register();
         // First, so that every label below is made in the player's language.
         SceneKit.Essentials(world);
@@ -30,23 +31,26 @@ public static class GameplaySceneBuilder
 
         var level = new GameObject("LevelGenerator");
         var generator = level.AddComponent<LevelGenerator>();
-        TerrainPieces.Build(level.transform, set);
+        generator.run = run;
+        generator.firstTerrain = TerrainPieces.Build(level.transform, set);
         generator.warpZonePrefab = null;
         world.Add(level);
 
         world.Add(WorldResources.EnemyBulletPool(48));
-        BuildPool(world);
+        BuildPool(world, run);
         world.Add(ColourKeys());
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
-        world.Add(new GameObject("ShopAndClouds"));
+        var clouds = new GameObject("ShopAndClouds");
+        world.Add(clouds);
 
         var canvas = UiKit.Canvas(world, "Interface");
         var overlay = canvas.gameObject.AddComponent<Interface>();
+        overlay.shopAndClouds = clouds;
+        overlay.run = run;
         BuildStageScreens(canvas.transform);
-        PlayerRig.Build(world, rig.transform, canvas);
+        PlayerRig.Build(world, rig.transform, canvas, run);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
-        _ = overlay;
     }
 
     /// <summary>
@@ -54,13 +58,13 @@ public static class GameplaySceneBuilder
     /// each wave the stage can draw (one wave may come round again while its last copy still flies),
     /// stars for a few full kill sprees, and two of each power-up.
     /// </summary>
-    private static void BuildPool(World world)
+    private static void BuildPool(World world, RunState run)
     {
         var holder = new GameObject("WorldPool");
         var pool = holder.AddComponent<WorldPool>();
         world.Add(holder);
         var waves = new HashSet<string>();
-        SetEnemyWave.DrawablePaths(LevelGenerator.currentStage, waves);
+        SetEnemyWave.DrawablePaths(run.currentStage, waves);
         foreach (var path in waves) pool.Prewarm(path, 2);
         pool.Prewarm("StarHolder", 64);
         for (int kind = 1; kind <= 5; kind++)

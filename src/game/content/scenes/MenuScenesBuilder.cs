@@ -35,7 +35,7 @@ public static class MenuScenesBuilder
             () => SceneManager.LoadScene(GameScenes.Main))), "comicSkip");
     }
 
-    public static void BuildMain(World world)
+    public static void BuildMain(World world, GameSession session)
     {
         // The hangar's first start marks the tutorial as done.
         if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) Prefs.SetInt(SaveKeys.TutorialCompleted, 1);
@@ -52,14 +52,7 @@ public static class MenuScenesBuilder
         UiKit.Localize(UiKit.Caption(UiKit.Button("Play", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(280, 100), "Play", "UI/ButtonGreen", () =>
         {
             // A new run from the menu starts from nothing, whatever the last run reached.
-            LevelGenerator.checkpoint = true;
-            PopUpHandler.gameStarted = false;
-            BrumoPlane.score = 0;
-            LevelGenerator.terrainsPassed = 0;
-            LevelGenerator.currentStage = 1;
-            LevelGenerator.currentBossPlaneLevel = LevelGenerator.currentBossShipLevel = LevelGenerator.currentBossTankLevel = 1;
-            MoveBg.hasBridge = false;
-            BrumoPlane.numberOfKills = 0;
+            session.StartRun();
             SceneManager.LoadScene(1);
         })), "menuPlay");
         BannerLayout.Apply(world, root, splash: false);

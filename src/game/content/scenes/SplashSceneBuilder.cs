@@ -37,7 +37,7 @@ public static class SplashSceneBuilder
         BannerLayout.Apply(world, root, splash: true);
 
         var splash = new GameObject("Splash");
-        splash.AddComponent<SplashScene>();
+        splash.AddComponent<SplashScene>().progressBar = fill;
         world.Add(splash);
     }
 }

@@ -28,7 +28,8 @@ internal static class TerrainPieces
     // Type of each piece after the start piece: enough of every kind that no step, and no boss, runs dry.
     private static readonly int[] Layout = { 0, 0, 0, 0, 5, 5, 3, 3, 1, 1, 1, 2, 2, 2, 2, 4, 4, 0, 2 };
 
-    internal static void Build(Transform generator, TerrainSet set)
+    /// <summary>Every piece of the set under the generator; returns the start piece.</summary>
+    internal static MoveBg Build(Transform generator, TerrainSet set)
     {
         var start = Piece(generator, set, "TerrainPreset3", 0, 0, false);
         // The start piece lies under the camera from the first frame; the chain grows from its top.
@@ -44,6 +45,7 @@ internal static class TerrainPieces
         }
         Bridge(generator, set, "TerrainBossBridge", 6);
         Bridge(generator, set, "TerrainBossBridge2", 7);
+        return start.GetComponent<MoveBg>()!;
     }
 
     private static GameObject Bridge(Transform generator, TerrainSet set, string name, int type)
@@ -61,8 +63,8 @@ internal static class TerrainPieces
         bg.TerrainType = type;
         bg.availableTerrainTypes = Successors(type);
         bg.stageSelected = set.Stage;
-        Kit.Node("SnapObject", piece.transform, 0f, Height);
-        Kit.Node("EndPos", piece.transform, 0f, Height);
+        bg.snapObject = Kit.Node("SnapObject", piece.transform, 0f, Height).transform;
+        bg.endPos = Kit.Node("EndPos", piece.transform, 0f, Height).transform;
         var rnd = new Random(seed * 7919 + (int)set.Stage * 31);
 
         string folder = "Terrain/" + set.Folder + "/";

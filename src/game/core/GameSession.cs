@@ -1,0 +1,18 @@
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// What outlives a scene for the application's run: the current run. Scene builders take the run
+/// from here and hand it to the components they make.
+/// </summary>
+public sealed class GameSession
+{
+    // Starting the game straight in a gameplay scene is a run start as well.
+    public RunState Run { get; private set; } = RunState.NewRun();
+
+    /// <summary>A new run from the menu: everything the last run reached is left behind.</summary>
+    public RunState StartRun()
+    {
+        Run = RunState.NewRun();
+        return Run;
+    }
+}

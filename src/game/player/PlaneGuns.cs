@@ -1,0 +1,170 @@
+using System.Numerics;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The three gun groups: their bullet pools by level, the guns shown on the plane, the armour look,
+/// and the timers that launch the next parked bullet of each pool.
+/// </summary>
+public sealed class PlaneGuns
+{
+    public float fireRate = 0.425f, wingFireRate = 0.425f, sideFireRate = 0.425f;
+    public float fireRateCounter, wingFireRateCounter, sideFireRateCounter;
+    public Transform? firePosition, wingFirePosition, sideFirePosition;
+    public GameObject? bulletPool, wingBulletPool, sideBulletPool;
+    public int bulletIndex, wingBulletIndex, sideBulletIndex;
+    public GameObject? activeMainGuns, activeWingGuns, activeSideGuns;
+
+    private Bullet[] _mainSlots = Array.Empty<Bullet>();
+    private Bullet[] _wingSlots = Array.Empty<Bullet>();
+    private SideBullet[] _sideSlots = Array.Empty<SideBullet>();
+
+    public int MainPoolSize => _mainSlots.Length;
+
+    public PlaneGuns() => fireRateCounter = fireRate;
+
+    /// <summary>Fire interval of the main and wing guns by level; the side guns keep 0.425 s.</summary>
+    public static float FireInterval(int level) => 0.425f - level * 0.025f;
+
+    public static string MainGunVisual(int level) => level == 0 ? "Level1" : level <= 3 ? "Level2" : level <= 7 ? "Level3" : "Level4";
+
+    public static string WingGunVisual(int level) => level <= 3 ? "Level1" : level <= 7 ? "Level2" : "Level3";
+
+    /// <summary>Pools and visible guns by the three gun levels; the plane's look by the armour level.</summary>
+    public void Build(PlaneRigParts parts, int mainGunLvl, int wingGunLvl, int sideGunLvl, int armorLvl)
+    {
+        firePosition = parts.firePosition;
+        wingFirePosition = parts.wingFirePosition;
+        sideFirePosition = parts.sideFirePosition;
+        bulletPool = CreatePool("Bullets/BulletPool" + mainGunLvl);
+        _mainSlots = Slots<Bullet>(bulletPool);
+        activeMainGuns = ShowOnly(parts.mainGuns, MainGunVisual(mainGunLvl));
+        if (wingGunLvl > 0)
+        {
+            wingBulletPool = CreatePool("Bullets/WingBulletPool" + wingGunLvl);
+            _wingSlots = Slots<Bullet>(wingBulletPool);
+            activeWingGuns = ShowOnly(parts.wingGuns, WingGunVisual(wingGunLvl));
+        }
+        else parts.wingGuns?.gameObject.SetActive(false);
+        if (sideGunLvl > 0)
+        {
+            sideBulletPool = CreatePool("Bullets/SideBulletPool" + sideGunLvl);
+            _sideSlots = Slots<SideBullet>(sideBulletPool);
+            activeSideGuns = parts.sideGuns;
+            activeSideGuns?.SetActive(true);
+        }
+        else parts.sideGuns?.SetActive(false);
+        fireRate = FireInterval(mainGunLvl);
+        wingFireRate = FireInterval(wingGunLvl);
+        sideFireRate = 0.425f;
+        fireRateCounter = fireRate;
+
+        int armorLook = armorLvl >= 8 ? 3 : armorLvl >= 4 ? 2 : 0;
+        if (armorLook > 0)
+        {
+            if (parts.planeLook != null) parts.planeLook.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + armorLook + "Gameplay");
+            if (parts.planeHit != null) parts.planeHit.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + armorLook + "HIT");
+        }
+    }
+
+    private static GameObject? CreatePool(string path)
+    {
+        var template = Resources.Load<GameObject>(path);
+        if (template == null) return null;
+        return GameObject.Instantiate(template, new Vector3(-35f, 0f, 0f), Quaternion.Identity);
+    }
+
+    private static T[] Slots<T>(GameObject? pool) where T : Component
+    {
+        if (pool == null) return Array.Empty<T>();
+        var t = pool.transform;
+        var slots = new T[t.childCount];
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = t.GetChild(i).gameObject.GetComponent<T>() ?? throw new InvalidOperationException(pool.name + " slot " + i + " has no " + typeof(T).Name);
+        return slots;
+    }
+
+    private static GameObject? ShowOnly(Transform? holder, string child)
+    {
+        if (holder == null) return null;
+        holder.gameObject.SetActive(true);
+        GameObject? shown = null;
+        for (int i = 0; i < holder.childCount; i++)
+        {
+            var c = holder.GetChild(i);
+            bool on = c.name == child;
+            c.gameObject.SetActive(on);
+            if (on) shown = c.gameObject;
+        }
+        return shown;
+    }
+
+    /// <summary>Marks the slot for launch when it is parked; the index moves on either way.</summary>
+    public static int FireSlot(Bullet[] slots, int index, out bool fired)
+    {
+        fired = false;
+        if (slots.Length == 0) return index;
+        if (index >= slots.Length) index = 0;
+        var b = slots[index];
+        if (b.available)
+        {
+            b.initialized = true;
+            fired = true;
+        }
+        return index + 1;
+    }
+
+    public void FireBullet()
+    {
+        bulletIndex = FireSlot(_mainSlots, bulletIndex, out bool fired);
+        if (fired) SoundManager.Instance?.Play_FireBullet();
+    }
+
+    public void FireWingBullet() => wingBulletIndex = FireSlot(_wingSlots, wingBulletIndex, out _);
+
+    public void FireSideBullet()
+    {
+        if (_sideSlots.Length == 0) return;
+        if (sideBulletIndex >= _sideSlots.Length) sideBulletIndex = 0;
+        var b = _sideSlots[sideBulletIndex];
+        if (b.available) b.initialized = true;
+        sideBulletIndex++;
+    }
+
+    /// <summary>
+    /// One gun timer. The time past the interval carries into the next one, so a gun fires at its
+    /// rate whatever the frame rate (a counter that restarts at zero loses part of a frame per shot).
+    /// </summary>
+    public static bool StepGun(ref float counter, float rate, float dt)
+    {
+        counter += dt;
+        if (counter < rate) return false;
+        counter -= rate;
+        // After a long hitch, fire once rather than in a burst.
+        if (counter > rate) counter = 0f;
+        return true;
+    }
+
+    public void Fire(float dt)
+    {
+        if (StepGun(ref fireRateCounter, fireRate, dt)) FireBullet();
+        if (_wingSlots.Length > 0 && StepGun(ref wingFireRateCounter, wingFireRate, dt)) FireWingBullet();
+        if (_sideSlots.Length > 0 && StepGun(ref sideFireRateCounter, sideFireRate, dt)) FireSideBullet();
+    }
+
+    /// <summary>Shows or hides the visible guns, for the blink of a returning plane.</summary>
+    public void SetVisible(bool on)
+    {
+        SetRenderer(activeMainGuns, on);
+        SetRenderer(activeWingGuns, on);
+        SetRenderer(activeSideGuns, on);
+    }
+
+    private static void SetRenderer(GameObject? go, bool on)
+    {
+        var r = go?.GetComponent<SpriteRenderer>();
+        if (r != null) r.enabled = on;
+    }
+}

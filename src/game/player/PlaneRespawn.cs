@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// Takes the plane out of play at a death and brings it back after keep playing: it rises from below
+/// the view blinking for 3 s, takes control back, and becomes touchable a second later.
+/// </summary>
+public sealed class PlaneRespawn
+{
+    private readonly PlaneManager _pm;
+    private PlaneRigParts _parts = new();
+    private Collider2D? _collider;
+
+    public PlaneRespawn(PlaneManager pm) => _pm = pm;
+
+    public void Setup(PlaneRigParts parts, Collider2D? collider)
+    {
+        _parts = parts;
+        _collider = collider;
+    }
+
+    public void DisablePlayer()
+    {
+        _pm.isShooting = false;
+        PlaneManager.gameActive = false;
+        if (_collider != null) _collider.enabled = false;
+        if (_parts.shadow != null) _parts.shadow.enabled = false;
+    }
+
+    public void EnablePlayer()
+    {
+        if (_parts.shadow != null) _parts.shadow.enabled = true;
+        _pm.notControlling = true;
+        _pm.dontSlowTime = 1;
+        _pm.StartRoutine(MoveAndBlink());
+        SoundManager.Instance?.Play_PlaneResurrect();
+    }
+
+    public IEnumerator MoveAndBlink()
+    {
+        var transform = _pm.transform;
+        var rig = GameManager.Instance?.transform ?? transform.parent;
+        var holder = _parts.holder;
+        var planeChild = _parts.planeChild;
+        var elipse = _parts.elipse;
+        planeChild?.gameObject.SetActive(true);
+        elipse?.SetActive(true);
+        _parts.gunsHolder?.SetActive(true);
+        // The death clip leaves its last pose on the plane; start the return from the neutral one.
+        if (holder != null)
+        {
+            holder.localScale = Vector3.One;
+            holder.localRotation = Quaternion.Identity;
+        }
+        if (planeChild != null) planeChild.localRotation = Quaternion.Identity;
+        var rigPos = rig != null ? rig.position : Vector3.Zero;
+        float z = transform.position.Z;
+        var start = new Vector3(rigPos.X, rigPos.Y - 23f, z);
+        var target = new Vector3(start.X, start.Y + 15f, z);
+        transform.position = start;
+        bool visible = false;
+        SetBlink(false);
+        int frames = 0;
+        float acc = 0f;
+        bool arrived = false;
+        while (acc < 1f)
+        {
+            if (!arrived)
+            {
+                // The target rides with the rig as it scrolls on.
+                var rp = rig != null ? rig.position : rigPos;
+                var goal = new Vector3(target.X, target.Y + (rp.Y - rigPos.Y), z);
+                var p = StarDestroyer.MoveTowards(transform.position, goal, 0.2f * PlaneSteering.FrameShare());
+                transform.position = p;
+                arrived = Vector3.DistanceSquared(p, goal) < 1e-10f;
+            }
+            if (++frames % 5 == 0)
+            {
+                visible = !visible;
+                SetBlink(visible);
+            }
+            acc += Time.deltaTime / 3f;
+            yield return null;
+        }
+        SetBlink(true);
+        _pm.BackInControl();
+        yield return Wait.Seconds(1f);
+        if (_collider != null) _collider.enabled = true;
+    }
+
+    private void SetBlink(bool on)
+    {
+        if (_parts.planeLook != null) _parts.planeLook.enabled = on;
+        var r = _parts.elipse?.GetComponent<SpriteRenderer>();
+        if (r != null) r.enabled = on;
+        _pm.guns.SetVisible(on);
+    }
+}

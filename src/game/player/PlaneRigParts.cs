@@ -1,0 +1,26 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The parts of the plane's rig that its logic uses, handed over by the builder that made them, so
+/// a renamed object breaks the build rather than a run.
+/// </summary>
+public sealed class PlaneRigParts
+{
+    /// <summary>The first child of the plane: carries the death clip and every look below.</summary>
+    public Transform? holder;
+    public Transform? planeChild;
+    public SpriteRenderer? planeLook, planeHit;
+    public GameObject? elipse;
+    public Transform? mainGuns, wingGuns;
+    public GameObject? gunsHolder, sideGuns;
+    public Transform? firePosition, wingFirePosition, sideFirePosition;
+    public GameObject? shield, magnet;
+    /// <summary>The three damage-mark holders, one per armour look ("DamagedPlaneLV1" to "DamagedPlaneLV3").</summary>
+    public GameObject?[] damagedPlane = new GameObject?[3];
+    public SpriteRenderer? shadow;
+    public Transform? boundUpLeft, boundDownRight;
+    public Transform? cameraParent;
+    public Animation? cameraShake;
+}

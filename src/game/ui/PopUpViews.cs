@@ -1,0 +1,41 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>One super weapon's holder on the slow-time panel.</summary>
+public sealed class WeaponSlotView
+{
+    public GameObject? holder;
+    public Image? buy, use;
+    public Button? icon;
+    public Animator? pulse;
+    public DigitLabel? count, price;
+}
+
+/// <summary>The parts of the in-game pop-ups that the pop-up handler drives, handed over by their builder.</summary>
+public sealed class PopUpViews
+{
+    /// <summary>Tesla, laser, blades, bomb: the order of every weapon table here.</summary>
+    public readonly WeaponSlotView[] weapons = { new(), new(), new(), new() };
+    public DigitLabel? starsInSlowScreen;
+    public GameObject? starsCounter;
+    public Animator? starsCounterPulse;
+    public GameObject? noWeaponsText;
+    /// <summary>The slow-time screen's in-run controls (title bar and stage plate).</summary>
+    public GameObject?[] inRunControls = new GameObject?[2];
+
+    public Animator? confirmation;
+
+    public GameObject? videoOr, watchVideoButton;
+    public DigitLabel? currentStarsKeep, keepPlayingPrice;
+    public Image? keepPlayingPay;
+    public Animator? currentStarsPulse;
+    public Animator? noVideo;
+
+    public GameObject? highScoreStamp, newHighScoreText;
+    public Animation? highScoreAnimation;
+    public DigitLabel? gameOverScore, gameOverHighScore;
+
+    public GameObject? curtain;
+    public Animation? curtainAnimation;
+}

@@ -1,0 +1,156 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The four super weapons on the slow-time screen: counts, prices, buying with stars, using a charge,
+/// and the buttons' colours (green can buy, grey cannot, yellow ready to use).
+/// </summary>
+public sealed class SlowTimeShop
+{
+    public Sprite? GreenButton, GrayButton;
+    public Color buttonUseActiveColor = new(0.92941f, 0.93333f, 0f, 1f);
+    /// <summary>Distance between the centres of two weapon holders on the slow-time panel.</summary>
+    public float holderSpacing = 128f;
+
+    private PopUpViews _views = new();
+    private RunState _run = new();
+
+    public void Bind(PopUpViews views, RunState run)
+    {
+        _views = views;
+        _run = run;
+        for (int i = 0; i < 4; i++) views.weapons[i].price?.SetValue(Price(i));
+    }
+
+    public int Level(int i) => i switch { 0 => _run.teslaLvl, 1 => _run.laserLvl, 2 => _run.bladesLvl, _ => _run.bombLvl };
+
+    public int Price(int i) => i switch { 0 => _run.teslaWeaponPrice, 1 => _run.laserWeaponPrice, 2 => _run.bladesWeaponPrice, _ => _run.bombWeaponPrice };
+
+    public int Owned(int i) => i switch { 0 => _run.teslaWeaponNumber, 1 => _run.laserWeaponNumber, 2 => _run.bladesWeaponNumber, _ => _run.bombWeaponNumber };
+
+    private void SetOwned(int i, int value)
+    {
+        switch (i)
+        {
+            case 0: _run.teslaWeaponNumber = value; break;
+            case 1: _run.laserWeaponNumber = value; break;
+            case 2: _run.bladesWeaponNumber = value; break;
+            default: _run.bombWeaponNumber = value; break;
+        }
+    }
+
+    /// <summary>Buying needs the price or more: only a balance below it refuses.</summary>
+    public static bool CanBuy(int stars, int price) => stars >= price;
+
+    public void UpdateWeaponsAndStars()
+    {
+        for (int i = 0; i < 4; i++) _views.weapons[i].count?.SetValue(Owned(i));
+        _views.starsInSlowScreen?.CountTo(_run.stars);
+    }
+
+    public void UpdateBuyButtons()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            var buy = _views.weapons[i].buy;
+            if (buy == null) continue;
+            var sprite = CanBuy(_run.stars, Price(i)) ? GreenButton : GrayButton;
+            if (sprite != null) buy.sprite = sprite;
+        }
+    }
+
+    public void UpdateUseButtons(bool gameStarted)
+    {
+        bool noneUnlocked = Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1;
+        if (noneUnlocked) _views.starsCounter?.SetActive(false);
+        _views.noWeaponsText?.SetActive(noneUnlocked);
+        for (int i = 0; i < 4; i++)
+        {
+            var w = _views.weapons[i];
+            if (w.holder == null) continue;
+            if (!gameStarted)
+            {
+                if (Level(i) >= 1) w.use?.gameObject.SetActive(false);
+                else w.holder.SetActive(false);
+                continue;
+            }
+            if (Level(i) < 1) { w.holder.SetActive(false); continue; }
+            if (Owned(i) > 0) MarkReady(w, true);
+        }
+        if (!gameStarted) SetInRunControls(false);
+        ArrangeHolders();
+    }
+
+    private void MarkReady(WeaponSlotView w, bool ready)
+    {
+        if (w.use != null) w.use.color = ready ? buttonUseActiveColor : Color.white;
+        if (ready && w.icon != null) w.icon.interactable = true;
+    }
+
+    // Locked weapons leave no gaps: the ones shown sit side by side in the middle of the panel.
+    private void ArrangeHolders()
+    {
+        int shown = 0;
+        for (int i = 0; i < 4; i++) if (_views.weapons[i].holder is { activeSelf: true }) shown++;
+        int k = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var h = _views.weapons[i].holder;
+            if (h == null || !h.activeSelf) continue;
+            var rt = h.GetComponent<RectTransform>();
+            if (rt != null) rt.anchoredPosition = rt.anchoredPosition with { X = (k - (shown - 1) * 0.5f) * holderSpacing };
+            k++;
+        }
+    }
+
+    public void SetInRunControls(bool on)
+    {
+        for (int i = 0; i < _views.inRunControls.Length; i++) _views.inRunControls[i]?.SetActive(on);
+    }
+
+    public void ShowUseButtons()
+    {
+        for (int i = 0; i < 4; i++) _views.weapons[i].use?.gameObject.SetActive(true);
+        SetInRunControls(true);
+    }
+
+    public void Buy(int i)
+    {
+        int price = Price(i);
+        if (!CanBuy(_run.stars, price))
+        {
+            _views.starsCounterPulse?.Play("StarsCounterGamePlayScale", 0, 0f);
+            SoundManager.Instance?.Play_NotEnoughStars();
+            return;
+        }
+        int owned = Owned(i) + 1;
+        SetOwned(i, owned);
+        var plane = BrumoPlane.Instance;
+        if (plane != null) plane.TakeAwayStars(price);
+        else _run.stars = Math.Max(0, _run.stars - price);
+        var w = _views.weapons[i];
+        w.count?.SetValue(owned);
+        _views.starsInSlowScreen?.CountTo(_run.stars);
+        if (owned == 1) MarkReady(w, true);
+        UpdateBuyButtons();
+        SoundManager.Instance?.Play_UpgradePlane();
+    }
+
+    /// <summary>Spends one charge; false (and the refusal shown) when there is none.</summary>
+    public bool TakeCharge(int i)
+    {
+        var w = _views.weapons[i];
+        if (Owned(i) < 1)
+        {
+            w.pulse?.Play("BuyButtonGamePlayScale", 0, 0f);
+            SoundManager.Instance?.Play_NoMoreWeapons();
+            return false;
+        }
+        int owned = Owned(i) - 1;
+        SetOwned(i, owned);
+        w.count?.SetValue(owned);
+        if (owned < 1) MarkReady(w, false);
+        return true;
+    }
+}
