@@ -31,8 +31,6 @@ internal static class GameProcess
     public static Result Run(TimeSpan timeout, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Test runs never leave reminders on the desktop of whoever runs them.
-        psi.Environment["BRUMO_REMINDERS"] = "off";
         psi.ArgumentList.Add(GameDll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;

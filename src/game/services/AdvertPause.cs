@@ -13,7 +13,8 @@ public sealed class AdvertPause : Component
     protected override void OnUpdate()
     {
         var ads = AdManager.Instance;
-        if (ads == null || !ads.IsShowingFullScreen) return;
+        // The built-in pilot closes adverts itself and never comes back from the pause screen.
+        if (ads == null || !ads.IsShowingFullScreen || RunOptions.Autoplay) return;
         if (PlayFlow.Instance is not { State: PlayState.Playing or PlayState.SlowTime or PlayState.SlowTimeAfterPause }) return;
         PopUpHandler.Instance?.PauseButton();
     }
