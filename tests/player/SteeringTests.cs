@@ -151,7 +151,7 @@ public sealed class SteeringTests
         // The banner comes while the finger is lifted: slow time ends and presses drive the arrival.
         Pointer(rig, Down, true);
         Pointer(rig, Down, false);
-        PlayerLink.BeginBossArrival();
+        PlaneControls.BeginBossArrival();
         Assert.Equal(PlayState.BossArrival, rig.flow.State);
         Assert.Equal(1f, Time.timeScale);
         var before = rig.plane.position;
@@ -159,7 +159,7 @@ public sealed class SteeringTests
         Pointer(rig, Rest, true, frames: 20);
         Assert.Equal(before, rig.plane.position);
 
-        PlayerLink.EndBossArrival();
+        PlaneControls.EndBossArrival();
         Pointer(rig, Rest, false);
         Pointer(rig, Down, true);
         Pointer(rig, Rest, true, frames: 20);

@@ -160,32 +160,45 @@ public class LevelRulesTests
     }
 
     [Fact]
-    public void A_piece_laid_again_brings_back_the_ground_group_it_had_when_built()
+    public void A_ground_group_switched_off_by_its_kill_line_stays_off_when_its_piece_is_laid_again()
     {
-        var world = new World();
+        Prefs.Store = new SettingsStore();
+        var world = new World { Random = new GameRandom(2) };
         World.Current = world;
+        var gen = new GameObject("LevelGenerator");
+        var generator = gen.AddComponent<LevelGenerator>();
         var piece = new GameObject("Terrain1");
-        var group = new GameObject("GroundEnemies");
-        group.transform.SetParent(piece.transform, false);
-        var member = new GameObject("Tank");
-        member.transform.SetParent(group.transform, false);
-        member.SetActive(false);
-        var body = member.AddComponent<BoxCollider2D>();
-        var activator = new GameObject("GroundEnemiesActivation");
-        activator.transform.SetParent(group.transform, false);
-        var keeper = group.AddComponent<PooledObject>();
-        world.Add(piece);
+        piece.transform.SetParent(gen.transform, false);
+        var bg = piece.AddComponent<MoveBg>();
+        bg.availableTerrainTypes = new[] { 0 };
+        BrumoPlane.Game.Content.Levels.GroundGroups.Build(piece.transform, 0f, false, 1);
+        var group = piece.transform.Find("GroundEnemies")!.gameObject;
+        var activator = group.transform.Find("GroundEnemiesActivation")!;
+        var line = new GameObject("Line") { tag = "Spawn" };
+        line.transform.position = new System.Numerics.Vector3(0f, 100f, 0f);
+        line.AddComponent<BoxCollider2D>().isTrigger = true;
+        world.Add(gen);
+        world.Add(line);
         world.Step(1f / 60f);
-        keeper.Record();
 
-        member.SetActive(true);        // switched on by the spawn line, then shot: a wreck takes no hits
-        body.enabled = false;
-        group.SetActive(false);        // and the whole group off below the view
-        LevelGenerator.ReviveGroundGroup(piece.transform);
+        // The spawn line switches some members on, then the kill line switches the group off below the view.
+        line.transform.position = activator.position;
+        world.Step(1f / 60f);
+        Assert.True(group.transform.GetChild(0).gameObject.activeSelf);
+        line.transform.position = new System.Numerics.Vector3(0f, 100f, 0f);
+        world.Step(1f / 60f);
+        line.tag = "EnemyKill";
+        line.transform.position = activator.position;
+        world.Step(1f / 60f);
+        Assert.False(group.activeSelf);
+        line.transform.position = new System.Numerics.Vector3(0f, 100f, 0f);
+        world.Step(1f / 60f);
 
-        Assert.True(group.activeSelf);
-        Assert.True(activator.activeSelf);
-        Assert.False(member.activeSelf); // waits for the spawn line again
-        Assert.True(body.enabled);
+        generator.activeTerrainProperties = bg;
+        generator.currentBossAvailableTerrainType = -1;
+        generator.RepositionSingleTerrainForBoss();
+        world.Step(1f / 60f);
+        Assert.Same(piece.transform, generator.activeTerrain);
+        Assert.False(group.activeSelf);
     }
 }

@@ -92,8 +92,10 @@ public class WorldPoolTests
     public void Every_wave_a_stage_draws_is_in_its_pool_list(int stage)
     {
         World.Current = new World { Random = new GameRandom(stage) };
+        BrumoPlane.Game.Content.Levels.WaveTemplates.Register();
         var listed = new HashSet<string>();
         SetEnemyWave.DrawablePaths(stage, listed);
+        foreach (var path in listed) Assert.True(Resources.Has(path), path);
         var marker = new SetEnemyWave();
         var level = new GameObject("LevelGenerator");
         var run = level.AddComponent<LevelGenerator>().run;

@@ -68,7 +68,7 @@ public sealed class Boss : Component
         _approaching = true;
         _sinceHit = 0f;
         // This boss has no dialogue: once it is on screen the finger flies the plane again.
-        PlayerLink.EndBossArrival();
+        PlaneControls.EndBossArrival();
     }
 
     public void SetCameraOffsetY()

@@ -9,13 +9,19 @@ namespace BrumoPlane.Game;
 /// </summary>
 public sealed partial class Enemy : Component, IPoolReset
 {
-    public EnemyType TypeOfEnemy;
-    public AirBasic AirBasicReference;
-    public AirIntermediate AirIntermediateReference;
-    public AirAdvanced AirAdvancedReference;
-    public GroundAndWaterStatic GroundAndWaterStaticReference;
-    public GroundAndWaterMobile GroundAndWaterMobileReference;
+    /// <summary>The enemy's row in the kind table, set by its builder; type and sub-kind are views of it.</summary>
+    public EnemyKind Kind = EnemyKinds.Of(AirBasic.AirBasic1StraighForward);
     public bool HasGun;
+
+    public EnemyType TypeOfEnemy => Kind.Type;
+    public AirBasic AirBasicReference => (AirBasic)SubKindOf(EnemyType.AirBasic);
+    public AirIntermediate AirIntermediateReference => (AirIntermediate)SubKindOf(EnemyType.AirIntermediate);
+    public AirAdvanced AirAdvancedReference => (AirAdvanced)SubKindOf(EnemyType.AirAdvanced);
+    public GroundAndWaterStatic GroundAndWaterStaticReference => (GroundAndWaterStatic)SubKindOf(EnemyType.GroundAndWaterStatic);
+    public GroundAndWaterMobile GroundAndWaterMobileReference => (GroundAndWaterMobile)SubKindOf(EnemyType.GroundAndWaterMobile);
+    public int SubKind => Kind.SubKind;
+
+    private int SubKindOf(EnemyType type) => Kind.Type == type ? Kind.SubKind : 0;
 
     public GameObject? thisEnemy;
     public int health;
@@ -42,15 +48,6 @@ public sealed partial class Enemy : Component, IPoolReset
     private bool _ready;
 
     private static readonly int[] s_levels = new int[7];
-
-    public int SubKind => TypeOfEnemy switch
-    {
-        EnemyType.AirBasic => (int)AirBasicReference,
-        EnemyType.AirIntermediate => (int)AirIntermediateReference,
-        EnemyType.AirAdvanced => (int)AirAdvancedReference,
-        EnemyType.GroundAndWaterStatic => (int)GroundAndWaterStaticReference,
-        _ => (int)GroundAndWaterMobileReference,
-    };
 
     protected override void OnStart()
     {
@@ -104,9 +101,8 @@ public sealed partial class Enemy : Component, IPoolReset
         s_levels[4] = PlayerLink.teslaLvl;
         s_levels[5] = PlayerLink.laserLvl;
         s_levels[6] = PlayerLink.bladesLvl;
-        health = ComputeHealth(TypeOfEnemy, SubKind, currentMaxStage, PlayerLink.currentStage, s_levels);
-        bool laughs = TypeOfEnemy == EnemyType.AirIntermediate && AirIntermediateReference == AirIntermediate.AirIntermediate17Kamikaza && currentMaxStage >= 2
-                      || TypeOfEnemy == EnemyType.AirAdvanced && AirAdvancedReference == AirAdvanced.AirAdvanced10Kamikaza;
+        health = ComputeHealth(Kind, currentMaxStage, PlayerLink.currentStage, s_levels);
+        bool laughs = Kind.Laughs && Kind.TypeRow.BonusApplies(currentMaxStage);
         if (laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
 
@@ -231,18 +227,7 @@ public sealed partial class Enemy : Component, IPoolReset
     {
         if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
         var sound = SoundManager.Instance;
-        switch (TypeOfEnemy)
-        {
-            case EnemyType.GroundAndWaterStatic:
-                if (GroundAndWaterStaticReference is GroundAndWaterStatic.Turret1 or GroundAndWaterStatic.Turret2) sound?.Play_TurretExplode();
-                else if (GroundAndWaterStaticReference == GroundAndWaterStatic.TankStatic) sound?.Play_TankExplode();
-                break;
-            case EnemyType.GroundAndWaterMobile:
-                if (GroundAndWaterMobileReference == GroundAndWaterMobile.TankMobile) sound?.Play_TankExplode();
-                else sound?.Play_ShipExplode();
-                break;
-            default: sound?.Play_EnemyPlaneExplode(); break;
-        }
+        if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;
         health = 0;
         canShoot = false;

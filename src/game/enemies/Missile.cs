@@ -22,7 +22,7 @@ public sealed class Missile : Component, IPoolReset
         _pooled = PooledObject.Above(transform) != null;
     }
 
-    protected override void OnStart() => target ??= PlaneManager.Instance?.transform;
+    protected override void OnStart() => target ??= PlayerLink.Target?.Aim;
 
     public void ResetForReuse()
     {

@@ -12,7 +12,7 @@ internal static class PlayerLink
     private static readonly RunState s_none = new();
 
     /// <summary>The run of the scene's plane (or of its level when there is no plane).</summary>
-    internal static RunState Run => BrumoPlane.Instance?.run ?? LevelGenerator.Instance?.run ?? s_none;
+    internal static RunState Run => Target?.Run ?? LevelGenerator.Instance?.run ?? s_none;
 
     internal static int mainGunLvl => Run.mainGunLvl;
     internal static int wingGunLvl => Run.wingGunLvl;
@@ -38,51 +38,33 @@ internal static class PlayerLink
     internal static int collectableNumber { get => Run.collectableNumber; set => Run.collectableNumber = value; }
     internal static int enemiesKilledFromLastCollectable { get => Run.enemiesKilledFromLastCollectable; set => Run.enemiesKilledFromLastCollectable = value; }
 
+    private static IEnemyTarget? s_target;
+
+    /// <summary>
+    /// The hero's plane as a target: the one found last while it lasts, else the first in the scene;
+    /// none when the scene has no plane.
+    /// </summary>
+    internal static IEnemyTarget? Target
+    {
+        get
+        {
+            if (s_target is Component c && !c.IsDestroyed && c.gameObject.World == World.Current) return s_target;
+            s_target = GameObject.FindObjectOfType<IEnemyTarget>();
+            return s_target;
+        }
+    }
+
     internal static void AddScore(int n)
     {
-        var plane = BrumoPlane.Instance;
-        // Shots still flying after the plane is lost score nothing: the game-over screen and the
-        // saved high score keep the score the run ended with.
-        if (plane != null) { if (!plane.IsDead) plane.AddScore(n); }
+        var target = Target;
+        if (target != null) target.AddScore(n);
         else Run.score += n;
     }
 
     /// <summary>The plane's world position, or far below the view when there is no plane.</summary>
-    internal static Vector3 PlanePosition
-    {
-        get
-        {
-            var pm = PlaneManager.Instance;
-            return pm != null ? pm.transform.position : new Vector3(0f, -1000f, 0f);
-        }
-    }
+    internal static Vector3 PlanePosition => Target?.Aim.position ?? new Vector3(0f, -1000f, 0f);
 
     internal static void WriteWallet() => Run.SaveWallet();
-
-    /// <summary>
-    /// The boss banner: slow time ends at once (its screen closes even with the finger lifted) and
-    /// presses drive the boss's arrival and dialogue until the boss hands control back.
-    /// </summary>
-    internal static void BeginBossArrival()
-    {
-        var pm = PlaneManager.Instance;
-        if (PlayFlow.Instance is { IsSlowed: true })
-        {
-            PlaneManager.pressedAndHold = true;
-            var overlay = Interface.Instance;
-            if (overlay != null) overlay.normalTime = true;
-            if (pm != null) pm.normalTime = true;
-            PopUpHandler.Instance?.ShowMenu();
-        }
-        if (pm == null) return;
-        pm.dontSlowTime = 1;
-        pm.bossTimePart = true;
-    }
-
-    /// <summary>The boss is in place and has had its say: the finger flies the plane again.</summary>
-    internal static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
-
-    internal static float BoundUp => PlaneManager.Instance?.boundUp ?? 12.5f;
 
     internal static void ShieldHit(GameObject shield) => shield.SendMessage("ShieldHit");
 }

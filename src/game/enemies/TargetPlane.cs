@@ -12,9 +12,9 @@ public sealed class TargetPlane : Component
 
     protected override void OnUpdate()
     {
-        var pm = PlaneManager.Instance;
-        if (pm == null) return;
-        var wanted = Steering.FaceDown(transform.position, pm.transform.position);
+        var target = PlayerLink.Target;
+        if (target == null) return;
+        var wanted = Steering.FaceDown(transform.position, target.Aim.position);
         transform.localRotation = Steering.RotateTowards(transform.localRotation, wanted, speedOfRotation);
     }
 }

@@ -51,7 +51,6 @@ public sealed class LevelGenerator : Component
 
     protected override void OnStart()
     {
-        RecordGroundGroups();
         BuildChain();
         PrepareBoss();
     }
@@ -114,28 +113,9 @@ public sealed class LevelGenerator : Component
         }
     }
 
-    // A piece's ground group switches itself off below the view; the state it had when the scene
-    // was built is kept so the piece can be laid again with its enemies.
-    private void RecordGroundGroups()
-    {
-        for (int i = 0; i < transform.childCount; i++)
-        {
-            var group = transform.GetChild(i).Find("GroundEnemies")?.gameObject.GetComponent<PooledObject>();
-            if (group != null && !group.Recorded) group.Record();
-        }
-    }
-
-    internal static void ReviveGroundGroup(Transform piece)
-    {
-        var group = piece.Find("GroundEnemies")?.gameObject.GetComponent<PooledObject>();
-        if (group == null || !group.Recorded || group.gameObject.activeSelf) return;
-        group.Restore();
-        group.gameObject.SetActive(true);
-    }
-
+    // A ground group that its kill line switched off stays off when its piece is laid again.
     private void Lay(Transform piece)
     {
-        ReviveGroundGroup(piece);
         if (snapObject != null) piece.position = snapObject.position;
         activeTerrain = piece;
         activeTerrainProperties = piece.gameObject.GetComponent<MoveBg>();
@@ -209,7 +189,7 @@ public sealed class LevelGenerator : Component
         SoundManager.Instance?.Stop_GameplayMusic();
         var banner = GameObject.Find("BossTime");
         if (banner != null && banner.transform.childCount > 0) banner.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-        PlayerLink.BeginBossArrival();
+        PlaneControls.BeginBossArrival();
     }
 
     public void CallBoss()

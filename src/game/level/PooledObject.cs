@@ -26,8 +26,6 @@ public sealed class PooledObject : Component
     private Animation[] _animations = Array.Empty<Animation>();
     private IPoolReset[] _resets = Array.Empty<IPoolReset>();
 
-    public bool Recorded => _nodes.Length > 0;
-
     /// <summary>Records the state to come back to; called once, while the copy is still pristine.</summary>
     public void Record()
     {

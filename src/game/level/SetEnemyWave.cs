@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BrumoPlane.Platform;
 
@@ -16,44 +15,14 @@ public sealed class SetEnemyWave : Component
     public static int randomNumber;
     public static int randomNumberOld;
 
-    // Template paths are built once; the marker then picks from this table without making strings.
-    private static readonly string[][] s_paths = BuildPaths();
-
-    private static readonly string[] KeyObjects =
-    {
-        "EnemyBlue1", "EnemyBlue2", "EnemyBlue3", "EnemyYelow1", "EnemyYelow2", "EnemyYelow3",
-        "EnemyOrange1", "EnemyOrange2", "EnemyOrange3", "Enemy1Hit", "Enemy2Hit", "Enemy3Hit",
-    };
-
-    private static string[][] BuildPaths()
-    {
-        var all = new string[4][];
-        int[] counts = { 10, 24, 22, 10 };
-        for (int tier = 0; tier < 4; tier++)
-        {
-            all[tier] = new string[counts[tier] + 1];
-            for (int n = 1; n <= counts[tier]; n++)
-                all[tier][n] = "EnemyWaves/" + WaveDraw.TierPath(tier) + n.ToString(CultureInfo.InvariantCulture);
-        }
-        return all;
-    }
-
-    /// <summary>
-    /// The template of a tier and number. In the boss fight a marker reuses its own tier with the shared
-    /// number, which may belong to a larger tier; such a number wraps into the tier's own range.
-    /// </summary>
-    public static string TemplatePath(int tier, int number)
-    {
-        var paths = s_paths[Math.Clamp(tier, 0, 3)];
-        int count = paths.Length - 1;
-        if (number < 1 || number > count) number = (Math.Abs(number - 1) % count) + 1;
-        return paths[number];
-    }
+    /// <summary>The template of a tier and number, as the wave templates published them.</summary>
+    public static string TemplatePath(int tier, int number) => WaveCatalog.TemplatePath(tier, number);
 
     protected override void OnStart()
     {
-        var s = new Sprite?[12];
-        for (int i = 0; i < KeyObjects.Length; i++) s[i] = GameObject.Find(KeyObjects[i])?.GetComponent<SpriteRenderer>()?.sprite;
+        var keys = EnemyColourKeys.Names;
+        var s = new Sprite?[keys.Length];
+        for (int i = 0; i < keys.Length; i++) s[i] = GameObject.Find(keys[i])?.GetComponent<SpriteRenderer>()?.sprite;
         Blue1 = s[0]; Blue2 = s[1]; Blue3 = s[2]; Yellow1 = s[3]; Yellow2 = s[4]; Yellow3 = s[5];
         Orange1 = s[6]; Orange2 = s[7]; Orange3 = s[8]; Hit1 = s[9]; Hit2 = s[10]; Hit3 = s[11];
     }

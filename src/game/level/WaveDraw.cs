@@ -63,18 +63,6 @@ public static class WaveDraw
         };
     }
 
-    public static string TierPath(int tier) => tier switch
-    {
-        1 => "Basic/EnemyWaveBasic",
-        2 => "Intermediate/EnemyWaveIntermediate",
-        _ => "Advanced/EnemyWaveAdvanced",
-    };
-
-    private static readonly string[] KeyNames =
-    {
-        "EnemyBlue1", "EnemyBlue2", "EnemyBlue3", "EnemyYelow1", "EnemyYelow2", "EnemyYelow3", "EnemyOrange1", "EnemyOrange2", "EnemyOrange3",
-    };
-
     /// <summary>Index 0 to 8 into blue 1..3, yellow 1..3, orange 1..3 for a strength value v at a stage.</summary>
     public static int ColourIndex(int stage, int v)
     {
@@ -84,10 +72,10 @@ public static class WaveDraw
         else if (stage <= 6) { yellowFrom = 16; orangeFrom = 28; digit = 3; }
         else { yellowFrom = 15; orangeFrom = 27; digit = 3; }
         int colour = v < yellowFrom ? 0 : v < orangeFrom ? 1 : 2;
-        return colour * 3 + digit - 1;
+        return EnemyColourKeys.BodyIndex(colour, digit);
     }
 
-    public static string ColourKey(int index) => KeyNames[index];
+    public static string ColourKey(int index) => EnemyColourKeys.Names[index];
 
     /// <summary>Only the plain fighter waves take the colour of the player's strength.</summary>
     public static bool IsTinted(int tier, int number) => tier switch

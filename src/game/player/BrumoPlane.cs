@@ -6,7 +6,7 @@ namespace BrumoPlane.Game;
 /// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage
 /// looks, death and return, and the score it adds. What carries from stage to stage is its run.
 /// </summary>
-public sealed class BrumoPlane : Component
+public sealed partial class BrumoPlane : Component
 {
     // ---- this plane ----
     /// <summary>The run this plane flies in, handed over by the scene builder.</summary>

@@ -7,7 +7,6 @@ public sealed partial class EnemyArt
 {
     // Wave markers read these by object name and swap them onto tinted waves: the goblin fighter in three
     // colours (tier) and three detail levels (the digit grows with the stage), plus one hit flash per digit.
-    private static readonly string[] KeyColours = { "EnemyBlue", "EnemyYelow", "EnemyOrange" };
     private static readonly int[] KeySizes = { 136, 152, 168 };
 
     private static void RegisterColourKeys(ICollection<SpriteDef> sprites)
@@ -20,11 +19,11 @@ public sealed partial class EnemyArt
             for (int t = 0; t < 3; t++)
             {
                 var color = TierColor(t);
-                var def = Design(KeyColours[t] + d, size, size, 100, 100, c => Fighter(c, color, d));
+                var def = Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => Fighter(c, color, d));
                 first ??= def;
                 sprites.Add(def);
             }
-            sprites.Add(HitOf(first!, "Enemy" + d + "Hit"));
+            sprites.Add(HitOf(first!, EnemyColourKeys.Hit(d)));
             sprites.Add(ShadowOf(first!, "Enemies/Fighter" + d + "Shadow"));
         }
     }

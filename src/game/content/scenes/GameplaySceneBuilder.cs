@@ -153,8 +153,7 @@ public static class GameplaySceneBuilder
     {
         var holder = new GameObject("EnemyColourKeys");
         holder.transform.position = new Vector3(3000f, 3000f, 0f);
-        string[] keys = { "EnemyBlue1", "EnemyBlue2", "EnemyBlue3", "EnemyYelow1", "EnemyYelow2", "EnemyYelow3", "EnemyOrange1", "EnemyOrange2", "EnemyOrange3", "Enemy1Hit", "Enemy2Hit", "Enemy3Hit" };
-        foreach (var key in keys)
+        foreach (var key in EnemyColourKeys.Names)
         {
             var r = SafeSprite(key, key, holder.transform, Vector3.Zero);
             r.enabled = false;

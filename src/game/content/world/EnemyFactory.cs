@@ -27,58 +27,51 @@ internal static class EnemyFactory
         return clip;
     });
 
-    /// <summary>One wave slot: slot → "AnimationHolder" (flight, death) → body.</summary>
-    internal static GameObject AirSlot(Transform wave, EnemyRecipe recipe, AnimationClip flight)
+    /// <summary>One wave slot: slot → "AnimationHolder" (flight, death) → body, in the kind's look or the one given.</summary>
+    internal static GameObject AirSlot(Transform wave, EnemyKind kind, AnimationClip flight, EnemyLook? look = null)
     {
+        look ??= kind.Look;
         var slot = Kit.Node("EnemySlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         var anim = Kit.Anim(holder, flight, false);
-        anim.AddClip(AirDeath(recipe.BodyName), "Death");
+        anim.AddClip(AirDeath(look.BodyName), "Death");
         holder.AddComponent<EnemyDeleteEvent>();
-        var body = Body(holder.transform, recipe);
-        AddHazard(holder, body, recipe);
+        var body = Body(holder.transform, kind, look);
+        AddHazard(holder, body, kind.Hazard);
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
         return slot;
     }
 
-    internal static GameObject Body(Transform holder, EnemyRecipe recipe)
+    internal static GameObject Body(Transform holder, EnemyKind kind, EnemyLook look)
     {
-        var body = Kit.Node(recipe.BodyName, holder);
-        Kit.Sprite(body, recipe.Body);
+        var body = Kit.Node(look.BodyName, holder);
+        Kit.Sprite(body, look.Body);
         body.layer = Kit.EnemyPlaneLayer;
         body.tag = "Enemy";
-        Kit.Circle(body, recipe.Radius);
+        Kit.Circle(body, look.Radius);
         var e = body.AddComponent<Enemy>();
-        e.TypeOfEnemy = recipe.Type;
-        e.HasGun = recipe.Gun;
-        switch (recipe.Type)
-        {
-            case Enemy.EnemyType.AirBasic: e.AirBasicReference = (Enemy.AirBasic)recipe.SubKind; break;
-            case Enemy.EnemyType.AirIntermediate: e.AirIntermediateReference = (Enemy.AirIntermediate)recipe.SubKind; break;
-            case Enemy.EnemyType.AirAdvanced: e.AirAdvancedReference = (Enemy.AirAdvanced)recipe.SubKind; break;
-            case Enemy.EnemyType.GroundAndWaterStatic: e.GroundAndWaterStaticReference = (Enemy.GroundAndWaterStatic)recipe.SubKind; break;
-            default: e.GroundAndWaterMobileReference = (Enemy.GroundAndWaterMobile)recipe.SubKind; break;
-        }
-        bool air = recipe.Type <= Enemy.EnemyType.AirAdvanced;
+        e.Kind = kind;
+        e.HasGun = kind.Gun;
         // Shadows fall on the terrain down-right of what flies; ground enemies sit on their own.
-        if (recipe.Shadow != null && air) Kit.SpriteNode("Shadow", body.transform, recipe.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
+        if (look.Shadow != null && kind.TypeRow.Air) Kit.SpriteNode("Shadow", body.transform, look.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
         else Kit.Node("Shadow", body.transform);
-        var hit = Kit.SpriteNode("EnemyHIT", body.transform, recipe.Hit, 0f, 0f, -0.1f);
+        var hit = Kit.SpriteNode("EnemyHIT", body.transform, look.Hit, 0f, 0f, -0.1f);
         hit.gameObject.SetActive(false);
         Kit.Node("BulletPool", body.transform);
         return body;
     }
 
     /// <summary>A ground or water enemy of a group: holder (death clip, own drive) → body, authored inactive.</summary>
-    internal static GameObject GroundMember(Transform group, EnemyRecipe recipe, string wreck, string? gun, float x, float y, AnimationClip? drive)
+    internal static GameObject GroundMember(Transform group, EnemyKind kind, float x, float y, AnimationClip? drive)
     {
-        var holder = Kit.Node(recipe.BodyName + "Holder", group, x, y, 0f);
+        var look = kind.Look;
+        var holder = Kit.Node(look.BodyName + "Holder", group, x, y, 0f);
         var anim = Kit.Anim(holder, drive, drive != null);
-        anim.AddClip(GroundDeath(wreck), "Death");
-        var body = Body(holder.transform, recipe);
-        if (gun != null)
+        anim.AddClip(GroundDeath(look.Wreck ?? look.Body), "Death");
+        var body = Body(holder.transform, kind, look);
+        if (look.Turret != null)
         {
-            var g = Kit.SpriteNode("Gun", body.transform, gun, 0f, 0f, -0.2f);
+            var g = Kit.SpriteNode("Gun", body.transform, look.Turret, 0f, 0f, -0.2f);
             g.gameObject.AddComponent<TargetPlane>().speedOfRotation = 2f;
         }
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
@@ -86,9 +79,9 @@ internal static class EnemyFactory
         return holder;
     }
 
-    private static void AddHazard(GameObject holder, GameObject body, EnemyRecipe recipe)
+    private static void AddHazard(GameObject holder, GameObject body, Hazard hazard)
     {
-        switch (recipe.Hazard)
+        switch (hazard)
         {
             case Hazard.Kamikaze:
             {

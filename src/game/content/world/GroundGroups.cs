@@ -1,5 +1,4 @@
 using BrumoPlane.Platform;
-using T = BrumoPlane.Game.Enemy.EnemyType;
 
 namespace BrumoPlane.Game.Content.Levels;
 
@@ -8,12 +7,12 @@ internal static class GroundGroups
 {
     internal const int Members = 9;
 
-    private static readonly EnemyRecipe TankStatic = new(T.GroundAndWaterStatic, 0, "Ground/TankStatic", "Ground/TankStaticHit", null, true, Radius: 0.9f);
-    private static readonly EnemyRecipe Turret1 = new(T.GroundAndWaterStatic, 1, "Ground/Turret1Base", "Ground/Turret1BaseHit", null, true, Radius: 0.9f);
-    private static readonly EnemyRecipe Turret2 = new(T.GroundAndWaterStatic, 2, "Ground/Turret2Base", "Ground/Turret2BaseHit", null, true, Radius: 0.9f);
-    private static readonly EnemyRecipe Catapult = new(T.GroundAndWaterStatic, 3, "Ground/Catapult", "Ground/CatapultHit", null, false, Radius: 1f);
-    private static readonly EnemyRecipe TankMobile = new(T.GroundAndWaterMobile, 0, "Ground/TankMobile", "Ground/TankMobileHit", null, true, Radius: 0.9f);
-    private static readonly EnemyRecipe Ship = new(T.GroundAndWaterMobile, 1, "Ground/Ship", "Ground/ShipHit", null, true, Radius: 1.2f);
+    private static readonly EnemyKind TankStatic = EnemyKinds.Of(Enemy.GroundAndWaterStatic.TankStatic);
+    private static readonly EnemyKind Turret1 = EnemyKinds.Of(Enemy.GroundAndWaterStatic.Turret1);
+    private static readonly EnemyKind Turret2 = EnemyKinds.Of(Enemy.GroundAndWaterStatic.Turret2);
+    private static readonly EnemyKind Catapult = EnemyKinds.Of(Enemy.GroundAndWaterStatic.Catapult);
+    private static readonly EnemyKind TankMobile = EnemyKinds.Of(Enemy.GroundAndWaterMobile.TankMobile);
+    private static readonly EnemyKind Ship = EnemyKinds.Of(Enemy.GroundAndWaterMobile.ShipMobile);
 
     private static AnimationClip Drive(string name, float dx, float dy, float seconds) => Kit.Cached(name, () =>
     {
@@ -28,8 +27,6 @@ internal static class GroundGroups
         List<(float X, float Y, float R)>? keepClear = null)
     {
         var group = Kit.Node("GroundEnemies", piece, 0f, y, 10f); // on the ground: behind everything that flies
-        // Remembers the group as built, so a piece laid again brings its enemies back.
-        group.AddComponent<PooledObject>();
         var rnd = new Random(seed);
         for (int i = 0; i < Members; i++)
         {
@@ -46,23 +43,23 @@ internal static class GroundGroups
                         // Rows a hull and a half apart, so ships sailing in step never overlap.
                         float sy = (i / 5) * 7.5f + (float)rnd.NextDouble();
                         if (OnLand(keepClear, x, y + sy)) continue;
-                        EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", x, sy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
+                        EnemyFactory.GroundMember(group.transform, Ship, x, sy, Drive("ShipSail", 1.5f, 2.5f, 3.5f));
                         continue;
                     }
                     // On a river the ships sail in two files that stay between the banks.
                     float fx = (i % 2 == 0 ? -1f : 1f) * Math.Min(1.3f, waterHalf / 2f);
-                    EnemyFactory.GroundMember(group.transform, Ship, "Ground/ShipWreck", "Ground/ShipTurret", fx, (i / 2) * 3.2f, Drive("ShipSailRiver", Math.Max(0f, waterHalf - 1.3f), 1.5f, 3.5f));
+                    EnemyFactory.GroundMember(group.transform, Ship, fx, (i / 2) * 3.2f, Drive("ShipSailRiver", Math.Max(0f, waterHalf - 1.3f), 1.5f, 3.5f));
                 }
-                else EnemyFactory.GroundMember(group.transform, Turret2, "Ground/Turret2Wreck", "Ground/Turret2Gun", x, gy, null);
+                else EnemyFactory.GroundMember(group.transform, Turret2, x, gy, null);
                 continue;
             }
             switch (pick)
             {
-                case 0: EnemyFactory.GroundMember(group.transform, TankStatic, "Ground/TankStaticWreck", "Ground/TankStaticTurret", x, gy, null); break;
-                case 1: EnemyFactory.GroundMember(group.transform, Turret1, "Ground/Turret1Wreck", "Ground/Turret1Gun", x, gy, null); break;
-                case 2: EnemyFactory.GroundMember(group.transform, Turret2, "Ground/Turret2Wreck", "Ground/Turret2Gun", x, gy, null); break;
+                case 0: EnemyFactory.GroundMember(group.transform, TankStatic, x, gy, null); break;
+                case 1: EnemyFactory.GroundMember(group.transform, Turret1, x, gy, null); break;
+                case 2: EnemyFactory.GroundMember(group.transform, Turret2, x, gy, null); break;
                 case 3: CatapultMember(group.transform, x, gy); break;
-                default: EnemyFactory.GroundMember(group.transform, TankMobile, "Ground/TankMobileWreck", "Ground/TankMobileTurret", x, gy, Drive("TankDrive", 2.5f, 0.5f, 3f)); break;
+                default: EnemyFactory.GroundMember(group.transform, TankMobile, x, gy, Drive("TankDrive", 2.5f, 0.5f, 3f)); break;
             }
         }
         var activator = Kit.Node("GroundEnemiesActivation", group.transform, 0f, -2f);
@@ -85,7 +82,7 @@ internal static class GroundGroups
     /// <summary>The catapult lobs a stone along a drawn curve that ends a little below it.</summary>
     private static void CatapultMember(Transform group, float x, float y)
     {
-        var holder = EnemyFactory.GroundMember(group, Catapult, "Ground/CatapultWreck", null, x, y, null);
+        var holder = EnemyFactory.GroundMember(group, Catapult, x, y, null);
         var body = holder.transform.Find("EnemiePlane")!;
         var arm = Kit.SpriteNode("Gun", body, "Ground/CatapultArm", 0f, 0.2f, -0.2f);
         var curve = Kit.Node("Curve", body, 0f, 0f, -5f);

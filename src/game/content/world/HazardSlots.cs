@@ -121,7 +121,7 @@ internal static class HazardSlots
     }
 
     /// <summary>Two planes joined by a tesla line (the line runs between their bodies).</summary>
-    internal static void TeslaPair(Transform wave, EnemyRecipe recipe, Vector3[] path)
+    internal static void TeslaPair(Transform wave, EnemyKind kind, Vector3[] path)
     {
         var slot = Kit.Node("TeslaPairSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
@@ -133,13 +133,13 @@ internal static class HazardSlots
             var side = Kit.Node("TeslaPlane", pair.transform, s * 3f);
             var ah = Kit.Node("AnimationHolder", side.transform);
             Kit.Anim(ah, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
-            EnemyFactory.Body(ah.transform, recipe with { Hazard = Hazard.TeslaLine });
+            EnemyFactory.Body(ah.transform, kind, kind.Look);
             Kit.SpriteNode("Explosion", ah.transform, "", 0f, 0f, -2f, 1.3f);
         }
     }
 
     /// <summary>The two-headed tesla enemy: a body between two heads; the beam falls when a head is lost.</summary>
-    internal static void TwoHeadedTesla(Transform wave, Vector3[] path)
+    internal static void TwoHeadedTesla(Transform wave, EnemyKind kind, Vector3[] path)
     {
         var slot = Kit.Node("TeslaSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
@@ -162,8 +162,7 @@ internal static class HazardSlots
             var inner = Kit.Node("RocketKamikazeHolder", ah.transform);
             Kit.Anim(inner, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
             inner.AddComponent<EnemyDeleteEvent>();
-            EnemyFactory.Body(inner.transform, new EnemyRecipe(Enemy.EnemyType.AirAdvanced, 0, "Enemies/TeslaHead" + heads[s], "Enemies/TeslaHead" + heads[s] + "Hit",
-                "Enemies/TeslaHead" + heads[s] + "Shadow", true));
+            EnemyFactory.Body(inner.transform, kind, kind.Look.Variant(heads[s]));
             Kit.SpriteNode("Explosion", inner.transform, "", 0f, 0f, -2f, 1.3f);
         }
     }

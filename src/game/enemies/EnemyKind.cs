@@ -1,0 +1,16 @@
+namespace BrumoPlane.Game;
+
+/// <summary>One enemy kind as the game reads it: its type and number within the type, health bonus, look, gun, hazard and sounds.</summary>
+public sealed record EnemyKind(
+    Enemy.EnemyType Type,
+    int SubKind,
+    string Name,
+    int Bonus,
+    EnemyLook Look,
+    bool Gun,
+    Hazard Hazard,
+    bool Laughs,
+    Action<SoundManager>? DeathSound)
+{
+    public EnemyTypeRow TypeRow => EnemyKinds.TypeRow(Type);
+}

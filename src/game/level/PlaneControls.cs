@@ -1,0 +1,30 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>What the level and its boss ask of the plane's controller around the boss's arrival.</summary>
+internal static class PlaneControls
+{
+    /// <summary>
+    /// The boss banner: slow time ends at once (its screen closes even with the finger lifted) and
+    /// presses drive the boss's arrival and dialogue until the boss hands control back.
+    /// </summary>
+    internal static void BeginBossArrival()
+    {
+        var pm = PlaneManager.Instance;
+        if (PlayFlow.Instance is { IsSlowed: true })
+        {
+            PlaneManager.pressedAndHold = true;
+            var overlay = Interface.Instance;
+            if (overlay != null) overlay.normalTime = true;
+            if (pm != null) pm.normalTime = true;
+            PopUpHandler.Instance?.ShowMenu();
+        }
+        if (pm == null) return;
+        pm.dontSlowTime = 1;
+        pm.bossTimePart = true;
+    }
+
+    /// <summary>The boss is in place and has had its say: the finger flies the plane again.</summary>
+    internal static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
+}

@@ -1,0 +1,18 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+// The plane as the enemies see it: what they aim at and who earns their score.
+public sealed partial class BrumoPlane : IEnemyTarget
+{
+    Transform IEnemyTarget.Aim => transform;
+
+    RunState IEnemyTarget.Run => run;
+
+    // Shots still flying after the plane is lost score nothing: the game-over screen and the saved
+    // high score keep the score the run ended with.
+    void IEnemyTarget.AddScore(int points)
+    {
+        if (!IsDead) AddScore(points);
+    }
+}
