@@ -8,11 +8,12 @@ public class GameOptionsTests
     public void All_options_parse()
     {
         var o = GameOptions.Parse(new[] { "--data-dir", "/tmp/d", "--seed", "-7", "--fixed-step", "--frames", "300", "--headless",
-            "--scene", "3", "--stats", "s.csv", "--lang", "arabic", "--autoplay", "--invincible" }, out var error);
+            "--scene", "3", "--stats", "s.csv", "--lang", "arabic", "--autoplay", "--invincible", "--ads", "None" }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("/tmp/d", -7, 300, "3", "s.csv", "Arabic"), (o!.DataDir, o.Seed, o.Frames, o.Scene, o.Stats, o.Language));
         Assert.True(o.FixedStep && o.Headless && o.Autoplay && o.Invincible);
+        Assert.Equal("none", o.Ads);
     }
 
     [Theory]
@@ -22,6 +23,8 @@ public class GameOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--frames")]
     [InlineData("--lang", "Klingon")]
+    [InlineData("--ads", "mega")]
+    [InlineData("--ads")]
     [InlineData("--data-dir")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]

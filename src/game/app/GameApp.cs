@@ -85,6 +85,8 @@ public sealed class GameApp
         RunOptions.Autoplay = Options.Autoplay;
         RunOptions.Invincible = Options.Invincible;
         RunOptions.LanguageOverride = Options.Language;
+        RunOptions.AdNetwork = Options.Ads;
+        RunOptions.Seed = Seed;
         RunOptions.Headless = !hasDisplay;
 
         GameResources.Register();
@@ -119,6 +121,7 @@ public sealed class GameApp
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         _autopilot?.Feed(World);
+        HouseAdPresenter.RouteBackKey(World.InputState);
         World.Step(dt);
         double updateMs = _watch.Elapsed.TotalMilliseconds;
         _watch.Restart();

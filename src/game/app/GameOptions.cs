@@ -14,6 +14,7 @@ public sealed class GameOptions
     public string? Screenshot { get; private set; }
     public string? Stats { get; private set; }
     public string? Language { get; private set; }
+    public string? Ads { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Invincible { get; private set; }
     public string? Gallery { get; private set; }
@@ -38,6 +39,8 @@ public sealed class GameOptions
                                frame,update_ms,draw_ms,alloc_bytes,draw_calls
           --lang NAME          language for this run: English, French, Spanish, Italian,
                                Portuguese, German, Russian or Arabic
+          --ads house|none     advert network: house (the game's own promotions, the default)
+                               or none (every advert fails to load, as offline)
           --autoplay           a built-in pilot plays the game
           --invincible         the hero's plane takes no damage
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
@@ -88,6 +91,19 @@ public sealed class GameOptions
                     if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail(a, "a positive integer", out error);
                     o.Frames = frames;
+                    break;
+                }
+                case "--ads":
+                {
+                    var v = Value();
+                    if (v == null) return Fail(a, "house or none", out error);
+                    v = v.ToLowerInvariant();
+                    if (v != "house" && v != "none")
+                    {
+                        error = $"--ads: unknown network '{v}' (house or none)";
+                        return null;
+                    }
+                    o.Ads = v;
                     break;
                 }
                 case "--lang":

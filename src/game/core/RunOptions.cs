@@ -7,4 +7,7 @@ public static class RunOptions
     public static bool Invincible;
     public static bool Headless;
     public static string? LanguageOverride;
+    /// <summary>The advert network asked for ("house" or "none"); null leaves it to the settings.</summary>
+    public static string? AdNetwork;
+    public static int Seed;
 }

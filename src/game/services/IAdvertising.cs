@@ -5,5 +5,7 @@ public interface IAdvertising
 {
     void ShowInterstitial();
     bool IsRewardedLoaded { get; }
-    void ShowRewarded(Action onReward);
+
+    /// <summary>Shows a rewarded video; the ad manager pays it when it closes, by the screen open then.</summary>
+    void ShowRewarded();
 }

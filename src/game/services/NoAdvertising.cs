@@ -2,12 +2,12 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game;
 
-/// <summary>The desktop build has no advert network: nothing is ever loaded, nothing is shown.</summary>
+/// <summary>Stands in while no ad manager runs (tools, tests): nothing is ever loaded, nothing is shown.</summary>
 public sealed class NoAdvertising : IAdvertising
 {
     public void ShowInterstitial() => Log.Info("No interstitial ad loaded.");
 
     public bool IsRewardedLoaded => false;
 
-    public void ShowRewarded(Action onReward) => Log.Info("No rewarded ad loaded.");
+    public void ShowRewarded() => Log.Info("No rewarded ad loaded.");
 }

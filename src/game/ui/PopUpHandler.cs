@@ -228,16 +228,8 @@ public sealed class PopUpHandler : Component
             IsKeepPlayingVideoAvailable(false);
             return;
         }
-        ads.ShowRewarded(OnRewardedVideoClosed);
-    }
-
-    private void OnRewardedVideoClosed()
-    {
-        if (Manager?.CurrentMenu != null && Manager.CurrentMenu.name == "KeepPlayingPopUp")
-        {
-            keepPlayingMenu?.gameObject.SetActive(false);
-            BrumoPlane.Instance?.NewPlane();
-        }
+        // The ad manager brings the plane back when the video closes while this offer is the current menu.
+        ads.ShowRewarded();
     }
 
     public void WatchVideoCompleted(string result) => BrumoPlane.Instance?.NewPlane();

@@ -29,6 +29,14 @@ public sealed class InputState
         BackPressed = backPressed;
     }
 
+    /// <summary>Takes this frame's back key press for the caller, so game code does not see it.</summary>
+    public bool TakeBack()
+    {
+        bool was = BackPressed;
+        BackPressed = false;
+        return was;
+    }
+
     /// <summary>Drops a held pointer (the window lost focus mid-drag).</summary>
     public void ReleaseAll() => Feed(PointerPosition, false, false);
 }

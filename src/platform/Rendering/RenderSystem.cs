@@ -15,6 +15,9 @@ public sealed class RenderSystem
     public int ScreenWidth { get; set; } = 540;
     public int ScreenHeight { get; set; } = 960;
 
+    /// <summary>The part of the game view clear of notches and rounded corners, in pixels; null means all of it.</summary>
+    public Rect? SafeArea { get; set; }
+
     public int RendererCount => _count;
 
     /// <summary>Quads emitted in the last <see cref="Draw"/>, for the stats and tests.</summary>

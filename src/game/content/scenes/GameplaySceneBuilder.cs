@@ -49,6 +49,8 @@ public static class GameplaySceneBuilder
         overlay.run = run;
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas, run);
+        // The HUD's top band moves below the banner advert.
+        BannerLayout.Apply(world, canvas.transform, splash: false);
     }
 
     /// <summary>

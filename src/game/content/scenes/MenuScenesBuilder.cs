@@ -55,5 +55,6 @@ public static class MenuScenesBuilder
             session.StartRun();
             SceneManager.LoadScene(1);
         })), "menuPlay");
+        BannerLayout.Apply(world, root, splash: false);
     }
 }

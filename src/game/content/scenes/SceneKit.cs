@@ -20,7 +20,7 @@ public static class SceneKit
         return cam;
     }
 
-    /// <summary>What every scene needs: the lasting sound and app-name managers, and the scene's language detector.</summary>
+    /// <summary>What every scene needs: the lasting sound, app-name, advert and reminder managers, and the scene's language detector.</summary>
     public static void Essentials(World world)
     {
         SoundRig.EnsureSoundManager(world);
@@ -33,6 +33,9 @@ public static class SceneKit
         var detector = new GameObject("LanguageDetector");
         detector.AddComponent<LanguageDetector>().PrepareNow();
         world.Add(detector);
+        // After the detector, so the advert overlay is made in the player's language.
+        AdRig.EnsureAdManager(world);
+        ReminderRig.EnsureNotificationManager(world);
     }
 
     public static GameObject Node(string name, Transform? parent, Vector3 localPosition)

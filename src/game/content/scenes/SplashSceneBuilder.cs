@@ -34,6 +34,8 @@ public static class SplashSceneBuilder
 
         UiKit.Localize(UiKit.Label("LoadingText", root, new Vector2(0.5f, 0.18f), new Vector2(0, 50), new Vector2(400, 44), "Loading...", 28, Color.white, TextFace.Display, 3f), "splashLoading");
 
+        BannerLayout.Apply(world, root, splash: true);
+
         var splash = new GameObject("Splash");
         splash.AddComponent<SplashScene>().progressBar = fill;
         world.Add(splash);

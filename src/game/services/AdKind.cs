@@ -1,0 +1,9 @@
+namespace BrumoPlane.Game;
+
+/// <summary>The three full-screen advert kinds; they share one life cycle.</summary>
+public enum AdKind
+{
+    AppOpen,
+    Interstitial,
+    Rewarded,
+}

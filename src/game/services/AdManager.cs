@@ -1,0 +1,315 @@
+using System.Globalization;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The one advertising manager of the application's run (it survives scene loads): initialises the
+/// network, keeps one advert of each kind loaded, shows them on request, pays rewarded videos by the
+/// screen open when they close, and shows an app-open advert at launch and on the way back from the
+/// background. Network callbacks are queued and run here, in the frame, since they move interface
+/// panels and start timed routines.
+/// </summary>
+public sealed class AdManager : Component, IAdvertising
+{
+    public const string FirstTimeAppOpenKey = "FirstTimeAppOpen";
+    public const int FreeStarsReward = 500;
+
+    public bool isBannerShow;
+    public bool canShowAppOpenAds;
+    public bool isBannerAdShowing;
+    public bool isSafeAreaCreate;
+
+    public string bannerAdId = AdSettings.DefaultBannerId;
+    public string appOpenId = AdSettings.DefaultAppOpenId;
+    public string interstitialAdId = AdSettings.DefaultInterstitialId;
+    public string rewardedAdId = AdSettings.DefaultRewardedId;
+
+    /// <summary>The network behind the adverts; set before the object joins the world.</summary>
+    public IAdNetwork network = new NoAdNetwork();
+
+    /// <summary>Who receives a rewarded video's pay when it closes.</summary>
+    public IAdRewardTarget rewards = new MenuRewardTarget();
+
+    private static AdManager? s_instance;
+    private readonly AdCallbackQueue _queue = new();
+    private readonly IFullScreenAd?[] _ads = new IFullScreenAd?[3];
+    private readonly int[] _requests = new int[3];
+    private IBannerView? _bannerView;
+    private Action? _allowAppOpen;
+
+    public static AdManager? Instance
+    {
+        get
+        {
+            var m = s_instance;
+            return m != null && !m.IsDestroyed && m.gameObject.World == World.Current ? m : null;
+        }
+    }
+
+    /// <summary>An app-open, interstitial or rewarded advert covers the game; the play flow may pause on it.</summary>
+    public bool IsShowingFullScreen { get; private set; }
+
+    /// <summary>Raised when <see cref="IsShowingFullScreen"/> changes.</summary>
+    public event Action<bool>? FullScreenChanged;
+
+    public IBannerView? BannerView => _bannerView;
+
+    /// <summary>The banner's height in pixels, 0 while no banner has loaded.</summary>
+    public float BannerHeightInPixels => isBannerAdShowing && _bannerView != null ? _bannerView.GetHeightInPixels() : 0f;
+
+    public bool IsReady(AdKind kind) => _ads[(int)kind] is { } ad && ad.CanShowAd();
+
+    public bool IsRewardedAdReady => IsReady(AdKind.Rewarded);
+
+    // ------------------------------------------------------------------ launch
+
+    protected override void OnCreate()
+    {
+        if (Instance == null)
+        {
+            s_instance = this;
+            Advertising.Current = this;
+        }
+        if (!Prefs.HasKey(FirstTimeAppOpenKey))
+        {
+            Prefs.SetInt(FirstTimeAppOpenKey, 0);
+            Prefs.Save();
+        }
+        _allowAppOpen = AllowAppOpen;
+    }
+
+    protected override void OnStart()
+    {
+        isSafeAreaCreate = !network.IsReachable;
+        // Every launch owes one app-open advert.
+        Prefs.SetInt(FirstTimeAppOpenKey, 0);
+        Prefs.Save();
+        network.Initialize(() => _queue.Post(OnInitialized));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance != this) return;
+        s_instance = null;
+        Advertising.Current = new NoAdvertising();
+    }
+
+    private void OnInitialized()
+    {
+        LoadBannerAd();
+        LoadAppOpenAd();
+        LoadInterstitialAd();
+        LoadRewardedAd();
+    }
+
+    protected override void OnUpdate()
+    {
+        network.Update(Time.unscaledDeltaTime);
+        _queue.Drain();
+    }
+
+    /// <summary>Runs the callbacks the network has handed over so far (the frame does this by itself).</summary>
+    public void RunPendingCallbacks() => _queue.Drain();
+
+    // ------------------------------------------------------------------ banner
+
+    public void LoadBannerAd()
+    {
+        if (_bannerView == null) CreateBannerView();
+        Log.Info(AdLogLines.BannerLoading);
+        _bannerView!.LoadAd();
+    }
+
+    public void CreateBannerView()
+    {
+        Log.Info(AdLogLines.BannerCreating);
+        if (_bannerView != null) DestroyAd();
+        Log.Info(AdLogLines.BannerSize + network.AdaptiveBannerSize);
+        var view = network.CreateBannerView(bannerAdId);
+        _bannerView = view;
+        view.OnBannerAdLoaded += () => _queue.Post(() => { if (view == _bannerView) OnBannerLoaded(view); });
+        view.OnBannerAdLoadFailed += e => _queue.Post(() => { if (view == _bannerView) OnBannerFailed(e); });
+        view.OnAdPaid += v => _queue.Post(() => Log.Info(Paid(AdLogLines.BannerPaid, v)));
+        view.OnAdImpressionRecorded += () => _queue.Post(static () => Log.Info(AdLogLines.BannerImpression));
+        view.OnAdClicked += () => _queue.Post(static () => Log.Info(AdLogLines.BannerClicked));
+        view.OnAdFullScreenContentOpened += () => _queue.Post(static () => Log.Info(AdLogLines.BannerOpened));
+        view.OnAdFullScreenContentClosed += () => _queue.Post(static () => Log.Info(AdLogLines.BannerClosed));
+    }
+
+    private void OnBannerLoaded(IBannerView view)
+    {
+        isBannerAdShowing = true;
+        isBannerShow = true;
+        try { BannerCanvasScaler.Instance?.AdjustSize(view.GetHeightInPixels()); }
+        catch (Exception e) { Log.Warning("Banner layout: " + e.Message); }
+        Log.Info(AdLogLines.BannerLoaded + view.ResponseInfo);
+    }
+
+    private void OnBannerFailed(AdError error)
+    {
+        LoadBannerAd();
+        Log.Error(AdLogLines.BannerLoadFailed + error);
+    }
+
+    public void DestroyAd()
+    {
+        if (_bannerView == null) return;
+        Log.Info(AdLogLines.BannerDestroying);
+        _bannerView.Destroy();
+        _bannerView = null;
+        isBannerShow = false;
+        BannerCanvasScaler.Instance?.ResetTopOffset();
+    }
+
+    // ------------------------------------------------------------------ full-screen adverts
+
+    public void LoadAppOpenAd() => Load(AdKind.AppOpen);
+    public void LoadInterstitialAd() => Load(AdKind.Interstitial);
+    public void LoadRewardedAd() => Load(AdKind.Rewarded);
+
+    private string UnitId(AdKind kind) => kind switch
+    {
+        AdKind.AppOpen => appOpenId,
+        AdKind.Interstitial => interstitialAdId,
+        _ => rewardedAdId,
+    };
+
+    private void Load(AdKind kind)
+    {
+        int k = (int)kind;
+        if (_ads[k] != null)
+        {
+            _ads[k]!.Destroy();
+            _ads[k] = null;
+        }
+        Log.Info(AdLogLines.Loading[k]);
+        // Only the answer to the latest request counts.
+        int request = ++_requests[k];
+        network.Load(kind, UnitId(kind), (ad, error) => _queue.Post(() => OnLoaded(kind, request, ad, error)));
+    }
+
+    private void OnLoaded(AdKind kind, int request, IFullScreenAd? ad, AdError? error)
+    {
+        int k = (int)kind;
+        if (request != _requests[k])
+        {
+            ad?.Destroy();
+            return;
+        }
+        if (error != null || ad == null)
+        {
+            // Not retried: the next load request comes with the next close of this kind.
+            Log.Error(AdLogLines.LoadFailed[k] + (error?.ToString() ?? "no advert"));
+            return;
+        }
+        Log.Info(AdLogLines.Loaded[k] + ad.ResponseInfo);
+        _ads[k] = ad;
+        Attach(ad);
+        if (kind == AdKind.AppOpen && Prefs.GetInt(FirstTimeAppOpenKey) == 0)
+        {
+            ShowAppOpenAd();
+            Prefs.SetInt(FirstTimeAppOpenKey, 1);
+            Prefs.Save();
+        }
+    }
+
+    private void Attach(IFullScreenAd ad)
+    {
+        int k = (int)ad.Kind;
+        ad.OnAdPaid += v => _queue.Post(() => Log.Info(Paid(AdLogLines.Paid[k], v)));
+        ad.OnAdImpressionRecorded += () => _queue.Post(() => Log.Info(AdLogLines.Impression[k]));
+        ad.OnAdClicked += () => _queue.Post(() => Log.Info(AdLogLines.Clicked[k]));
+        ad.OnAdFullScreenContentOpened += () => _queue.Post(() =>
+        {
+            Log.Info(AdLogLines.Opened[k]);
+            SetFullScreen(true);
+        });
+        ad.OnAdFullScreenContentClosed += () => _queue.Post(() => OnClosed(ad.Kind));
+        ad.OnAdFullScreenContentFailed += e => _queue.Post(() =>
+        {
+            Log.Error(AdLogLines.FailedToOpen[k] + e);
+            SetFullScreen(false);
+        });
+    }
+
+    public void ShowAppOpenAd()
+    {
+        var ad = _ads[(int)AdKind.AppOpen];
+        if (ad != null && ad.CanShowAd())
+        {
+            canShowAppOpenAds = false;
+            Log.Info(AdLogLines.ShowingAppOpen);
+            ad.Show(null);
+        }
+        else Log.Error(AdLogLines.AppOpenNotReady);
+    }
+
+    public void ShowInterstitialAd()
+    {
+        var ad = _ads[(int)AdKind.Interstitial];
+        if (ad == null || !ad.CanShowAd()) return;
+        canShowAppOpenAds = false;
+        Log.Info(AdLogLines.ShowingInterstitial);
+        ad.Show(null);
+    }
+
+    /// <summary>
+    /// Shows the rewarded video when one is loaded. The pay comes when it closes, by the screen open
+    /// then: 500 stars on the free-stars screen, the plane back on the keep-playing offer.
+    /// </summary>
+    public void ShowRewardedAd()
+    {
+        var ad = _ads[(int)AdKind.Rewarded];
+        if (ad == null || !ad.CanShowAd()) return;
+        canShowAppOpenAds = false;
+        ad.Show(r => _queue.Post(() => Log.Info(string.Format(CultureInfo.InvariantCulture, AdLogLines.Rewarded, r.Type, r.Amount))));
+    }
+
+    private void OnClosed(AdKind kind)
+    {
+        // Paid on closing, whether or not the video was watched through.
+        if (kind == AdKind.Rewarded) GrantRewardByMenu();
+        Load(kind);
+        ExtendedBehaviour.Wait(this, 1f, _allowAppOpen!);
+        Log.Info(AdLogLines.Closed[(int)kind]);
+        SetFullScreen(false);
+    }
+
+    private void GrantRewardByMenu()
+    {
+        switch (rewards.CurrentMenuName)
+        {
+            case "FreeCoinsMenu": rewards.GiveFreeStars(FreeStarsReward); break;
+            case "KeepPlayingPopUp": rewards.ReturnPlane(); break;
+        }
+    }
+
+    private void AllowAppOpen() => canShowAppOpenAds = true;
+
+    private void SetFullScreen(bool showing)
+    {
+        if (IsShowingFullScreen == showing) return;
+        IsShowingFullScreen = showing;
+        FullScreenChanged?.Invoke(showing);
+    }
+
+    private static string Paid(string format, AdValue value) =>
+        string.Format(CultureInfo.InvariantCulture, format, value.Value, value.CurrencyCode);
+
+    // ------------------------------------------------------------------ background
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        Log.Info(AdLogLines.ApplicationPause + (paused ? "True" : "False"));
+        if (!paused && canShowAppOpenAds) ShowAppOpenAd();
+    }
+
+    // ------------------------------------------------------------------ the game's advertising calls
+
+    void IAdvertising.ShowInterstitial() => ShowInterstitialAd();
+
+    bool IAdvertising.IsRewardedLoaded => IsRewardedAdReady;
+
+    void IAdvertising.ShowRewarded() => ShowRewardedAd();
+}

@@ -1,0 +1,141 @@
+using System.Collections;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// Slides a scene's top-anchored panels down below the banner advert (its height, plus a 40-unit
+/// margin except on the splash screen) over half a second, and back when the banner goes away.
+/// One per scene: a second one removes its own object.
+/// </summary>
+public sealed class BannerCanvasScaler : Component
+{
+    public const float Margin = 40f;
+
+    public List<RectTransform> targetRectTransforms = new();
+    public List<float> originalTopOffsets = new();
+    public float animationDuration = 0.5f;
+    public GameObject? blackBaner;
+    public bool isSplashPanel;
+
+    private static BannerCanvasScaler? s_instance;
+    private readonly List<float> _starts = new();
+    private RoutineHandle _slide;
+
+    public static BannerCanvasScaler? Instance
+    {
+        get
+        {
+            var s = s_instance;
+            return s != null && !s.IsDestroyed && s.gameObject.World == World.Current ? s : null;
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (Instance != null && Instance != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        s_instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this) s_instance = null;
+    }
+
+    protected override void OnStart()
+    {
+        var ads = AdManager.Instance;
+        if (ads != null && ads.isBannerAdShowing) AdjustSize(ads.BannerHeightInPixels);
+        else blackBaner?.SetActive(false);
+    }
+
+    /// <summary>Pixels of the screen per unit of the panels' canvas.</summary>
+    private float CanvasScale()
+    {
+        for (int i = 0; i < targetRectTransforms.Count; i++)
+        {
+            var canvas = targetRectTransforms[i].transform.root.gameObject.GetComponent<Canvas>();
+            if (canvas != null && canvas.scaleFactor > 0f) return canvas.scaleFactor;
+        }
+        return 1f;
+    }
+
+    /// <summary>Moves every panel's top edge below a banner <paramref name="bannerHeight"/> pixels tall.</summary>
+    public void AdjustSize(float bannerHeight)
+    {
+        originalTopOffsets.Clear();
+        for (int i = 0; i < targetRectTransforms.Count; i++) originalTopOffsets.Add(targetRectTransforms[i].offsetMax.Y);
+        // The banner is measured in screen pixels, the panels in canvas units.
+        float height = bannerHeight / CanvasScale();
+        float target = isSplashPanel ? -height : -(height + Margin);
+        if (blackBaner != null)
+        {
+            var strip = RectTransform.Of(blackBaner);
+            strip.sizeDelta = new System.Numerics.Vector2(strip.sizeDelta.X, -target);
+            blackBaner.SetActive(true);
+        }
+        Restart(AdjustTopCoroutine(target));
+    }
+
+    /// <summary>Slides the panels back to where they were before the banner came.</summary>
+    public void ResetTopOffset()
+    {
+        blackBaner?.SetActive(false);
+        Restart(AdjustTopCoroutine(new List<float>(originalTopOffsets)));
+    }
+
+    private void Restart(IEnumerator routine)
+    {
+        _slide.Stop();
+        _slide = StartRoutine(routine);
+    }
+
+    public IEnumerator AdjustTopCoroutine(float targetOffset)
+    {
+        RecordStarts();
+        float elapsed = 0f;
+        while (elapsed < animationDuration)
+        {
+            float k = Math.Clamp(elapsed / animationDuration, 0f, 1f);
+            for (int i = 0; i < targetRectTransforms.Count; i++) SetTop(i, _starts[i] + (targetOffset - _starts[i]) * k);
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+        for (int i = 0; i < targetRectTransforms.Count; i++) SetTop(i, targetOffset);
+    }
+
+    public IEnumerator AdjustTopCoroutine(List<float> targetOffsets)
+    {
+        RecordStarts();
+        int n = Math.Min(targetRectTransforms.Count, targetOffsets.Count);
+        float elapsed = 0f;
+        while (elapsed < animationDuration)
+        {
+            float k = Math.Clamp(elapsed / animationDuration, 0f, 1f);
+            for (int i = 0; i < n; i++) SetTop(i, _starts[i] + (targetOffsets[i] - _starts[i]) * k);
+            elapsed += Time.deltaTime;
+            yield return null;
+        }
+        for (int i = 0; i < n; i++) SetTop(i, targetOffsets[i]);
+    }
+
+    // Each slide starts where the panels are now: right after AdjustSize that is the recorded offsets,
+    // and on the way back it is the lowered ones (starting from the recorded offsets would not move at all).
+    private void RecordStarts()
+    {
+        _starts.Clear();
+        for (int i = 0; i < targetRectTransforms.Count; i++) _starts.Add(targetRectTransforms[i].offsetMax.Y);
+    }
+
+    private void SetTop(int i, float top)
+    {
+        var rt = targetRectTransforms[i];
+        if (rt.IsDestroyed) return;
+        var max = rt.offsetMax;
+        rt.offsetMax = new System.Numerics.Vector2(max.X, top);
+    }
+}

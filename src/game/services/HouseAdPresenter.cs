@@ -1,0 +1,207 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// Draws the house network's adverts on the lasting overlay: the banner strip, the cards, and the
+/// rewarded "video" (about five seconds of the game's own art in motion, with a countdown, a skip
+/// button while it runs and a close button once it ends). Runs on real time, so a paused game does
+/// not freeze an advert, and makes no garbage while one plays.
+/// </summary>
+public sealed class HouseAdPresenter : Component, IHouseAdScreen
+{
+    public const float VideoSeconds = 5f;
+    // The built-in pilot closes what it is shown, so an autoplay run is never stuck behind an advert.
+    public const float AutoplayCardSeconds = 2f;
+
+    public HouseAdViews views = new();
+
+    private HouseBannerView? _banner;
+    private HouseFullScreenAd? _showing;
+    private float _elapsed;
+    private bool _firstFrame, _countdownDone;
+
+    /// <summary>The overlay of the application's run, if the house network serves the adverts.</summary>
+    public static HouseAdPresenter? Current { get; private set; }
+
+    public bool IsShowingFullScreen => _showing != null;
+    public HouseFullScreenAd? Showing => _showing;
+    public float Elapsed => _elapsed;
+
+    public float BannerHeightInPixels => views.bannerHeight * (views.canvas?.scaleFactor ?? 1f);
+
+    protected override void OnCreate()
+    {
+        Current = this;
+        views.banner?.SetActive(false);
+        views.card?.SetActive(false);
+        views.video?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this) Current = null;
+    }
+
+    /// <summary>
+    /// The back key while a card or video covers the game closes it (early, for a video) and goes no
+    /// further, as the back key does on a phone's advert; it never reaches the screens underneath.
+    /// </summary>
+    public static void RouteBackKey(InputState input)
+    {
+        var p = Current;
+        if (p == null || p.IsDestroyed || p.gameObject.World != World.Current || p._showing == null || !input.BackPressed) return;
+        input.TakeBack();
+        p.Close();
+    }
+
+    // ------------------------------------------------------------------ banner
+
+    public void ShowBanner(HouseBannerView view, int promotion)
+    {
+        _banner = view;
+        var (key, english, _) = HousePromotions.Banners[promotion % HousePromotions.Banners.Length];
+        if (views.bannerText != null) views.bannerText.text = HousePromotions.Text(key, english);
+        if (views.bannerIcon != null && promotion < views.bannerIcons.Length) views.bannerIcon.sprite = views.bannerIcons[promotion];
+        views.banner?.SetActive(true);
+    }
+
+    public void HideBanner(HouseBannerView view)
+    {
+        if (_banner != view) return;
+        _banner = null;
+        views.banner?.SetActive(false);
+    }
+
+    public void BannerClicked() => _banner?.Click();
+
+    // ------------------------------------------------------------------ cards and videos
+
+    public void Show(HouseFullScreenAd ad)
+    {
+        _showing = ad;
+        _elapsed = 0f;
+        _firstFrame = true;
+        _countdownDone = false;
+        if (ad.Kind == AdKind.Rewarded) OpenVideo();
+        else OpenCard(ad);
+    }
+
+    private void OpenCard(HouseFullScreenAd ad)
+    {
+        bool appOpen = ad.Kind == AdKind.AppOpen;
+        var (key, english, _) = appOpen ? HousePromotions.AppOpen : HousePromotions.Interstitials[ad.Promotion % HousePromotions.Interstitials.Length];
+        if (views.cardTitle != null) views.cardTitle.text = HousePromotions.Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
+        if (views.cardText != null) views.cardText.text = HousePromotions.Text(key, english);
+        var art = appOpen ? views.appOpenArt : ad.Promotion < views.interstitialArts.Length ? views.interstitialArts[ad.Promotion] : null;
+        if (views.cardArt != null && art != null) views.cardArt.sprite = art;
+        views.card?.SetActive(true);
+    }
+
+    private void OpenVideo()
+    {
+        if (views.videoRewardLine != null) views.videoRewardLine.text = HousePromotions.Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
+        views.videoCountdownBadge?.SetActive(true);
+        views.videoSkip?.SetActive(true);
+        views.videoClose?.SetActive(false);
+        if (views.videoProgress != null) views.videoProgress.fillAmount = 0f;
+        views.videoCountdown?.SetText((int)VideoSeconds);
+        Animate(0f);
+        views.video?.SetActive(true);
+    }
+
+    protected override void OnUpdate()
+    {
+        var ad = _showing;
+        if (ad == null) return;
+        if (_firstFrame)
+        {
+            _firstFrame = false;
+            ad.Impression();
+        }
+        _elapsed += Math.Min(Time.unscaledDeltaTime, 0.1f);
+        if (ad.Kind == AdKind.Rewarded)
+        {
+            Animate(_elapsed);
+            StepCountdown(ad);
+            if (RunOptions.Autoplay && _elapsed >= VideoSeconds + 0.5f) Close();
+        }
+        else
+        {
+            if (views.cardBurst != null) views.cardBurst.transform.localEulerAngles = new Vector3(0f, 0f, _elapsed * 20f);
+            if (RunOptions.Autoplay && _elapsed >= AutoplayCardSeconds) Close();
+        }
+    }
+
+    private void StepCountdown(HouseFullScreenAd ad)
+    {
+        if (views.videoProgress != null) views.videoProgress.fillAmount = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
+        if (_countdownDone) return;
+        if (_elapsed < VideoSeconds)
+        {
+            views.videoCountdown?.SetText((int)MathF.Ceiling(VideoSeconds - _elapsed));
+            return;
+        }
+        _countdownDone = true;
+        views.videoCountdownBadge?.SetActive(false);
+        views.videoSkip?.SetActive(false);
+        views.videoClose?.SetActive(true);
+        if (views.videoRewardLine != null) views.videoRewardLine.text = HousePromotions.Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);
+        ad.EarnReward();
+    }
+
+    /// <summary>The little flight of the video: clouds drift down, the hero sways and climbs, goblins dive past, stars tumble.</summary>
+    private void Animate(float t)
+    {
+        var clouds = views.videoClouds;
+        for (int i = 0; i < clouds.Length; i++)
+        {
+            // Two clouds take turns drifting down the 700-tall film, one on each side.
+            float y = 500f - ((t * 160f + i * 500f) % 1000f);
+            clouds[i].anchoredPosition = new Vector2(i % 2 == 0 ? -110f : 120f, y);
+        }
+        if (views.videoPlane != null)
+        {
+            views.videoPlane.anchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 150f, -170f + MathF.Sin(t * 0.9f) * 30f);
+            views.videoPlane.transform.localEulerAngles = new Vector3(0f, 0f, -MathF.Cos(t * 1.7f) * 12f);
+        }
+        var enemies = views.videoEnemies;
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            float period = 2.2f + i * 0.6f;
+            float phase = (t + i * 0.9f) % period / period;
+            float x = (i - 1) * 150f + MathF.Sin(t * 2f + i) * 40f;
+            enemies[i].anchoredPosition = new Vector2(x, 420f - phase * 840f);
+        }
+        var stars = views.videoStars;
+        for (int i = 0; i < stars.Length; i++)
+        {
+            float period = 1.6f + i * 0.35f;
+            float phase = (t + i * 0.5f) % period / period;
+            stars[i].anchoredPosition = new Vector2(-180f + i * 120f, 380f - phase * 760f);
+            stars[i].transform.localEulerAngles = new Vector3(0f, 0f, t * (90f + i * 30f));
+        }
+    }
+
+    /// <summary>The close button: ends the card or the video.</summary>
+    public void Close()
+    {
+        var ad = _showing;
+        if (ad == null) return;
+        _showing = null;
+        views.card?.SetActive(false);
+        views.video?.SetActive(false);
+        ad.Close();
+    }
+
+    /// <summary>Leaving a video before the countdown ends; the game still pays it when it closes.</summary>
+    public void Skip() => Close();
+
+    /// <summary>The card's own button: the player follows the promotion, which is this game, so the card just closes.</summary>
+    public void CardAction()
+    {
+        _showing?.Click();
+        Close();
+    }
+}

@@ -1,0 +1,35 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>The parts of the advert overlay the house presenter moves and fills (made by the overlay builder).</summary>
+public sealed class HouseAdViews
+{
+    /// <summary>The banner strip's height in canvas units.</summary>
+    public float bannerHeight = 50f;
+
+    public Canvas? canvas;
+
+    // Art of each promotion, in the order of HousePromotions.
+    public Sprite?[] bannerIcons = Array.Empty<Sprite?>();
+    public Sprite?[] interstitialArts = Array.Empty<Sprite?>();
+    public Sprite? appOpenArt;
+
+    public GameObject? banner;
+    public Text? bannerText;
+    public Image? bannerIcon;
+
+    public GameObject? card;
+    public Text? cardTitle, cardText;
+    public Image? cardArt;
+    public RectTransform? cardBurst;
+
+    public GameObject? video;
+    public RectTransform? videoPlane;
+    public RectTransform[] videoEnemies = Array.Empty<RectTransform>();
+    public RectTransform[] videoStars = Array.Empty<RectTransform>();
+    public RectTransform[] videoClouds = Array.Empty<RectTransform>();
+    public Image? videoProgress;
+    public Text? videoCountdown, videoRewardLine;
+    public GameObject? videoCountdownBadge, videoClose, videoSkip;
+}

@@ -1,0 +1,31 @@
+namespace BrumoPlane.Game;
+
+/// <summary>The house network's promotions: text keys with their English fallbacks, and the art of each card.</summary>
+public static class HousePromotions
+{
+    public static readonly (string key, string english, string icon)[] Banners =
+    {
+        ("adBannerHangar", "Upgrade your plane in the hangar!", "UI/IconMainGun"),
+        ("adBannerDaily", "Claim your daily reward every day!", "UI/IconGift"),
+        ("adBannerBosses", "Beat the goblin bosses on every stage!", "UI/IconLaser"),
+    };
+
+    public static readonly (string key, string english, string art)[] Interstitials =
+    {
+        ("adCardWeapons", "Laser, tesla, blades and bomb: four super weapons wait in the hangar!", "UI/IconTesla"),
+        ("adCardCheckpoint", "Beat a boss and start your next run from its stage!", "BossReference"),
+        ("adCardFreeStars", "Watch a short video for 500 free stars!", "UI/IconStars"),
+    };
+
+    public static readonly (string key, string english, string art) AppOpen = ("adCardWelcome", "Welcome back, pilot! The goblins are waiting.", "Portraits/Hero");
+
+    public const string TitleKey = "appName", TitleEnglish = "Brumo Plane";
+    public const string BadgeKey = "adBadge", BadgeEnglish = "AD";
+    public const string PlayKey = "adCardPlay", PlayEnglish = "Fly now!";
+    public const string RewardInKey = "adVideoRewardIn", RewardInEnglish = "Reward in";
+    public const string RewardReadyKey = "adVideoRewardReady", RewardReadyEnglish = "Reward earned!";
+    public const string SkipKey = "adVideoSkip", SkipEnglish = "Skip";
+    public const string VideoCaptionKey = "adVideoCaption", VideoCaptionEnglish = "Fly, shoot, upgrade!";
+
+    public static string Text(string key, string english) => LanguageDetector.instance?.Lookup(key) ?? english;
+}

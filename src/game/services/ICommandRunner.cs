@@ -1,0 +1,11 @@
+namespace BrumoPlane.Game;
+
+/// <summary>Runs outside programs (the desktop's notification tools); tests hand in a recorder.</summary>
+public interface ICommandRunner
+{
+    /// <summary>Whether an executable of that name is on the PATH.</summary>
+    bool IsOnPath(string tool);
+
+    /// <summary>Runs to the end or until the timeout; never throws for a missing or failing program.</summary>
+    CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan timeout);
+}

@@ -1,0 +1,14 @@
+using BrumoPlane.Game;
+
+namespace BrumoPlane.Tests.Services;
+
+/// <summary>Records what a closed rewarded video paid.</summary>
+internal sealed class FakeRewardTarget : IAdRewardTarget
+{
+    public string? Menu;
+    public int Stars, PlanesReturned;
+
+    public string? CurrentMenuName => Menu;
+    public void GiveFreeStars(int stars) => Stars += stars;
+    public void ReturnPlane() => PlanesReturned++;
+}

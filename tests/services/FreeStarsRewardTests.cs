@@ -1,0 +1,56 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Services;
+
+/// <summary>The rewarded-video call the free-stars screen makes: 500 stars when the video closes on that screen.</summary>
+public sealed class FreeStarsRewardTests
+{
+    private static AdTestRig RigOnScreen(string menuName)
+    {
+        var rig = new AdTestRig(beforeStart: world =>
+        {
+            var menu = new GameObject(menuName).AddComponent<Menu>();
+            world.Add(menu.gameObject);
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<MenuManager>().CurrentMenu = menu;
+            world.Add(canvas);
+        });
+        rig.Ads.rewards = new MenuRewardTarget();
+        return rig;
+    }
+
+    [Fact]
+    public void A_video_closed_on_the_free_stars_screen_puts_500_stars_in_the_wallet()
+    {
+        using var rig = RigOnScreen("FreeCoinsMenu");
+        var wallet = new Wallet { stars = 120, highScore = 900 };
+        SavedState.WriteWallet(wallet);
+        var video = rig.Network.Deliver(AdKind.Rewarded);
+        rig.Step();
+        rig.Ads.ShowRewardedAd();
+        video.Close();
+        rig.Step();
+
+        var levels = new UpgradeLevels();
+        var after = new Wallet();
+        SavedState.ReadRecords(ref levels, ref after);
+        Assert.Equal(620, after.stars);
+        Assert.Equal(900, after.highScore);
+    }
+
+    [Fact]
+    public void The_free_stars_screen_can_take_the_reward_itself()
+    {
+        using var rig = RigOnScreen("FreeCoinsMenu");
+        int paid = 0;
+        ((MenuRewardTarget)rig.Ads.rewards).freeStars = stars => paid += stars;
+        var video = rig.Network.Deliver(AdKind.Rewarded);
+        rig.Step();
+        Advertising.Current.ShowRewarded();
+        video.Close();
+        rig.Step();
+        Assert.Equal(AdManager.FreeStarsReward, paid);
+        Assert.False(Prefs.HasKey(SaveKeys.WalletRecord));
+    }
+}

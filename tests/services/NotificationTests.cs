@@ -1,0 +1,154 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Services;
+
+public sealed class NotificationTests
+{
+    private sealed class RecordingScheduler : IReminderScheduler
+    {
+        public readonly List<string> Calls = new();
+        public void SendNotification(string delaySeconds, string text, int id) => Calls.Add($"send {delaySeconds} {id} {text}");
+        public void CancelNotification(int id) => Calls.Add($"cancel {id}");
+        public bool Flush(TimeSpan timeout)
+        {
+            Calls.Add("flush");
+            return true;
+        }
+    }
+
+    /// <summary>Records every command line; can hold a command until the test lets it go.</summary>
+    private sealed class FakeRunner : ICommandRunner
+    {
+        public readonly List<string> Commands = new();
+        public HashSet<string> Tools = new() { "systemd-run", "notify-send", "systemctl" };
+        public ManualResetEventSlim? Gate;
+        public volatile bool Finished;
+        public CommandResult Result = new(0, "");
+
+        public bool IsOnPath(string tool) => Tools.Contains(tool);
+
+        public CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan timeout)
+        {
+            lock (Commands) Commands.Add(tool + " " + string.Join(" | ", arguments));
+            Gate?.Wait(TimeSpan.FromSeconds(10));
+            Finished = true;
+            return Result;
+        }
+    }
+
+    private static (World World, RecordingScheduler Scheduler) Manager()
+    {
+        var world = new World();
+        World.Current = world;
+        Prefs.Store = new SettingsStore();
+        var scheduler = new RecordingScheduler();
+        var go = new GameObject("NotificationManager");
+        go.AddComponent<NotificationManager>().scheduler = scheduler;
+        world.Add(go);
+        world.Step(1f / 60f);
+        return (world, scheduler);
+    }
+
+    private const string Daily = "send 86400 11223312 Collect your daily reward and upgrade your plane!";
+    private const string Goblins = "send 432000 11223313 Help commander Vezider defeat evil goblins!";
+    private const string Pages = "send 259200 11223311 Visit our pages and earn extra stars";
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]   // both pages visited: no page reminder
+    public void Leaving_schedules_the_reminders_of_the_table(bool visitedBrumo, bool visitedTarvolin, bool pageReminder)
+    {
+        var (world, scheduler) = Manager();
+        if (visitedBrumo) Prefs.SetInt("LikeBrumo", 1);
+        if (visitedTarvolin) Prefs.SetInt("LikeTarvolin", 1);
+        world.SetApplicationPaused(true);
+        var expected = pageReminder ? new[] { Daily, Goblins, Pages } : new[] { Daily, Goblins };
+        Assert.Equal(expected, scheduler.Calls);
+
+        scheduler.Calls.Clear();
+        world.NotifyQuit();
+        Assert.Equal(expected.Append("flush"), scheduler.Calls);
+    }
+
+    [Fact]
+    public void Coming_back_cancels_all_three()
+    {
+        var (world, scheduler) = Manager();
+        world.SetApplicationPaused(true);
+        scheduler.Calls.Clear();
+        world.SetApplicationPaused(false);
+        Assert.Equal(new[] { "cancel 11223311", "cancel 11223312", "cancel 11223313" }, scheduler.Calls);
+    }
+
+    [Fact]
+    public void A_reminder_is_a_transient_user_timer_that_replaces_the_pending_one_and_is_stopped_on_cancel()
+    {
+        var runner = new FakeRunner();
+        var reminders = new SystemdReminders(runner);
+        reminders.SendNotification("86400", "Collect your daily reward and upgrade your plane!", 11223312);
+        reminders.CancelNotification(11223312);
+        Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(new[]
+        {
+            "systemctl --user | stop | brumo-plane-reminder-11223312.timer",
+            "systemd-run --user | --on-active=86400s | --unit | brumo-plane-reminder-11223312 | notify-send | Brumo Plane | Collect your daily reward and upgrade your plane!",
+            "systemctl --user | stop | brumo-plane-reminder-11223312.timer",
+        }, runner.Commands);
+    }
+
+    [Fact]
+    public void Without_the_tools_nothing_runs_and_one_line_says_so()
+    {
+        var lines = new List<string>();
+        var previous = Log.Capture;
+        Log.Capture = lines;
+        try
+        {
+            var runner = new FakeRunner { Tools = new() { "systemd-run", "systemctl" } };
+            var reminders = new SystemdReminders(runner);
+            for (int round = 0; round < 2; round++)
+                foreach (var id in new[] { 11223312, 11223313, 11223311 }) reminders.SendNotification("86400", "text", id);
+            Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Empty(runner.Commands);
+            Assert.Single(lines, l => l.Contains("notify-send not found on the PATH", StringComparison.Ordinal));
+        }
+        finally { Log.Capture = previous; }
+    }
+
+    [Fact]
+    public void A_failing_command_is_logged_once_and_the_next_ones_still_run()
+    {
+        var lines = new List<string>();
+        var previous = Log.Capture;
+        Log.Capture = lines;
+        try
+        {
+            var runner = new FakeRunner { Result = new CommandResult(1, "Failed to connect to user bus (test 7f3a)") };
+            var reminders = new SystemdReminders(runner);
+            reminders.SendNotification("86400", "a", 11223312);
+            reminders.SendNotification("432000", "b", 11223313);
+            Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+            Assert.Equal(4, runner.Commands.Count);
+            Assert.Single(lines, l => l.Contains("systemd-run failed (exit 1: Failed to connect to user bus (test 7f3a))", StringComparison.Ordinal));
+        }
+        finally { Log.Capture = previous; }
+    }
+
+    [Fact]
+    public void A_hanging_command_does_not_hold_up_the_caller()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var runner = new FakeRunner { Gate = gate };
+        var reminders = new SystemdReminders(runner);
+        reminders.SendNotification("86400", "text", 11223312);
+        reminders.CancelNotification(11223313);
+        Assert.False(runner.Finished);                  // the caller is back while the command still runs
+        Assert.False(reminders.Flush(TimeSpan.FromMilliseconds(50)));
+        gate.Set();
+        Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(3, runner.Commands.Count);
+    }
+}
