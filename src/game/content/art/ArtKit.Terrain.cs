@@ -705,31 +705,6 @@ public static partial class ArtKit
             public static StripShape Straight(int w, int h, float hw, float wobble, int seed) =>
                 new StripShape(w, h, hw, wobble, seed).Line(_ => w / 2f);
 
-            /// <summary>The flow moves sideways by <paramref name="shift"/> pixels from the bottom to the top (negative: to the left).</summary>
-            public static StripShape Bend(int w, int h, float hw, float wobble, int seed, float shift)
-            {
-                float x0 = w / 2f - shift / 2, x1 = w / 2f + shift / 2;
-                return new StripShape(w, h, hw, wobble, seed).Line(t => Lerp(x0, x1, t * t * (3 - 2 * t)));
-            }
-
-            /// <summary>One flow at the bottom splits into two at the top, <paramref name="spread"/> either side of the middle.</summary>
-            public static StripShape Fork(int w, int h, float hw, float wobble, int seed, float spread)
-            {
-                float c = w / 2f;
-                return new StripShape(w, h, hw, wobble, seed)
-                    .Line(t => c - spread * Smooth(0.2f, 0.95f, t))
-                    .Line(t => c + spread * Smooth(0.2f, 0.95f, t));
-            }
-
-            /// <summary>Two flows at the bottom meet into one at the top.</summary>
-            public static StripShape Join(int w, int h, float hw, float wobble, int seed, float spread)
-            {
-                float c = w / 2f;
-                return new StripShape(w, h, hw, wobble, seed)
-                    .Line(t => c - spread * (1 - Smooth(0.05f, 0.8f, t)))
-                    .Line(t => c + spread * (1 - Smooth(0.05f, 0.8f, t)));
-            }
-
             /// <summary>The flow comes from the bottom and ends in a pond near the top.</summary>
             public static StripShape EndTop(int w, int h, float hw, float wobble, int seed, float pondR)
             {
@@ -745,12 +720,16 @@ public static partial class ArtKit
             }
         }
 
-        /// <summary>Paints a strip piece with a colour for each depth; pixels beyond the bank fade out.</summary>
-        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color) =>
-            PaintPixels(canvas, shape.Width, shape.Height, (x, y) =>
+        /// <summary>
+        /// Paints a strip piece with a colour for each depth; pixels beyond the bank fade out. The shape and the
+        /// colour work in design pixels; the cell is <paramref name="scaleX"/> × <paramref name="scaleY"/> times larger.
+        /// </summary>
+        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color, float scaleX = 1f, float scaleY = 1f) =>
+            PaintPixels(canvas, (int)(shape.Width * scaleX), (int)(shape.Height * scaleY), (x, y) =>
             {
-                float d = shape.Depth(x + 0.5f, y + 0.5f, out float across);
-                return color(d, across, y);
+                float dy = (y + 0.5f) / scaleY;
+                float d = shape.Depth((x + 0.5f) / scaleX, dy, out float across);
+                return color(d, across, dy);
             });
 
         /// <summary>An irregular closed region (lake, island, clearing, crater) as a depth field in pixels.</summary>

@@ -19,7 +19,7 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground2", c => Dunes(c, 702));
         AddGround(s, P + "Ground3", c => Gravel(c, 703));
 
-        AddStrips(s, P + "Canyon", 62, 0.28f, 710, CanyonColor(62), 320, 192);
+        AddStrips(s, P + "Canyon", 62, 0.28f, 710, CanyonColor(62));
 
         Add(s, P + "Crater1", 256, 224, c => Crater(c, 128, 112, 106, 92, Ochre, OchreDark, 720), StripPpu);
         Add(s, P + "Crater2", 176, 160, c => { Crater(c, 88, 80, 72, 64, Ochre, OchreDark, 721); Scorch(c, 88, 80, 60, 722); }, StripPpu);

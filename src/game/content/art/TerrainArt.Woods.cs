@@ -22,7 +22,7 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground3", c => Canopy(c, Rgb(0x234F22), new[] { Rgb(0x3E8B3A), Rgb(0x4E9E3E), Rgb(0x357A35), Rgb(0x5AA842) }, 103));
 
         AddStrips(s, P + "River", 64, 0.22f, 110, RiverColor(64, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)));
-        AddStrips(s, P + "Path", 34, 0.18f, 111, PathColor(34, WoodsGrassDark, WoodsDirt, Rgb(0x9E7A45)));
+        AddStrips(s, P + "Path", 34, 0.18f, 111, PathColor(34, WoodsGrassDark, WoodsDirt, Rgb(0x9E7A45)), across: PathAcross);
 
         Add(s, P + "Clearing1", 384, 320, c => Clearing(c, 384, 320, WoodsGrassLight, WoodsGrassDry, 120, true), StripPpu);
         Add(s, P + "Clearing2", 448, 384, c => Clearing(c, 448, 384, WoodsGrassLight, Rgb(0xC2CF6A), 121, false), StripPpu);
