@@ -37,7 +37,7 @@ public sealed partial class TerrainArt : IArtSet
 
     public const float CloudPpu = 48f;
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Register(ICollection<SpriteDef> sprites)
     {

@@ -189,9 +189,14 @@ internal static class TerrainPieces
             if (hh * 2f >= Height) continue;
             // Strips run down the lower half of any piece (a refit can bring one) and the upper half of strip pieces.
             bool inStripRows = y - hh < Height / 2f || upperStrip;
+            float push = (float)rnd.NextDouble() * 2f;
+            if (pathReach > 0f && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw)
+                x = TerrainEdges.PathX + MathF.Sign(x - TerrainEdges.PathX) * (pathReach + hw + push);
             if (strip != null && inStripRows && MathF.Abs(x - TerrainEdges.StripX) < stripReach + hw)
-                x = TerrainEdges.StripX + MathF.Sign(x == 0f ? 1f : x) * (stripReach + hw + (float)rnd.NextDouble() * 2f);
+                x = TerrainEdges.StripX + MathF.Sign(x == 0f ? 1f : x) * (stripReach + hw + push);
+            // Pushed off one band onto the other, or off the piece: left out.
             if (pathReach > 0f && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw) continue;
+            if (MathF.Abs(x) > Width / 2f) continue;
             Kit.SpriteNode(name, piece, folder + name, x, y, 49f - i * 0.01f, scale);
         }
     }
