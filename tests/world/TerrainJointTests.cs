@@ -141,6 +141,36 @@ public class TerrainJointTests
         Assert.Equal(!fromStrip, a.lowerFromLand!.activeSelf);
     }
 
+    /// <summary>With no boss due (behind a screen over a lost run) a camera that keeps rising always has terrain under it.</summary>
+    [Fact]
+    public void A_camera_still_moving_with_no_boss_due_never_passes_the_end_of_the_chain()
+    {
+        var world = new World { Random = new GameRandom(11) };
+        World.Current = world;
+        var camera = new GameObject("Main Camera") { tag = "MainCamera" };
+        camera.AddComponent<Camera>().orthographicSize = 12f;
+        world.Add(camera);
+        var (gen, _) = Generator("Ice");
+        world.Add(gen.gameObject);
+        try
+        {
+            world.Step(1f / 60f);
+            for (int f = 0; f < 3200; f++)
+            {
+                camera.transform.position += new System.Numerics.Vector3(0f, 0.25f, 0f);
+                world.Step(1f / 60f);
+                float end = gen.activeTerrain!.position.Y + TerrainPieces.Height;
+                Assert.True(end > camera.transform.position.Y + 12f, $"frame {f}: the view reaches {camera.transform.position.Y + 12f}, the chain ends at {end}");
+            }
+            Assert.True(LevelGenerator.terrainsPassed > 20);
+        }
+        finally
+        {
+            LevelGenerator.terrainsPassed = 0;
+            MoveBg.hasBridge = false;
+        }
+    }
+
     private static (LevelGenerator, TerrainSet) Generator(string scene)
     {
         var set = TerrainSet.For(scene);
