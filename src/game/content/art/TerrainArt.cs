@@ -16,7 +16,10 @@ public sealed partial class TerrainArt : IArtSet
     public const float GroundPpu = 80f;
     public const int GroundSize = 512;
 
-    /// <summary>Large features (lakes, islands, clearings, craters): 64 px per unit keeps the atlas small.</summary>
+    /// <summary>
+    /// The design space of strips and large features (lakes, islands, clearings, craters): 64 px per unit.
+    /// They are baked at <see cref="GroundPpu"/>, 1.25 times larger, so the ground layer is as sharp as the sprites.
+    /// </summary>
     public const float StripPpu = 64f;
 
     /// <summary>
@@ -55,6 +58,14 @@ public sealed partial class TerrainArt : IArtSet
     private static void Add(ICollection<SpriteDef> s, string name, int w, int h, Action<SKCanvas> paint,
         float ppu = FeaturePpu, bool repeat = false) =>
         s.Add(new SpriteDef(name, w, h, (c, _) => paint(c), Atlas, 0.5f, 0.5f, ppu, repeat));
+
+    /// <summary>A large ground feature drawn in the 64 px design space and baked at the ground's 80 px per unit.</summary>
+    private static void AddLarge(ICollection<SpriteDef> s, string name, int w, int h, Action<SKCanvas> paint) =>
+        Add(s, name, (int)(w * StripAlong), (int)(h * StripAlong), c =>
+        {
+            c.Scale(StripAlong);
+            paint(c);
+        }, GroundPpu);
 
     private static void AddGround(ICollection<SpriteDef> s, string name, Action<SKCanvas> paint) =>
         Add(s, name, GroundSize, GroundSize, paint, GroundPpu, true);

@@ -182,7 +182,7 @@ internal static class TerrainPieces
             float scale = 0.9f + (float)rnd.NextDouble() * 0.4f;
             if (!GameArt.Has(folder + name)) continue;
             var size = GameArt.Sprite(folder + name).Size;
-            // Large ground features are baked coarser; they keep close to their size so they stay sharp.
+            // Large ground features keep close to the size they were baked at, so they stay as sharp as the ground.
             if (size.X > 4f || size.Y > 4f) scale = 0.85f + (scale - 0.9f) * 0.5f;
             float hw = size.X * scale / 2f, hh = size.Y * scale / 2f;
             y = hh + (y / Height) * MathF.Max(0f, Height - 2f * hh);
