@@ -187,15 +187,18 @@ internal static class TerrainPieces
             float hw = size.X * scale / 2f, hh = size.Y * scale / 2f;
             y = hh + (y / Height) * MathF.Max(0f, Height - 2f * hh);
             if (hh * 2f >= Height) continue;
-            // Strips run down the lower half of any piece (a refit can bring one) and the upper half of strip pieces.
-            bool inStripRows = y - hh < Height / 2f || upperStrip;
+            // A strip piece has its strip (or the spring it rises from) at every height; a land piece only where a
+            // strip from below may end in its pond, the lowest row. The path is the other way round.
+            bool lowRow = y - hh < TerrainEdges.Row;
+            bool inStripRows = upperStrip || lowRow;
+            bool inPathRows = !upperStrip || lowRow;
             float push = (float)rnd.NextDouble() * 2f;
-            if (pathReach > 0f && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw)
+            if (pathReach > 0f && inPathRows && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw)
                 x = TerrainEdges.PathX + MathF.Sign(x - TerrainEdges.PathX) * (pathReach + hw + push);
             if (strip != null && inStripRows && MathF.Abs(x - TerrainEdges.StripX) < stripReach + hw)
                 x = TerrainEdges.StripX + MathF.Sign(x == 0f ? 1f : x) * (stripReach + hw + push);
             // Pushed off one band onto the other, or off the piece: left out.
-            if (pathReach > 0f && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw) continue;
+            if (pathReach > 0f && inPathRows && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw) continue;
             if (MathF.Abs(x) > Width / 2f) continue;
             Kit.SpriteNode(name, piece, folder + name, x, y, 49f - i * 0.01f, scale);
         }
