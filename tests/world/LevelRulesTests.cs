@@ -171,7 +171,7 @@ public class LevelRulesTests
         piece.transform.SetParent(gen.transform, false);
         var bg = piece.AddComponent<MoveBg>();
         bg.availableTerrainTypes = new[] { 0 };
-        BrumoPlane.Game.Content.Levels.GroundGroups.Build(piece.transform, 0f, false, 1);
+        BrumoPlane.Game.Content.Levels.GroundGroups.Build(piece.transform, 0f, MoveBg.stage.woods, 0, 1);
         var group = piece.transform.Find("GroundEnemies")!.gameObject;
         var activator = group.transform.Find("GroundEnemiesActivation")!;
         var line = new GameObject("Line") { tag = "Spawn" };

@@ -117,10 +117,21 @@ public sealed class LevelGenerator : Component
     private void Lay(Transform piece)
     {
         if (snapObject != null) piece.position = snapObject.position;
+        // The new piece's lower half takes the look that meets the edge the chain ends in.
+        piece.gameObject.GetComponent<TerrainFit>()?.FitOn(activeTerrain?.gameObject.GetComponent<TerrainFit>());
         activeTerrain = piece;
         activeTerrainProperties = piece.gameObject.GetComponent<MoveBg>();
         snapObject = activeTerrainProperties?.snapObject;
         if (activeTerrainProperties != null) activeTerrainProperties.isAvailable = false;
+    }
+
+    /// <summary>One more piece by the ordinary rule: for a camera still moving when no boss is due, so no screen shows an empty world.</summary>
+    public void AppendPiece()
+    {
+        if (activeTerrainProperties == null) return;
+        CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
+        if (availableTerrainIndexes.Count == 0) return;
+        Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
     }
 
     public void RepositionSingleTerrainForBoss()

@@ -37,6 +37,16 @@ public sealed class MoveBg : Component
         Release();
     }
 
+    // In play the chain is always pieces ahead; only a camera that keeps moving with no boss due (behind a
+    // screen over a lost run) comes within a view of its end, and then the chain grows like the boss's does.
+    private bool ChainRunsOut(LevelGenerator gen)
+    {
+        var end = gen.activeTerrainProperties?.endPos;
+        if (end == null || _camera == null || cameraTransform == null) return false;
+        float viewTop = cameraTransform.position.Y + _camera.orthographicSize;
+        return end.position.Y - viewTop < 2f * _camera.orthographicSize;
+    }
+
     private void Release()
     {
         isAvailable = true;
@@ -45,6 +55,7 @@ public sealed class MoveBg : Component
         if (gen == null) return;
         bool bossTime = GameManager.Instance is { bossTime: true };
         if (bossTime) gen.RepositionSingleTerrainForBoss();
+        else if (ChainRunsOut(gen)) gen.AppendPiece();
         if (LevelGenerator.CurrentRun.terrainsPassed == gen.terenaUPocetku - 2)
         {
             if (bossTime) return;

@@ -256,7 +256,47 @@ public static partial class ArtKit
             });
             var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
             using var image = SKImage.FromPixelCopy(info, bytes, width * 4);
+            // Under a design scale the field is stretched: smoothly, so its pixels do not show as blocks.
+            var filter = DesignScale(canvas) == 1f ? SKFilterMode.Nearest : SKFilterMode.Linear;
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(filter), null);
+        }
+
+        /// <summary>How many cell pixels one design pixel covers, from the canvas scale a painter was given.</summary>
+        public static float DesignScale(SKCanvas canvas)
+        {
+            float k = canvas.TotalMatrix.ScaleX;
+            return MathF.Abs(k - 1f) < 0.001f || k <= 0f ? 1f : k;
+        }
+
+        /// <summary>
+        /// Fills a w × h design-pixel area through a function of design coordinates, at the full resolution of
+        /// the canvas's design scale (pixel centres sampled), so scaled fields stay sharp.
+        /// </summary>
+        public static void PaintField(SKCanvas canvas, int w, int h, Func<float, float, SKColor> pixel)
+        {
+            float k = DesignScale(canvas);
+            int width = (int)MathF.Round(w * k), height = (int)MathF.Round(h * k);
+            var bytes = new byte[width * height * 4];
+            Parallel.For(0, height, y =>
+            {
+                int row = y * width * 4;
+                float dy = (y + 0.5f) / k;
+                for (int x = 0; x < width; x++)
+                {
+                    var c = pixel((x + 0.5f) / k, dy);
+                    int i = row + x * 4;
+                    bytes[i] = c.Red;
+                    bytes[i + 1] = c.Green;
+                    bytes[i + 2] = c.Blue;
+                    bytes[i + 3] = c.Alpha;
+                }
+            });
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var image = SKImage.FromPixelCopy(info, bytes, width * 4);
+            int save = canvas.Save();
+            canvas.Scale(1f / k);
             canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+            canvas.RestoreToCount(save);
         }
 
         /// <summary>
@@ -705,31 +745,6 @@ public static partial class ArtKit
             public static StripShape Straight(int w, int h, float hw, float wobble, int seed) =>
                 new StripShape(w, h, hw, wobble, seed).Line(_ => w / 2f);
 
-            /// <summary>The flow moves sideways by <paramref name="shift"/> pixels from the bottom to the top (negative: to the left).</summary>
-            public static StripShape Bend(int w, int h, float hw, float wobble, int seed, float shift)
-            {
-                float x0 = w / 2f - shift / 2, x1 = w / 2f + shift / 2;
-                return new StripShape(w, h, hw, wobble, seed).Line(t => Lerp(x0, x1, t * t * (3 - 2 * t)));
-            }
-
-            /// <summary>One flow at the bottom splits into two at the top, <paramref name="spread"/> either side of the middle.</summary>
-            public static StripShape Fork(int w, int h, float hw, float wobble, int seed, float spread)
-            {
-                float c = w / 2f;
-                return new StripShape(w, h, hw, wobble, seed)
-                    .Line(t => c - spread * Smooth(0.2f, 0.95f, t))
-                    .Line(t => c + spread * Smooth(0.2f, 0.95f, t));
-            }
-
-            /// <summary>Two flows at the bottom meet into one at the top.</summary>
-            public static StripShape Join(int w, int h, float hw, float wobble, int seed, float spread)
-            {
-                float c = w / 2f;
-                return new StripShape(w, h, hw, wobble, seed)
-                    .Line(t => c - spread * (1 - Smooth(0.05f, 0.8f, t)))
-                    .Line(t => c + spread * (1 - Smooth(0.05f, 0.8f, t)));
-            }
-
             /// <summary>The flow comes from the bottom and ends in a pond near the top.</summary>
             public static StripShape EndTop(int w, int h, float hw, float wobble, int seed, float pondR)
             {
@@ -745,12 +760,16 @@ public static partial class ArtKit
             }
         }
 
-        /// <summary>Paints a strip piece with a colour for each depth; pixels beyond the bank fade out.</summary>
-        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color) =>
-            PaintPixels(canvas, shape.Width, shape.Height, (x, y) =>
+        /// <summary>
+        /// Paints a strip piece with a colour for each depth; pixels beyond the bank fade out. The shape and the
+        /// colour work in design pixels; the cell is <paramref name="scaleX"/> × <paramref name="scaleY"/> times larger.
+        /// </summary>
+        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color, float scaleX = 1f, float scaleY = 1f) =>
+            PaintPixels(canvas, (int)(shape.Width * scaleX), (int)(shape.Height * scaleY), (x, y) =>
             {
-                float d = shape.Depth(x + 0.5f, y + 0.5f, out float across);
-                return color(d, across, y);
+                float dy = (y + 0.5f) / scaleY;
+                float d = shape.Depth((x + 0.5f) / scaleX, dy, out float across);
+                return color(d, across, dy);
             });
 
         /// <summary>An irregular closed region (lake, island, clearing, crater) as a depth field in pixels.</summary>
@@ -785,11 +804,11 @@ public static partial class ArtKit
 
         /// <summary>Paints blobs (united) through a depth colour; "along" is the pixel row, "across" the column.</summary>
         public static void PaintBlobs(SKCanvas canvas, int w, int h, FieldColor color, params BlobShape[] blobs) =>
-            PaintPixels(canvas, w, h, (x, y) =>
+            PaintField(canvas, w, h, (x, y) =>
             {
                 float d = float.MinValue;
-                for (int i = 0; i < blobs.Length; i++) d = MathF.Max(d, blobs[i].Depth(x + 0.5f, y + 0.5f));
-                return color(d, x, y);
+                for (int i = 0; i < blobs.Length; i++) d = MathF.Max(d, blobs[i].Depth(x, y));
+                return color(d, x - 0.5f, y - 0.5f);
             });
 
         /// <summary>Rough line that wanders between two points: cracks, lava seams, tracks.</summary>

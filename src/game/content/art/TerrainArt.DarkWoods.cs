@@ -21,9 +21,9 @@ public sealed partial class TerrainArt
 
         var water = RiverColor(64, NightGrassDark, Rgb(0x6A6A8E), Rgb(0x4A78B8), Rgb(0x2E5290), Rgb(0x1C3468));
         AddStrips(s, P + "River", 64, 0.22f, 810, MoonGlints(water));
-        AddStrips(s, P + "Path", 34, 0.18f, 811, PathColor(34, NightGrassDark, Rgb(0x514C72), Rgb(0x3A3656)));
-        Add(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 822, MoonGlints(RiverColor(60, NightGrassDark, Rgb(0x6A6A8E), Rgb(0x4A78B8), Rgb(0x2E5290), Rgb(0x1C3468))), false), StripPpu);
-        Add(s, P + "Clearing1", 384, 320, c => { Clearing(c, 384, 320, NightGrassLight, Rgb(0x5A6AA0), 823, false); MoonPool(c, 384, 320); }, StripPpu);
+        AddStrips(s, P + "Path", 34, 0.18f, 811, PathColor(34, NightGrassDark, Rgb(0x514C72), Rgb(0x3A3656)), across: PathAcross);
+        AddLarge(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 822, MoonGlints(RiverColor(60, NightGrassDark, Rgb(0x6A6A8E), Rgb(0x4A78B8), Rgb(0x2E5290), Rgb(0x1C3468))), false));
+        AddLarge(s, P + "Clearing1", 384, 320, c => { Clearing(c, 384, 320, NightGrassLight, Rgb(0x5A6AA0), 823, false); MoonPool(c, 384, 320); });
 
         Add(s, P + "Tree1", 192, 192, c => Crown(c, 96, 96, 84, NightLeaf, 830));
         Add(s, P + "Tree2", 224, 224, c => Crown(c, 112, 112, 100, Rgb(0x45529A), 831, 8));

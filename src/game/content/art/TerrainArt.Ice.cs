@@ -20,13 +20,13 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground3", c => Canopy(c, Rgb(0xD8E6F2), new[] { Rgb(0x2E6B55), Rgb(0x3A7A5E), Rgb(0x2A5E52) }, 203, 0.85f));
 
         AddStrips(s, P + "River", 64, 0.2f, 210, FrozenWater(64, true));
-        Add(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 222, FrozenWater(60, false), false), StripPpu);
-        Add(s, P + "Lake2", 384, 448, c => Lake(c, 384, 448, 223, FrozenWater(60, false), false), StripPpu);
-        Add(s, P + "Crack1", 256, 256, c => IceCracks(c, 256, 256, 230, 5), StripPpu);
-        Add(s, P + "Crack2", 320, 192, c => IceCracks(c, 320, 192, 231, 4), StripPpu);
-        Add(s, P + "Crack3", 192, 320, c => IceCracks(c, 192, 320, 232, 4), StripPpu);
-        Add(s, P + "SnowDrift1", 256, 160, c => SnowDrift(c, 256, 160, 233), StripPpu);
-        Add(s, P + "SnowDrift2", 192, 192, c => SnowDrift(c, 192, 192, 234), StripPpu);
+        AddLarge(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 222, FrozenWater(60, false), false));
+        AddLarge(s, P + "Lake2", 384, 448, c => Lake(c, 384, 448, 223, FrozenWater(60, false), false));
+        AddLarge(s, P + "Crack1", 256, 256, c => IceCracks(c, 256, 256, 230, 5));
+        AddLarge(s, P + "Crack2", 320, 192, c => IceCracks(c, 320, 192, 231, 4));
+        AddLarge(s, P + "Crack3", 192, 320, c => IceCracks(c, 192, 320, 232, 4));
+        AddLarge(s, P + "SnowDrift1", 256, 160, c => SnowDrift(c, 256, 160, 233));
+        AddLarge(s, P + "SnowDrift2", 192, 192, c => SnowDrift(c, 192, 192, 234));
 
         Add(s, P + "Tree1", 160, 160, c => Conifer(c, 80, 80, 72, Rgb(0x2E6B55), 240, 1f));
         Add(s, P + "Tree2", 208, 208, c => Conifer(c, 104, 104, 94, Rgb(0x2A5E52), 241, 0.9f));

@@ -21,7 +21,7 @@ public sealed partial class TerrainArt
 
         var water = RiverColor(64, Rgb(0x2A5A26), Rgb(0x8A7A4A), Rgb(0x6AB89A), Rgb(0x3E9A88), Rgb(0x2A7470));
         AddStrips(s, P + "River", 64, 0.25f, 610, water);
-        Add(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 622, RiverColor(60, Rgb(0x2A5A26), Rgb(0x8A7A4A), Rgb(0x6AB89A), Rgb(0x3E9A88), Rgb(0x2A7470)), true), StripPpu);
+        AddLarge(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 622, RiverColor(60, Rgb(0x2A5A26), Rgb(0x8A7A4A), Rgb(0x6AB89A), Rgb(0x3E9A88), Rgb(0x2A7470)), true));
 
         Add(s, P + "Ruin1", 320, 320, c => Temple(c, 320, 320, 630));
         Add(s, P + "Ruin2", 256, 192, c => Pillars(c, 256, 192, 631));

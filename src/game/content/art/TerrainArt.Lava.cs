@@ -22,8 +22,8 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground3", c => RopyLava(c, 303));
 
         AddStrips(s, P + "Lava", 60, 0.25f, 310, LavaFlow(60));
-        Add(s, P + "LavaLake1", 448, 320, c => Lake(c, 448, 320, 322, LavaFlow(56), false), StripPpu);
-        Add(s, P + "LavaLake2", 384, 384, c => Lake(c, 384, 384, 323, LavaFlow(56), false), StripPpu);
+        AddLarge(s, P + "LavaLake1", 448, 320, c => Lake(c, 448, 320, 322, LavaFlow(56), false));
+        AddLarge(s, P + "LavaLake2", 384, 384, c => Lake(c, 384, 384, 323, LavaFlow(56), false));
 
         Add(s, P + "Rock1", 112, 112, c => Rock(c, 56, 58, 44, Basalt, 330));
         Add(s, P + "Rock2", 144, 112, c => { Rock(c, 60, 58, 44, BasaltLight, 331); Rock(c, 110, 70, 24, Basalt, 332); });

@@ -23,11 +23,11 @@ public sealed partial class TerrainArt
 
         AddCoasts(s, P + "Coast", 410, Rgb(0x5DA83F), Sand, SeaShallow);
 
-        Add(s, P + "Island1", 448, 384, c => Island(c, 448, 384, 420, Rgb(0x5DA83F), false), StripPpu);
-        Add(s, P + "Island2", 384, 320, c => RockyIsland(c, 384, 320, 421), StripPpu);
-        Add(s, P + "Island3", 256, 224, c => Island(c, 256, 224, 422, Rgb(0x6DB84A), true), StripPpu);
-        Add(s, P + "Reef1", 320, 256, c => Reef(c, 320, 256, 423), StripPpu);
-        Add(s, P + "Reef2", 256, 320, c => Reef(c, 256, 320, 424), StripPpu);
+        AddLarge(s, P + "Island1", 448, 384, c => Island(c, 448, 384, 420, Rgb(0x5DA83F), false));
+        AddLarge(s, P + "Island2", 384, 320, c => RockyIsland(c, 384, 320, 421));
+        AddLarge(s, P + "Island3", 256, 224, c => Island(c, 256, 224, 422, Rgb(0x6DB84A), true));
+        AddLarge(s, P + "Reef1", 320, 256, c => Reef(c, 320, 256, 423));
+        AddLarge(s, P + "Reef2", 256, 320, c => Reef(c, 256, 320, 424));
         Add(s, P + "Rock1", 128, 128, c => SeaRock(c, 64, 64, 40, 425));
         Add(s, P + "Rock2", 192, 144, c => { SeaRock(c, 80, 72, 42, 426); SeaRock(c, 146, 82, 26, 427); });
         Add(s, P + "Wreck1", 320, 192, c => ShipWreck(c, 320, 192, 428));

@@ -23,10 +23,10 @@ public sealed partial class TerrainArt
 
         AddCoasts(s, P + "Coast", 510, TropicGrass, TropicSand, Turquoise);
 
-        Add(s, P + "Island1", 448, 384, c => SandIsland(c, 448, 384, 520, 3), StripPpu);
-        Add(s, P + "Island2", 320, 256, c => SandIsland(c, 320, 256, 521, 1), StripPpu);
-        Add(s, P + "Reef1", 320, 256, c => Reef(c, 320, 256, 522), StripPpu);
-        Add(s, P + "Reef2", 256, 320, c => Reef(c, 256, 320, 523), StripPpu);
+        AddLarge(s, P + "Island1", 448, 384, c => SandIsland(c, 448, 384, 520, 3));
+        AddLarge(s, P + "Island2", 320, 256, c => SandIsland(c, 320, 256, 521, 1));
+        AddLarge(s, P + "Reef1", 320, 256, c => Reef(c, 320, 256, 522));
+        AddLarge(s, P + "Reef2", 256, 320, c => Reef(c, 256, 320, 523));
 
         Add(s, P + "Palm1", 192, 192, c => Palm(c, 96, 96, 84, PalmGreen, 530));
         Add(s, P + "Palm2", 224, 224, c => Palm(c, 112, 112, 100, Rgb(0x3E9A34), 531, 8));

@@ -19,11 +19,11 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground2", c => Dunes(c, 702));
         AddGround(s, P + "Ground3", c => Gravel(c, 703));
 
-        AddStrips(s, P + "Canyon", 62, 0.28f, 710, CanyonColor(62), 320, 192);
+        AddStrips(s, P + "Canyon", 62, 0.28f, 710, CanyonColor(62));
 
-        Add(s, P + "Crater1", 256, 224, c => Crater(c, 128, 112, 106, 92, Ochre, OchreDark, 720), StripPpu);
-        Add(s, P + "Crater2", 176, 160, c => { Crater(c, 88, 80, 72, 64, Ochre, OchreDark, 721); Scorch(c, 88, 80, 60, 722); }, StripPpu);
-        Add(s, P + "Crater3", 352, 288, c => Crater(c, 176, 144, 150, 124, OchreLight, Clay, 723), StripPpu);
+        AddLarge(s, P + "Crater1", 256, 224, c => Crater(c, 128, 112, 106, 92, Ochre, OchreDark, 720));
+        AddLarge(s, P + "Crater2", 176, 160, c => { Crater(c, 88, 80, 72, 64, Ochre, OchreDark, 721); Scorch(c, 88, 80, 60, 722); });
+        AddLarge(s, P + "Crater3", 352, 288, c => Crater(c, 176, 144, 150, 124, OchreLight, Clay, 723));
         Add(s, P + "Wreck1", 288, 224, c => PlaneWreck(c, 288, 224, 730));
         Add(s, P + "Wreck2", 224, 192, c => TankWreck(c, 224, 192, 731));
         Add(s, P + "Wreck3", 224, 176, c => ScrapHeap(c, 224, 176, 732));

@@ -22,12 +22,12 @@ public sealed partial class TerrainArt
         AddGround(s, P + "Ground3", c => Canopy(c, Rgb(0x234F22), new[] { Rgb(0x3E8B3A), Rgb(0x4E9E3E), Rgb(0x357A35), Rgb(0x5AA842) }, 103));
 
         AddStrips(s, P + "River", 64, 0.22f, 110, RiverColor(64, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)));
-        AddStrips(s, P + "Path", 34, 0.18f, 111, PathColor(34, WoodsGrassDark, WoodsDirt, Rgb(0x9E7A45)));
+        AddStrips(s, P + "Path", 34, 0.18f, 111, PathColor(34, WoodsGrassDark, WoodsDirt, Rgb(0x9E7A45)), across: PathAcross);
 
-        Add(s, P + "Clearing1", 384, 320, c => Clearing(c, 384, 320, WoodsGrassLight, WoodsGrassDry, 120, true), StripPpu);
-        Add(s, P + "Clearing2", 448, 384, c => Clearing(c, 448, 384, WoodsGrassLight, Rgb(0xC2CF6A), 121, false), StripPpu);
-        Add(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 122, RiverColor(60, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)), true), StripPpu);
-        Add(s, P + "Lake2", 384, 448, c => Lake(c, 384, 448, 123, RiverColor(60, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)), true), StripPpu);
+        AddLarge(s, P + "Clearing1", 384, 320, c => Clearing(c, 384, 320, WoodsGrassLight, WoodsGrassDry, 120, true));
+        AddLarge(s, P + "Clearing2", 448, 384, c => Clearing(c, 448, 384, WoodsGrassLight, Rgb(0xC2CF6A), 121, false));
+        AddLarge(s, P + "Lake1", 448, 320, c => Lake(c, 448, 320, 122, RiverColor(60, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)), true));
+        AddLarge(s, P + "Lake2", 384, 448, c => Lake(c, 384, 448, 123, RiverColor(60, WoodsGrassDark, Rgb(0xC9B27A), Rgb(0x6FD0DF), Rgb(0x3C9FCC), Rgb(0x2A74AE)), true));
 
         Add(s, P + "Tree1", 192, 192, c => Crown(c, 96, 96, 84, Rgb(0x4E9E3E), 130));
         Add(s, P + "Tree2", 224, 224, c => Crown(c, 112, 112, 100, Rgb(0x3F8F3A), 131, 8));

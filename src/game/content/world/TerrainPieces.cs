@@ -12,7 +12,6 @@ internal static class TerrainPieces
 {
     internal const float Height = 32f;
     internal const float Width = 22f;
-    internal const float StripWidth = 1.6f;
 
     private static readonly int[] AfterLand = { 0, 3, 5 };
     private static readonly int[] AfterStrip = { 1, 2, 4 };
@@ -68,24 +67,13 @@ internal static class TerrainPieces
         var rnd = new Random(seed * 7919 + (int)set.Stage * 31);
 
         string folder = "Terrain/" + set.Folder + "/";
-        // One ground tile for the whole set: the tiles meet without a seam at every piece's edge.
+        // One ground tile for the whole set, 32 units being five whole tiles: every joint meets on the same row.
         var ground = Kit.SpriteNode("Ground", piece.transform, folder + "Ground1", 0f, Height / 2f, 50f);
         ground.drawMode = SpriteDrawMode.Tiled;
         ground.size = new Vector2(Width, Height);
 
-        bool water = set.Strip == null || type is 1 or 2 or 3 or 4 or 6;
-        if (set.Strip != null) AddStrip(piece.transform, set, folder + set.Strip, type);
-        if (set.LandPath != null && type is 0 or 5 && rnd.Next(2) == 0)
-        {
-            var path = Kit.SpriteNode("Path", piece.transform, folder + set.LandPath + "Straight", 5.5f - rnd.Next(2) * 11f, Height / 2f, 49.6f);
-            path.drawMode = SpriteDrawMode.Tiled;
-            path.size = new Vector2(5f, Height);
-        }
-        if (type is 6 or 7)
-        {
-            var bridge = Kit.SpriteNode("Bridge", piece.transform, set.Bridge, 0f, type == 6 ? 18f : 12f, 49f, 1.6f);
-            bridge.transform.localScale = new Vector3(2.2f, 1.6f, 1f);
-        }
+        var strip = TerrainEdges.StripOf(set.Stage);
+        if (strip != null || set.LandPath != null) AddEdges(piece, set, folder, type);
         Scatter(piece.transform, set, folder, type, rnd);
         if (!content) return piece;
 
@@ -95,40 +83,69 @@ internal static class TerrainPieces
             Kit.Box(marker, 2f, 0.5f);
             marker.AddComponent<SetEnemyWave>();
         }
-        // On open sea every group is afloat; on a river only the pieces where the river runs wide.
-        bool shipGroup = set.Strip == null || type == 2;
-        // Ships keep to the water: the strip's half width less a hull, or most of the piece on open sea.
-        float waterHalf = set.Strip == null ? 7.5f : 5f * StripWidth / 2f - 1.3f;
-        GroundGroups.Build(piece.transform, 9f, shipGroup, seed + (int)set.Stage * 100, waterHalf,
-            set.Strip == null ? Islands(piece.transform) : null);
+        GroundGroups.Build(piece.transform, 9f, set.Stage, type, seed + (int)set.Stage * 100,
+            strip == null ? Islands(piece.transform) : null);
         return piece;
     }
 
-    private static void AddStrip(Transform piece, TerrainSet set, string prefix, int type)
+    /// <summary>
+    /// The strip and path of a piece: the upper half runs straight in the piece's top edge; the lower half
+    /// comes in two looks, one turning a land edge below into the top edge and one turning a strip edge into it.
+    /// </summary>
+    private static void AddEdges(GameObject piece, TerrainSet set, string folder, int type)
     {
-        if (type is 0 or 5) return;
-        // Every piece's strip has the same width, so where two pieces meet the banks line up.
-        float width = StripWidth;
-        float from = 0f, to = Height;
-        if (type is 3 or 6)
+        int top = TerrainEdges.Top(type);
+        var fit = piece.AddComponent<TerrainFit>();
+        fit.bottomEdge = TerrainEdges.Bottom(type);
+        fit.topEdge = top;
+        var upper = Kit.Node("Upper", piece.transform);
+        Half(upper.transform, set, folder, top, top, Height / 2f);
+        var fromLand = Kit.Node("LowerFromLand", piece.transform);
+        Half(fromLand.transform, set, folder, TerrainEdges.Land, top, 0f);
+        var fromStrip = Kit.Node("LowerFromStrip", piece.transform);
+        Half(fromStrip.transform, set, folder, TerrainEdges.Strip, top, 0f);
+        fit.lowerFromLand = fromLand;
+        fit.lowerFromStrip = fromStrip;
+        fit.Show(fit.bottomEdge);
+        if (type is 6 or 7)
         {
-            var end = Kit.SpriteNode("StripStart", piece, prefix + "EndBottom", 0f, 8f, 49.5f);
-            end.transform.localScale = new Vector3(1.25f * StripWidth, 1.25f, 1f);
-            from = 12f;
+            // The bridge spans the strip: in the straight upper half, or where the strip runs into its pond.
+            var holder = type == 6 ? upper.transform : fromStrip.transform;
+            var bridge = Kit.SpriteNode("Bridge", holder, set.Bridge, TerrainEdges.StripX, type == 6 ? 22f : 2.5f, 49f);
+            bridge.transform.localScale = new Vector3(2.2f, 1.6f, 1f);
         }
-        else if (type is 4 or 7)
+    }
+
+    /// <summary>Sixteen units of strip and path from edge <paramref name="from"/> at y0 to edge <paramref name="to"/> at y0 + 16.</summary>
+    private static void Half(Transform parent, TerrainSet set, string folder, int from, int to, float y0)
+    {
+        string? strip = TerrainEdges.StripOf(set.Stage) != null && set.Strip != null ? folder + set.Strip : null;
+        string? path = set.LandPath != null ? folder + set.LandPath : null;
+        const float R = TerrainEdges.Row;
+        if (from == to)
         {
-            var end = Kit.SpriteNode("StripEnd", piece, prefix + "EndTop", 0f, 4f, 49.5f);
-            end.transform.localScale = new Vector3(1.25f * StripWidth, 1.25f, 1f);
-            from = 0f;
-            to = 0f;
+            if (to == TerrainEdges.Strip && strip != null) Straight(parent, "Strip", strip, TerrainEdges.StripX, y0, 49.5f);
+            if (to == TerrainEdges.Land && path != null) Straight(parent, "Path", path, TerrainEdges.PathX, y0, 49.6f);
+            return;
         }
-        if (to <= from) return;
-        var strip = Kit.SpriteNode("Strip", piece, prefix + "Straight", 0f, (from + to) / 2f, 49.5f);
-        strip.drawMode = SpriteDrawMode.Tiled;
-        strip.size = new Vector2(5f, to - from);
-        strip.transform.localScale = new Vector3(width, 1f, 1f);
-        if (set.StripFlow > 0f) strip.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = -set.StripFlow;
+        if (from == TerrainEdges.Land)
+        {
+            // The path comes in and ends in a trodden patch; above it the strip rises from its spring.
+            if (path != null) Kit.SpriteNode("PathEnd", parent, path + "EndTop", TerrainEdges.PathX, y0 + R / 2f, 49.6f);
+            if (strip != null) Kit.SpriteNode("StripStart", parent, strip + "EndBottom", TerrainEdges.StripX, y0 + R * 1.5f, 49.5f);
+            return;
+        }
+        // The strip comes in and ends in its pond; above it the path begins.
+        if (strip != null) Kit.SpriteNode("StripEnd", parent, strip + "EndTop", TerrainEdges.StripX, y0 + R / 2f, 49.5f);
+        if (path != null) Kit.SpriteNode("PathStart", parent, path + "EndBottom", TerrainEdges.PathX, y0 + R * 1.5f, 49.6f);
+    }
+
+    private static void Straight(Transform parent, string name, string family, float x, float y0, float z)
+    {
+        var r = Kit.SpriteNode(name, parent, family + "Straight", x, y0 + Height / 4f, z);
+        r.drawMode = SpriteDrawMode.Tiled;
+        // The tile's top row sits on a joint row, so pieces and halves continue one another's pattern.
+        r.size = new Vector2(r.sprite != null ? r.sprite.Size.X : 8f, Height / 2f);
     }
 
     /// <summary>Where the islands and lighthouses of an open-sea piece stand (centre and radius), for ships to keep clear of.</summary>
@@ -147,20 +164,45 @@ internal static class TerrainPieces
         return found;
     }
 
+    /// <summary>
+    /// Scenery inside the piece: every feature stays clear of both joints (so none is ever cut by the next piece)
+    /// and of the strip and path bands its piece can show, in either look of its lower half.
+    /// </summary>
     private static void Scatter(Transform piece, TerrainSet set, string folder, int type, Random rnd)
     {
-        bool strip = set.Strip != null && type is 1 or 2 or 3 or 4 or 6 or 7;
-        float keepOut = type == 2 ? 7f : 3.8f;
-        var list = set.Strip == null && type is 1 or 2 ? set.WaterFeatures : set.Features;
+        var strip = TerrainEdges.StripOf(set.Stage);
+        bool upperStrip = strip != null && TerrainEdges.Top(type) == TerrainEdges.Strip;
+        float stripReach = strip != null ? TerrainEdges.PondReach(strip.Value) : 0f;
+        float pathReach = set.LandPath != null ? 1.6f : 0f;
+        var list = strip == null && type is 1 or 2 ? set.WaterFeatures : set.Features;
         int count = type == 5 ? 7 : 12;
         for (int i = 0; i < count; i++)
         {
-            float x = (float)(rnd.NextDouble() * 2 - 1) * 10f;
-            if (strip && MathF.Abs(x) < keepOut) x = MathF.Sign(x == 0 ? 1 : x) * (keepOut + (float)rnd.NextDouble() * 3f);
-            float y = (float)rnd.NextDouble() * Height;
             string name = list[rnd.Next(list.Length)];
+            float x = (float)(rnd.NextDouble() * 2 - 1) * 10f;
+            float y = (float)rnd.NextDouble() * Height;
+            float scale = 0.9f + (float)rnd.NextDouble() * 0.4f;
             if (!GameArt.Has(folder + name)) continue;
-            Kit.SpriteNode(name, piece, folder + name, x, y, 49f - i * 0.01f, 0.9f + (float)rnd.NextDouble() * 0.4f);
+            var size = GameArt.Sprite(folder + name).Size;
+            // Large ground features keep close to the size they were baked at, so they stay as sharp as the ground.
+            if (size.X > 4f || size.Y > 4f) scale = 0.85f + (scale - 0.9f) * 0.5f;
+            float hw = size.X * scale / 2f, hh = size.Y * scale / 2f;
+            y = hh + (y / Height) * MathF.Max(0f, Height - 2f * hh);
+            if (hh * 2f >= Height) continue;
+            // A strip piece has its strip (or the spring it rises from) at every height; a land piece only where a
+            // strip from below may end in its pond, the lowest row. The path is the other way round.
+            bool lowRow = y - hh < TerrainEdges.Row;
+            bool inStripRows = upperStrip || lowRow;
+            bool inPathRows = !upperStrip || lowRow;
+            float push = (float)rnd.NextDouble() * 2f;
+            if (pathReach > 0f && inPathRows && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw)
+                x = TerrainEdges.PathX + MathF.Sign(x - TerrainEdges.PathX) * (pathReach + hw + push);
+            if (strip != null && inStripRows && MathF.Abs(x - TerrainEdges.StripX) < stripReach + hw)
+                x = TerrainEdges.StripX + MathF.Sign(x == 0f ? 1f : x) * (stripReach + hw + push);
+            // Pushed off one band onto the other, or off the piece: left out.
+            if (pathReach > 0f && inPathRows && MathF.Abs(x - TerrainEdges.PathX) < pathReach + hw) continue;
+            if (MathF.Abs(x) > Width / 2f) continue;
+            Kit.SpriteNode(name, piece, folder + name, x, y, 49f - i * 0.01f, scale);
         }
     }
 }
