@@ -11,6 +11,7 @@ public sealed class ComicScene : Component
 {
     public Animator?[] panels = Array.Empty<Animator?>();
     public float panelSpacing = 1.4f;
+    public float endDelay = 4f;
     public GameObject? skipText;
     public Animator? blackBackground;
     private bool _leaving;
@@ -40,6 +41,9 @@ public sealed class ComicScene : Component
         }
         skipText?.SetActive(true);
         SoundManager_ComicScene.Instance?.Play_BeepSound();
+        // The last panel's end carries on by itself.
+        yield return Wait.Seconds(endDelay);
+        ExitComic();
     }
 
     /// <summary>A tap on the comic itself: the skip button shows.</summary>

@@ -20,6 +20,7 @@ public sealed class DailyRewards : Component
     public Animator? holder;
     public readonly Image?[] dayImages = new Image?[6];
     public readonly Animator?[] dayPulses = new Animator?[6];
+    public readonly Image?[] dayIcons = new Image?[6];
     /// <summary>Tile looks of days 1 to 5 and of day 6: still to come, today, passed.</summary>
     public readonly Sprite?[] tileLooks = new Sprite?[3];
     public readonly Sprite?[] bigTileLooks = new Sprite?[3];
@@ -84,6 +85,8 @@ public sealed class DailyRewards : Component
             int look = i + 1 < dayNumber ? 2 : i + 1 == dayNumber ? 1 : 0;
             var sprite = i == 5 ? bigTileLooks[look] : tileLooks[look];
             if (sprite != null) img.sprite = sprite;
+            // A passed day's check mark shows through its faded stars.
+            if (dayIcons[i] != null) dayIcons[i]!.color = new Color(1f, 1f, 1f, look == 2 ? 0.35f : 1f);
         }
         if (dayNumber >= 1 && dayNumber <= 6) dayPulses[dayNumber - 1]?.Play("DayToday", 0, 0f);
     }

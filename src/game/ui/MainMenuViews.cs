@@ -6,6 +6,7 @@ namespace BrumoPlane.Game;
 public sealed class MainMenuViews
 {
     public Menu? mainMenu;
+    public Menu? hangar;
     public Shop? shop;
     public FreeCoins? freeCoins;
     public StageSelect? stageSelect;

@@ -31,11 +31,11 @@ internal static class DailyRewardScreen
         for (int d = 1; d <= 5; d++)
         {
             float x = d <= 3 ? (d - 2) * 140f : (d == 4 ? -70f : 70f);
-            float y = d <= 3 ? 100f : -70f;
+            float y = d <= 3 ? 110f : -50f;
             Tile(box, daily, d, new Vector2(x, y), new Vector2(126, 152), "UI/DayTile", "UI/IconStars",
                 DailyRewardRules.DailyRewardAmount[d].ToString(CultureInfo.InvariantCulture));
         }
-        var six = Tile(box, daily, 6, new Vector2(0, -232), new Vector2(300, 150), "UI/DayTileBig", "UI/IconGift", "");
+        var six = Tile(box, daily, 6, new Vector2(0, -205), new Vector2(300, 150), "UI/DayTileBig", "UI/IconGift", "");
         daily.sixDayRewardText = Ui.Label("RewardText", six, Centre, new Vector2(60, -18), new Vector2(90, 40), "1x", 28, MainSceneBuilder.Gold, TextFace.Display, 3f);
         daily.powerUp = Ui.Image("PowerUp", six, Centre, new Vector2(-50, -6), new Vector2(72, 72), "UI/IconGift");
         daily.powerUp.preserveAspect = true;
@@ -50,7 +50,7 @@ internal static class DailyRewardScreen
             daily.tileLooks[l] = GameArt.Sprite("UI/DayTile" + looks[l]);
             daily.bigTileLooks[l] = GameArt.Sprite("UI/DayTileBig" + looks[l]);
         }
-        Ui.Button("CollectButton", box, Centre, new Vector2(0, -348), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
+        Ui.Button("CollectButton", box, Centre, new Vector2(0, -326), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
         screen.gameObject.SetActive(true);
         return daily;
     }
@@ -66,7 +66,9 @@ internal static class DailyRewardScreen
         Ui.Fit(label, size.X - 16);
         if (day < 6)
         {
-            Ui.Image("Icon", inner.transform, Centre, new Vector2(0, 0), new Vector2(64, 64), icon).preserveAspect = true;
+            var picture = Ui.Image("Icon", inner.transform, Centre, new Vector2(0, 0), new Vector2(64, 64), icon);
+            picture.preserveAspect = true;
+            daily.dayIcons[day - 1] = picture;
             Ui.Label("Amount", inner.transform, new Vector2(0.5f, 0f), new Vector2(0, 26), new Vector2(size.X - 12, 32), amount, 24, MainSceneBuilder.Gold, TextFace.Display, 3f);
         }
         return inner.transform;

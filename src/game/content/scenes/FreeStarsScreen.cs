@@ -36,7 +36,7 @@ internal static class FreeStarsScreen
         free.watchVideoText = watch.gameObject;
         Reward(vb, "StarsValue", new Vector2(50, 44), FreeCoins.watchVideoReward);
         var none = Ui.Sliced("TransparentBgNotAvailable", vb, Centre, Vector2.Zero, new Vector2(480, 170), "UI/PanelInset", 40f);
-        none.color = new Color(1f, 1f, 1f, 0.9f);
+        none.color = new Color(1f, 1f, 1f, 0.97f);
         var noneText = Ui.Localized("Text", none.transform, Centre, Vector2.Zero, new Vector2(440, 60), "freeStarsVideoNotAvailable", "No video available", 28, MainSceneBuilder.Cream, TextFace.Display, 3f);
         Ui.Fit(noneText, 430f);
         free.videoNotAvailable = none.gameObject;
@@ -60,7 +60,7 @@ internal static class FreeStarsScreen
     {
         var card = Ui.Sliced(name, parent, Centre, pos, new Vector2(480, 104), "UI/Card", 40f);
         Ui.Image("Like", card.transform, Centre, new Vector2(-196, 0), new Vector2(76, 76), "UI/IconLike").preserveAspect = true;
-        var button = Ui.Button("Button", card.transform, Centre, new Vector2(-6, 0), new Vector2(250, 76), "UI/ButtonGreen", key, fallback, open);
+        var button = Ui.Button("Button", card.transform, Centre, new Vector2(-24, 0), new Vector2(226, 76), "UI/ButtonGreen", key, fallback, open);
         _ = button;
         Reward(card.transform, "Reward", new Vector2(170, 0), PageVisits.FollowUsReward);
     }

@@ -76,11 +76,10 @@ internal static class HangarScreen
             Ui.Image("Empty" + m, state.transform, Centre, new Vector2(px, 0), new Vector2(18, 26), "UI/LevelPipEmpty");
             card.levelMarkers[m] = Ui.Image("Level" + (m + 1), state.transform, Centre, new Vector2(px, 0), new Vector2(18, 26), "UI/LevelPip").gameObject;
         }
-        Ui.Image("Star", scale.transform, Centre, new Vector2(150, 28), new Vector2(26, 26), "UI/StarSmall");
-        card.price = Ui.Label("Price", scale.transform, Centre, new Vector2(196, 28), new Vector2(70, 30), "0", 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
-        card.price.alignment = TextAlignment.MiddleLeft;
+        Ui.Image("Star", scale.transform, Centre, new Vector2(144, 28), new Vector2(26, 26), "UI/StarSmall");
+        card.price = Ui.Label("Price", scale.transform, Centre, new Vector2(196, 28), new Vector2(76, 30), "0", 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
         card.price.wrap = false;
-        card.price.rectTransform.anchoredPosition = new Vector2(200, 28);
+        Ui.Fit(card.price, 74f);
 
         int index = track;
         var button = Ui.Sliced("Upgrade" + x + "Button", holder.transform, Centre, new Vector2(184, -16), new Vector2(112, 56), "UI/ButtonWhite", 28f, raycast: true);
@@ -118,7 +117,7 @@ internal static class HangarScreen
             v.explanationSprites[t] = GameArt.Sprite("UI/Icon" + ShopPrices.Names[t]);
         v.explanationText = Ui.Label("UpgradeDescriptionText", box.transform, Centre, new Vector2(0, -20), new Vector2(390, 210), "", 22, MainSceneBuilder.Cream, TextFace.Body, 2f);
         var price = Ui.Rect("PriceHolder", box.transform, Centre, new Vector2(0, -168), new Vector2(200, 44));
-        Ui.Image("Star", price.transform, Centre, new Vector2(-44, 0), new Vector2(34, 34), "UI/StarSmall");
+        Ui.Image("Star", price.transform, Centre, new Vector2(-62, 0), new Vector2(34, 34), "UI/StarSmall");
         v.explanationPrice = Ui.Digits("UpgradePriceText", price.transform, Centre, new Vector2(20, 1), new Vector2(110, 40), 30, MainSceneBuilder.Gold, -1, 5);
         Ui.Button("BuyButton", box.transform, Centre, new Vector2(0, -248), new Vector2(260, 90), "UI/ButtonGreen", "shopUpgrade", "Upgrade", shop.BuyFromInfoScreen);
     }

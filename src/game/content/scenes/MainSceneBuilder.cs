@@ -39,6 +39,7 @@ internal static class MainSceneBuilder
         var freeStars = links.freeStars = FreeStarsScreen.Build(root, manager, shop, links);
         links.settings = SettingsScreen.Build(root, manager, links);
         views.mainMenu = mainMenu;
+        views.hangar = links.hangar;
         views.freeCoins = freeStars.gameObject.GetComponent<FreeCoins>();
         // A purchase the stars do not cover opens the free-stars screen.
         shop.freeCoinsButton = () => manager.ShowMenu(freeStars);
@@ -54,6 +55,14 @@ internal static class MainSceneBuilder
         manager.CurrentMenu = mainMenu;
         manager.main = views;
         views.onLanguageChanged = () => stageSelect.RefreshTitles();
+        if (RunOptions.Autoplay) App.Autopilot.Pilot = PlanePilot.Steer;
+        var tour = Environment.GetEnvironmentVariable(ScreenTour.Variable);
+        if (!string.IsNullOrEmpty(tour))
+        {
+            var t = canvas.gameObject.AddComponent<ScreenTour>();
+            t.manager = manager;
+            t.screens = tour.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        }
     }
 
     private static Animator Doors(Transform root)

@@ -23,7 +23,7 @@ internal static class StageSelectScreen
         var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900)).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 860));
         MainSceneBuilder.Ribbon(box, -36, "stageSelectTitle", "Choose a Stage");
-        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -48), new Vector2(64, 64), "UI/ButtonClose", select.CloseCheckpointMenu);
+        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", select.CloseCheckpointMenu);
 
         var stars = Ui.Rect("StarsCheckpoint", box, Centre, new Vector2(0, 316), new Vector2(170, 56));
         var starsInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(170, 56));
@@ -65,16 +65,17 @@ internal static class StageSelectScreen
         Ui.Fit(view.title, 140f);
 
         var price = Ui.Rect("Price", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34));
-        Ui.Image("Star", price.transform, Centre, new Vector2(-40, 0), new Vector2(26, 26), "UI/StarSmall");
-        var amount = Ui.Label("PriceText", price.transform, Centre, new Vector2(18, 1), new Vector2(90, 32), StageRules.Price(stage).ToString(CultureInfo.InvariantCulture), 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
-        amount.alignment = TextAlignment.MiddleLeft;
+        string text = StageRules.Price(stage).ToString(CultureInfo.InvariantCulture);
+        // The star sits just before the number, whatever its length.
+        Ui.Image("Star", price.transform, Centre, new Vector2(-8 - text.Length * 7, 0), new Vector2(26, 26), "UI/StarSmall");
+        Ui.Label("PriceText", price.transform, Centre, new Vector2(14, 1), new Vector2(90, 32), text, 22, MainSceneBuilder.Gold, TextFace.Display, 3f).wrap = false;
         view.priceHolder = price.gameObject;
         if (stage == 1)
         {
             var free = Ui.Localized("Free", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34), "stageSelectFree", "Free", 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
             Ui.Fit(free, 140f);
         }
-        var lockIcon = Ui.Image("Lock", rt.transform, Centre, new Vector2(70, -6), new Vector2(52, 62), "UI/Lock");
+        var lockIcon = Ui.Image("Lock", rt.transform, Centre, new Vector2(72, -22), new Vector2(40, 48), "UI/Lock");
         lockIcon.preserveAspect = true;
         view.lockIcon = lockIcon.gameObject;
         return view;
