@@ -38,6 +38,7 @@ public sealed class ScreenTour : Component
             case "PanelLanguages": manager!.OpenLanguagesList(); break;
             case "CloseLanguages": manager!.CloseLanguagesList(); break;
             case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
+            case "CollectDaily": DailyRewards.Instance?.Collect(); break;
             default:
                 // "Explain<track>": the first click on a hangar track.
                 if (screen.StartsWith("Explain", StringComparison.Ordinal) && int.TryParse(screen.AsSpan(7), out int track))

@@ -41,6 +41,23 @@ public sealed class Shop : Component
         }
         SoundManager.Instance?.Play_MenuMusic();
         Refresh();
+        PrewarmExplanations();
+    }
+
+    /// <summary>The explanation texts of every track made ready now, so the first click on a track costs nothing then.</summary>
+    private void PrewarmExplanations()
+    {
+        var detector = LanguageDetector.instance;
+        if (detector == null) return;
+        var titles = new string[ShopPrices.TrackCount - 1];
+        var texts = new string[ShopPrices.TrackCount - 1];
+        for (int t = 1; t < ShopPrices.TrackCount; t++)
+        {
+            titles[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Title") ?? "";
+            texts[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Text") ?? "";
+        }
+        views.explanationTitle?.Prewarm(titles);
+        views.explanationText?.Prewarm(texts);
     }
 
     /// <summary>Reads (or on a first run creates) the records; safe to call more than once.</summary>
