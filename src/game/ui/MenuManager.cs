@@ -177,4 +177,18 @@ public sealed class MenuManager : Component
     public void LoadSceneAsync(string levelName) => LoadScene(levelName);
 
     public void ShowMessage(string message) => Log.Info(message);
+
+    /// <summary>The game's own store page (the "PageAddressRateUs" setting).</summary>
+    public void RateUs_Clicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        PageOpener.Open("RateUs");
+    }
+
+    /// <summary>The maker's page of games (the "PageAddressMoreGames" setting).</summary>
+    public void MoreGame_Clicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        PageOpener.Open("MoreGames");
+    }
 }

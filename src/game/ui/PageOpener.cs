@@ -87,6 +87,8 @@ public static class PageOpener
         <section id="Brumo"><h2>Brumo Plane</h2><p>A vertically scrolling air shooter: fly the brumo's plane over woods, ice, lava and sea,
         collect stars, upgrade twelve parts of the plane in the hangar and beat the goblin bosses stage after stage.</p></section>
         <section id="Tarvolin"><h2>Tarvolin</h2><p>The makers of Brumo Plane. Thank you for playing!</p></section>
+        <section id="RateUs"><h2>Enjoying the flight?</h2><p>Tell your friends about Brumo Plane.</p></section>
+        <section id="MoreGames"><h2>More games</h2><p>More games by Tarvolin are on their way.</p></section>
         </body></html>
         """;
 }

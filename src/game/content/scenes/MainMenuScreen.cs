@@ -53,7 +53,9 @@ internal static class MainMenuScreen
         MainSceneBuilder.RoundButton(c, "ButtonLanguage", Centre, new Vector2(150, -250), 110, "UI/ButtonLanguage", "settingsLanguage", "Language",
             manager.OpenLanguagesList);
 
-        var settings = Ui.Rect("SoundHolder", c, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(300, 90));
+        var settings = Ui.Rect("SoundHolder", c, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 90));
+        Ui.IconButton("RateButton", settings.transform, Centre, new Vector2(-150, 0), new Vector2(80, 80), "UI/ButtonRate", manager.RateUs_Clicked);
+        Ui.IconButton("MoreGamesButton", settings.transform, Centre, new Vector2(150, 0), new Vector2(80, 80), "UI/ButtonMoreGames", manager.MoreGame_Clicked);
         var panel = settings.gameObject.AddComponent<SettingsPanel>();
         panel.soundOn = GameArt.Sprite("UI/ButtonSoundOn");
         panel.soundOff = GameArt.Sprite("UI/ButtonSoundOff");
