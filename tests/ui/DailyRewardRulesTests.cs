@@ -63,6 +63,14 @@ public sealed class DailyRewardRulesTests
     };
 
     [Theory]
+    [InlineData(-3, 1)]
+    [InlineData(9, 9)]
+    public void A_hand_edited_gift_size_never_turns_negative(int stored, int next)
+    {
+        Assert.Equal(next, DailyRewardRules.NextSixDayCount(true, stored));
+    }
+
+    [Theory]
     [MemberData(nameof(Gifts))]
     public void Day_six_offers_the_unlocked_weapons_or_stars(UpgradeLevels levels, int[] kinds)
     {

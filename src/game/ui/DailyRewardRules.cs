@@ -39,7 +39,7 @@ public static class DailyRewardRules
 
     /// <summary>Weapons a day-6 gift gives: 1 the first time, then one more each cycle up to 4.</summary>
     public static int NextSixDayCount(bool stored, int storedValue) =>
-        !stored ? 1 : storedValue < 4 ? storedValue + 1 : storedValue;
+        !stored || storedValue < 0 ? 1 : storedValue < 4 ? storedValue + 1 : storedValue;
 
     /// <summary>Day-6 gift kinds: 0 stars while nothing is unlocked, else 1 blades, 2 bomb, 3 laser, 4 tesla.</summary>
     public static void GiftKinds(in UpgradeLevels levels, List<int> into)

@@ -48,7 +48,8 @@ public sealed class DailyRewards : Component
         if (sixDayRewardText != null) sixDayRewardText.text = sixDayCount.ToString(CultureInfo.InvariantCulture) + "x";
         if (shop != null) moneyText?.SetValue(shop.wallet.stars);
         dailyRewardActive = false;
-        LevelReward = Prefs.GetInt(SaveKeys.LevelReward);
+        // A hand-edited day outside the cycle reads as the nearest day of it.
+        LevelReward = Math.Clamp(Prefs.GetInt(SaveKeys.LevelReward), 0, 6);
         if (!Prefs.HasKey(SaveKeys.VremeQuit))
         {
             LevelReward = 0;

@@ -5,6 +5,9 @@ public static class StageRules
 {
     public const int FixedCards = 25;
 
+    /// <summary>The most cards the list makes, however far a stored max stage claims to reach.</summary>
+    public const int MaxCards = 999;
+
     /// <summary>Stage N costs 200·N − 200 stars (stage 1 is free).</summary>
     public static int Price(int stage) => 200 * stage - 200;
 

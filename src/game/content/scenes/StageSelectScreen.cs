@@ -37,7 +37,7 @@ internal static class StageSelectScreen
         var hint = Ui.Localized("Hint", box, Centre, new Vector2(0, 170), new Vector2(430, 40), "stageSelectHint", "Start again from any stage you have reached.", 21, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 420f);
 
-        int count = Math.Max(StageRules.FixedCards, StageSelect.ReachedStage());
+        int count = Math.Clamp(StageSelect.ReachedStage(), StageRules.FixedCards, StageRules.MaxCards);
         int rows = (count + 1) / 2;
         var (_, list) = ScrollList.Vertical("CheckpointsScroll", box, Centre, new Vector2(0, -150), new Vector2(470, 580), "Checkpoints", rows * (CellH + Gap) + 10f);
         string word = StageRules.StageWord(LanguageDetector.instance?.currentSystemLanguage ?? "English");
