@@ -42,6 +42,12 @@ public sealed class MenuManager : Component
     protected override void OnUpdate()
     {
         if (main == null || !Input.BackKeyDown) return;
+        // The language list sits over whichever menu opened it; back closes the list alone.
+        if (panelLanguages != null && panelLanguages.activeSelf)
+        {
+            CloseLanguagesList();
+            return;
+        }
         switch (popupType)
         {
             case 2:
