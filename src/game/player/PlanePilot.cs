@@ -13,7 +13,6 @@ public static class PlanePilot
     private static readonly List<Enemy> s_enemies = new(64);
     private static readonly List<StarDestroyer> s_stars = new(64);
     private static readonly List<Collider2D> s_threats = new(32);
-    private static readonly List<Button> s_buttons = new(32);
     private static int s_screenSince = -1;
     private static int s_lastScreen = -1;
     private static int s_weaponTurn;
@@ -36,7 +35,8 @@ public static class PlanePilot
         int onScreen = frame - s_screenSince;
 
         var circle = Interface.Instance?.startCircle;
-        if (circle != null && !PlaneManager.gameActive)
+        // The keep-playing offer and game over come before the start circle, which may still be up behind them.
+        if (circle != null && !PlaneManager.gameActive && screen is not (3 or 4))
         {
             var at = world.Ui.CanvasToScreen(new Vector2(0f, (0.28f - 0.5f) * 960f));
             s_tapped = frame;
@@ -106,21 +106,8 @@ public static class PlanePilot
 
     private static (Vector2, bool) MainMenu(World world, int frame, Vector2 centre)
     {
-        if (frame % 120 == 60)
-        {
-            var buttons = s_buttons;
-            buttons.Clear();
-            GameObject.FindObjectsOfType(buttons);
-            for (int i = 0; i < buttons.Count; i++)
-            {
-                var b = buttons[i];
-                if (b.isActiveAndEnabled && b.interactable && b.name.StartsWith("Play", StringComparison.Ordinal))
-                {
-                    b.onClick.Invoke();
-                    break;
-                }
-            }
-        }
+        _ = world;
+        MenuPilot.Step(frame);
         return (centre, false);
     }
 

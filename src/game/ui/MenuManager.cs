@@ -17,6 +17,9 @@ public sealed class MenuManager : Component
     public GameObject? panelLanguages;
     public Animator? menuAnimator;
 
+    /// <summary>The main scene's parts, handed over by its builder (none in gameplay scenes).</summary>
+    public MainMenuViews? main;
+
     public static MenuManager? Instance => SceneSingleton<MenuManager>.Get();
 
     protected override void OnCreate() => SceneSingleton<MenuManager>.Set(this);
@@ -33,6 +36,56 @@ public sealed class MenuManager : Component
             LevelGenerator.CurrentRun.gameStarted = true;
             if (EmptyMenu != null) ShowMenu(EmptyMenu);
         }
+        if (main != null && CurrentMenu != null && CurrentMenu.name == "MainMenu") main.RefreshMenu();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (main == null || !Input.BackKeyDown) return;
+        // The language list sits over whichever menu opened it; back closes the list alone.
+        if (panelLanguages != null && panelLanguages.activeSelf)
+        {
+            CloseLanguagesList();
+            return;
+        }
+        switch (popupType)
+        {
+            case 2:
+                if (main.stageSelect != null && main.stageSelect.IsOpen) main.stageSelect.CloseCheckpointMenu();
+                else if (main.mainMenu != null) ShowMenu(main.mainMenu);
+                break;
+            case 3:
+                main.shop?.HideExplanationPopUp();
+                break;
+        }
+    }
+
+    public void OpenLanguagesList()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (panelLanguages == null) return;
+        bool show = !panelLanguages.activeSelf;
+        panelLanguages.SetActive(show);
+        if (show) panelLanguages.GetComponent<Animator>()?.Play("LanguagesArrival", 0, 0f);
+    }
+
+    public void CloseLanguagesList()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        panelLanguages?.SetActive(false);
+    }
+
+    /// <summary>The player's choice of language: stored, and every text of the scene follows at once.</summary>
+    public void SelectLanguage(string selectedLanguage)
+    {
+        var detector = LanguageDetector.instance;
+        if (detector != null) detector.currentSystemLanguage = selectedLanguage;
+        Prefs.SetString(SaveKeys.CurrentLanguage, selectedLanguage);
+        Prefs.Save();
+        SoundManager.Instance?.Play_ButtonClick();
+        panelLanguages?.SetActive(false);
+        main?.onLanguageChanged?.Invoke();
+        detector?.ChangeLanguage();
     }
 
     public void ShowMenu(Menu menu)
@@ -53,8 +106,18 @@ public sealed class MenuManager : Component
             Invoke(nameof(SecurityCheckSlowTimeScreen), 0.08f);
             return;
         }
-        if (n != "MainMenu") popupType = 2;
-        else popupType = 1;
+        if (n != "MainMenu")
+        {
+            popupType = 2;
+            if (main != null && n == "FreeCoinsMenu") main.freeCoins?.ResetWatchVideoObjects();
+            if (main != null && n == "ShopMenu") main.shop?.Refresh();
+        }
+        else
+        {
+            if (popupType != 1) SoundManager.Instance?.Play_ButtonClick();
+            popupType = 1;
+            main?.RefreshMenu();
+        }
     }
 
     public void CloseMenu(Menu? menu)
@@ -120,4 +183,18 @@ public sealed class MenuManager : Component
     public void LoadSceneAsync(string levelName) => LoadScene(levelName);
 
     public void ShowMessage(string message) => Log.Info(message);
+
+    /// <summary>The game's own store page (the "PageAddressRateUs" setting).</summary>
+    public void RateUs_Clicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        PageOpener.Open("RateUs");
+    }
+
+    /// <summary>The maker's page of games (the "PageAddressMoreGames" setting).</summary>
+    public void MoreGame_Clicked()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        PageOpener.Open("MoreGames");
+    }
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using BrumoPlane.Game.Content.Player;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>"FreeCoinsMenu": 500 stars for a video, 500 for each page visit.</summary>
+internal static class FreeStarsScreen
+{
+    private static readonly Vector2 Centre = MainSceneBuilder.Centre;
+
+    public static Menu Build(Transform root, MenuManager manager, Shop shop, MainSceneLinks links)
+    {
+        var menu = MainSceneBuilder.Screen(root, "FreeCoinsMenu", out var content);
+        var c = content.transform;
+        var free = menu.gameObject.AddComponent<FreeCoins>();
+        free.shop = shop;
+        free.starsNumberTextFreeCoins = MainSceneBuilder.Header(c, "HeaderFreeCoins", "freeStarsTitle", "Free Stars", "StarsNumberFreeCoinsText",
+            () => { if (links.mainMenu != null) manager.ShowMenu(links.mainMenu); }, out _);
+
+        var outer = Ui.Rect("ContentHolder", c, Centre, new Vector2(0, -40), new Vector2(500, 760));
+        var inner = Ui.Rect("ContentHolder", outer.transform, Centre, Vector2.Zero, new Vector2(500, 760));
+        var box = Ui.Rect("AnimationHolder", inner.transform, Centre, Vector2.Zero, new Vector2(500, 760));
+        var b = box.transform;
+        var gift = Ui.Image("Gift", b, Centre, new Vector2(0, 290), new Vector2(130, 130), "UI/IconStars");
+        gift.preserveAspect = true;
+        var hint = Ui.Localized("Hint", b, Centre, new Vector2(0, 196), new Vector2(460, 44), "freeStarsHint", "Earn stars for free!", 30, Color.white, TextFace.Display, 4f);
+        Ui.Fit(hint, 450f);
+
+        var video = Ui.Sliced("WatchVideo", b, Centre, new Vector2(0, 70), new Vector2(480, 170), "UI/PanelCream", 40f);
+        var vb = video.transform;
+        var videoButton = Ui.Button("WatchVideoButton", vb, Centre, new Vector2(50, -28), new Vector2(300, 84), "UI/ButtonBlue", "", "", free.CheckWatchVideo);
+        Ui.Image("VideoIcon", vb, Centre, new Vector2(-170, 0), new Vector2(96, 96), "UI/ButtonVideo").preserveAspect = true;
+        var watch = Ui.Localized("WatchVideoText", videoButton.transform, Centre, new Vector2(0, 4), new Vector2(280, 50), "freeStarsWatchVideo", "Watch a video", 28, Color.white, TextFace.Display, 3f);
+        Ui.Fit(watch, 270f);
+        free.watchVideoText = watch.gameObject;
+        Reward(vb, "StarsValue", new Vector2(50, 44), FreeCoins.watchVideoReward);
+        var none = Ui.Sliced("TransparentBgNotAvailable", vb, Centre, Vector2.Zero, new Vector2(480, 170), "UI/PanelInset", 40f);
+        none.color = new Color(1f, 1f, 1f, 0.97f);
+        var noneText = Ui.Localized("Text", none.transform, Centre, Vector2.Zero, new Vector2(440, 60), "freeStarsVideoNotAvailable", "No video available", 28, MainSceneBuilder.Cream, TextFace.Display, 3f);
+        Ui.Fit(noneText, 430f);
+        free.videoNotAvailable = none.gameObject;
+
+        var visit = Ui.Localized("VisitText", b, Centre, new Vector2(0, -66), new Vector2(470, 70), "freeStarsVisitPages", "Visit our pages and earn extra stars", 24, Color.white, TextFace.Body, 3f);
+        _ = visit;
+        Page(b, "FollowTarvolin", new Vector2(0, -170), "freeStarsFollowTarvolin", "Follow Tarvolin", free.OpenPageTarvolin);
+        Page(b, "FollowBrumo", new Vector2(0, -290), "freeStarsFollowBrumo", "Follow Brumo Plane", free.OpenPageBrumo);
+        return menu;
+    }
+
+    private static void Reward(Transform parent, string name, Vector2 pos, int amount)
+    {
+        var holder = Ui.Rect(name, parent, Centre, pos, new Vector2(160, 44));
+        Ui.Label("Plus", holder.transform, Centre, new Vector2(-58, 1), new Vector2(30, 40), "+", 30, MainSceneBuilder.Gold, TextFace.Display, 3f);
+        Ui.Digits("Amount", holder.transform, Centre, new Vector2(-4, 1), new Vector2(80, 40), 30, MainSceneBuilder.Gold, 0, 4).SetValue(amount);
+        Ui.Image("Star", holder.transform, Centre, new Vector2(56, 0), new Vector2(34, 34), "UI/StarSmall");
+    }
+
+    private static void Page(Transform parent, string name, Vector2 pos, string key, string fallback, Action open)
+    {
+        var card = Ui.Sliced(name, parent, Centre, pos, new Vector2(480, 104), "UI/Card", 40f);
+        Ui.Image("Like", card.transform, Centre, new Vector2(-196, 0), new Vector2(76, 76), "UI/IconLike").preserveAspect = true;
+        var button = Ui.Button("Button", card.transform, Centre, new Vector2(-24, 0), new Vector2(226, 76), "UI/ButtonGreen", key, fallback, open);
+        _ = button;
+        Reward(card.transform, "Reward", new Vector2(170, 0), PageVisits.FollowUsReward);
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using BrumoPlane.Game.Content.Player;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+using World = global::BrumoPlane.Platform.World;
+
+/// <summary>
+/// "MainScene": the main menu, the hangar, free stars, settings and the language picker as screens of
+/// one canvas, with the stage-select and daily-reward pop-ups and the loading doors above them.
+/// </summary>
+internal static class MainSceneBuilder
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+    public static readonly Color Gold = new(1f, 0.86f, 0.3f, 1f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
+
+    public static void Build(World world, GameSession session)
+    {
+        SceneKit.Essentials(world);
+        SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
+        var canvas = UiKit.Canvas(world);
+        var root = canvas.transform;
+        var bg = Ui.Stretch("Background", root).gameObject.AddComponent<Image>();
+        bg.raycastTarget = false;
+        bg.sprite = GameArt.Sprite("UI/SplashBackground");
+
+        var views = new MainMenuViews();
+        var shopGo = new GameObject("Shop");
+        world.Add(shopGo);
+        var shop = shopGo.AddComponent<Shop>();
+        views.shop = shop;
+
+        var manager = canvas.gameObject.AddComponent<MenuManager>();
+        var links = new MainSceneLinks();
+        var mainMenu = links.mainMenu = MainMenuScreen.Build(root, manager, views, links);
+        links.hangar = HangarScreen.Build(root, manager, shop, links);
+        var freeStars = links.freeStars = FreeStarsScreen.Build(root, manager, shop, links);
+        links.settings = SettingsScreen.Build(root, manager, links);
+        views.mainMenu = mainMenu;
+        views.hangar = links.hangar;
+        views.freeCoins = freeStars.gameObject.GetComponent<FreeCoins>();
+        // A purchase the stars do not cover opens the free-stars screen.
+        shop.freeCoinsButton = () => manager.ShowMenu(freeStars);
+
+        var stageSelect = links.stageSelect = StageSelectScreen.Build(root, session, shop);
+        views.stageSelect = stageSelect;
+        var daily = DailyRewardScreen.Build(root, shop);
+        daily.onStarsChanged = views.RefreshMenu;
+        manager.panelLanguages = SettingsScreen.LanguagePicker(root, manager).gameObject;
+        manager.disabledObjects = new GameObject?[] { manager.panelLanguages };
+        stageSelect.loading = Doors(root);
+
+        manager.CurrentMenu = mainMenu;
+        manager.main = views;
+        views.onLanguageChanged = () => stageSelect.RefreshTitles();
+        BannerLayout.Apply(world, root, splash: false);
+        if (RunOptions.Autoplay) App.Autopilot.Pilot = PlanePilot.Steer;
+        var tour = Environment.GetEnvironmentVariable(ScreenTour.Variable);
+        if (!string.IsNullOrEmpty(tour))
+        {
+            var t = canvas.gameObject.AddComponent<ScreenTour>();
+            t.manager = manager;
+            t.screens = tour.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        }
+    }
+
+    private static Animator Doors(Transform root)
+    {
+        var holder = Ui.Stretch("LoadingHolder", root);
+        var inner = Ui.Stretch("AnimationHolder", holder.transform);
+        Ui.Image("DoorLeft", inner.transform, new Vector2(0.25f, 0.5f), new Vector2(-420, 0), new Vector2(280, 980), "UI/LoadingDoorLeft");
+        Ui.Image("DoorRight", inner.transform, new Vector2(0.75f, 0.5f), new Vector2(420, 0), new Vector2(280, 980), "UI/LoadingDoorRight");
+        return MainClips.Doors(inner.gameObject);
+    }
+
+    // ---- shared pieces of the main scene's screens
+
+    /// <summary>A full screen that fades in with its content popping, following "IsOpen".</summary>
+    public static Menu Screen(Transform root, string name, out RectTransform content)
+    {
+        var screen = Ui.Stretch(name, root);
+        content = Ui.Stretch("AnimationHolder", screen.transform);
+        var group = screen.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.blocksRaycasts = false;
+        ScreenAnimations.Screen(screen.gameObject, "AnimationHolder");
+        return screen.gameObject.AddComponent<Menu>();
+    }
+
+    /// <summary>A screen's header: back button, title ribbon and the star counter ("StarsNumber/" + <paramref name="starsName"/>).</summary>
+    public static DigitLabel Header(Transform parent, string name, string titleKey, string titleFallback, string starsName, Action back, out Animator starsPulse)
+    {
+        var header = Ui.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(540, 124));
+        var inner = Ui.Rect("AnimationHolder", header.transform, Centre, Vector2.Zero, new Vector2(540, 124));
+        Ui.IconButton("BackButton", inner.transform, Centre, new Vector2(-218, 0), new Vector2(80, 80), "UI/ButtonBack", back);
+        var ribbon = Ui.Image("TitleRibbon", inner.transform, Centre, new Vector2(-20, 2), new Vector2(290, 80), "UI/TitleRibbon");
+        ribbon.preserveAspect = true;
+        var title = Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 6), new Vector2(200, 50), titleKey, titleFallback, 30, Color.white, TextFace.Display, 4f);
+        Ui.Fit(title, 180f);
+        var stars = Ui.Rect("StarsNumber", inner.transform, Centre, new Vector2(190, 0), new Vector2(150, 54));
+        Ui.Image("Plate", stars.transform, Centre, Vector2.Zero, new Vector2(150, 50), "UI/StarCounter");
+        starsPulse = ScreenAnimations.Pulse(stars.gameObject, "HangarNoStars");
+        return Ui.Digits(starsName, stars.transform, Centre, new Vector2(18, 1), new Vector2(96, 40), 26, Color.white, 0, 6);
+    }
+
+    public static Image Panel(string name, Transform parent, Vector2 pos, Vector2 size, string sprite = "UI/PopUp")
+    {
+        var img = Ui.Image(name, parent, Centre, pos, size, sprite);
+        img.type = ImageType.Sliced;
+        img.border = new Vector4(64, 64, 64, 128);
+        img.pixelsPerUnitMultiplier = 2f;
+        return img;
+    }
+
+    public static Image Dim(Transform parent)
+    {
+        var dim = Ui.Stretch("Dim", parent).gameObject.AddComponent<Image>();
+        dim.sprite = GameArt.Sprite("UI/Dim");
+        dim.raycastTarget = true;
+        return dim;
+    }
+
+    public static void Ribbon(Transform parent, float y, string key, string fallback)
+    {
+        var ribbon = Ui.Image("TitleRibbon", parent, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 110), "UI/TitleRibbon");
+        ribbon.preserveAspect = true;
+        var title = Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 8), new Vector2(360, 60), key, fallback, 34, Color.white, TextFace.Display, 4f);
+        Ui.Fit(title, 250f);
+    }
+
+    /// <summary>A round icon button with a caption under it.</summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string sprite, string key, string fallback, Action onClick)
+    {
+        var b = Ui.IconButton(name, parent, anchor, pos, new Vector2(size, size), sprite, onClick);
+        if (key.Length > 0)
+        {
+            var caption = Ui.Localized("Caption", b.transform, new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(size + 40, 32), key, fallback, 21, Color.white, TextFace.Display, 3f);
+            Ui.Fit(caption, size + 36);
+        }
+        return b;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Numerics;
+using BrumoPlane.Game.Content.Player;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Scenes;
+
+/// <summary>"CheckpointHolder": a new run from stage 1, and a card for every stage (25 fixed, more as they are reached).</summary>
+internal static class StageSelectScreen
+{
+    private static readonly Vector2 Centre = MainSceneBuilder.Centre;
+    private const float CellW = 214f, CellH = 96f, Gap = 12f;
+
+    public static StageSelect Build(Transform root, GameSession session, Shop shop)
+    {
+        var screen = Ui.Stretch("CheckpointHolder", root);
+        var holder = Ui.Stretch("AnimationHolder", screen.transform);
+        var select = screen.gameObject.AddComponent<StageSelect>();
+        select.session = session;
+        select.shop = shop;
+        select.holder = MainClips.PopUp(holder.gameObject, "PopUpHolder", "DailyRewardArrival", "DailyRewardDeparting");
+        MainSceneBuilder.Dim(holder.transform);
+        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900)).transform;
+        MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 860));
+        MainSceneBuilder.Ribbon(box, -36, "stageSelectTitle", "Choose a Stage");
+        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", select.CloseCheckpointMenu);
+
+        var stars = Ui.Rect("StarsCheckpoint", box, Centre, new Vector2(0, 316), new Vector2(170, 56));
+        var starsInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(170, 56));
+        select.starsCounter = ScreenAnimations.Pulse(starsInner.gameObject, "HangarNoStars");
+        var number = Ui.Rect("StarsNumber", starsInner.transform, Centre, Vector2.Zero, new Vector2(170, 56));
+        Ui.Image("Plate", number.transform, Centre, Vector2.Zero, new Vector2(170, 56), "UI/StarCounter");
+        select.moneyText = Ui.Digits("StarsNumberCheckpointText", number.transform, Centre, new Vector2(20, 1), new Vector2(110, 42), 26, Color.white, 0, 6);
+
+        Ui.Button("NewRunButton", box, Centre, new Vector2(0, 236), new Vector2(360, 86), "UI/ButtonGreen", "stageSelectNewRun", "Start from stage 1",
+            select.StartLoadingScreenAnimation);
+        var hint = Ui.Localized("Hint", box, Centre, new Vector2(0, 170), new Vector2(430, 40), "stageSelectHint", "Start again from any stage you have reached.", 21, MainSceneBuilder.Cream, TextFace.Body, 2f);
+        Ui.Fit(hint, 420f);
+
+        int count = Math.Clamp(StageSelect.ReachedStage(), StageRules.FixedCards, StageRules.MaxCards);
+        int rows = (count + 1) / 2;
+        var (_, list) = ScrollList.Vertical("CheckpointsScroll", box, Centre, new Vector2(0, -150), new Vector2(470, 580), "Checkpoints", rows * (CellH + Gap) + 10f);
+        string word = StageRules.StageWord(LanguageDetector.instance?.currentSystemLanguage ?? "English");
+        for (int n = 1; n <= count; n++) select.cards.Add(Card(list.transform, select, n, word));
+        return select;
+    }
+
+    private static StageCardView Card(Transform list, StageSelect select, int stage, string word)
+    {
+        float x = (stage - 1) % 2 == 0 ? -(CellW + Gap) * 0.5f : (CellW + Gap) * 0.5f;
+        float top = 6f + (stage - 1) / 2 * (CellH + Gap);
+        var rt = ScrollList.Row("Checkpoint" + stage.ToString(CultureInfo.InvariantCulture), list, x, top, new Vector2(CellW, CellH));
+        var image = rt.gameObject.AddComponent<Image>();
+        image.sprite = GameArt.Sprite("UI/StageCard");
+        image.raycastTarget = true;
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        int s = stage;
+        button.onClick.AddListener(() => select.ContinueFromStage(s));
+        var view = new StageCardView { startingStage = stage, button = button, image = image };
+
+        view.titlePlate = Ui.Image("TitlePlate", rt.transform, Centre, new Vector2(24, 20), new Vector2(150, 36), "UI/StageCardTitle");
+        view.title = Ui.Label("Title", view.titlePlate.transform, Centre, new Vector2(0, 1), new Vector2(146, 34), word + stage.ToString(CultureInfo.InvariantCulture), 20, Color.white, TextFace.Display, 2f);
+        view.title.wrap = false;
+        Ui.Fit(view.title, 140f);
+
+        var price = Ui.Rect("Price", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34));
+        string text = StageRules.Price(stage).ToString(CultureInfo.InvariantCulture);
+        // The star sits just before the number, whatever its length.
+        Ui.Image("Star", price.transform, Centre, new Vector2(-8 - text.Length * 7, 0), new Vector2(26, 26), "UI/StarSmall");
+        Ui.Label("PriceText", price.transform, Centre, new Vector2(14, 1), new Vector2(90, 32), text, 22, MainSceneBuilder.Gold, TextFace.Display, 3f).wrap = false;
+        view.priceHolder = price.gameObject;
+        if (stage == 1)
+        {
+            var free = Ui.Localized("Free", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34), "stageSelectFree", "Free", 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
+            Ui.Fit(free, 140f);
+        }
+        var lockIcon = Ui.Image("Lock", rt.transform, Centre, new Vector2(72, -22), new Vector2(40, 48), "UI/Lock");
+        lockIcon.preserveAspect = true;
+        view.lockIcon = lockIcon.gameObject;
+        return view;
+    }
+}

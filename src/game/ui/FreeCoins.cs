@@ -1,0 +1,96 @@
+using System.Collections;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The free-stars screen: 500 stars for a watched video, 500 for a visit to one of the two pages,
+/// paid when the game goes to the background after the page opened.
+/// </summary>
+public sealed class FreeCoins : Component
+{
+    public const int watchVideoReward = 500;
+    public const string PageTarvolin = "Tarvolin", PageBrumo = "Brumo";
+
+    public Shop? shop;
+    public DigitLabel? starsNumberTextFreeCoins;
+    public GameObject? watchVideoText;
+    public GameObject? videoNotAvailable;
+    /// <summary>Called after stars were given, so the menu's badge follows.</summary>
+    public Action? onStarsChanged;
+    public bool leftApp;
+    private Action<int>? _pay;
+
+    public static FreeCoins? Instance => SceneSingleton<FreeCoins>.Get();
+
+    protected override void OnCreate() => SceneSingleton<FreeCoins>.Set(this);
+
+    protected override void OnDestroy() => RewardedVideo.PayFreeStarsTo(null);
+
+    /// <summary>Each time the screen is shown: the video button as loaded, the stars as they stand.</summary>
+    public void ResetWatchVideoObjects()
+    {
+        bool loaded = RewardedVideo.IsLoaded;
+        watchVideoText?.SetActive(loaded);
+        videoNotAvailable?.SetActive(!loaded);
+        if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
+    }
+
+    public void CheckWatchVideo()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        // The ad manager pays a video closed on this screen; the stars count up here.
+        RewardedVideo.PayFreeStarsTo(_pay ??= GiveReward);
+        if (!RewardedVideo.Show()) VideoNotAvailable();
+    }
+
+    public void VideoNotAvailable()
+    {
+        watchVideoText?.SetActive(false);
+        videoNotAvailable?.SetActive(true);
+    }
+
+    public void GiveReward(int reward)
+    {
+        if (shop == null || reward <= 0) return;
+        int shown = starsNumberTextFreeCoins?.Value ?? shop.wallet.stars;
+        shop.AddStars(reward);
+        onStarsChanged?.Invoke();
+        if (gameObject.activeInHierarchy) StartRoutine(MoneyCounter(shown, reward));
+        else starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
+        Log.Info("Free stars: " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private IEnumerator MoneyCounter(int current, int amount)
+    {
+        int target = current + amount;
+        int step = Math.Max(1, amount / 10);
+        while (current < target)
+        {
+            current = Math.Min(target, current + step);
+            starsNumberTextFreeCoins?.SetValue(current);
+            yield return Wait.Realtime(0.07f);
+        }
+        if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
+    }
+
+    public void OpenPageTarvolin() => OpenPage(PageTarvolin);
+
+    public void OpenPageBrumo() => OpenPage(PageBrumo);
+
+    private static void OpenPage(string page)
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        PageVisits.Record(Prefs.GetString(PageOpener.AddressKeyPrefix + page + "Id", page), page);
+        PageOpener.Open(page);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused) { leftApp = false; return; }
+        int reward = PageVisits.TakePending();
+        if (reward <= 0) return;
+        leftApp = true;
+        GiveReward(reward);
+    }
+}

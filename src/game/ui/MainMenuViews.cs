@@ -1,0 +1,39 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>The main scene's screens and labels the menu manager looks after, handed over by the builder.</summary>
+public sealed class MainMenuViews
+{
+    public Menu? mainMenu;
+    public Menu? hangar;
+    public Shop? shop;
+    public FreeCoins? freeCoins;
+    public StageSelect? stageSelect;
+    public GameObject? bestScore;
+    public DigitLabel? bestScoreText;
+    public GameObject? shopBadge;
+    public DigitLabel? availablePurchases;
+    public Animator? shopBadgePulse;
+    public Animator? logo;
+    public DigitLabel? menuStars;
+    public Action? onLanguageChanged;
+
+    /// <summary>Best score, star count, the shop button's badge and the logo's arrival.</summary>
+    public void RefreshMenu()
+    {
+        int best = SavedState.ReadHighScore();
+        bestScore?.SetActive(best >= 1);
+        bestScoreText?.SetValue(best);
+        if (shop != null)
+        {
+            ShopNotificationClass.numberNotification = shop.ShopNotification();
+            menuStars?.SetValue(shop.wallet.stars);
+        }
+        int n = ShopNotificationClass.numberNotification;
+        availablePurchases?.SetValue(n);
+        shopBadge?.SetActive(n > 0);
+        if (n > 0) shopBadgePulse?.Play("ShopBadge", 0, 0f);
+        logo?.Play("BrumoCommanderLogoArriving", 0, 0f);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// Opens one of the game's pages in the system browser. The addresses are settings ("PageAddress" +
+/// page name); by default they point at a small page about the game written into the data folder.
+/// </summary>
+public static class PageOpener
+{
+    public const string AddressKeyPrefix = "PageAddress";
+    private const string LocalPageName = "brumo-pages.html";
+
+    /// <summary>Where the default page is written; the data folder of the settings store.</summary>
+    public static string? Folder()
+    {
+        var path = Prefs.Store.FilePath;
+        return path == null ? null : Path.GetDirectoryName(path);
+    }
+
+    /// <summary>The address for a page: the stored setting when it is a web or file address, else the local page.</summary>
+    public static string? Address(string pageName)
+    {
+        string stored = Prefs.GetString(AddressKeyPrefix + pageName);
+        if (IsSafeAddress(stored)) return stored;
+        var local = WriteLocalPage();
+        return local == null ? null : new Uri(local).AbsoluteUri + "#" + Uri.EscapeDataString(pageName);
+    }
+
+    public static bool IsSafeAddress(string address) =>
+        Uri.TryCreate(address, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeFile);
+
+    /// <summary>Opens the page; false when there is nothing to open or no opener ran (the visit still counts).</summary>
+    public static bool Open(string pageName)
+    {
+        var address = Address(pageName);
+        if (address == null) return false;
+        // Test runs never start a browser.
+        if (RunOptions.Headless || RunOptions.Autoplay)
+        {
+            Log.Info("Page visit: " + address);
+            return false;
+        }
+        try
+        {
+            // The address is one argument of the opener, never a shell command line.
+            var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
+            start.ArgumentList.Add(address);
+            using var process = Process.Start(start);
+            return process != null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Info("No browser could be opened: " + e.Message);
+            return false;
+        }
+    }
+
+    private static string Opener() =>
+        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    private static string? WriteLocalPage()
+    {
+        var folder = Folder();
+        if (folder == null) return null;
+        var path = Path.Combine(folder, LocalPageName);
+        try
+        {
+            if (!File.Exists(path)) File.WriteAllText(path, LocalPage);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info("The game's page could not be written: " + e.Message);
+            return null;
+        }
+    }
+
+    private const string LocalPage = """
+        <!DOCTYPE html>
+        <html lang="en"><head><meta charset="utf-8"><title>Brumo Plane</title>
+        <style>body{font-family:sans-serif;background:#6ec6f0;color:#1f2133;max-width:40em;margin:2em auto;padding:1em}
+        section{background:#fff8e0;border-radius:16px;padding:1em 1.5em;margin:1em 0}</style></head>
+        <body><h1>Brumo Plane</h1>
+        <section id="Brumo"><h2>Brumo Plane</h2><p>A vertically scrolling air shooter: fly the brumo's plane over woods, ice, lava and sea,
+        collect stars, upgrade twelve parts of the plane in the hangar and beat the goblin bosses stage after stage.</p></section>
+        <section id="Tarvolin"><h2>Tarvolin</h2><p>The makers of Brumo Plane. Thank you for playing!</p></section>
+        <section id="RateUs"><h2>Enjoying the flight?</h2><p>Tell your friends about Brumo Plane.</p></section>
+        <section id="MoreGames"><h2>More games</h2><p>More games by Tarvolin are on their way.</p></section>
+        </body></html>
+        """;
+}

@@ -1,0 +1,36 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// A promised reward for visiting one of the game's pages: recorded when the page is opened and paid
+/// once, the next time the game goes to the background.
+/// </summary>
+public static class PageVisits
+{
+    public const int FollowUsReward = 500;
+
+    public static bool Pending => Prefs.HasKey(SaveKeys.FollowReward);
+
+    public static void Record(string pageId, string pageName)
+    {
+        Prefs.SetInt(SaveKeys.FollowReward, FollowUsReward);
+        Prefs.SetString(SaveKeys.FollowPageId, pageId);
+        Prefs.SetString(SaveKeys.FollowPageName, pageName);
+        Prefs.Save();
+    }
+
+    /// <summary>The stars to give for the pending visit (0 when none), which is then forgotten and marked as made.</summary>
+    public static int TakePending()
+    {
+        if (!Prefs.HasKey(SaveKeys.FollowReward)) return 0;
+        int reward = Math.Max(0, Prefs.GetInt(SaveKeys.FollowReward));
+        string page = Prefs.GetString(SaveKeys.FollowPageName);
+        Prefs.DeleteKey(SaveKeys.FollowReward);
+        Prefs.DeleteKey(SaveKeys.FollowPageId);
+        Prefs.DeleteKey(SaveKeys.FollowPageName);
+        Prefs.SetInt(SaveKeys.LikePrefix + page, 1);
+        Prefs.Save();
+        return reward;
+    }
+}

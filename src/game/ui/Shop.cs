@@ -1,0 +1,297 @@
+using System.Globalization;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The hangar: the main scene's copy of the stars, counts and the twelve levels, buying a level,
+/// the first-click explanation of each track, the hangar plane's look and the saved records.
+/// Daily rewards, free stars and stage select change the wallet through this shop.
+/// </summary>
+public sealed class Shop : Component
+{
+    public static readonly Color Blue = new(0f, 0.92549f, 1f, 1f);
+    public static readonly Color Green = new(0.63529f, 0.99216f, 0.36863f, 1f);
+    public static readonly Color Grey = new(0.8f, 0.8f, 0.8f, 1f);
+
+    public UpgradeLevels levels;
+    public Wallet wallet;
+    public readonly bool[] upgradesStatesInfo = new bool[ShopPrices.TrackCount];
+    public int availablePurchases;
+    public int clickedUpgrade;
+    public ShopViews views = new();
+    /// <summary>Opens the free-stars screen: the answer to a purchase the stars do not cover.</summary>
+    public Action? freeCoinsButton;
+    private bool _loaded;
+
+    public static Shop? Instance => SceneSingleton<Shop>.Get();
+
+    protected override void OnCreate()
+    {
+        SceneSingleton<Shop>.Set(this);
+        Load();
+    }
+
+    protected override void OnStart()
+    {
+        if (SoundManager.forceTurnOff && SoundManager.Instance != null)
+        {
+            SoundManager.Instance.soundOn = 1;
+            SoundManager.forceTurnOff = false;
+        }
+        SoundManager.Instance?.Play_MenuMusic();
+        Refresh();
+        PrewarmExplanations();
+    }
+
+    /// <summary>The explanation texts of every track made ready now, so the first click on a track costs nothing then.</summary>
+    private void PrewarmExplanations()
+    {
+        var detector = LanguageDetector.instance;
+        if (detector == null) return;
+        var titles = new string[ShopPrices.TrackCount - 1];
+        var texts = new string[ShopPrices.TrackCount - 1];
+        for (int t = 1; t < ShopPrices.TrackCount; t++)
+        {
+            titles[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Title") ?? "";
+            texts[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Text") ?? "";
+        }
+        views.explanationTitle?.Prewarm(titles);
+        views.explanationText?.Prewarm(texts);
+    }
+
+    /// <summary>Reads (or on a first run creates) the records; safe to call more than once.</summary>
+    public void Load()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) Prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        if (!Prefs.HasKey(SaveKeys.UpgradeRecord))
+        {
+            for (int i = 0; i < UpgradeLevels.FieldCount; i++) levels[i] = Tuning.DefaultLevel((UpgradeKind)i);
+            wallet = new Wallet
+            {
+                stars = Tuning.defaultStarsNumber, laser = Tuning.defaultLaserWeaponNumber, tesla = Tuning.defaultTeslaWeaponNumber,
+                blades = Tuning.defaultBladesWeaponNumber, bomb = Tuning.defaultBombWeaponNumber,
+            };
+            SavePlaneState();
+        }
+        else SavedState.ReadRecords(ref levels, ref wallet);
+        if (!Prefs.HasKey(SaveKeys.UpgradesStatesInfo)) SavedState.WriteUpgradeFlags(upgradesStatesInfo);
+        else
+        {
+            var flags = SavedState.ReadUpgradeFlags();
+            Array.Copy(flags, upgradesStatesInfo, ShopPrices.TrackCount);
+        }
+        ShopNotificationClass.numberNotification = ShopNotification();
+    }
+
+    /// <summary>Every track but health is explained on its first click, until the player buys from the explanation.</summary>
+    public bool NeedsExplanation(int track) => track != 0 && !upgradesStatesInfo[track];
+
+    public int Level(int track) => ShopPrices.Level(levels, track);
+
+    public int Price(int track) => ShopPrices.Price(track, Level(track));
+
+    /// <summary>Every card, the plane and the star header as the levels and stars now stand.</summary>
+    public void Refresh()
+    {
+        for (int t = 0; t < ShopPrices.TrackCount; t++)
+        {
+            var card = views.cards[t];
+            card.newMarker?.SetActive(NeedsExplanation(t));
+            int level = Level(t);
+            ShowPrice(t);
+            for (int m = 0; m < card.levelMarkers.Length; m++) card.levelMarkers[m]?.SetActive(m < level);
+        }
+        views.stars?.SetValue(wallet.stars);
+        SetPlaneLook();
+        SetColorStateShop();
+    }
+
+    private void ShowPrice(int track)
+    {
+        var card = views.cards[track];
+        int price = Price(track);
+        if (card.price != null) card.price.text = price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
+        if (card.button != null) card.button.interactable = price >= 0;
+    }
+
+    public int ShopNotification()
+    {
+        availablePurchases = ShopPrices.Affordable(levels, wallet.stars);
+        return availablePurchases;
+    }
+
+    public void SetColorStateShop()
+    {
+        for (int t = 0; t < ShopPrices.TrackCount; t++)
+        {
+            var card = views.cards[t];
+            bool can = ShopPrices.CanBuy(t, Level(t), wallet.stars);
+            if (card.button?.targetGraphic is Image img) img.color = can ? Green : Grey;
+            if (card.buyPlus != null) card.buyPlus.color = can ? Green : Grey;
+            if (card.nameHolder != null) card.nameHolder.color = can ? Blue : Color.white;
+        }
+        ShopNotificationClass.numberNotification = ShopNotification();
+    }
+
+    /// <summary>A press on a track's buy button.</summary>
+    public void Upgrade(int track)
+    {
+        if ((uint)track >= ShopPrices.TrackCount) return;
+        int level = Level(track);
+        if (level >= UpgradeLevels.MaxLevel) return;
+        if (NeedsExplanation(track))
+        {
+            SetClickedUpgrade(track);
+            ShowExplanationPopUp();
+            return;
+        }
+        if (!ShopPrices.CanBuy(track, level, wallet.stars))
+        {
+            NotEnoughStars();
+            return;
+        }
+        Buy(track);
+    }
+
+    /// <summary>Takes the price and raises the level; the caller has checked the stars.</summary>
+    private void Buy(int track)
+    {
+        int level = Level(track);
+        int price = ShopPrices.Price(track, level);
+        SoundManager.Instance?.Play_UpgradePlane();
+        wallet.stars -= price;
+        level++;
+        levels[(int)ShopPrices.Kinds[track]] = level;
+        AnaliticForHangarUpgrades(level);
+        views.stars?.SetValue(wallet.stars);
+        ShowPrice(track);
+        views.cards[track].levelMarkers[level - 1]?.SetActive(true);
+        SetColorStateShop();
+        SavePlaneState();
+        if (track is 1 or 2 or 3 or 4)
+        {
+            SetPlaneLook();
+            views.planePulse?.Play("HangarUpgrade", 0, 0f);
+        }
+        Log.Info("Upgrade bought: " + ShopPrices.Names[track] + " level " + level.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void NotEnoughStars()
+    {
+        views.header?.Play("HangarNoStars", 0, 0f);
+        SoundManager.Instance?.Play_NotEnoughStars();
+        freeCoinsButton?.Invoke();
+    }
+
+    private static void AnaliticForHangarUpgrades(int level)
+    {
+        if (level < 1 || level > 10) return;
+        string key = SaveKeys.UpgradeLevelPrefix + level.ToString(CultureInfo.InvariantCulture);
+        if (!Prefs.HasKey(key)) Prefs.SetInt(key, level);
+    }
+
+    public void SetClickedUpgrade(int number)
+    {
+        clickedUpgrade = number;
+        if (number < 1 || number >= ShopPrices.TrackCount) return;
+        if (views.explanationImage != null) views.explanationImage.sprite = views.explanationSprites[number];
+        int price = Price(number);
+        views.explanationPrice?.SetValue(Math.Max(price, 0));
+        string name = ShopPrices.Names[number];
+        var detector = LanguageDetector.instance;
+        if (views.explanationTitle != null) views.explanationTitle.text = detector?.Lookup("shopExplain" + name + "Title") ?? name;
+        if (views.explanationText != null) views.explanationText.text = detector?.Lookup("shopExplain" + name + "Text") ?? "";
+    }
+
+    public void ShowExplanationPopUp()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (views.explanation != null)
+        {
+            views.explanation.gameObject.SetActive(true);
+            views.explanation.IsOpen = true;
+        }
+        MenuManager.popupType = 3;
+    }
+
+    public void HideExplanationPopUp()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (views.explanation != null) views.explanation.IsOpen = false;
+        MenuManager.popupType = 2;
+    }
+
+    public bool ExplanationOpen => MenuManager.popupType == 3;
+
+    public void BuyFromInfoScreen()
+    {
+        int track = clickedUpgrade;
+        if (track < 1 || track >= ShopPrices.TrackCount) return;
+        int price = Price(track);
+        if (price < 0) { HideExplanationPopUp(); return; }
+        if (wallet.stars < price)
+        {
+            views.header?.Play("HangarNoStars", 0, 0f);
+            SoundManager.Instance?.Play_NotEnoughStars();
+            return;
+        }
+        upgradesStatesInfo[track] = true;
+        SavedState.WriteUpgradeFlags(upgradesStatesInfo);
+        views.cards[track].newMarker?.SetActive(false);
+        Buy(track);
+        HideExplanationPopUp();
+    }
+
+    public void DeactivateUpgradeButton() { }
+
+    /// <summary>Both records and the plain copies, flushed: a bought level is never lost.</summary>
+    public void SavePlaneState()
+    {
+        Prefs.SetString(SaveKeys.UpgradeRecord, SavedState.FormatUpgrades(levels));
+        Prefs.SetString(SaveKeys.WalletRecord, SavedState.FormatWallet(wallet));
+        for (int t = 0; t < ShopPrices.TrackCount; t++) Prefs.SetInt(SaveKeys.PlainLevelKeys[t], Level(t));
+        Prefs.SetInt(SaveKeys.Stars, wallet.stars);
+        Prefs.SetInt(SaveKeys.HighScore, wallet.highScore);
+        Prefs.Save();
+    }
+
+    public void SaveWallet() => SavedState.WriteWallet(wallet);
+
+    /// <summary>Stars given or taken by another screen of the main scene: stored at once, cards and badge follow.</summary>
+    public void AddStars(int amount)
+    {
+        wallet.stars = Math.Max(0, wallet.stars + amount);
+        SaveWallet();
+        views.stars?.SetValue(wallet.stars);
+        SetColorStateShop();
+    }
+
+    /// <summary>The hangar plane: body by armour (4 and 8 change it), gun overlays by their levels.</summary>
+    public void SetPlaneLook()
+    {
+        int armor = levels.armor;
+        if (views.planeBody != null)
+        {
+            var look = views.armorLooks[armor >= 8 ? 2 : armor >= 4 ? 1 : 0];
+            if (look != null) views.planeBody.sprite = look;
+        }
+        SetGun(views.mainGun, views.mainGunLooks, levels.mainGun >= 8 ? 2 : levels.mainGun >= 4 ? 1 : 0, true);
+        SetGun(views.wingGun, views.wingGunLooks, levels.wingGun >= 8 ? 2 : levels.wingGun >= 4 ? 1 : 0, levels.wingGun > 0);
+        if (views.sideGun != null) views.sideGun.enabled = levels.sideGun > 0;
+        if (views.mainGun != null)
+        {
+            float s = levels.mainGun >= 8 ? 1.08f : 1f;
+            views.mainGun.transform.localScale = new System.Numerics.Vector3(s, s, 1f);
+        }
+    }
+
+    private static void SetGun(Image? image, Sprite?[] looks, int index, bool shown)
+    {
+        if (image == null) return;
+        image.enabled = shown;
+        if (looks[index] != null) image.sprite = looks[index];
+    }
+}

@@ -1,0 +1,7 @@
+namespace BrumoPlane.Game;
+
+/// <summary>The count of affordable upgrades shown on the main menu's shop button.</summary>
+public static class ShopNotificationClass
+{
+    public static int numberNotification;
+}

@@ -1,0 +1,15 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>One stage card of stage select, handed over by the builder.</summary>
+public sealed class StageCardView
+{
+    public int startingStage;
+    public Button? button;
+    public Image? image;
+    public Image? titlePlate;
+    public Text? title;
+    public GameObject? priceHolder;
+    public GameObject? lockIcon;
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Globalization;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game;
+
+/// <summary>
+/// The stage-select pop-up ("CheckpointHolder"): a card per stage reached, stage 1 free, a later stage N
+/// for 200·N − 200 stars, the count-down of the stars, and the run start into a gameplay scene.
+/// </summary>
+public sealed class StageSelect : Component
+{
+    private static readonly Color LockedTint = new(0.55f, 0.58f, 0.66f, 1f);
+
+    public GameSession? session;
+    public Shop? shop;
+    public Animator? holder;
+    public Animator? starsCounter;
+    public Animator? loading;
+    public DigitLabel? moneyText;
+    public readonly List<StageCardView> cards = new(32);
+    public int numberOfPlays;
+    public int currentMaxStage = 1;
+    private bool _starting;
+
+    public static StageSelect? Instance => SceneSingleton<StageSelect>.Get();
+
+    protected override void OnCreate() => SceneSingleton<StageSelect>.Set(this);
+
+    /// <summary>The reached stage; on the first start "MaxStage" 1 with its check keys and "FirstTime" 0 are written.</summary>
+    public static int ReachedStage()
+    {
+        if (!Prefs.HasKey(SaveKeys.MaxStage)) SavedState.WriteMaxStage(1);
+        if (!Prefs.HasKey(SaveKeys.FirstTime)) Prefs.SetInt(SaveKeys.FirstTime, 0);
+        return SavedState.ReadMaxStage();
+    }
+
+    protected override void OnStart()
+    {
+        currentMaxStage = ReachedStage();
+        bool firstBoss = Prefs.GetInt(SaveKeys.FirstTime) != 0;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            bool open = StageRules.Unlocked(card.startingStage, currentMaxStage, firstBoss);
+            if (card.button != null) card.button.interactable = open;
+            var tint = open ? Color.white : LockedTint;
+            if (card.image != null) card.image.color = tint;
+            if (card.titlePlate != null) card.titlePlate.color = tint;
+            card.lockIcon?.SetActive(!open);
+            card.priceHolder?.SetActive(open && card.startingStage > 1);
+        }
+        numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays);
+    }
+
+    public bool IsUnlocked(int stage) =>
+        StageRules.Unlocked(stage, currentMaxStage, Prefs.GetInt(SaveKeys.FirstTime) != 0);
+
+    public void PlayButtonPressed()
+    {
+        SoundManager.Instance?.Play_ButtonClick();
+        if (shop != null) moneyText?.SetValue(shop.wallet.stars);
+        RefreshTitles();
+        gameObject.SetActive(true);
+        holder?.Play("DailyRewardArrival", 0, 0f);
+        MenuManager.popupType = 2;
+    }
+
+    /// <summary>Card titles in the current language: the stage word and the number.</summary>
+    public void RefreshTitles()
+    {
+        string word = StageRules.StageWord(LanguageDetector.instance?.currentSystemLanguage ?? "English");
+        for (int i = 0; i < cards.Count; i++)
+            if (cards[i].title != null) cards[i].title!.text = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void CloseCheckpointMenu()
+    {
+        if (_starting) return;
+        SoundManager.Instance?.Play_ButtonClick();
+        holder?.Play("DailyRewardDeparting", 0, 0f);
+        MenuManager.popupType = 1;
+    }
+
+    public bool IsOpen => holder != null && holder.IsInState("DailyRewardArrival");
+
+    /// <summary>A new run from stage 1, always in the first gameplay scene.</summary>
+    public void StartLoadingScreenAnimation()
+    {
+        if (_starting) return;
+        DisableCheckpointButtons();
+        SoundManager.Instance?.Play_ButtonClick();
+        loading?.Play("LoadingArrival2New", 0, 0f);
+        CountPlay();
+        BeginRun(1, RunState.BossLevelsForStage(1));
+        StartRoutine(LoadAfterDoors(SceneBag.FirstScene));
+    }
+
+    /// <summary>A card's start: stage 1 for nothing, a later stage for its price.</summary>
+    public void ContinueFromStage(int startingStage)
+    {
+        if (_starting || shop == null) return;
+        SoundManager.Instance?.Play_ButtonClick();
+        if (!IsUnlocked(startingStage)) return;
+        int price = StageRules.Price(startingStage);
+        if (!StageRules.CanPay(startingStage, shop.wallet.stars))
+        {
+            starsCounter?.Play("HangarNoStars", 0, 0f);
+            SoundManager.Instance?.Play_NotEnoughStars();
+            return;
+        }
+        CountPlay();
+        DisableCheckpointButtons();
+        BeginRun(startingStage, StageRules.PaidBossLevels(startingStage));
+        StartRoutine(CountDownAndStart(price));
+    }
+
+    private void CountPlay()
+    {
+        _starting = true;
+        numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays) + 1;
+        Prefs.SetInt(SaveKeys.NumOfPlays, numberOfPlays);
+        DailyRewards.RecordLastPlay();
+        Log.Info("Run started from stage select: play " + numberOfPlays.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>A fresh run at the stage: score, kills, terrains and bridge reset, boss levels set.</summary>
+    private void BeginRun(int stage, (int plane, int ship, int tank) bosses)
+    {
+        var run = session?.StartRun();
+        if (run == null) return;
+        run.currentStage = stage;
+        run.checkpoint = true;
+        run.gameStarted = false;
+        run.score = 0;
+        run.terrainsPassed = 0;
+        run.numberOfKills = 0;
+        run.hasBridge = false;
+        (run.currentBossPlaneLevel, run.currentBossShipLevel, run.currentBossTankLevel) = bosses;
+        SoundManager.Instance?.Stop_MenuMusic();
+    }
+
+    public void DisableCheckpointButtons()
+    {
+        for (int i = 0; i < cards.Count; i++)
+            if (cards[i].button != null) cards[i].button!.interactable = false;
+    }
+
+    private IEnumerator CountDownAndStart(int price)
+    {
+        int current = moneyText?.Value ?? shop!.wallet.stars;
+        int target = current - price;
+        int step = price / 10;
+        while (step > 0 && current > target)
+        {
+            current = Math.Max(target, current - step);
+            moneyText?.SetValue(current);
+            yield return Wait.Realtime(0.07f);
+        }
+        // The stars the run starts with are stored before the gameplay scene reads them back.
+        shop!.AddStars(-price);
+        moneyText?.SetValue(shop.wallet.stars);
+        loading?.Play("LoadingArrival2New", 0, 0f);
+        var bag = session?.SceneBag;
+        int scene = bag != null ? bag.Draw(0, World.Current.Random) : SceneBag.FirstScene;
+        yield return LoadAfterDoors(scene);
+    }
+
+    private IEnumerator LoadAfterDoors(int scene)
+    {
+        DailyRewards.RecordLastPlay();
+        SoundManager.Instance?.Play_DoorClosing();
+        yield return Wait.Realtime(2f);
+        SceneManager.LoadScene(scene);
+    }
+}

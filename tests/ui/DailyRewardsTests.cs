@@ -1,0 +1,61 @@
+using System.Globalization;
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Ui;
+
+public sealed class DailyRewardsTests : IDisposable
+{
+    private static readonly DateTime Today = new(2027, 3, 1, 9, 0, 0);
+
+    public DailyRewardsTests()
+    {
+        Prefs.Store = new SettingsStore();
+        World.Current = new World { Random = new GameRandom(4) };
+        DailyRewards.Now = static () => Today;
+    }
+
+    public void Dispose() => DailyRewards.Now = static () => DateTime.Now;
+
+    private static (DailyRewards Daily, Shop Shop) Start()
+    {
+        var shopGo = new GameObject("Shop");
+        var shop = shopGo.AddComponent<Shop>();
+        World.Current.Add(shopGo);
+        var go = new GameObject("DailyRewardHolder");
+        var daily = go.AddComponent<DailyRewards>();
+        daily.shop = shop;
+        World.Current.Add(go);
+        World.Current.Step(1f / 60f);
+        return (daily, shop);
+    }
+
+    [Fact]
+    public void The_first_launch_offers_nothing()
+    {
+        Start();
+        Assert.False(DailyRewards.dailyRewardActive);
+        Assert.Equal(0, Prefs.GetInt(SaveKeys.LevelReward, -1));
+    }
+
+    [Fact]
+    public void The_next_day_offers_day_one_and_collecting_gives_100_stars_once()
+    {
+        Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(new DateTime(2027, 2, 28, 22, 0, 0), CultureInfo.CurrentCulture));
+        var (daily, shop) = Start();
+        Assert.True(DailyRewards.dailyRewardActive);
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.LevelReward));
+        daily.Collect();
+        daily.Collect();
+        Assert.Equal(100, shop.wallet.stars);
+    }
+
+    [Fact]
+    public void A_record_the_clock_cannot_read_restarts_the_cycle()
+    {
+        Prefs.SetString(SaveKeys.VremeQuit, "not a date");
+        Prefs.SetInt(SaveKeys.LevelReward, 4);
+        Start();
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.LevelReward));
+    }
+}

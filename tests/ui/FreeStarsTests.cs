@@ -1,0 +1,77 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Ui;
+
+public sealed class FreeStarsTests : IDisposable
+{
+    private readonly IAdvertising _before = Advertising.Current;
+
+    public FreeStarsTests()
+    {
+        Prefs.Store = new SettingsStore();
+        World.Current = new World { Random = new GameRandom(2) };
+    }
+
+    public void Dispose() => Advertising.Current = _before;
+
+    private static (FreeCoins Free, Shop Shop) NewScreen()
+    {
+        var shopGo = new GameObject("Shop");
+        var shop = shopGo.AddComponent<Shop>();
+        World.Current.Add(shopGo);
+        var go = new GameObject("FreeCoinsMenu");
+        var free = go.AddComponent<FreeCoins>();
+        free.shop = shop;
+        World.Current.Add(go);
+        World.Current.Step(1f / 60f);
+        return (free, shop);
+    }
+
+    [Fact]
+    public void A_watched_video_gives_500_stars_stored_and_counted_on_the_badge()
+    {
+        FreeCoins? free = null;
+        Shop? shop = null;
+        using var rig = new BrumoPlane.Tests.Services.AdTestRig(beforeStart: world =>
+        {
+            var shopGo = new GameObject("Shop");
+            shop = shopGo.AddComponent<Shop>();
+            world.Add(shopGo);
+            var screen = new GameObject("FreeCoinsMenu");
+            var menu = screen.AddComponent<Menu>();
+            free = screen.AddComponent<FreeCoins>();
+            free.shop = shop;
+            world.Add(screen);
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<MenuManager>().CurrentMenu = menu;
+            world.Add(canvas);
+        });
+        rig.Ads.rewards = new MenuRewardTarget();
+        Advertising.Current = rig.Ads;
+        rig.Step();
+        var video = rig.Network.Deliver(AdKind.Rewarded);
+        rig.Step();
+        free!.CheckWatchVideo();
+        video.Close();
+        rig.Step();
+        Assert.Equal(500, shop!.wallet.stars);
+        Assert.Equal(12, ShopNotificationClass.numberNotification);
+        var wallet = new Wallet();
+        SavedState.ParseWallet(Prefs.GetString(SaveKeys.WalletRecord), ref wallet);
+        Assert.Equal(500, wallet.stars);
+    }
+
+    [Fact]
+    public void A_page_visit_pays_once_when_the_game_goes_to_the_background()
+    {
+        var (_, shop) = NewScreen();
+        PageVisits.Record("Brumo", "Brumo");
+        World.Current.SetApplicationPaused(true);
+        World.Current.SetApplicationPaused(false);
+        World.Current.SetApplicationPaused(true);
+        Assert.Equal(500, shop.wallet.stars);
+        Assert.Equal(1, Prefs.GetInt("LikeBrumo"));
+        Assert.False(Prefs.HasKey(SaveKeys.FollowReward));
+    }
+}

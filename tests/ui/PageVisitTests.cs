@@ -1,0 +1,31 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Ui;
+
+public sealed class PageVisitTests
+{
+    public PageVisitTests() => Prefs.Store = new SettingsStore();
+
+    [Fact]
+    public void A_pending_visit_is_paid_once_and_recorded()
+    {
+        PageVisits.Record("id-brumo", "Brumo");
+        Assert.True(PageVisits.Pending);
+        Assert.Equal(500, PageVisits.TakePending());
+        Assert.Equal(0, PageVisits.TakePending());
+        Assert.False(Prefs.HasKey(SaveKeys.FollowPageId));
+        Assert.Equal(1, Prefs.GetInt("LikeBrumo"));
+    }
+
+    [Theory]
+    [InlineData("https://example.org/brumo", true)]
+    [InlineData("file:///tmp/brumo-pages.html", true)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("; rm -rf /", false)]
+    [InlineData("", false)]
+    public void Only_web_and_file_addresses_are_opened(string address, bool safe)
+    {
+        Assert.Equal(safe, PageOpener.IsSafeAddress(address));
+    }
+}

@@ -1,0 +1,113 @@
+using BrumoPlane.Game;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.Ui;
+
+public sealed class ShopTests
+{
+    public ShopTests()
+    {
+        Prefs.Store = new SettingsStore();
+        World.Current = new World { Random = new GameRandom(5) };
+    }
+
+    private static Shop NewShop(int stars)
+    {
+        var go = new GameObject("Shop");
+        var shop = go.AddComponent<Shop>();
+        for (int t = 0; t < ShopPrices.TrackCount; t++)
+        {
+            var card = shop.views.cards[t];
+            card.price = new GameObject("Price").AddComponent<BrumoPlane.Platform.Text>();
+            card.button = new GameObject("Button").AddComponent<Button>();
+        }
+        World.Current.Add(go);
+        shop.wallet.stars = stars;
+        return shop;
+    }
+
+    [Theory]
+    [InlineData(0, 0, 100)]
+    [InlineData(0, 9, 3500)]
+    [InlineData(2, 5, 1450)]
+    [InlineData(7, 3, 350)]
+    [InlineData(8, 0, 300)]
+    [InlineData(9, 9, 2500)]
+    [InlineData(11, 4, 700)]
+    [InlineData(4, 10, -1)]
+    public void Prices_by_track_and_level(int track, int level, int price)
+    {
+        Assert.Equal(price, ShopPrices.Price(track, level));
+    }
+
+    [Fact]
+    public void Exactly_enough_stars_buys_and_leaves_none_and_the_level_is_saved()
+    {
+        var shop = NewShop(100);
+        shop.Upgrade(0);
+        Assert.Equal(0, shop.wallet.stars);
+        Assert.Equal(1, shop.levels.health);
+        Assert.Equal("175", shop.views.cards[0].price!.text);
+        var levels = new UpgradeLevels();
+        var wallet = new Wallet();
+        SavedState.ReadRecords(ref levels, ref wallet);
+        Assert.Equal(1, levels.health);
+        Assert.Equal(0, wallet.stars);
+        Assert.Equal(1, Prefs.GetInt("UpgradeLevel1"));
+    }
+
+    [Fact]
+    public void The_first_click_explains_and_buying_from_the_explanation_marks_it_seen()
+    {
+        var shop = NewShop(5000);
+        shop.Upgrade(7);
+        Assert.Equal(0, shop.levels.doubleStars);
+        Assert.Equal(3, MenuManager.popupType);
+        Assert.Equal(7, shop.clickedUpgrade);
+        shop.BuyFromInfoScreen();
+        Assert.Equal(1, shop.levels.doubleStars);
+        Assert.Equal(5000 - 75, shop.wallet.stars);
+        Assert.Equal("0#0#0#0#0#0#0#1#0#0#0#0#", Prefs.GetString(SaveKeys.UpgradesStatesInfo));
+        shop.Upgrade(7);
+        Assert.Equal(2, shop.levels.doubleStars);
+    }
+
+    [Fact]
+    public void Too_few_stars_change_nothing_and_open_free_stars()
+    {
+        var shop = NewShop(99);
+        int opened = 0;
+        shop.freeCoinsButton = () => opened++;
+        shop.Upgrade(0);
+        Assert.Equal(99, shop.wallet.stars);
+        Assert.Equal(0, shop.levels.health);
+        Assert.Equal(1, opened);
+    }
+
+    [Fact]
+    public void The_tenth_purchase_reads_full_and_the_button_stops()
+    {
+        var shop = NewShop(100000);
+        for (int i = 0; i < 11; i++) shop.Upgrade(0);
+        Assert.Equal(10, shop.levels.health);
+        Assert.Equal(ShopPrices.Full, shop.views.cards[0].price!.text);
+        Assert.False(shop.views.cards[0].button!.interactable);
+        Assert.Equal(100000 - 12625, shop.wallet.stars);
+    }
+
+    public static TheoryData<UpgradeLevels, int, int> Badges => new()
+    {
+        { new UpgradeLevels(), 74, 0 },
+        { new UpgradeLevels(), 75, 3 },
+        { new UpgradeLevels(), 200, 9 },
+        { new UpgradeLevels(), 1000000, 12 },
+        { new UpgradeLevels { health = 10, armor = 10 }, 1000000, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Badges))]
+    public void The_badge_counts_each_affordable_track_once(UpgradeLevels levels, int stars, int count)
+    {
+        Assert.Equal(count, ShopPrices.Affordable(levels, stars));
+    }
+}
