@@ -3,29 +3,50 @@ using SkiaSharp;
 namespace BrumoPlane.Game.Graphics.Text.Internal;
 
 /// <summary>
-/// Picks a typeface for every character: the face's preferred families first (Arabic letters have
-/// their own list, so Arabic keeps one consistent design), then whatever the system's font
-/// manager offers for that character, so that no glyph comes out as a box while any font on the
-/// machine has it. With no fonts at all it falls back to Skia's default typeface.
+/// Picks a typeface for every character: the game's own font files first (fonts/ beside the game;
+/// Arabic letters have their own list, so Arabic keeps one consistent design), and only for a
+/// character none of them has, whatever the system's font manager offers, so that no glyph comes
+/// out as a box while any font on the machine has it. The system's families stand in for a face
+/// only when its files are missing; with no fonts at all it falls back to Skia's default typeface.
 /// </summary>
 internal sealed class FontCatalog : IDisposable
 {
-    // Display: bold and rounded for titles and numbers. Comfortaa (fonts-comfortaa) has Latin and
-    // Cyrillic; DejaVu Sans Bold is on every Debian machine and also covers Arabic.
+    // Display: bold and rounded for titles and numbers (Comfortaa, with Lemonada for Arabic, drawn
+    // to go with it). Body: plain and open for sentences.
+    private static readonly string[] s_displayFiles = { "Comfortaa-Bold.ttf" };
+    private static readonly string[] s_displayArabicFiles = { "Lemonada-Bold.otf" };
+    private static readonly string[] s_bodyFiles = { "NotoSans-Regular.ttf" };
+    private static readonly string[] s_bodyArabicFiles = { "NotoSansArabic-Regular.ttf" };
+
+    // Only when the files above cannot be read: the same designs if installed, then DejaVu, which
+    // every Debian machine has.
     private static readonly string[] s_displayFamilies = { "Comfortaa", "Nunito", "Varela Round", "DejaVu Sans" };
     private static readonly string[] s_displayArabic = { "Lemonada", "Noto Kufi Arabic", "Noto Sans Arabic", "DejaVu Sans" };
-    private static readonly string[] s_bodyFamilies = { "DejaVu Sans", "Noto Sans", "Liberation Sans", "FreeSans" };
+    private static readonly string[] s_bodyFamilies = { "Noto Sans", "DejaVu Sans", "Liberation Sans", "FreeSans" };
     private static readonly string[] s_bodyArabic = { "Noto Sans Arabic", "DejaVu Sans" };
+
+    /// <summary>The folder of the game's font files: fonts/ beside the game's assemblies.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
     private readonly List<FontEntry> _all = new();
     private readonly FaceFonts _display;
     private readonly FaceFonts _body;
+    // Every font read from the game's own files, asked before the system for a missing character.
+    private readonly List<FontEntry> _bundled = new();
 
-    public FontCatalog()
+    public FontCatalog(string? folder = null)
     {
-        _display = new FaceFonts(SKFontStyle.Bold, Load(s_displayFamilies, SKFontStyle.Bold), Load(s_displayArabic, SKFontStyle.Bold));
-        _body = new FaceFonts(SKFontStyle.Normal, Load(s_bodyFamilies, SKFontStyle.Normal), Load(s_bodyArabic, SKFontStyle.Normal));
+        folder ??= DefaultFolder;
+        _display = new FaceFonts(SKFontStyle.Bold,
+            LoadFiles(folder, s_displayFiles) ?? Load(s_displayFamilies, SKFontStyle.Bold),
+            LoadFiles(folder, s_displayArabicFiles) ?? Load(s_displayArabic, SKFontStyle.Bold));
+        _body = new FaceFonts(SKFontStyle.Normal,
+            LoadFiles(folder, s_bodyFiles) ?? Load(s_bodyFamilies, SKFontStyle.Normal),
+            LoadFiles(folder, s_bodyArabicFiles) ?? Load(s_bodyArabic, SKFontStyle.Normal));
     }
+
+    /// <summary>The fonts read from the game's own files.</summary>
+    public IReadOnlyList<FontEntry> Bundled => _bundled;
 
     /// <summary>The face's first-choice font; its metrics set the line height.</summary>
     public FontEntry Primary(FontFace face) => Fonts(face).Main[0];
@@ -45,6 +66,10 @@ internal sealed class FontCatalog : IDisposable
         FontEntry? found = null;
         if (arabic) found = FirstWith(fonts.Arabic, codepoint);
         found ??= FirstWith(fonts.Main, codepoint);
+        // The other face's files before any system font, so a machine's fonts never change a screen
+        // that the game's own fonts can draw.
+        for (int i = 0; found == null && i < _bundled.Count; i++)
+            if (_bundled[i].Has(codepoint)) found = _bundled[i];
         if (found == null && !invisible)
         {
             try
@@ -74,6 +99,30 @@ internal sealed class FontCatalog : IDisposable
         for (int i = 0; i < list.Length; i++)
             if (list[i].Has(codepoint)) return list[i];
         return null;
+    }
+
+    // Null when none of the files can be read, so the face falls back to the system's families.
+    private FontEntry[]? LoadFiles(string folder, string[] files)
+    {
+        var found = new List<FontEntry>();
+        for (int i = 0; i < files.Length; i++)
+        {
+            SKTypeface? typeface = null;
+            try
+            {
+                string path = Path.Combine(folder, files[i]);
+                if (File.Exists(path)) typeface = SKTypeface.FromFile(path);
+            }
+            catch (Exception)
+            {
+                typeface = null;
+            }
+            if (typeface == null) continue;
+            var entry = Intern(typeface);
+            if (!found.Contains(entry)) found.Add(entry);
+            if (!_bundled.Contains(entry)) _bundled.Add(entry);
+        }
+        return found.Count > 0 ? found.ToArray() : null;
     }
 
     private FontEntry[] Load(string[] families, SKFontStyle style)
