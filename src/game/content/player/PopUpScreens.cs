@@ -111,7 +111,8 @@ internal static class PopUpScreens
 
         var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
-        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(), 28, Gold, TextFace.Display, 3f);
+        var stageText = Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(), 28, Gold, TextFace.Display, 3f);
+        Ui.Fit(stageText, 216f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
@@ -129,22 +130,8 @@ internal static class PopUpScreens
         return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
     }
 
-    private static string StageLabel()
-    {
-        string lang = LanguageDetector.instance?.currentSystemLanguage ?? "English";
-        string word = lang switch
-        {
-            "German" => "BÜHNE ",
-            "Russian" => "ЭТАП ",
-            "French" => "SCÈNE ",
-            "Spanish" => "ESCENARIO ",
-            "Arabic" => "منصة ",
-            "Portuguese" => "ESTÁGIO ",
-            "Italian" => "PALCOSCENICO ",
-            _ => "Stage ",
-        };
-        return word + LevelGenerator.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static string StageLabel() =>
+        Ui.Lookup("slowTimeStageWord", "Stage ") + LevelGenerator.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void WeaponHolder(Transform parent, int i, Vector2 at)
     {
