@@ -26,12 +26,13 @@ public class BundledFontTests : IClassFixture<RasterizerFixture>
     }
 
     [Fact]
-    public void The_four_faces_come_from_the_game_folder()
+    public void The_five_faces_come_from_the_game_folder()
     {
         var names = _r.BundledFontNames();
-        Assert.Equal(4, names.Count);
+        Assert.Equal(5, names.Count);
         Assert.Contains(names, n => n.StartsWith("Comfortaa", StringComparison.Ordinal));
         Assert.Contains(names, n => n.StartsWith("Lemonada", StringComparison.Ordinal));
+        Assert.Contains(names, n => n.StartsWith("Manrope", StringComparison.Ordinal));
         Assert.Contains(names, n => n.StartsWith("Noto Sans Arabic", StringComparison.Ordinal));
         Assert.Contains(names, n => n.StartsWith("Noto Sans ", StringComparison.Ordinal) && !n.Contains("Arabic", StringComparison.Ordinal));
     }
@@ -74,6 +75,28 @@ public class BundledFontTests : IClassFixture<RasterizerFixture>
         {
             Directory.Delete(empty, true);
         }
+    }
+
+    // Comfortaa's own т and д read as "m" and "g"; Russian titles take the Cyrillic face, shaped as
+    // Russian whatever the machine's locale (the face has Bulgarian forms under another language tag).
+    [Fact]
+    public void Russian_titles_take_the_Cyrillic_face_with_Russian_letter_forms()
+    {
+        const string word = "Остаться дт";
+        var russian = _r.Layout(word, new TextStyle(32, 0xFFFFFFFF, FontFace.Display, Language: "ru"));
+        var untagged = _r.Layout(word, new TextStyle(32, 0xFFFFFFFF, FontFace.Display));
+        var bulgarian = _r.Layout(word, new TextStyle(32, 0xFFFFFFFF, FontFace.Display, Language: "bg"));
+        foreach (var g in russian.Glyphs)
+            if (word[g.Cluster] != ' ') Assert.StartsWith("Manrope", g.Font.ToString(), StringComparison.Ordinal);
+        Assert.Equal(Ids(russian), Ids(untagged));
+        Assert.NotEqual(Ids(russian), Ids(bulgarian));
+    }
+
+    private static string Ids(TextLayout layout)
+    {
+        var ids = new List<ushort>();
+        foreach (var g in layout.Glyphs) ids.Add(g.GlyphId);
+        return string.Join(",", ids);
     }
 
     // Never the machine's locale: a Bulgarian or Serbian desktop must not change Russian letters.

@@ -235,8 +235,7 @@ public sealed class TextRasterizer : IDisposable
             // numbers looking the same in every language.
             bool digit = char.IsAsciiDigit(para[i]);
             bool neutral = raw[i] == ScriptKind.Common && !digit;
-            bool arabic = scripts[i] == ScriptKind.Arabic && !digit;
-            var font = _fonts.ForChar(face, cp, arabic, neutral, classes[i] == BidiClass.BN, previous);
+            var font = _fonts.ForChar(face, cp, digit ? ScriptKind.Common : scripts[i], neutral, classes[i] == BidiClass.BN, previous);
             fonts[i] = font;
             if (width == 2) fonts[++i] = font;
             previous = font;
