@@ -12,7 +12,7 @@ public sealed partial class EnemyArt : IArtSet
 
     private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
 
-    public int Version => 2;
+    public int Version => 3;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -57,8 +57,8 @@ public sealed partial class EnemyArt : IArtSet
     // around the whole silhouette keeps it apart from any ground.
     private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint)
     {
-        using var dilate = SKImageFilter.CreateDilate(1.6f, 1.6f);
-        using var tint = SKColorFilter.CreateBlendMode(new SKColor(0xE4, 0xF2, 0xFF, 235), SKBlendMode.SrcIn);
+        using var dilate = SKImageFilter.CreateDilate(2.2f, 2.2f);
+        using var tint = SKColorFilter.CreateBlendMode(new SKColor(0xE8, 0xF4, 0xFF, 245), SKBlendMode.SrcIn);
         using var rim = SKImageFilter.CreateColorFilter(tint, dilate);
         using var merged = SKImageFilter.CreateMerge(rim, null);
         using var layer = new SKPaint { ImageFilter = merged };
