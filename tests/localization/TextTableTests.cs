@@ -69,6 +69,21 @@ public sealed class TextTableTests
         Assert.Empty(MissingFrom(english, SameAsEnglish.Keys));
     }
 
+    // One word for the stage and one for the score across a language's screens, so the slow-time
+    // plate, the stage-clear banner, the stage select and the HUD never disagree.
+    [Theory]
+    [MemberData(nameof(AllLanguages))]
+    public void StageAndScoreAreOneWordEachAcrossTheTexts(string language)
+    {
+        var table = Load(language);
+        string stage = Word(table["stageWord"]);
+
+        Assert.Equal(stage, Word(table["slowTimeStageWord"]));
+        Assert.Contains(stage, Word(table["stageSelectNewRun"]), StringComparison.Ordinal);
+        Assert.Equal(Word(table["popupGameOverScore"]), Word(table["hudScoreLabel"]));
+        if (language != "en") Assert.Equal(table["popupGameOverHighScore"], table["menuBestScore"]);
+    }
+
     [Theory]
     [MemberData(nameof(TranslatedLanguages))]
     public void PlaceholdersTagsAndLineBreaksMatchEnglish(string language)
@@ -179,7 +194,7 @@ public sealed class TextTableTests
             ["languageArabic"] = Translations,
             ["dialogHeroName"] = ["ar"],
             ["tutorialBossName"] = LatinTranslations,
-            ["hudScoreLabel"] = ["fr"],
+            ["popupGameOverScore"] = ["fr"],
             ["shopTitle"] = LatinTranslations,
             ["shopMagnetName"] = ["de"],
             ["shopExplainMagnetTitle"] = ["de"],
@@ -195,6 +210,8 @@ public sealed class TextTableTests
 
         return allow;
     }
+
+    private static string Word(string text) => text.Trim().TrimEnd(':').Trim().ToLowerInvariant();
 
     private static Dictionary<string, string> Load(string language) =>
         JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(TablePath(language)))

@@ -49,10 +49,27 @@ public class LevelRulesTests
     }
 
     [Theory]
-    [InlineData("Portuguese", "ESTÁGIO ")]
-    [InlineData("German", "BÜHNE ")]
+    [InlineData("Portuguese", "FASE ")]
+    [InlineData("German", "ABSCHNITT ")]
+    [InlineData("Russian", "ЭТАП ")]
     [InlineData("Klingon", "STAGE ")]
-    public void Stage_word_by_language(string language, string word) => Assert.Equal(word, LevelGenerator.StageWord(language));
+    public void Stage_word_by_language(string language, string word)
+    {
+        BrumoPlane.Game.Content.GameResources.Register();
+        var world = new BrumoPlane.Platform.World();
+        BrumoPlane.Platform.World.Current = world;
+        var go = new GameObject("LanguageDetector");
+        go.AddComponent<LanguageDetector>().PrepareNow();
+        try
+        {
+            Assert.Equal(word, LevelGenerator.StageWord(language));
+        }
+        finally
+        {
+            LanguageDetector.instance = null;
+        }
+        Assert.Equal("STAGE ", LevelGenerator.StageWord(language));
+    }
 
     [Theory]
     [InlineData(1, 0, 1, 1, 6)]

@@ -93,7 +93,11 @@ public sealed class GameApp
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
         Content = GameContent.Load(DataDir);
-        var bridge = new UiTextBridge { RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic" };
+        var bridge = new UiTextBridge
+        {
+            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
+            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+        };
         World.Ui.TextRasterizer = bridge;
         GameScenes.Register(World.Scenes, Session);
         World.LoadSceneNow(ResolveFirstScene());

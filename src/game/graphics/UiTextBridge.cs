@@ -15,6 +15,9 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
     /// <summary>Returns true when the current language reads right to left.</summary>
     public Func<bool>? RightToLeftLanguage { get; set; }
 
+    /// <summary>The current language's tag ("de", "ru", …), so texts are shaped as that language.</summary>
+    public Func<string?>? LanguageTag { get; set; }
+
     private TextAlign _lastPlaced = TextAlign.Center;
 
     public Texture Rasterize(string text, in TextRequest request, out float width, out float height)
@@ -33,7 +36,8 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
             },
             MaxWidthPx: request.MaxWidth,
             OutlinePx: request.OutlineWidth,
-            OutlineColor: Pack(request.OutlineColor));
+            OutlineColor: Pack(request.OutlineColor),
+            Language: LanguageTag?.Invoke());
         var raster = _rasterizer.Render(text, style);
         _lastPlaced = raster.Align;
         width = raster.Width - 2 * raster.Padding;

@@ -236,17 +236,9 @@ public sealed class LevelGenerator : Component
 
     // ------------------------------------------------------------ stage clear and the next stage
 
-    public static string StageWord(string language) => language switch
-    {
-        "German" => "BÜHNE ",
-        "Russian" => "ЭТАП ",
-        "French" => "SCÈNE ",
-        "Spanish" => "ESCENARIO ",
-        "Arabic" => "منصة ",
-        "Portuguese" => "ESTÁGIO ",
-        "Italian" => "PALCOSCENICO ",
-        _ => "STAGE ",
-    };
+    /// <summary>The stage word of that language's text table, "STAGE " when there is no table to ask.</summary>
+    public static string StageWord(string language) =>
+        LanguageDetector.instance?.DictionaryFor(language).TryGetValue("stageWord", out var word) == true ? word : "STAGE ";
 
     /// <summary>Stores the stage as the new best when it is; returns whether it was.</summary>
     public static bool RecordBestStage(int stage)

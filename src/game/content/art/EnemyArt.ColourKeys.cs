@@ -19,7 +19,9 @@ public sealed partial class EnemyArt
             for (int t = 0; t < 3; t++)
             {
                 var color = TierColor(t);
-                var def = Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => Fighter(c, color, d));
+                var def = t == 0
+                    ? Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => WithLightRim(c, color, (k, tier) => Fighter(k, tier, d)))
+                    : Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => Fighter(c, color, d));
                 first ??= def;
                 sprites.Add(def);
             }

@@ -86,7 +86,10 @@ public sealed partial class EnemyArt
     private static void FenceNode(SKCanvas c)
     {
         const float cx = 50, cy = 50;
-        Glow(c, cx, cy, 48, Palette.HostileOrange.WithAlpha(150));
+        // A live halo, so a node reads as charged whether or not its beams show.
+        Glow(c, cx, cy, 50, Palette.HostileOrange.WithAlpha(210));
+        using var halo = Circle(cx, cy, 36);
+        GlowStroke(c, halo, Palette.HostileOrange, 2.4f);
         using var ring = Circle(cx, cy, 30);
         Part(c, ring, DarkMetal, 4f, round: true);
         for (int i = 0; i < 6; i++)
@@ -99,7 +102,9 @@ public sealed partial class EnemyArt
         using var turns = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.8f, Color = Darken(Rgb(0xC87533), 0.45f) };
         c.DrawCircle(cx, cy, 11, turns);
         c.DrawCircle(cx, cy, 6, turns);
-        Glow(c, cx, cy, 14, Rgb(0xFFF0A0));
+        using var charge = Circle(cx, cy, 21);
+        GlowStroke(c, charge, Palette.HostileOrange, 1.6f, Rgb(0xFFF0A0));
+        Glow(c, cx, cy, 16, Rgb(0xFFF0A0));
     }
 
     private static void TeslaPost(SKCanvas c)
@@ -127,8 +132,12 @@ public sealed partial class EnemyArt
 
     private static void LaserEmitter(SKCanvas c)
     {
-        // The beam goes up from the lens in the middle.
+        // The beam goes up from the lens in the middle. Between shots the emitter still hums: a
+        // hostile halo and a glowing seam say it is live, not a grey lid on the ground.
         const float cx = 50, cy = 50;
+        Glow(c, cx, cy, 50, Palette.HostileOrange.WithAlpha(190));
+        using var halo = Circle(cx, cy, 36);
+        GlowStroke(c, halo, Palette.HostileOrange, 2.4f);
         for (int i = 0; i < 3; i++)
         {
             float a = -MathF.PI / 2 + (i - 1) * 2.1f + MathF.PI;
@@ -147,9 +156,11 @@ public sealed partial class EnemyArt
             float a = i / 8f * MathF.Tau;
             Rivet(c, cx + MathF.Cos(a) * 25, cy + MathF.Sin(a) * 25, 1.6f, DarkMetal);
         }
+        using var seam = Circle(cx, cy, 20.5f);
+        GlowStroke(c, seam, Palette.HostileOrange, 1.5f, Rgb(0xFFE0A0));
         using var lensRing = Circle(cx, cy, 16);
         Part(c, lensRing, Palette.Steel, 3f, round: true);
-        Glow(c, cx, cy, 18, Palette.HostileRed.WithAlpha(220));
+        Glow(c, cx, cy, 22, Palette.HostileRed.WithAlpha(240));
         using var lens = Circle(cx, cy, 9);
         Flat(c, lens, Palette.HostileRed, 2f);
         using var core = Circle(cx - 1.5f, cy - 1.5f, 4);

@@ -12,7 +12,7 @@ public sealed partial class EnemyArt : IArtSet
 
     private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
 
-    public int Version => 1;
+    public int Version => 3;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -43,11 +43,27 @@ public sealed partial class EnemyArt : IArtSet
         for (int t = 0; t < 3; t++)
         {
             var color = ArtKit.TierColor(t);
-            var def = Design(name + TierNames[t], w, h, dw, dh, c => paint(c, color));
+            var def = t == 0
+                ? Design(name + TierNames[t], w, h, dw, dh, c => WithLightRim(c, color, paint))
+                : Design(name + TierNames[t], w, h, dw, dh, c => paint(c, color));
             first ??= def;
             sprites.Add(def);
         }
         sprites.Add(ArtKit.HitOf(first!, name + "Hit"));
         if (shadow) sprites.Add(ArtKit.ShadowOf(first!, name + "Shadow"));
+    }
+
+    // The blue tier's dark navy outline sinks into the sea and the night woods: a thin pale rim
+    // around the whole silhouette keeps it apart from any ground.
+    private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint)
+    {
+        using var dilate = SKImageFilter.CreateDilate(2.2f, 2.2f);
+        using var tint = SKColorFilter.CreateBlendMode(new SKColor(0xE8, 0xF4, 0xFF, 245), SKBlendMode.SrcIn);
+        using var rim = SKImageFilter.CreateColorFilter(tint, dilate);
+        using var merged = SKImageFilter.CreateMerge(rim, null);
+        using var layer = new SKPaint { ImageFilter = merged };
+        c.SaveLayer(layer);
+        paint(c, tier);
+        c.Restore();
     }
 }

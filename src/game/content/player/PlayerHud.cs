@@ -29,16 +29,20 @@ internal static class PlayerHud
         plane.indicatorMagnet = IndicatorIcon(root, "IndicatorMagnet", "UI/IndicatorMagnet", new Vector2(106, -124));
         plane.indicatorDoubleStars = IndicatorIcon(root, "IndicatorDoubleStars", "UI/IndicatorDoubleStars", new Vector2(166, -124));
 
-        // Bars, score and stars share the top band side by side: 32-188, 198-378 and 414-526 of the 540 wide canvas.
-        var plate = Ui.Sliced("ScorePlate", root, TopCentre, new Vector2(18, -34), new Vector2(180, 42), "UI/ScorePlate", 36f);
-        // Right to left the word comes first, so it sits on the right and the number reads after it.
-        float side = LanguageDetector.instance?.currentSystemLanguage == "Arabic" ? -1f : 1f;
-        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(side > 0 ? -52 : 44, 1), new Vector2(side > 0 ? 92 : 84, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
+        // Bars, score and stars share the top band side by side: 32-188, 198-390 and 414-526 of the 540 wide canvas.
+        var plate = Ui.Sliced("ScorePlate", root, TopCentre, new Vector2(24, -34), new Vector2(192, 42), "UI/ScorePlate", 36f);
+        // Inside the rim the plate has ±88 units; the word takes 6 to 84 units on one side of the
+        // middle (a little clear of the rim, which Arabic's wide endings would otherwise touch), the
+        // number the other side. Right to left the word comes first, so it sits on the right
+        // and the number reads after it.
+        float side = Ui.RightToLeft ? -1f : 1f;
+        var label = Ui.Localized("ScoreLabel", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(-45 * side, 1), new Vector2(78, 40), "hudScoreLabel", "SCORE: ", 19, Color.white);
         // Right-aligned either way: next to the number left to right, against the plate's end right to left.
         label.alignment = TextAlignment.MiddleRight;
         label.wrap = false;
-        Ui.Fit(label, side > 0 ? 90f : 82f); // "PUNKTZAHL: " and its kind stay on the plate
-        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(47 * side, 1), new Vector2(86, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), side > 0 ? -1 : 1);
+        // The outline (3 each side) stays on the plate too; a long word ("PUNTEGGIO:") shrinks rather than spill.
+        Ui.Fit(label, 78f - 6f, minFontSize: 10f);
+        plane.scoreText = Ui.Digits("ScoreText", plate.transform, new Vector2(0.5f, 0.5f), new Vector2(44 * side, 1), new Vector2(88, 40), 22, new Color(1f, 0.93f, 0.45f, 1f), side > 0 ? -1 : 1);
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);

@@ -171,12 +171,15 @@ internal static class PopUpScreens
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
 
         var top = Ui.Rect("TopBar", holder.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 160));
-        Ui.Localized("Title", top.transform, Centre, new Vector2(0, 30), new Vector2(500, 70), "slowTimeTitle", "Super Weapons", 46, Color.white, TextFace.Display, 5f);
-        Ui.Localized("Hint", top.transform, Centre, new Vector2(0, -30), new Vector2(500, 50), "slowTimeHint", "Touch the screen to fly on", 24, Cream, TextFace.Body, 3f);
+        var title = Ui.Localized("Title", top.transform, Centre, new Vector2(0, 30), new Vector2(500, 70), "slowTimeTitle", "Super Weapons", 46, Color.white, TextFace.Display, 5f);
+        Ui.Fit(title, 480f);
+        var hint = Ui.Localized("Hint", top.transform, Centre, new Vector2(0, -30), new Vector2(500, 50), "slowTimeHint", "Touch the screen to fly on", 24, Cream, TextFace.Body, 3f);
+        Ui.Fit(hint, 480f);
 
         var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
-        Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
+        var stageText = Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
+        Ui.Fit(stageText, 216f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
@@ -194,22 +197,8 @@ internal static class PopUpScreens
         return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
     }
 
-    private static string StageLabel(RunState run)
-    {
-        string lang = LanguageDetector.instance?.currentSystemLanguage ?? "English";
-        string word = lang switch
-        {
-            "German" => "BÜHNE ",
-            "Russian" => "ЭТАП ",
-            "French" => "SCÈNE ",
-            "Spanish" => "ESCENARIO ",
-            "Arabic" => "منصة ",
-            "Portuguese" => "ESTÁGIO ",
-            "Italian" => "PALCOSCENICO ",
-            _ => "Stage ",
-        };
-        return word + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
+    private static string StageLabel(RunState run) =>
+        Ui.Lookup("slowTimeStageWord", "Stage ") + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void WeaponHolder(Transform parent, int i, Vector2 at)
     {
@@ -228,12 +217,12 @@ internal static class PopUpScreens
         icon.disabledColor = Color.white;
         var badge = Ui.Image("CountBadge", inner.transform, Centre, new Vector2(38, 84), new Vector2(40, 40), "UI/Badge");
         Ui.Digits(w + "NumberText", badge.transform, Centre, new Vector2(0, 1), new Vector2(40, 36), 20, Color.white, 0, 3);
-        Ui.Localized("Name", inner.transform, Centre, new Vector2(0, -20), new Vector2(120, 30), "shop" + w + "Name", w, 18, Cream, TextFace.Display, 2f);
+        Ui.Fit(Ui.Localized("Name", inner.transform, Centre, new Vector2(0, -20), new Vector2(120, 30), "shop" + w + "Name", w, 18, Cream, TextFace.Display, 2f), 112f);
         var buy = Ui.Sliced("ButtonBuy", inner.transform, Centre, new Vector2(0, -78), new Vector2(112, 78), "UI/ButtonGreen", 48f, raycast: true);
         var buyButton = buy.gameObject.AddComponent<Button>();
         buyButton.targetGraphic = buy;
         buyButton.onClick.AddListener(() => BuyWeapon(index));
-        Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f);
+        Ui.Fit(Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f), 92f);
         Ui.Image("Star", buy.transform, Centre, new Vector2(-24, -13), new Vector2(24, 24), "UI/StarSmall");
         Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
     }
@@ -271,20 +260,30 @@ internal static class PopUpScreens
         var (screen, holder, inner) = DimmedPopUp(root, "PausePopUp", 600);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
         Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
-        Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 120), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
-            static () => PopUpHandler.Instance?.ResumeGameFromPause());
-        Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 16), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
-            static () => PopUpHandler.Instance?.RestartGame());
-        Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -88), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
-            static () => PopUpHandler.Instance?.OpenConfirmationMessagePopup());
+        var captions = new FitTextGroup();
+        Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
+            static () => PopUpHandler.Instance?.ResumeGameFromPause(), captions);
+        Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 36), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
+            static () => PopUpHandler.Instance?.RestartGame(), captions);
+        Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
+            static () => PopUpHandler.Instance?.OpenConfirmationMessagePopup(), captions);
 
         // The two steering schemes; the plane controller reads the taps by name.
-        var controls = Ui.Rect("Controls", inner.transform, Centre, new Vector2(0, -200), new Vector2(300, 100));
-        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(PlaneManager.controlType == 1 ? -70 : 70, 0), new Vector2(110, 96), "UI/Frame", 44f);
+        var controls = Ui.Rect("Controls", inner.transform, Centre, new Vector2(0, -168), new Vector2(340, 100));
+        const float SchemeX = 84f;
+        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(PlaneManager.controlType == 1 ? -SchemeX : SchemeX, 0), new Vector2(110, 96), "UI/Frame", 44f);
         marker.color = Gold;
-        Ui.Image("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(88, 88), "UI/ButtonFingerControl", raycast: true).preserveAspect = true;
-        Ui.Image("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(88, 88), "UI/ButtonParallelControl", raycast: true).preserveAspect = true;
-        controls.gameObject.AddComponent<ControlsMarker>().marker = marker.rectTransform;
+        Ui.Image("ControlsType1", controls.transform, Centre, new Vector2(-SchemeX, 0), new Vector2(88, 88), "UI/ButtonFingerControl", raycast: true).preserveAspect = true;
+        Ui.Image("ControlsType2", controls.transform, Centre, new Vector2(SchemeX, 0), new Vector2(88, 88), "UI/ButtonParallelControl", raycast: true).preserveAspect = true;
+        var markerRig = controls.gameObject.AddComponent<ControlsMarker>();
+        markerRig.marker = marker.rectTransform;
+        markerRig.offset = SchemeX;
+        // What each scheme does, under its icon; both captions share one size.
+        var schemes = new FitTextGroup();
+        Ui.Fit(Ui.Localized("FollowLabel", controls.transform, Centre, new Vector2(-SchemeX, -64), new Vector2(164, 28), "popupPauseControlFollow", "Follow finger",
+            19, Cream, TextFace.Body, 2f), 156f, schemes, 12f);
+        Ui.Fit(Ui.Localized("DragLabel", controls.transform, Centre, new Vector2(SchemeX, -64), new Vector2(164, 28), "popupPauseControlDrag", "Drag to steer",
+            19, Cream, TextFace.Body, 2f), 156f, schemes, 12f);
 
         var confirm = Ui.Stretch("PopUpHolderConfirmationMessage", holder.transform);
         var cInner = Ui.Stretch("AnimationHolder", confirm.transform);
@@ -294,12 +293,16 @@ internal static class PopUpScreens
         ScreenAnimations.Message(cInner.gameObject);
         Dim(cInner.transform);
         Panel("Back", cInner.transform, Vector2.Zero, new Vector2(420, 380));
-        Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 112), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
+        var confirmTitle = Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 112), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
+        Ui.Fit(confirmTitle, 356f);
         Ui.Localized("Message", cInner.transform, Centre, new Vector2(0, 26), new Vector2(360, 110), "popupConfirmMessage", "Stars collected since the last stage will be lost.", 24, Cream, TextFace.Body, 2f);
-        Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(-96, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
-            static () => PopUpHandler.Instance?.LoadMainScene());
-        Ui.Button("StayButton", cInner.transform, Centre, new Vector2(96, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
-            static () => PopUpHandler.Instance?.CloseConfirmationMessagePopup());
+        // The answer to the question ("Leave") opens the row: on the left, and on the right in Arabic.
+        float leaveX = Ui.RightToLeft ? 96f : -96f;
+        var answers = new FitTextGroup();
+        Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(leaveX, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
+            static () => PopUpHandler.Instance?.LoadMainScene(), answers);
+        Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
+            static () => PopUpHandler.Instance?.CloseConfirmationMessagePopup(), answers);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }
@@ -317,13 +320,15 @@ internal static class PopUpScreens
         var payButton = pay.gameObject.AddComponent<Button>();
         payButton.targetGraphic = pay;
         payButton.onClick.AddListener(static () => PopUpHandler.Instance?.Ressurect());
-        Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
+        var answers = new FitTextGroup();
+        var payCaption = Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
+        Ui.Fit(payCaption, Ui.CaptionWidth(300f), answers);
         Ui.Image("Star", pay.transform, Centre, new Vector2(-40, -20), new Vector2(32, 32), "UI/StarSmall");
         Ui.Digits("StarsNumberTextKeepPlaying", pay.transform, Centre, new Vector2(16, -19), new Vector2(120, 34), 26, Gold, 0, 6);
 
         Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f);
         var video = Ui.Button("WatchVideoButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonBlue", "popupKeepPlayingWatchVideo", "Watch video",
-            static () => PopUpHandler.Instance?.ShowRewardedAd());
+            static () => PopUpHandler.Instance?.ShowRewardedAd(), answers);
         var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(36, 4), new Vector2(44, 44), "UI/ButtonVideo");
         camIcon.preserveAspect = true;
         // The caption moves right of the camera icon.
@@ -332,16 +337,18 @@ internal static class PopUpScreens
         {
             caption.rectTransform.anchoredPosition = new Vector2(26, 4);
             caption.rectTransform.sizeDelta = new Vector2(228, 92);
-            Ui.Fit(caption, 220f);
+            var fit = caption.gameObject.GetComponent<FitText>();
+            if (fit != null) fit.maxWidth = 212f;
         }
         Ui.Button("NoThanksButton", inner.transform, Centre, new Vector2(0, -160), new Vector2(240, 76), "UI/ButtonGrey", "popupKeepPlayingNoThanks", "No, thanks",
-            static () => PopUpHandler.Instance?.ShowGameOverScreen());
+            static () => PopUpHandler.Instance?.ShowGameOverScreen(), answers);
 
         var stars = Ui.Rect("CurrentStarsHolder", inner.transform, Centre, new Vector2(0, -236), new Vector2(340, 56));
         var sInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(340, 56));
         ScreenAnimations.Pulse(sInner.gameObject, "NotEnoughStars");
         var yourStars = Ui.Localized("YourStars", sInner.transform, Centre, new Vector2(-66, 0), new Vector2(200, 40), "popupKeepPlayingYourStars", "Your stars:", 22, Cream, TextFace.Body, 2f);
         yourStars.alignment = TextAlignment.MiddleRight;
+        Ui.Fit(yourStars, 194f);
         Ui.Image("Star", sInner.transform, Centre, new Vector2(52, 0), new Vector2(30, 30), "UI/StarSmall");
         Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(118, 1), new Vector2(90, 40), 24, Gold, -1, 6);
 
@@ -368,7 +375,7 @@ internal static class PopUpScreens
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 580));
         Ribbon(inner.transform, -10, "popupGameOverTitle", "Game Over");
 
-        Ui.Localized("ScoreLabel", inner.transform, Centre, new Vector2(0, 150), new Vector2(300, 40), "popupGameOverScore", "Score", 28, Cream, TextFace.Display, 3f);
+        Ui.Fit(Ui.Localized("ScoreLabel", inner.transform, Centre, new Vector2(0, 150), new Vector2(300, 40), "popupGameOverScore", "Score", 28, Cream, TextFace.Display, 3f), 290f);
         Ui.Digits("GameOverScoreText", inner.transform, Centre, new Vector2(0, 96), new Vector2(300, 70), 56, Gold, 0, 8);
 
         var news = Ui.Localized("NewHighScoreText", inner.transform, Centre, new Vector2(0, 42), new Vector2(320, 36), "popupGameOverNewHighScore", "New high score!", 24, Gold, TextFace.Display, 3f);
@@ -391,10 +398,11 @@ internal static class PopUpScreens
             .AddCurve("HighScoreStamp", AnimationProperty.LocalScaleY, PlayerClips.Pop(2.2f, 0.9f, 1f, 0.5f))
             .AddCurve("HighScoreStamp", UiAnimationProperties.ImageColorA, PlayerClips.Line(0f, 1f, 0.25f));
 
+        var captions = new FitTextGroup();
         Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
-            static () => PopUpHandler.Instance?.RestartGame());
+            static () => PopUpHandler.Instance?.RestartGame(), captions);
         Ui.Button("MainMenuButton", inner.transform, Centre, new Vector2(0, -204), new Vector2(300, 92), "UI/ButtonBlue", "popupGameOverMainMenu", "Main menu",
-            static () => PopUpHandler.Instance?.LoadMainScene());
+            static () => PopUpHandler.Instance?.LoadMainScene(), captions);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }

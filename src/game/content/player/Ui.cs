@@ -78,8 +78,12 @@ internal static class Ui
         return d;
     }
 
-    /// <summary>A chunky 9-sliced button with a localized caption.</summary>
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, string key, string fallback, Action onClick)
+    /// <summary>
+    /// A chunky 9-sliced button with a localized caption. Buttons that stand together pass one
+    /// <paramref name="captions"/> group, so their captions share one size in every language.
+    /// </summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, string key, string fallback, Action onClick,
+        FitTextGroup? captions = null)
     {
         var img = Sliced(name, parent, anchor, pos, size, sprite, 48f, raycast: true);
         var b = img.gameObject.AddComponent<Button>();
@@ -88,18 +92,26 @@ internal static class Ui
         if (key.Length > 0)
         {
             var caption = Localized("Text", img.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), size, key, fallback, Math.Min(34f, size.Y * 0.42f), Color.white);
-            Fit(caption, size.X - 28f);
+            Fit(caption, CaptionWidth(size.X), captions);
         }
         return b;
     }
 
+    /// <summary>The width a caption may fill on a button: clear of the rounded rim, outline included.</summary>
+    public static float CaptionWidth(float buttonWidth) => buttonWidth - 44f;
+
     /// <summary>Shrinks the label's font when its text (in any language) is wider than the given width.</summary>
-    public static void Fit(Text label, float maxWidth)
+    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f)
     {
         var fit = label.gameObject.AddComponent<FitText>();
         fit.maxWidth = maxWidth;
         fit.maxFontSize = label.fontSize;
+        fit.minFontSize = minFontSize;
+        fit.group = group;
     }
+
+    /// <summary>True when the current language reads right to left, so paired controls swap sides.</summary>
+    public static bool RightToLeft => LanguageDetector.instance?.currentSystemLanguage == "Arabic";
 
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, Action onClick)
     {

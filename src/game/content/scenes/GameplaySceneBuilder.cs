@@ -161,15 +161,26 @@ public static class GameplaySceneBuilder
         return holder;
     }
 
+    // The banner's box is wider than the 540-unit view; its words stay inside the view on one line.
+    private static void FitOnScreen(Text label)
+    {
+        var fit = label.gameObject.AddComponent<FitText>();
+        fit.maxWidth = 500f;
+    }
+
     private static void BuildStageScreens(Transform canvas)
     {
         var holder = UiKit.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
         var animHolder = UiKit.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
-        var panel = UiKit.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "STAGE CLEAR!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
+        var panel = UiKit.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "Cleared!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
+        UiKit.Localize(panel, "stageClearTitle");
+        FitOnScreen(panel);
         panel.gameObject.SetActive(false);
         UiKit.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
         var checkpoint = UiKit.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
-        var best = UiKit.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "NEW CHECKPOINT!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
+        var best = UiKit.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "New checkpoint unlocked!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
+        UiKit.Localize(best, "stageClearNewCheckpoint");
+        FitOnScreen(best);
         best.gameObject.SetActive(false);
         var show = new AnimationClip("StageClearShow", 0.1f);
         show.AddActiveTrack("Panel", (0f, true));

@@ -21,8 +21,17 @@ public sealed class TextRasterizer : IDisposable
     private const float MaxSizePx = 1024f;
     private const float DefaultSizePx = 16f;
 
-    private readonly FontCatalog _fonts = new();
+    private readonly FontCatalog _fonts;
     private readonly HbBuffer _buffer = new();
+    private readonly Dictionary<string, HarfBuzzSharp.Language> _languages = new(StringComparer.OrdinalIgnoreCase);
+    // The language tag of the text being laid out (see TextStyle.Language).
+    private string? _language;
+
+    /// <param name="fontFolder">Where the game's font files are; fonts/ beside the game by default.</param>
+    public TextRasterizer(string? fontFolder = null)
+    {
+        _fonts = new FontCatalog(fontFolder);
+    }
     private readonly List<ColorRun> _colorRuns = new();
     private readonly List<ShapedGlyph> _shaped = new();
 
@@ -33,6 +42,15 @@ public sealed class TextRasterizer : IDisposable
         if (layout.PlainText.Length == 0)
             return new RasterizedText(1, 1, new byte[4], 0f, 0, layout.Align, 0);
         return Paint(layout, s);
+    }
+
+    /// <summary>The names of the fonts read from the game's own files.</summary>
+    public IReadOnlyList<string> BundledFontNames()
+    {
+        var bundled = _fonts.Bundled;
+        var names = new string[bundled.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = bundled[i].ToString();
+        return names;
     }
 
     /// <summary>The names of the fonts picked so far (the faces' first choices and any fallbacks).</summary>
@@ -66,6 +84,7 @@ public sealed class TextRasterizer : IDisposable
     internal TextLayout Layout(string? text, in TextStyle rawStyle)
     {
         var style = Sanitize(rawStyle);
+        _language = style.Language;
         string plain = ColorTagParser.Parse(text ?? string.Empty, style.Color, _colorRuns);
         var layout = new TextLayout(plain) { Align = style.Align };
         int n = plain.Length;
@@ -216,8 +235,7 @@ public sealed class TextRasterizer : IDisposable
             // numbers looking the same in every language.
             bool digit = char.IsAsciiDigit(para[i]);
             bool neutral = raw[i] == ScriptKind.Common && !digit;
-            bool arabic = scripts[i] == ScriptKind.Arabic && !digit;
-            var font = _fonts.ForChar(face, cp, arabic, neutral, classes[i] == BidiClass.BN, previous);
+            var font = _fonts.ForChar(face, cp, digit ? ScriptKind.Common : scripts[i], neutral, classes[i] == BidiClass.BN, previous);
             fonts[i] = font;
             if (width == 2) fonts[++i] = font;
             previous = font;
@@ -382,6 +400,9 @@ public sealed class TextRasterizer : IDisposable
             _ => HarfBuzzSharp.Script.Invalid,
         };
         if (hbScript != HarfBuzzSharp.Script.Invalid) _buffer.Script = hbScript;
+        // Set before the guess, which would otherwise take the machine's locale: Russian must get
+        // Russian letter forms on any machine, not the Bulgarian ones some faces have.
+        _buffer.Language = LanguageOf(script);
         var flags = BufferFlags.Default;
         if (start == 0) flags |= BufferFlags.BeginningOfText;
         if (start + length == context.Length) flags |= BufferFlags.EndOfText;
@@ -396,6 +417,17 @@ public sealed class TextRasterizer : IDisposable
             _shaped.Add(new ShapedGlyph((ushort)infos[k].Codepoint, (int)infos[k].Cluster,
                 positions[k].XAdvance * scale, positions[k].XOffset * scale, positions[k].YOffset * scale));
         }
+    }
+
+    private HarfBuzzSharp.Language LanguageOf(ScriptKind script)
+    {
+        string tag = LanguageTags.ForScript(_language, script);
+        if (!_languages.TryGetValue(tag, out var language))
+        {
+            language = new HarfBuzzSharp.Language(tag);
+            _languages[tag] = language;
+        }
+        return language;
     }
 
     // Only for a font whose file cannot be read: one glyph per character, no joining.

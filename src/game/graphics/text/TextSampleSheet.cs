@@ -32,7 +32,7 @@ public static class TextSampleSheet
                     new TextStyle(TitleSize, 0x8A3B12FF, FontFace.Display, TextAlign.Left)), false),
             };
             var style = new TextStyle(SampleSize, 0x24303FFF, FontFace.Body, arabic ? TextAlign.Right : TextAlign.Left,
-                column);
+                column, Language: LanguageTag.Of(language));
             if (texts != null)
                 for (int i = 0; i < texts.Count; i++)
                     items.Add((rasterizer.Render(texts[i] ?? string.Empty, style), arabic));

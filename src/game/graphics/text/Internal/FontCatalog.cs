@@ -3,29 +3,57 @@ using SkiaSharp;
 namespace BrumoPlane.Game.Graphics.Text.Internal;
 
 /// <summary>
-/// Picks a typeface for every character: the face's preferred families first (Arabic letters have
-/// their own list, so Arabic keeps one consistent design), then whatever the system's font
-/// manager offers for that character, so that no glyph comes out as a box while any font on the
-/// machine has it. With no fonts at all it falls back to Skia's default typeface.
+/// Picks a typeface for every character: the game's own font files first (fonts/ beside the game;
+/// Arabic and Cyrillic letters may have their own lists, so each script keeps one consistent
+/// design), and only for a
+/// character none of them has, whatever the system's font manager offers, so that no glyph comes
+/// out as a box while any font on the machine has it. The system's families stand in for a face
+/// only when its files are missing; with no fonts at all it falls back to Skia's default typeface.
 /// </summary>
 internal sealed class FontCatalog : IDisposable
 {
-    // Display: bold and rounded for titles and numbers. Comfortaa (fonts-comfortaa) has Latin and
-    // Cyrillic; DejaVu Sans Bold is on every Debian machine and also covers Arabic.
+    // Display: bold and rounded for titles and numbers (Comfortaa, with Lemonada for Arabic, drawn
+    // to go with it). Comfortaa's own Cyrillic draws т and д as the forms that read "m" and "g" to a
+    // Russian eye, so Cyrillic takes Manrope, a geometric face with Russian forms. Body: plain and
+    // open for sentences, Noto Sans for Latin and Cyrillic.
+    private static readonly string[] s_displayFiles = { "Comfortaa-Bold.ttf" };
+    private static readonly string[] s_displayArabicFiles = { "Lemonada-Bold.otf" };
+    private static readonly string[] s_displayCyrillicFiles = { "Manrope-Bold.ttf" };
+    private static readonly string[] s_bodyFiles = { "NotoSans-Regular.ttf" };
+    private static readonly string[] s_bodyArabicFiles = { "NotoSansArabic-Regular.ttf" };
+
+    // Only when the files above cannot be read: the same designs if installed, then DejaVu, which
+    // every Debian machine has.
     private static readonly string[] s_displayFamilies = { "Comfortaa", "Nunito", "Varela Round", "DejaVu Sans" };
     private static readonly string[] s_displayArabic = { "Lemonada", "Noto Kufi Arabic", "Noto Sans Arabic", "DejaVu Sans" };
-    private static readonly string[] s_bodyFamilies = { "DejaVu Sans", "Noto Sans", "Liberation Sans", "FreeSans" };
+    private static readonly string[] s_displayCyrillic = { "Manrope" };
+    private static readonly string[] s_bodyFamilies = { "Noto Sans", "DejaVu Sans", "Liberation Sans", "FreeSans" };
     private static readonly string[] s_bodyArabic = { "Noto Sans Arabic", "DejaVu Sans" };
+
+    /// <summary>The folder of the game's font files: fonts/ beside the game's assemblies.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
     private readonly List<FontEntry> _all = new();
     private readonly FaceFonts _display;
     private readonly FaceFonts _body;
+    // Every font read from the game's own files, asked before the system for a missing character.
+    private readonly List<FontEntry> _bundled = new();
 
-    public FontCatalog()
+    public FontCatalog(string? folder = null)
     {
-        _display = new FaceFonts(SKFontStyle.Bold, Load(s_displayFamilies, SKFontStyle.Bold), Load(s_displayArabic, SKFontStyle.Bold));
-        _body = new FaceFonts(SKFontStyle.Normal, Load(s_bodyFamilies, SKFontStyle.Normal), Load(s_bodyArabic, SKFontStyle.Normal));
+        folder ??= DefaultFolder;
+        _display = new FaceFonts(SKFontStyle.Bold,
+            LoadFiles(folder, s_displayFiles) ?? Load(s_displayFamilies, SKFontStyle.Bold),
+            LoadFiles(folder, s_displayArabicFiles) ?? Load(s_displayArabic, SKFontStyle.Bold),
+            LoadFiles(folder, s_displayCyrillicFiles) ?? Load(s_displayCyrillic, SKFontStyle.Bold, orDefault: false));
+        _body = new FaceFonts(SKFontStyle.Normal,
+            LoadFiles(folder, s_bodyFiles) ?? Load(s_bodyFamilies, SKFontStyle.Normal),
+            LoadFiles(folder, s_bodyArabicFiles) ?? Load(s_bodyArabic, SKFontStyle.Normal),
+            Array.Empty<FontEntry>());
     }
+
+    /// <summary>The fonts read from the game's own files.</summary>
+    public IReadOnlyList<FontEntry> Bundled => _bundled;
 
     /// <summary>The face's first-choice font; its metrics set the line height.</summary>
     public FontEntry Primary(FontFace face) => Fonts(face).Main[0];
@@ -34,17 +62,27 @@ internal sealed class FontCatalog : IDisposable
     /// The font for one character. Spaces, digits, punctuation and marks stay in the font of the
     /// character before them when it has them, so a word and its marks are shaped together.
     /// </summary>
-    public FontEntry ForChar(FontFace face, int codepoint, bool arabic, bool neutral, bool invisible, FontEntry? previous)
+    public FontEntry ForChar(FontFace face, int codepoint, ScriptKind script, bool neutral, bool invisible, FontEntry? previous)
     {
         if (previous != null && (invisible || (neutral && previous.Has(codepoint)))) return previous;
         var fonts = Fonts(face);
-        // Code points stay below 2^21, so the top bits are free to key the Arabic list apart.
-        int key = arabic ? codepoint | 0x40000000 : codepoint;
+        // Code points stay below 2^21, so the top bits are free to key the script lists apart.
+        int key = script switch
+        {
+            ScriptKind.Arabic => codepoint | 0x40000000,
+            ScriptKind.Cyrillic => codepoint | 0x20000000,
+            _ => codepoint,
+        };
         if (fonts.ByChar.TryGetValue(key, out var known)) return known;
 
         FontEntry? found = null;
-        if (arabic) found = FirstWith(fonts.Arabic, codepoint);
+        if (script == ScriptKind.Arabic) found = FirstWith(fonts.Arabic, codepoint);
+        else if (script == ScriptKind.Cyrillic) found = FirstWith(fonts.Cyrillic, codepoint);
         found ??= FirstWith(fonts.Main, codepoint);
+        // The other face's files before any system font, so a machine's fonts never change a screen
+        // that the game's own fonts can draw.
+        for (int i = 0; found == null && i < _bundled.Count; i++)
+            if (_bundled[i].Has(codepoint)) found = _bundled[i];
         if (found == null && !invisible)
         {
             try
@@ -76,7 +114,31 @@ internal sealed class FontCatalog : IDisposable
         return null;
     }
 
-    private FontEntry[] Load(string[] families, SKFontStyle style)
+    // Null when none of the files can be read, so the face falls back to the system's families.
+    private FontEntry[]? LoadFiles(string folder, string[] files)
+    {
+        var found = new List<FontEntry>();
+        for (int i = 0; i < files.Length; i++)
+        {
+            SKTypeface? typeface = null;
+            try
+            {
+                string path = Path.Combine(folder, files[i]);
+                if (File.Exists(path)) typeface = SKTypeface.FromFile(path);
+            }
+            catch (Exception)
+            {
+                typeface = null;
+            }
+            if (typeface == null) continue;
+            var entry = Intern(typeface);
+            if (!found.Contains(entry)) found.Add(entry);
+            if (!_bundled.Contains(entry)) _bundled.Add(entry);
+        }
+        return found.Count > 0 ? found.ToArray() : null;
+    }
+
+    private FontEntry[] Load(string[] families, SKFontStyle style, bool orDefault = true)
     {
         var found = new List<FontEntry>();
         for (int i = 0; i < families.Length; i++)
@@ -100,7 +162,7 @@ internal sealed class FontCatalog : IDisposable
             var entry = Intern(typeface);
             if (!found.Contains(entry)) found.Add(entry);
         }
-        if (found.Count == 0) found.Add(Intern(SKTypeface.Default));
+        if (found.Count == 0 && orDefault) found.Add(Intern(SKTypeface.Default));
         return found.ToArray();
     }
 
@@ -134,8 +196,9 @@ internal sealed class FontCatalog : IDisposable
 
     private sealed class FaceFonts
     {
-        public FaceFonts(SKFontStyle style, FontEntry[] main, FontEntry[] arabic)
+        public FaceFonts(SKFontStyle style, FontEntry[] main, FontEntry[] arabic, FontEntry[] cyrillic)
         {
+            Cyrillic = cyrillic;
             Style = style;
             Main = main;
             Arabic = arabic;
@@ -144,6 +207,7 @@ internal sealed class FontCatalog : IDisposable
         public SKFontStyle Style { get; }
         public FontEntry[] Main { get; }
         public FontEntry[] Arabic { get; }
+        public FontEntry[] Cyrillic { get; }
         public Dictionary<int, FontEntry> ByChar { get; } = new();
     }
 }

@@ -1,0 +1,109 @@
+using BrumoPlane.Game;
+using BrumoPlane.Game.Content;
+using BrumoPlane.Game.Content.Scenes;
+using BrumoPlane.Game.Graphics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Tests.App;
+
+using Text = BrumoPlane.Platform.Text;
+
+/// <summary>The gameplay screens in every language, measured with the game's own text renderer.</summary>
+public class FittedTextTests
+{
+    private static readonly string CacheDir = Path.Combine(Path.GetTempPath(), "bp-content-tests");
+
+    public static TheoryData<string> Languages => new(["English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic"]);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_fitted_label_stays_inside_its_width_and_sibling_buttons_share_one_size_and_side(string language)
+    {
+        using var bridge = Build(language);
+        var fits = new List<FitText>();
+        GameObject.FindObjectsOfType(fits);
+        Assert.NotEmpty(fits);
+
+        foreach (var fit in fits)
+        {
+            var label = fit.GetComponent<Text>()!;
+            float width = label.GetPreferredSize().X;
+            Assert.True(width <= fit.maxWidth + 0.5f,
+                $"{language}: \"{label.text}\" ({PathOf(label.transform)}) is {width:0.#} wide at {label.fontSize}, room for {fit.maxWidth}");
+        }
+
+        AssertOneSize(language, "PausePopUp", "ResumeButton", "RestartButton", "QuitButton");
+        AssertOneSize(language, "PopUpHolderConfirmationMessage", "LeaveButton", "StayButton");
+        AssertOneSize(language, "GameOverPopUp", "PlayAgainButton", "MainMenuButton");
+
+        // The answer to "leave the run?" opens the row in the reading direction.
+        var confirm = GameObject.Find("PopUpHolderConfirmationMessage")!.transform;
+        float leave = Find(confirm, "LeaveButton").GetComponent<RectTransform>()!.anchoredPosition.X;
+        float stay = Find(confirm, "StayButton").GetComponent<RectTransform>()!.anchoredPosition.X;
+        Assert.Equal(language == "Arabic" ? 1 : -1, Math.Sign(leave - stay));
+    }
+
+    private static UiTextBridge Build(string language)
+    {
+        Prefs.Store = new SettingsStore();
+        GameResources.Register();
+        GameContent.Load(CacheDir, warmSounds: false);
+        RunOptions.LanguageOverride = language;
+        var world = new World { Random = new GameRandom(7) };
+        World.Current = world;
+        var bridge = new UiTextBridge
+        {
+            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
+            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+        };
+        world.Ui.TextRasterizer = bridge;
+        try
+        {
+            GameScenes.Register(world.Scenes, new GameSession());
+            world.LoadSceneNow("Woods");
+            // The stage-clear lines wait hidden until the stage is won; show them to measure them too.
+            var stageClear = GameObject.Find("StageClearHolder")!.transform;
+            Find(stageClear, "Panel").SetActive(true);
+            Find(stageClear, "Label").SetActive(true);
+            world.Step(1f / 60f);
+            world.Step(1f / 60f);
+        }
+        finally
+        {
+            RunOptions.LanguageOverride = null;
+        }
+        return bridge;
+    }
+
+    private static void AssertOneSize(string language, string screen, params string[] buttons)
+    {
+        var root = GameObject.Find(screen)!.transform;
+        var sizes = new List<float>();
+        foreach (var b in buttons) sizes.Add(Find(Find(root, b).transform, "Text").GetComponent<Text>()!.fontSize);
+        Assert.True(sizes.TrueForAll(s => s == sizes[0]), $"{language} {screen}: caption sizes {string.Join(", ", sizes)}");
+    }
+
+    private static GameObject Find(Transform root, string name)
+    {
+        if (root.name == name) return root.gameObject;
+        for (int i = 0; i < root.childCount; i++)
+        {
+            var found = TryFind(root.GetChild(i), name);
+            if (found != null) return found;
+        }
+        throw new InvalidOperationException(name + " is not under " + root.name);
+    }
+
+    private static GameObject? TryFind(Transform t, string name)
+    {
+        if (t.name == name) return t.gameObject;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var found = TryFind(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static string PathOf(Transform t) => t.parent == null ? t.name : PathOf(t.parent) + "/" + t.name;
+}
