@@ -121,7 +121,7 @@ public class LanguageRulesTests
         LanguageDetector.instance = null;
         // Labels of a scene are made while it is built, before any of its components has run.
         BrumoPlane.Game.Content.Scenes.SceneKit.Essentials(t.World);
-        var word = BrumoPlane.Game.Content.Player.Ui.Lookup("slowTimeTitle", "Super Weapons");
+        var word = BrumoPlane.Game.Content.Ui.Lookup("slowTimeTitle", "Super Weapons");
         Assert.Equal(LanguageDetector.instance!.DictionaryFor("Russian")["slowTimeTitle"], word);
         Assert.NotEqual("Super Weapons", word);
     }

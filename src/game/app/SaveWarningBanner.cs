@@ -1,5 +1,5 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Scenes;
+using BrumoPlane.Game.Content;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.App;
@@ -16,11 +16,11 @@ public sealed class SaveWarningBanner : Component
 
     public static void Show(World world, string message)
     {
-        var canvas = UiKit.Canvas(world, "SaveWarning", sortingOrder: 100);
+        var canvas = Ui.Canvas(world, "SaveWarning", sortingOrder: 100);
         GameObject.DontDestroyOnLoad(canvas.gameObject);
-        var strip = UiKit.Image("Strip", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(540f, 120f),
-            null, new Color(0.45f, 0.05f, 0.05f, 0.88f));
-        UiKit.Label("Message", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(510f, 110f), message,
+        var strip = Ui.Image("Strip", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(540f, 120f),
+            null, color: new Color(0.45f, 0.05f, 0.05f, 0.88f));
+        Ui.Label("Message", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(510f, 110f), message,
             20f, Color.white, TextFace.Body, outline: 1.5f);
         canvas.gameObject.AddComponent<SaveWarningBanner>();
     }

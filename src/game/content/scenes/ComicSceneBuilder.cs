@@ -16,7 +16,7 @@ internal static class ComicSceneBuilder
         SceneKit.Essentials(world);
         SoundRig.ComicSounds(world);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x2E4A6B));
-        var canvas = UiKit.Canvas(world);
+        var canvas = Ui.Canvas(world);
         var root = canvas.transform;
         var bg = Ui.Stretch("Background", root).gameObject.AddComponent<Image>();
         bg.color = Color.FromHex(0x2E4A6B);

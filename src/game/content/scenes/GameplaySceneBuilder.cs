@@ -43,7 +43,7 @@ public static class GameplaySceneBuilder
         var clouds = new GameObject("ShopAndClouds");
         world.Add(clouds);
 
-        var canvas = UiKit.Canvas(world, "Interface");
+        var canvas = Ui.Canvas(world, "Interface");
         var overlay = canvas.gameObject.AddComponent<Interface>();
         overlay.shopAndClouds = clouds;
         overlay.run = run;
@@ -170,16 +170,16 @@ public static class GameplaySceneBuilder
 
     private static void BuildStageScreens(Transform canvas)
     {
-        var holder = UiKit.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
-        var animHolder = UiKit.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
-        var panel = UiKit.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "Cleared!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
-        UiKit.Localize(panel, "stageClearTitle");
+        var holder = Ui.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
+        var animHolder = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
+        var panel = Ui.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "Cleared!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
+        Ui.Localize(panel, "stageClearTitle");
         FitOnScreen(panel);
         panel.gameObject.SetActive(false);
-        UiKit.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
-        var checkpoint = UiKit.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
-        var best = UiKit.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "New checkpoint unlocked!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
-        UiKit.Localize(best, "stageClearNewCheckpoint");
+        Ui.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
+        var checkpoint = Ui.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
+        var best = Ui.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "New checkpoint unlocked!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
+        Ui.Localize(best, "stageClearNewCheckpoint");
         FitOnScreen(best);
         best.gameObject.SetActive(false);
         var show = new AnimationClip("StageClearShow", 0.1f);
@@ -189,9 +189,9 @@ public static class GameplaySceneBuilder
         a.playAutomatically = false;
         a.clip = show;
 
-        var loading = UiKit.Stretch("LoadingHolder 1", canvas);
-        var curtainAnim = UiKit.Stretch("CurtainAnimation", loading.transform);
-        var curtain = UiKit.Image("Curtain", curtainAnim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000, 4000), null, new Color(0.08f, 0.09f, 0.14f, 1f));
+        var loading = Ui.Stretch("LoadingHolder 1", canvas);
+        var curtainAnim = Ui.Stretch("CurtainAnimation", loading.transform);
+        var curtain = Ui.Image("Curtain", curtainAnim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4000, 4000), null, color: new Color(0.08f, 0.09f, 0.14f, 1f));
         curtain.gameObject.SetActive(false);
         var close = new AnimationClip("LoadingArrival2New", 0.1f);
         close.AddActiveTrack("Curtain", (0f, true));

@@ -20,7 +20,7 @@ internal static class MainSceneBuilder
     {
         SceneKit.Essentials(world);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
-        var canvas = UiKit.Canvas(world);
+        var canvas = Ui.Canvas(world);
         var root = canvas.transform;
         var bg = Ui.Stretch("Background", root).gameObject.AddComponent<Image>();
         bg.raycastTarget = false;

@@ -12,8 +12,8 @@ public static class MenuScenesBuilder
     {
         SceneKit.Essentials(world);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(sky));
-        var canvas = UiKit.Canvas(world);
-        var bg = UiKit.Stretch("Background", canvas.transform).gameObject.AddComponent<Image>();
+        var canvas = Ui.Canvas(world);
+        var bg = Ui.Stretch("Background", canvas.transform).gameObject.AddComponent<Image>();
         bg.raycastTarget = false;
         if (sprite != null && GameArt.Has(sprite)) bg.sprite = GameArt.Sprite(sprite);
         else bg.color = Color.FromHex(sky);
@@ -23,9 +23,10 @@ public static class MenuScenesBuilder
     public static void BuildTutorial(World world)
     {
         var root = Backdrop(world, 0x5FB0E8, "UI/SplashBackground");
-        UiKit.Label("Title", root, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 80), "Tutorial", 56, Color.white, TextFace.Display, 4f);
-        UiKit.Button("Continue", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(260, 90), "Continue", "UI/ButtonGreen",
+        Ui.Label("Title", root, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(500, 80), "Tutorial", 56, Color.white, TextFace.Display, 4f);
+        var next = Ui.Button("Continue", root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(260, 90), "UI/ButtonGreen", "", "",
             () => SceneManager.LoadScene(GameScenes.Comic));
+        Ui.Label("Text", next.transform, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(260, 90), "Continue", 34, Color.white);
     }
 
     public static void BuildComic(World world) => ComicSceneBuilder.Build(world);

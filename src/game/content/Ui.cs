@@ -1,12 +1,23 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
+namespace BrumoPlane.Game.Content;
 
-/// <summary>Small builders for the plane's HUD and screens (canvas units of the 540 × 960 reference).</summary>
+using World = global::BrumoPlane.Platform.World;
+
+/// <summary>The one kit of interface builders for every scene: canvas units of the 540 × 960 reference.</summary>
 internal static class Ui
 {
     public static readonly Color Ink = new(0.12f, 0.13f, 0.2f, 1f);
+
+    public static Canvas Canvas(World world, string name = "Canvas", int sortingOrder = 0)
+    {
+        var rt = RectTransform.Create(name);
+        var canvas = rt.gameObject.AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        world.Add(rt.gameObject);
+        return canvas;
+    }
 
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size)
     {
@@ -25,11 +36,12 @@ internal static class Ui
         return rt;
     }
 
-    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string? sprite, bool raycast = false)
+    public static Image Image(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string? sprite, bool raycast = false, Color? color = null)
     {
         var img = Rect(name, parent, anchor, pos, size).gameObject.AddComponent<Image>();
         if (sprite != null && GameArt.Has(sprite)) img.sprite = GameArt.Sprite(sprite);
         img.raycastTarget = raycast;
+        if (color != null) img.color = color.Value;
         return img;
     }
 
@@ -53,6 +65,16 @@ internal static class Ui
         t.outlineWidth = outline;
         t.outlineColor = Ink;
         return t;
+    }
+
+    /// <summary>Makes a label follow the current language through its text key, in that language at once.</summary>
+    public static Text Localize(Text label, string key)
+    {
+        label.text = LanguageDetector.instance?.Lookup(key) ?? label.text;
+        var changer = label.gameObject.AddComponent<TextChanger>();
+        changer.key = key;
+        changer.textBox = label;
+        return label;
     }
 
     /// <summary>A label whose text follows the current language.</summary>
