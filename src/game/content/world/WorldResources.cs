@@ -51,7 +51,7 @@ public static class WorldResources
         var star = Kit.SpriteNode("Star", root.transform, "Collectables/Star01");
         star.gameObject.tag = "Star";
         Kit.Circle(star.gameObject, 0.5f);
-        AddIfPresent(star.gameObject, "BrumoPlane.Game.StarDestroyer");
+        star.gameObject.AddComponent<StarDestroyer>();
         star.gameObject.AddComponent<PoolKeeper>().releaseWhenTaken = true;
         return root;
     }
@@ -78,13 +78,6 @@ public static class WorldResources
         glow.blend = BlendMode.Additive;
         Kit.SpriteNode("Icon", holder.transform, "Collectables/PowerUp_" + kind);
         return root;
-    }
-
-    /// <summary>Adds a component of the plane's side by name when that class is in the game.</summary>
-    internal static void AddIfPresent(GameObject go, string typeName)
-    {
-        var type = typeof(WorldResources).Assembly.GetType(typeName);
-        if (type != null && typeof(Component).IsAssignableFrom(type) && Activator.CreateInstance(type) is Component c) go.AddComponent(c);
     }
 
     /// <summary>The shared enemy bullet pool, made once per scene, parked far from the play field.</summary>
