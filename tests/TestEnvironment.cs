@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests;
 

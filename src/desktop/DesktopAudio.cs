@@ -1,5 +1,7 @@
 using BrumoPlane.Platform;
 using Microsoft.Xna.Framework.Audio;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
 
 namespace BrumoPlane.Desktop;
 

@@ -4,6 +4,7 @@ using SafeFile = BrumoPlane.Platform.SafeFile;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using BrumoPlane.Game.Player;
 using NVector2 = System.Numerics.Vector2;
 
 namespace BrumoPlane.Desktop;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Desktop;
 

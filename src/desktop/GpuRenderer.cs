@@ -1,6 +1,7 @@
 using BrumoPlane.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using BrumoPlane.Game.Player;
 using Texture = BrumoPlane.Platform.Texture;
 using XnaColor = Microsoft.Xna.Framework.Color;
 

@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Desktop;
 
 /// <summary>The window layer opened a window nobody can see (it fell back to an off-screen driver).</summary>

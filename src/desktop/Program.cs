@@ -1,5 +1,6 @@
 using BrumoPlane.Game.App;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Desktop;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using BrumoPlane.Game.App;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Desktop;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.App;
 

@@ -1,8 +1,11 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.Content;
 using BrumoPlane.Game.Content.Scenes;
 using BrumoPlane.Game.Content.Sound;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Audio;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Level;
 
 namespace BrumoPlane.Tests.App;
 

@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Tests.App;
 
 /// <summary>A test that needs a display: reported as skipped, not passed, where there is none.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.App;
 

@@ -1,8 +1,11 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.Content;
 using BrumoPlane.Game.Content.Scenes;
 using BrumoPlane.Game.Graphics;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Localization;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.App;
 

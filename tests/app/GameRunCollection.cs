@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Tests.App;
 
 /// <summary>The tests that start the built game share its warm cache; the last of them removes it.</summary>

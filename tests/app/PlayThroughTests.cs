@@ -1,6 +1,9 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.App;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
 
 namespace BrumoPlane.Tests.App;
 
@@ -25,7 +28,7 @@ public class PlayThroughTests
             {
                 renderer.BeginFrame();
                 app.Frame(GameApp.FixedFrame, renderer);
-                if (startStars < 0 && BrumoPlane.Game.BrumoPlane.Instance != null) startStars = run.stars;
+                if (startStars < 0 && BrumoPlane.Game.Player.BrumoPlane.Instance != null) startStars = run.stars;
                 maxScore = Math.Max(maxScore, run.score);
                 bossArrived = PlayFlow.Instance?.State == PlayState.BossArrival;
             }

@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Tests.App;
 
 /// <summary>A test that sends POSIX signals: reported as skipped on systems without them.</summary>

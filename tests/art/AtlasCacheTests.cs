@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using BrumoPlane.Game.Content.Art;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Art;
 

@@ -1,6 +1,7 @@
 using BrumoPlane.Game.Content.Art;
 using BrumoPlane.Platform;
 using SkiaSharp;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Art;
 

@@ -1,4 +1,5 @@
 using BrumoPlane.Game.Content.Art;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Art;
 

@@ -1,5 +1,6 @@
 using BrumoPlane.Game.Content.Art;
 using SkiaSharp;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Art;
 

@@ -1,6 +1,8 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
 using BrumoPlane.Tests.Platform;
+using BrumoPlane.Game.Audio;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Audio;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Metadata;
-using BrumoPlane.Game;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Core;
 

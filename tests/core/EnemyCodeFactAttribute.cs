@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Tests.Core;
 
 /// <summary>A test over the enemies code, skipped when the build gives no way to tell which types those are.</summary>

@@ -1,4 +1,5 @@
 using BrumoPlane.Game.App;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Core;
 

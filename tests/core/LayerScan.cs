@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Core;
 

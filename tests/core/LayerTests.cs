@@ -1,4 +1,6 @@
-using BrumoPlane.Game;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Core;
 
@@ -15,7 +17,7 @@ public class LayerTests
         foreach (var t in types)
         {
             LayerScan.Uses(t, typeof(PlaneManager), found);
-            LayerScan.Uses(t, typeof(BrumoPlane.Game.BrumoPlane), found);
+            LayerScan.Uses(t, typeof(BrumoPlane.Game.Player.BrumoPlane), found);
         }
         Assert.True(found.Count == 0, "The enemies code names the plane's controller or state:\n" + string.Join("\n", found));
     }

@@ -1,7 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
 using BrumoPlane.Tests.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Core;
 

@@ -4,6 +4,7 @@ using BrumoPlane.Game.Content.Art;
 using BrumoPlane.Game.Content.Sound;
 using BrumoPlane.Platform;
 using BrumoPlane.Tests.Art;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Faults;
 

@@ -1,4 +1,5 @@
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Faults;
 

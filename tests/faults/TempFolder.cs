@@ -1,3 +1,4 @@
+using BrumoPlane.Game.Player;
 namespace BrumoPlane.Tests.Faults;
 
 /// <summary>A fresh folder under the temp path, removed with everything in it on dispose.</summary>

@@ -1,7 +1,9 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.Content;
 using BrumoPlane.Platform;
 using BrumoPlane.Tests.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Localization;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Localization;
 

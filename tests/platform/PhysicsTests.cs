@@ -1,5 +1,6 @@
 using System.Numerics;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Platform;
 

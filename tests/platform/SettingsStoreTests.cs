@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Platform;
 

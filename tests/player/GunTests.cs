@@ -1,5 +1,6 @@
-using BrumoPlane.Game;
 using Xunit;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Player;
 

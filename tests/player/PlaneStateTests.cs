@@ -1,7 +1,9 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
 using Xunit;
-using Plane = BrumoPlane.Game.BrumoPlane;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
+using Plane = BrumoPlane.Game.Player.BrumoPlane;
 
 namespace BrumoPlane.Tests.Player;
 

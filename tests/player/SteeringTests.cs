@@ -1,7 +1,11 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
 using Xunit;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Player;
 

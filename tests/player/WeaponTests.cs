@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
 using Xunit;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Player;
 

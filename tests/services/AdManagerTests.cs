@@ -1,5 +1,8 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Services;
 

@@ -1,5 +1,6 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
 
 namespace BrumoPlane.Tests.Services;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
 
 namespace BrumoPlane.Tests.Services;
 

@@ -1,4 +1,5 @@
-using BrumoPlane.Game;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
 
 namespace BrumoPlane.Tests.Services;
 

@@ -1,4 +1,6 @@
-using BrumoPlane.Game;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.Services;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Services;
 

@@ -1,5 +1,6 @@
 using BrumoPlane.Game.Content.Sound;
 using BrumoPlane.Game.Content.Sound.Music;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Sound;
 

@@ -1,4 +1,5 @@
 using BrumoPlane.Game.Content.Sound;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Sound;
 

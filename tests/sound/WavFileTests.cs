@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using BrumoPlane.Game.Content.Sound;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Sound;
 

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using BrumoPlane.Game;
 using BrumoPlane.Game.Graphics.Text;
 using BrumoPlane.Game.Graphics.Text.Internal;
+using BrumoPlane.Game.Localization;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Text;
 

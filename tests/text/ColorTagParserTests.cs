@@ -1,5 +1,6 @@
 using System.Text;
 using BrumoPlane.Game.Graphics.Text.Internal;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Text;
 

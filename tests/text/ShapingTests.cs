@@ -1,5 +1,6 @@
 using BrumoPlane.Game.Graphics.Text;
 using BrumoPlane.Game.Graphics.Text.Internal;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Text;
 

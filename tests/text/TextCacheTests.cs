@@ -1,4 +1,5 @@
 using BrumoPlane.Game.Graphics.Text;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Text;
 

@@ -1,4 +1,6 @@
-using BrumoPlane.Game;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Ui;
 

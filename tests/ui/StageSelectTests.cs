@@ -1,5 +1,7 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Player;
+using BrumoPlane.Game.UI;
 
 namespace BrumoPlane.Tests.Ui;
 

@@ -1,6 +1,7 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.Content.Art;
-using T = BrumoPlane.Game.Enemy.EnemyType;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
+using T = BrumoPlane.Game.Enemies.Enemy.EnemyType;
 
 namespace BrumoPlane.Tests.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
-using T = BrumoPlane.Game.Enemy.EnemyType;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
+using T = BrumoPlane.Game.Enemies.Enemy.EnemyType;
 
 namespace BrumoPlane.Tests.Levels;
 

@@ -1,6 +1,9 @@
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
-using S = BrumoPlane.Game.MoveBg.stage;
+using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.Localization;
+using BrumoPlane.Game.Player;
+using S = BrumoPlane.Game.Level.MoveBg.stage;
 
 namespace BrumoPlane.Tests.Levels;
 

@@ -1,8 +1,10 @@
-using BrumoPlane.Game;
 using BrumoPlane.Game.Content.Art;
 using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Platform;
 using SkiaSharp;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Levels;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Game;
 using BrumoPlane.Platform;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Level;
+using BrumoPlane.Game.Player;
 
 namespace BrumoPlane.Tests.Levels;
 

@@ -8,6 +8,10 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.App;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Localization;
+using global::BrumoPlane.Game.Services;
+
 /// <summary>
 /// The game as a host runs it: opens the data folder, the log and the settings store, builds the world
 /// with the scene list, and advances it frame by frame. The desktop window and the headless runner

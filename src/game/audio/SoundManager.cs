@@ -1,7 +1,9 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Audio;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// The one place that plays sound: each game event calls a named operation, which plays or stops one

@@ -1,7 +1,7 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Audio;
 
 /// <summary>The fade-out both sound catalogues use.</summary>
 public static class SoundManagerFade

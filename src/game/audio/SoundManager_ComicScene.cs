@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Audio;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>The comic scene's own small catalogue; it obeys the switches of the main sound manager.</summary>
 public sealed class SoundManager_ComicScene : Component

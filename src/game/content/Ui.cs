@@ -3,6 +3,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content;
 
+using global::BrumoPlane.Game.Localization;
+using global::BrumoPlane.Game.UI;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>The one kit of interface builders for every scene: canvas units of the 540 × 960 reference.</summary>

@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
+
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// What outlives a scene for the application's run: the current run. Scene builders take the run

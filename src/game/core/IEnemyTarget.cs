@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>
 /// The hero's plane as enemies, their shots and the level see it: what to aim at and who earns the score

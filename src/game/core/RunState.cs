@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
+
+
 
 /// <summary>
 /// Everything a run carries from stage to stage: the twelve upgrade levels and what follows from them,

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>
 /// The two composite records, the upgrade flags and the checked max stage, exactly as every writer and

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>
 /// The `Instance` lookup of the scene managers: the cached instance, or, when it is missing, destroyed

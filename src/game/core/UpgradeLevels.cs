@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>The twelve upgrade levels in the order of the "Sarma" record.</summary>
 public struct UpgradeLevels

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>The six fields of the "Uzengije" record.</summary>
 public struct Wallet

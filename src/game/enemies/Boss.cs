@@ -1,7 +1,11 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with

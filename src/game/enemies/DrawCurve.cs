@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>A rocket that follows a drawn quadratic curve from its launcher to a moving end point.</summary>
 public sealed class DrawCurve : Component

@@ -1,6 +1,9 @@
-using H = BrumoPlane.Game.Hazard;
+using H = BrumoPlane.Game.Enemies.Hazard;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+
+using global::BrumoPlane.Game.Audio;
 
 // The enemy kind table: each kind is one member of its type's enumeration, with its row (health bonus,
 // look, gun, hazard, laugh, death sound) in the Kind attribute. The numbers are the authored sub-kinds.

@@ -1,7 +1,11 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// An ordinary air or ground enemy: health that keeps pace with the player's upgrades, reactions to the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
 public sealed class EnemyBullet : Component

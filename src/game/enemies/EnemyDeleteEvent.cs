@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Level;
 
 /// <summary>Removes its object when the death animation is over; a pooled wave keeps the part for its next life.</summary>
 public sealed class EnemyDeleteEvent : Component

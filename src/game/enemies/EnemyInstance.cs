@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>Keeps an enemy's own animation still while it is off screen.</summary>
 public sealed class EnemyInstance : Component

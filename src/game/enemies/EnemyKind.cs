@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>One enemy kind as the game reads it: its type and number within the type, health bonus, look, gun, hazard and sounds.</summary>
 public sealed record EnemyKind(

@@ -1,7 +1,9 @@
 using System.Reflection;
-using T = BrumoPlane.Game.Enemy.EnemyType;
+using T = BrumoPlane.Game.Enemies.Enemy.EnemyType;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>
 /// The enemy kind table: one row per type, and one per kind read from the <see cref="KindAttribute"/> on

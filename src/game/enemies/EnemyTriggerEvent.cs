@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>A shield plate that one player bullet knocks away.</summary>
 public sealed class EnemyTriggerEvent : Component

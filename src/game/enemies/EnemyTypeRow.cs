@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>
 /// What an enemy type shares by all its kinds: the health tables per weapon level, how the kind bonus

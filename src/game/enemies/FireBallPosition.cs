@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>Puts each fireball of a volley in a lane, never the lane of the fireball before it.</summary>
 public sealed class FireBallPosition : Component

@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+
 
 /// <summary>What an enemy carries besides its body and gun; the enemy builder turns it into parts.</summary>
 public enum Hazard

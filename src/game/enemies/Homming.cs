@@ -1,7 +1,10 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>A homing rocket: turns its down side towards the plane a few degrees a frame and flies that way.</summary>
 public sealed class Homming : Component, IPoolReset

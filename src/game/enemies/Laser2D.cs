@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>A vertical beam fired upwards that burns every enemy it touches, every frame it stays on it.</summary>
 public sealed class Laser2D : Component

@@ -1,6 +1,9 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>A volley of long bullets fired one after another while their enemy lives, then cleared away.</summary>
 public sealed class LongBullets : Component, IPoolReset

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Level;
 
 /// <summary>A guided missile on a physics body: bends its velocity towards the target until its range is spent.</summary>
 public sealed class Missile : Component, IPoolReset

@@ -1,7 +1,10 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// What the level and its enemies read from the hero's plane and its run state, in one place, so the

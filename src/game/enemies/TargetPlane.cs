@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Enemies;
 
 /// <summary>A turret barrel that turns towards the plane.</summary>
 public sealed class TargetPlane : Component

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Graphics;
 
+using global::BrumoPlane.Game.Localization;
+
 /// <summary>
 /// Lets the interface's labels draw through the shaping text renderer. Fill is white so a label's
 /// colour tints it; colour tags keep their own colours.

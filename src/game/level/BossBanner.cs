@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>Events of the boss banner's clip: show the warning, then call the stage's boss in.</summary>
 public sealed class BossBanner : Component

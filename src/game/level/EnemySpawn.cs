@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+
 
 /// <summary>A wave's root: rides with the camera, launches its enemies one after another and goes when the flights are over.</summary>
 public sealed class EnemySpawn : Component, IPoolReset

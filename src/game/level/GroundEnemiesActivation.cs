@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
 
 /// <summary>Switches on some of its group's ground enemies when the spawn line reaches it, and the whole group off below the view.</summary>
 public sealed class GroundEnemiesActivation : Component

@@ -3,7 +3,13 @@ using System.Globalization;
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Localization;
+using global::BrumoPlane.Game.Services;
 
 /// <summary>
 /// The terrain chain ahead of the camera, the stage's boss and the stage flow: boss time, the boss

@@ -1,6 +1,10 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>What the level and its boss ask of the plane's controller around the boss's arrival.</summary>
 internal static class PlaneControls

@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Enemies;
 
 /// <summary>A wave marker on a terrain piece: when the spawn line reaches it, it creates a wave chosen by stage and progress.</summary>
 public sealed class SetEnemyWave : Component

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
 
 /// <summary>
 /// The two looks of a terrain piece's lower half: one for a piece below that ends in land, one for a

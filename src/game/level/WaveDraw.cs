@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
 
 /// <summary>
 /// The draws behind the waves: which tier and template a marker picks by stage and by pieces passed,

@@ -1,7 +1,10 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Enemies;
 
 /// <summary>
 /// Copies of the world's templates made at scene start (waves, stars, power-ups) and lent out again and

@@ -3,7 +3,9 @@ using System.Globalization;
 using System.Text.Json;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Localization;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>Decides the current language, holds the eight text tables and tells every text element when to refresh.</summary>
 public sealed class LanguageDetector : Component

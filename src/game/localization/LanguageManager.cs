@@ -1,7 +1,9 @@
 using System.Xml;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Localization;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>Loads the application's name text for the chosen language; lives across scene loads.</summary>
 public sealed class LanguageManager : Component

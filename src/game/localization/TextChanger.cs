@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Localization;
 
 /// <summary>A text element that shows the current language's text for its key.</summary>
 public sealed class TextChanger : Component

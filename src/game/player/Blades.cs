@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>Four blades that spread out around the plane, spin, and pull back in.</summary>
 public sealed class Blades : Component

@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Core;
 
 // The plane as the enemies see it: what they aim at and who earns their score.
 public sealed partial class BrumoPlane : IEnemyTarget

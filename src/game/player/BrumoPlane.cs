@@ -1,6 +1,11 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage

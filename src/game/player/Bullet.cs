@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
 
 /// <summary>One slot of a main or wing gun pool: parked out of sight until launched, flies up until past the top bound.</summary>
 public sealed class Bullet : Component

@@ -2,7 +2,9 @@ using System.Linq.Expressions;
 using System.Reflection;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Enemies;
 
 /// <summary>
 /// What the plane reads from hostile objects: the shot's `EnemyDamage.damage`, the enemy's `health`, its

@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// The built-in player in the main scene: collects the daily reward, now and then visits the hangar

@@ -2,7 +2,9 @@ using System.Numerics;
 using BrumoPlane.Game.Content;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>
 /// The three gun groups: their bullet pools by level, the guns shown on the plane, the armour look,

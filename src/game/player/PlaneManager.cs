@@ -1,7 +1,14 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Services;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// The hero's plane during a run: reads the finger and the back key and hands them on to steering,

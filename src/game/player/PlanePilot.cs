@@ -1,7 +1,10 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// The built-in player of test runs: taps the start circle, keeps the finger down and flies toward

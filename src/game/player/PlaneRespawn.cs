@@ -2,7 +2,11 @@ using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>
 /// Takes the plane out of play at a death and brings it back after keep playing: it rises from below

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
 
 /// <summary>
 /// The parts of the plane's rig that its logic uses, handed over by the builder that made them, so

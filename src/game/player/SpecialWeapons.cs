@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Audio;
 
 /// <summary>
 /// The four super weapons on the plane: launching one, the bomb's place and shake, and the timed end

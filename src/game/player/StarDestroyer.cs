@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Player;
+
+using global::BrumoPlane.Game.Level;
 
 /// <summary>On each star's collider: pulled to the plane while the magnet touches it, cleared once far below the view.</summary>
 public sealed class StarDestroyer : Component

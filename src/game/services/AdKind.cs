@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>The three full-screen advert kinds; they share one life cycle.</summary>
 public enum AdKind

@@ -1,7 +1,9 @@
 using System.Globalization;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// The one advertising manager of the application's run (it survives scene loads): initialises the

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// The advertising settings of the build, kept in the settings store: which network serves adverts

@@ -1,6 +1,9 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// A card or video that covers a run in play (one that opens then, or one still open when a later

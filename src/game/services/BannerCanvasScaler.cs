@@ -1,7 +1,7 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// Slides a scene's top-anchored panels down below the banner advert (its height, plus a 40-unit

@@ -1,7 +1,7 @@
 using BrumoPlane.Platform;
 using System.Collections.Concurrent;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// Runs batches of outside commands one after another on a worker thread of their own, so a slow or

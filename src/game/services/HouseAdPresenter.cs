@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// Draws the house network's adverts on the lasting overlay: the banner strip, the cards, and the

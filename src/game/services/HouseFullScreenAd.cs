@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// A house app-open card, interstitial card or rewarded video. It shows once: loaded, showing, done.

@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Localization;
 
 /// <summary>The house network's promotions: text keys with their English fallbacks, and the art of each card.</summary>
 public static class HousePromotions

@@ -1,6 +1,10 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
 
 /// <summary>
 /// The reward target of the running game: the current menu comes from the scene's menu manager.

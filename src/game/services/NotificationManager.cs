@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// Reminds the player to come back: schedules up to three local notifications when the game goes to

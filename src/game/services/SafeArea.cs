@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// Fits an interface panel into the device's safe area when the game started without internet (so no

@@ -1,7 +1,7 @@
 using System.Globalization;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Services;
 
 /// <summary>
 /// Reminders on a Linux desktop: each one a transient user timer that runs notify-send after its delay

@@ -1,7 +1,10 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// The story comic after the tutorial: six panels come in one after another with their sounds; a tap

@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Player;
 
 /// <summary>Keeps the pause screen's frame under the chosen steering scheme.</summary>
 public sealed class ControlsMarker : Component

@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>How today stands to the last play.</summary>
 public enum DayGap { SameDay, Consecutive, Broken }

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Globalization;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// The daily reward pop-up: on a calendar day after the last play it offers the day of a six-day

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>
 /// A number drawn as one label per digit. Each digit label only ever shows one of ten constant strings,

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>
 /// Labels that sit side by side (the captions of sibling buttons) and must share one font size:

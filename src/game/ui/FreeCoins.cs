@@ -1,7 +1,10 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// The free-stars screen: 500 stars for a watched video, 500 for a visit to one of the two pages,

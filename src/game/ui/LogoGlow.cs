@@ -1,6 +1,9 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
 
 /// <summary>Receiver of animation events of the menu logo and the comic: their sounds and the comic's end.</summary>
 public sealed class LogoGlow : Component

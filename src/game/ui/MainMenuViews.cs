@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>The main scene's screens and labels the menu manager looks after, handed over by the builder.</summary>
 public sealed class MainMenuViews

@@ -1,6 +1,11 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.Localization;
 
 /// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
 public sealed class MenuManager : Component

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// Opens one of the game's pages in the system browser. The addresses are settings ("PageAddress" +

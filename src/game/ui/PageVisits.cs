@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>
 /// A promised reward for visiting one of the game's pages: recorded when the page is opened and paid

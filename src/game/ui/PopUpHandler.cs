@@ -1,7 +1,13 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.Services;
 
 /// <summary>
 /// Every pop-up of a gameplay scene: the slow-time screen with the super weapons, the pause screen and

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>One super weapon's holder on the slow-time panel.</summary>
 public sealed class WeaponSlotView

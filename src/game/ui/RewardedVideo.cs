@@ -1,4 +1,6 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Services;
 
 /// <summary>
 /// The one place the main scene asks for a rewarded video. The ad manager pays it when it closes,

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>
 /// The gameplay scenes not yet played from stage select in this process: the first bag skips build

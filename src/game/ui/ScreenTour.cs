@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>
 /// A developer's look at the main scene (BRUMO_MAIN_SCREENS, comma-separated): opens the named screens

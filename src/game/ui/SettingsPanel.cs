@@ -1,6 +1,10 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
 
 /// <summary>The main menu's settings: sound and music switches and the choice of steering scheme for the next run.</summary>
 public sealed class SettingsPanel : Component

@@ -1,7 +1,11 @@
 using System.Globalization;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Localization;
 
 /// <summary>
 /// The hangar: the main scene's copy of the stars, counts and the twelve levels, buying a level,

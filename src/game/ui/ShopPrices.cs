@@ -1,4 +1,7 @@
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
 
 /// <summary>
 /// The hangar's twelve tracks in card order, their price tables (price[L] raises level L to L + 1)

@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>One hangar card: its price, buy button and the level markers, handed over by the builder.</summary>
 public sealed class ShopCard

@@ -1,6 +1,10 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
 
 /// <summary>
 /// The four super weapons on the slow-time screen: counts, prices, buying with stars, using a charge,

@@ -1,7 +1,9 @@
 using System.Collections;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>The start scene: counts the launch, fills the progress bar, then opens the tutorial or the main menu.</summary>
 public sealed class SplashScene : Component

@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
 
 /// <summary>One stage card of stage select, handed over by the builder.</summary>
 public sealed class StageCardView

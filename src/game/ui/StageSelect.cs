@@ -2,7 +2,11 @@ using System.Collections;
 using System.Globalization;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Localization;
 
 /// <summary>
 /// The stage-select pop-up ("CheckpointHolder"): a card per stage reached, stage 1 free, a later stage N

@@ -1,6 +1,8 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>The HUD's star balance: follows the run's stars, rolling toward each new value.</summary>
 public sealed class StarsReadout : Component

@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Player;
+
 public sealed partial class EffectsArt
 {
     private const int MagnetFrames = 4;

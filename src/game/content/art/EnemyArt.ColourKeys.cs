@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Level;
+
 public sealed partial class EnemyArt
 {
     // Wave markers read these by object name and swap them onto tinted waves: the goblin fighter in three

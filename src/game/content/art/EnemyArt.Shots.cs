@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Enemies;
+
 public sealed partial class EnemyArt
 {
     // Everything enemies throw at the plane. Each shot has a light core and a saturated warm rim so it

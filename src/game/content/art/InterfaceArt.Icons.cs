@@ -4,6 +4,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit.UiKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Player;
+
 public sealed partial class InterfaceArt
 {
     /// <summary>Upgrade-track icons: 192 × 192, standalone with a dark outline so they read on any panel.</summary>

@@ -4,6 +4,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit.UiKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Level;
+
 public sealed partial class InterfaceArt
 {
     /// <summary>Full-screen pictures are drawn at 40 px per unit so 540 × 960 covers the whole view.</summary>

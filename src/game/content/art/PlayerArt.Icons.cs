@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Player;
+
 /// <summary>
 /// Pictures of the player's items for the interface: the weapon and star pictures of the daily rewards
 /// and the slow-time screen, and the hangar's explanation pictures of each upgrade track.

@@ -3,6 +3,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Player;
 
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
 /// <summary>The HUD in the top band: health and armour bars top-left with the power-up icons under them, score top-centre, stars and pause top-right.</summary>
 internal static class PlayerHud
 {

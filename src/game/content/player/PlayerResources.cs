@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Player;
 
+using global::BrumoPlane.Game.Player;
+
 /// <summary>The plane's bullet pools as resources, one per gun level: "Bullets/BulletPool0" … and the wing and side pools from level 1.</summary>
 public static class PlayerResources
 {

@@ -4,6 +4,11 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Player;
 
+using global::BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+
 /// <summary>
 /// Puts the hero's side of a gameplay scene together: the plane with its guns, armour looks, damage
 /// marks, shield, magnet and the four special weapons; the play bounds; the HUD; the start circle;

@@ -3,6 +3,10 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Player;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
 /// <summary>
 /// The in-game screens on their own canvas ("Canvas", with the menu manager and the pop-up handler):
 /// the empty in-play menu, the slow-time screen with the four super weapons, pause with its leave

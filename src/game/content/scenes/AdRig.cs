@@ -4,6 +4,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Services;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>

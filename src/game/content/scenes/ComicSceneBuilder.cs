@@ -4,6 +4,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>"ComicScene": the six panels of the story in two columns, the skip button and the fade to black.</summary>

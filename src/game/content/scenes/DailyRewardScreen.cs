@@ -5,6 +5,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>"DailyRewardHolder": six day tiles, the star counter and the collect button.</summary>
 internal static class DailyRewardScreen
 {

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Content.Scenes.Bench;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>

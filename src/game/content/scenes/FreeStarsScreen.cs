@@ -4,6 +4,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>"FreeCoinsMenu": 500 stars for a video, 500 for each page visit.</summary>
 internal static class FreeStarsScreen
 {

@@ -2,6 +2,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+
 /// <summary>The scenes of the game in build order: the splash first, the seven gameplay scenes at 1 to 7.</summary>
 public static class GameScenes
 {

@@ -5,6 +5,11 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.UI;
+
 /// <summary>
 /// A gameplay scene: the camera rig with its spawn and kill lines, the level generator with the scene's
 /// terrain pieces, the shared enemy bullet pool, the boss banner and stage-clear objects, and the plane.

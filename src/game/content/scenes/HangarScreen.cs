@@ -4,6 +4,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.UI;
+
 /// <summary>"ShopMenu": the plane in the hangar, the twelve upgrade cards and the first-click explanation.</summary>
 internal static class HangarScreen
 {

@@ -4,6 +4,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>The main menu: stars, settings, the logo, best score, Play, the hangar with its badge, free stars and the language.</summary>
 internal static class MainMenuScreen
 {

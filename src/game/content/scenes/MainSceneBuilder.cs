@@ -4,6 +4,10 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>

@@ -2,6 +2,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>The main scene's screens as they are built, for the buttons of screens built before them.</summary>
 internal sealed class MainSceneLinks
 {

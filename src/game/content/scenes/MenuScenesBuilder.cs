@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>The tutorial (still a stand-in), the comic and the main scene, each leading on to the next.</summary>

@@ -2,6 +2,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Services;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>The lasting reminder manager, made once for the application's run.</summary>

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Localization;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>Small helpers that scene builders use to put objects together.</summary>

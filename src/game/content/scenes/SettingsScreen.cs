@@ -4,6 +4,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>"SettingsMenu" (sound, music, steering scheme, language) and the language picker "PanelLanguages".</summary>
 internal static class SettingsScreen
 {

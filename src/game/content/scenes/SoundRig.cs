@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Audio;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>Builds the sound catalogue objects: one audio source per named sound, clips attached as they become ready.</summary>

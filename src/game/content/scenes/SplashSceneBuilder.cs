@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.UI;
+
 using World = global::BrumoPlane.Platform.World;
 
 /// <summary>The start scene: the logo over a sky, and the progress bar that fills before the first scene loads.</summary>

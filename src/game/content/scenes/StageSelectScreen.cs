@@ -5,6 +5,10 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Localization;
+using global::BrumoPlane.Game.UI;
+
 /// <summary>"CheckpointHolder": a new run from stage 1, and a card for every stage (25 fixed, more as they are reached).</summary>
 internal static class StageSelectScreen
 {

@@ -6,6 +6,8 @@ using Rng = BrumoPlane.Game.Content.Sound.Synth.Rng;
 
 namespace BrumoPlane.Game.Content.Sound;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>
 /// Every sound of the game, generated in code. Effects are mono, music stereo, all at 44.1 kHz with peaks
 /// at -3 dBFS; the source volumes set the mix (music about 8 dB under the effects, the player's gun low

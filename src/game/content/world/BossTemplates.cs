@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+
 /// <summary>The nine stage bosses: the plane, ship and tank bodies at levels 1 to 3, each a simple one-hit-box boss.</summary>
 internal static class BossTemplates
 {

@@ -3,6 +3,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Player;
+
 /// <summary>
 /// Builds enemies: a holder that carries the flight and "Death" clips, the body with its
 /// <see cref="Enemy"/>, shadow, hit flash and gun marker, and the explosion beside it.

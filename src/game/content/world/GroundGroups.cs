@@ -2,6 +2,9 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Level;
+
 /// <summary>Groups of ground and water enemies on the terrain pieces: members first, the activator last.</summary>
 internal static class GroundGroups
 {

@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Level;
+
 /// <summary>
 /// Which ground and water enemies may be on which surface, per terrain set: tanks, turrets and catapults
 /// stand on land, ships sail on open water and on rivers. Lava, ice crevasses and dry canyons carry no boats

@@ -4,6 +4,8 @@ using static BrumoPlane.Game.Content.Levels.FlightPaths;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+
 /// <summary>Wave slots that carry hazards rather than a single enemy: fireball lanes, rockets, fences, tesla pairs.</summary>
 internal static class HazardSlots
 {
@@ -59,7 +61,7 @@ internal static class HazardSlots
         var body = m.gameObject.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
         body.velocity = new Vector2(0f, -7f);
-        m.gameObject.AddComponent<Game.Missile>().rotationRate = 50f;
+        m.gameObject.AddComponent<Missile>().rotationRate = 50f;
         Kit.Box(m.gameObject, 0.3f, 0.9f);
         Kit.Hostile(m.gameObject, "LongBullet", 10);
     }

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+
 /// <summary>Small builders for world templates: nodes, sprites, trigger colliders, clips.</summary>
 internal static class Kit
 {

@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Level;
+
 /// <summary>
 /// What crosses the joint between two terrain pieces, per terrain set. Every joint is one of two edges:
 /// the land edge (bare ground, or the set's path at a fixed place) and the strip edge (the set's river,

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Level;
+
 /// <summary>
 /// The terrain pieces of a gameplay scene, children of its level generator. Types: 0 land, 1 strip
 /// (river, lava, canyon), 2 wide water, 3 where the strip begins, 4 where it ends, 5 open clearing;

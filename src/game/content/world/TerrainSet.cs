@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Level;
+
 /// <summary>
 /// The look of one gameplay scene's terrain: ground tiles, the strip that runs through it, scattered features.
 /// Strips hold still: a scrolling strip texture would slide its banks past the still ends and leave a step.

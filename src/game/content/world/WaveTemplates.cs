@@ -2,11 +2,14 @@ using System.Globalization;
 using System.Numerics;
 using BrumoPlane.Platform;
 using static BrumoPlane.Game.Content.Levels.FlightPaths;
-using static BrumoPlane.Game.Enemy.AirAdvanced;
-using static BrumoPlane.Game.Enemy.AirBasic;
-using static BrumoPlane.Game.Enemy.AirIntermediate;
+using static BrumoPlane.Game.Enemies.Enemy.AirAdvanced;
+using static BrumoPlane.Game.Enemies.Enemy.AirBasic;
+using static BrumoPlane.Game.Enemies.Enemy.AirIntermediate;
 
 namespace BrumoPlane.Game.Content.Levels;
+
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// The wave templates under "EnemyWaves/", one line each, numbered from 1 in the order of their tier's

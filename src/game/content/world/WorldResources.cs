@@ -3,6 +3,10 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.Player;
+
 /// <summary>The world's layers and templates: waves, stars, power-ups and the nine stage bosses.</summary>
 public static class WorldResources
 {

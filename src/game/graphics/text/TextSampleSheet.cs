@@ -2,6 +2,8 @@ using SkiaSharp;
 
 namespace BrumoPlane.Game.Graphics.Text;
 
+using global::BrumoPlane.Game.Localization;
+
 /// <summary>
 /// A proof sheet of the game's texts: one block per language, its name in the display face and
 /// then every sample wrapped to a phone-width column, Arabic right-aligned. Made for people to

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace BrumoPlane.Game.Content.Scenes.Bench;
 
 /// <summary>Bounces around the view; every mover is a trigger, so contacts happen every frame.</summary>
 public sealed class BenchMover : Component

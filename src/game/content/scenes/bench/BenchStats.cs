@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace BrumoPlane.Game.Content.Scenes.Bench;
 
 using World = global::BrumoPlane.Platform.World;
 

@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Sound.Synth.Kit;
 
 namespace BrumoPlane.Game.Content.Sound.Effects;
 
+using global::BrumoPlane.Game.UI;
+
 /// <summary>The title animation: hangar doors, clouds, the glowing logo and the passing meteor.</summary>
 internal static class TitleSounds
 {

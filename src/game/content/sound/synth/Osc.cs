@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Content.Sound.Synth;
 
+using global::BrumoPlane.Game.Player;
+
 /// <summary>
 /// Phase-accumulating oscillator; the frequency may change every sample, so sweeps stay continuous.
 /// Saw and pulse use PolyBLEP corrections to keep aliasing down at high pitches.

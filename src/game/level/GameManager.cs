@@ -1,7 +1,9 @@
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.Level;
+
+using global::BrumoPlane.Game.Core;
 
 /// <summary>Scrolls the camera rig upward once all per-frame logic has run.</summary>
 public sealed class GameManager : Component

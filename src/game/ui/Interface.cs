@@ -2,7 +2,11 @@ using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game;
+namespace BrumoPlane.Game.UI;
+
+using global::BrumoPlane.Game.Core;
+
+using global::BrumoPlane.Game.Player;
 
 /// <summary>The in-game overlay: starts play, toggles pause and eases time back to normal.</summary>
 public sealed class Interface : Component
