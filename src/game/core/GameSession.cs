@@ -1,7 +1,5 @@
 namespace BrumoPlane.Game.Core;
 
-using global::BrumoPlane.Game.UI;
-
 /// <summary>
 /// What outlives a scene for the application's run: the current run. Scene builders take the run
 /// from here and hand it to the components they make.

@@ -2,8 +2,6 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Core;
 
-using global::BrumoPlane.Game.Services;
-
 /// <summary>Where a gameplay scene's play stands; each state has one time scale and one back-key answer.</summary>
 public enum PlayState
 {

@@ -2,7 +2,6 @@ using H = BrumoPlane.Game.Enemies.Hazard;
 
 namespace BrumoPlane.Game.Enemies;
 
-
 using global::BrumoPlane.Game.Audio;
 
 // The enemy kind table: each kind is one member of its type's enumeration, with its row (health bonus,

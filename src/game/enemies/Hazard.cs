@@ -1,7 +1,5 @@
 namespace BrumoPlane.Game.Enemies;
 
-
-
 /// <summary>What an enemy carries besides its body and gun; the enemy builder turns it into parts.</summary>
 public enum Hazard
 {

@@ -3,8 +3,6 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Level;
 
-
-
 /// <summary>A wave's root: rides with the camera, launches its enemies one after another and goes when the flights are over.</summary>
 public sealed class EnemySpawn : Component, IPoolReset
 {

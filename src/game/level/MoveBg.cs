@@ -2,8 +2,6 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Level;
 
-
-
 /// <summary>A terrain piece: its place in the chain, what may follow it, and the release once it has scrolled away.</summary>
 public sealed class MoveBg : Component
 {

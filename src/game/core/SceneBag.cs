@@ -1,6 +1,6 @@
 using BrumoPlane.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace BrumoPlane.Game.Core;
 
 /// <summary>
 /// The gameplay scenes not yet played from stage select in this process: the first bag skips build
