@@ -64,8 +64,9 @@ public static class PlanePilot
         }
         if (!PlaneManager.gameActive || BrumoPlane.Instance?.IsDead == true) return (centre, false);
 
+        bool boss = BossPilot.Fighting;
         // Now and then visit the pause screen and its leave confirmation through the buttons, and stay.
-        if (frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
+        if (!boss && frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
         {
             s_tour = Tour.Lift;
             s_tourStart = frame;
@@ -160,6 +161,9 @@ public static class PlanePilot
             if (d < best) { best = d; x = e.X; }
         }
 
+        // A boss fight: under a live part, low, and out of the beams (checked again after dodging).
+        bool boss = BossPilot.Aim(plane, camX, camY, ref x, ref y);
+
         // A star close by is worth a detour.
         s_stars.Clear();
         GameObject.FindObjectsOfType(s_stars);
@@ -168,7 +172,7 @@ public static class PlanePilot
         {
             var s = s_stars[i].transform.position;
             float d = Vector2.DistanceSquared(new Vector2(s.X, s.Y), new Vector2(plane.X, plane.Y));
-            if (d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
+            if (!boss && d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
         }
 
         // Shots about to arrive push the plane aside.
@@ -185,6 +189,7 @@ public static class PlanePilot
             }
             if (push != 0f) { x = plane.X + Math.Clamp(push, -4f, 4f); y = camY - 8f; }
         }
+        if (boss) BossPilot.AvoidBeams(plane, camX, ref x);
         return new Vector2(x, y);
     }
 

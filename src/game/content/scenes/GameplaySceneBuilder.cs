@@ -44,6 +44,7 @@ public static class GameplaySceneBuilder
         var overlay = canvas.gameObject.AddComponent<Interface>();
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas);
+        BossHudBuilder.Build(world, canvas.transform);
         _ = overlay;
     }
 
@@ -110,12 +111,18 @@ public static class GameplaySceneBuilder
         clip.AddActiveTrack("BossFace", (0f, true), (2.5f, false));
         clip.AddCurve("BossFace", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
         clip.AddCurve("BossFace", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
+        // The banner warns and brings in the boss bar; the dialogue that follows calls the boss.
         clip.AddEvent(0.05f, "ShowBanner");
-        clip.AddEvent(2.55f, "CallBoss");
+        clip.AddEvent(0.05f, "BossTimeSound");
+        clip.AddEvent(0.4f, "BossInterfaceShow");
+        clip.AddEvent(2.5f, "StartConversationBetweenBossAndBrumo");
+        clip.AddEvent(2.55f, "HideBossText");
         var anim = bannerAnim.AddComponent<Animation>();
         anim.playAutomatically = false;
         anim.clip = clip;
         bannerAnim.AddComponent<BossBanner>();
+        bannerAnim.AddComponent<BossInterfaceArrivalAnimEvent>();
+        bannerAnim.AddComponent<StartBossDialogAnimEvent>();
 
         var splendid = SafeSprite("Splendid", "Terrain/WarpFlash", camera, new Vector3(0f, 2f, 12f), 1.2f);
         splendid.blend = BlendMode.Additive;

@@ -1,0 +1,12 @@
+namespace BrumoPlane.Game;
+
+/// <summary>Events of the boss banner: the warning sound and the boss health bar sliding in.</summary>
+public sealed class BossInterfaceArrivalAnimEvent : Platform.Component
+{
+    public void BossTimeSound() => SoundManager.Instance?.Play_BossTime();
+
+    public void HideBossText() => BossRunLink.Level?.HideBossText();
+
+    public void BossInterfaceShow() =>
+        BossScene.Find("BossHealthArmorScoreHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play();
+}

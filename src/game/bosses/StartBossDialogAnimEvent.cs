@@ -1,0 +1,11 @@
+namespace BrumoPlane.Game;
+
+/// <summary>The banner opens the boss's dialogue panel.</summary>
+public sealed class StartBossDialogAnimEvent : Platform.Component
+{
+    public void StartConversationBetweenBossAndBrumo()
+    {
+        BossScene.Find("BossDialogHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play("DialogArrivalBoss");
+        SoundManager.Instance?.Play_DialogPopupArrival();
+    }
+}
