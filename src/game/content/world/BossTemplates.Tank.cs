@@ -118,7 +118,12 @@ internal static partial class BossTemplates
         Kit.SpriteNode(bumper + "Damaged", h, "BossTank/" + bumper + "Damaged", 0f, 0f, 0f).gameObject.SetActive(false);
         var shadow = Kit.SpriteNode(down && side == "Right" ? "ColorWheelBumperShadow2" : "ColorWheelBumperShadow", h, down && side == "Right" ? "BossTank/ColorWheelBumperShadow2" : "BossTank/ColorWheelBumperShadow", 0.4f, -0.4f, 0.1f);
         shadow.color = new Color(1f, 1f, 1f, 0.8f);
-        if (!down) return;
+        if (!down)
+        {
+            var hatch = BossBuild.Slot(root, holder + "/TurretUpper2Holder" + side + "/AnimationHolder/Hatch", "BossTank/TopTurretTank" + side, -0.1f);
+            for (int i = 1; i <= 8; i++) Kit.SpriteNode("ColorBossShipSmallPart" + i, hatch, "BossShip/ColorBossShipSmallPart" + i, 0f, 0f, 0f);
+            return;
+        }
         float mx = side == "Left" ? 1f : -1f;
         var upper = BossBuild.Path(h, "MetalThingLower" + side + "Down/MetalThingUpper" + side + "Down");
         upper.parent!.localPosition = new Vector3(mx, 0f, -0.05f);
