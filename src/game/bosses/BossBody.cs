@@ -36,6 +36,12 @@ public abstract class BossBody : Component
     /// <summary>The hull's intact and broken looks, swapped at the defeat.</summary>
     public readonly List<GameObject> hullNormal = new(), hullDamaged = new();
 
+    // Made before the fight, so that logging a wave makes no garbage.
+    private readonly string[] _waveLines = new string[3];
+    private string _defeatLine = "";
+    private float _scrollTarget = -1f, _blastClock;
+    private int _blastsLeft;
+
     /// <summary>The wave running now: 1 to 3, 0 before the fight.</summary>
     public int WaveNumber { get; private set; }
 
@@ -79,8 +85,19 @@ public abstract class BossBody : Component
         leftWingCount = rightWingCount = wings;
         SetHealthBar();
         BossPools.Prewarm();
+        PrepareInvoke(nameof(EnableSecondWaveCoroutine));
+        PrepareInvoke(nameof(EnableThirdWaveCoroutine));
+        PrepareInvoke(nameof(BossDestroyed));
+        PrepareInvoke(nameof(StopBossExplosion));
+        // The parts' delayed calls come and go all fight long; the timer entries they need are made now.
+        for (int i = 0; i < 64; i++) Invoke(nameof(WarmTimer), 3600f);
+        CancelInvoke(nameof(WarmTimer));
+        _defeatLine = "BOSS DEFEATED " + name;
+        for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
         Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ")");
     }
+
+    public void WarmTimer() { }
 
     /// <summary>Colours every sprite of the tint list.</summary>
     public void Tint(Color c)
@@ -131,6 +148,7 @@ public abstract class BossBody : Component
 
     protected override void OnUpdate()
     {
+        if (Defeated) DefeatStep(Time.deltaTime);
         if (!bossCanMove || camera == null) return;
         var p = transform.position;
         transform.position = new Vector3(p.X, camera.position.Y + cameraOffsetY, p.Z);
@@ -144,21 +162,20 @@ public abstract class BossBody : Component
         Enable(0, turretsFirstWave);
     }
 
-    public void EnableSecondWave() => StartRoutine(EnableSecondWaveCoroutine());
+    // Delayed calls rather than routines: a routine is a new object each time, and the fight makes no garbage.
+    public void EnableSecondWave() => Invoke(nameof(EnableSecondWaveCoroutine), BossRules.WaveDelay);
 
-    public void EnableThirdWave() => StartRoutine(EnableThirdWaveCoroutine());
+    public void EnableThirdWave() => Invoke(nameof(EnableThirdWaveCoroutine), BossRules.WaveDelay);
 
-    private IEnumerator EnableSecondWaveCoroutine()
+    public void EnableSecondWaveCoroutine()
     {
-        yield return Wait.Seconds(BossRules.WaveDelay);
         WaveNumber = 2;
         Enable(turretsFirstWave, turretsSecondWave);
         currentWave = turretsSecondWave;
     }
 
-    private IEnumerator EnableThirdWaveCoroutine()
+    public void EnableThirdWaveCoroutine()
     {
-        yield return Wait.Seconds(BossRules.WaveDelay);
         WaveNumber = 3;
         Enable(turretsFirstWave + turretsSecondWave, turretsThirdWave);
         currentWave = turretsThirdWave;
@@ -166,7 +183,7 @@ public abstract class BossBody : Component
 
     private void Enable(int from, int count)
     {
-        Log.Info("BOSS WAVE " + WaveNumber.ToString(CultureInfo.InvariantCulture) + " " + name + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        if (WaveNumber >= 1 && WaveNumber <= 3) Log.Info(_waveLines[WaveNumber - 1]);
         var parts = Parts;
         for (int i = from; i < from + count && i < parts.Count; i++)
         {
@@ -224,7 +241,7 @@ public abstract class BossBody : Component
         }
         sound?.Stop_BossMusic();
         sound?.Play_BossExplosion();
-        Log.Info("BOSS DEFEATED " + name + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        Log.Info(_defeatLine);
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);
@@ -240,33 +257,32 @@ public abstract class BossBody : Component
             transform.position = new Vector3(p.X, p.Y, p.Z + defeat.zPush);
             bossCanMove = false;
             anim?.Stop();
-            StartRoutine(MoveCameraSlowly(defeat.scrollTarget));
+            _scrollTarget = defeat.scrollTarget;
         }
         BossRunLink.SetDontSlowTime(2);
-        StartRoutine(ExplosionChain());
+        _blastsLeft = 14;
+        _blastClock = 0f;
         Invoke(nameof(BossDestroyed), defeat.destroyedAfter);
         Invoke(nameof(StopBossExplosion), defeat.stopExplosionAfter);
     }
 
-    /// <summary>The scroll eases to the target by 0.2 a frame, as the plane's own easing does.</summary>
-    private static IEnumerator MoveCameraSlowly(float target)
+    // The defeat's scroll easing and blasts step here rather than in routines, so the end of the fight
+    // makes no garbage either.
+    private void DefeatStep(float dt)
     {
-        while (BossRunLink.ScrollSpeed != target)
+        if (_scrollTarget >= 0f)
         {
-            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, target);
-            yield return null;
+            // Eased by 0.2 a frame, as the plane's own easing does.
+            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, _scrollTarget);
+            if (BossRunLink.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
         }
-    }
-
-    /// <summary>Blasts across the hull while the boss breaks up.</summary>
-    private IEnumerator ExplosionChain()
-    {
-        for (int i = 0; i < 14; i++)
-        {
-            var p = transform.position;
-            BossPools.Explosion(new Vector3(p.X + Rng.Range(-5f, 5f), p.Y + Rng.Range(-4f, 4f), p.Z - 3f), 1.6f);
-            yield return Wait.Seconds(0.25f);
-        }
+        if (_blastsLeft <= 0) return;
+        _blastClock -= dt;
+        if (_blastClock > 0f) return;
+        _blastClock += 0.25f;
+        _blastsLeft--;
+        var p = transform.position;
+        BossPools.Explosion(new Vector3(p.X + Rng.Range(-5f, 5f), p.Y + Rng.Range(-4f, 4f), p.Z - 3f), 1.6f);
     }
 
     public void StopBossExplosion() => SoundManager.Instance?.Stop_BossExplosion();

@@ -18,6 +18,7 @@ public abstract class BossLaserGun : BossPart
     {
         base.OnStart();
         damage = 100;
+        PrepareInvoke(nameof(FireLaser));
         var beam = laserEvent?.Laser;
         if (beam != null && beam.childCount > 0)
         {
@@ -44,18 +45,7 @@ public abstract class BossLaserGun : BossPart
         if (laserEvent == null) return;
         laserEvent.dontInvertLaser = false;
         laserEvent.Retract();
-        var beam = laserEvent.Laser;
-        if (beam != null && body != null) ExtendedBehaviour.Wait(body, 0.75f, () => DisableLaser(beam));
-    }
-
-    private static void DisableLaser(Transform beam)
-    {
-        if (!beam.gameObject.IsDestroyed) beam.gameObject.SetActive(false);
-    }
-
-    public void DisableLaser_JustInCase()
-    {
-        var beam = laserEvent?.Laser;
-        if (beam != null) DisableLaser(beam);
+        // The part's own object goes inactive with its intact look; the beam holder keeps the delayed call.
+        laserEvent.Invoke(nameof(FireLaserEvent.DisableLaser_JustInCase), 0.75f);
     }
 }

@@ -42,6 +42,10 @@ public abstract class BossMainGun : BossPart
             fireEvent.uniqueDamage = uniqueDamage;
         }
         PlaceSlide();
+        PrepareInvoke(nameof(MainGunInverse));
+        PrepareInvoke(nameof(ResetAnimation));
+        PrepareInvoke(nameof(FireUniqueWeapon));
+        PrepareInvoke(nameof(DestroyBoss));
     }
 
     public void MainGunFire()

@@ -1,4 +1,3 @@
-using System.Collections;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game;
@@ -75,8 +74,8 @@ public abstract class BossPart : Component
             case "PlayerBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.MainGunDamage); break;
             case "WingBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.WingGunDamage); break;
             case "SideBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.SideGunDamage); break;
-            case "Laser": continuousDamage = true; StartRoutine(DoContinuousDamage(BossRunLink.LaserDamage, other.gameObject)); break;
-            case "Tesla": continuousDamage = true; StartRoutine(DoContinuousDamage(BossRunLink.TeslaDamage, other.gameObject)); break;
+            case "Laser": DoContinuousDamage(BossRunLink.LaserDamage, other.gameObject); break;
+            case "Tesla": DoContinuousDamage(BossRunLink.TeslaDamage, other.gameObject); break;
             case "Blades": TakeDamage(BossRunLink.BladesDamage); break;
             case "Bomb": TakeDamage(BossRunLink.BombDamage); break;
         }
@@ -84,18 +83,46 @@ public abstract class BossPart : Component
 
     protected override void OnTriggerExit(Collider2D other) => continuousDamage = false;
 
-    public IEnumerator DoContinuousDamage(int d, GameObject obj)
+    /// <summary>
+    /// A beam resting on the part: its damage now and every 0.1 s after, while the contact lasts and the
+    /// beam exists and is on. Each new contact adds a loop; leaving any contact ends them all.
+    /// </summary>
+    public void DoContinuousDamage(int d, GameObject obj)
     {
-        while (true)
+        continuousDamage = true;
+        for (int i = 0; i < MaxBeams; i++)
         {
-            if (!continuousDamage) yield break;
+            if (_beams[i] != null) continue;
+            _beams[i] = obj;
+            _beamDamage[i] = d;
+            _beamClock[i] = 0f;
+            TakeDamage(d);
+            return;
+        }
+    }
+
+    private const int MaxBeams = 4;
+    private readonly GameObject?[] _beams = new GameObject?[MaxBeams];
+    private readonly int[] _beamDamage = new int[MaxBeams];
+    private readonly float[] _beamClock = new float[MaxBeams];
+
+    private void BeamStep(float dt)
+    {
+        for (int i = 0; i < MaxBeams; i++)
+        {
+            var obj = _beams[i];
+            if (obj == null) continue;
+            if (!continuousDamage) { _beams[i] = null; continue; }
             if (obj.IsDestroyed || !obj.activeInHierarchy)
             {
                 continuousDamage = false;
-                yield break;
+                _beams[i] = null;
+                continue;
             }
-            TakeDamage(d);
-            yield return Wait.Seconds(0.1f);
+            _beamClock[i] += dt;
+            if (_beamClock[i] < 0.1f) continue;
+            _beamClock[i] -= 0.1f;
+            TakeDamage(_beamDamage[i]);
         }
     }
 
@@ -132,6 +159,7 @@ public abstract class BossPart : Component
             _flashLeft -= Time.deltaTime;
             if (_flashLeft <= 0f) SetHits(false);
         }
+        BeamStep(Time.deltaTime);
         Tick(Time.deltaTime);
     }
 

@@ -35,6 +35,8 @@ public abstract class BossTurret : BossPart
         burstDelay = t.burstDelay;
         SmallWingTurretBullet.speed = t.bulletSpeed;
         damage = BossRunLink.Stage * 10 + DamageOffset;
+        PrepareInvoke(nameof(Fire));
+        PrepareInvoke(nameof(ResetBurstCount));
     }
 
     public override void FireAway()

@@ -7,6 +7,12 @@ public sealed class BottomLaserGun : BossLaserGun
 
     protected override int HealthFromBody(BossBody b) => b is BossShip ship ? ship.bottomGunHealth : health;
 
+    protected override void OnStart()
+    {
+        base.OnStart();
+        PrepareInvoke(nameof(LaserArrival));
+    }
+
     public override void FireAway()
     {
         var c = GetComponent<Platform.Collider2D>();

@@ -28,7 +28,12 @@ public sealed class FireLaserEvent : Component
     /// <summary>True while the warning line shows: the pilot keeps out of the beam's column from here on.</summary>
     public bool Threatening => _phase != Phase.Off;
 
-    protected override void OnStart() => Apply(0f, false);
+    protected override void OnStart()
+    {
+        Apply(0f, false);
+        PrepareInvoke(nameof(ResetAnimation));
+        PrepareInvoke(nameof(DisableLaser_JustInCase));
+    }
 
     public void FireLaser()
     {
@@ -49,6 +54,11 @@ public sealed class FireLaserEvent : Component
     }
 
     public void ResetAnimation() { }
+
+    public void DisableLaser_JustInCase()
+    {
+        if (Laser != null) Laser.gameObject.SetActive(false);
+    }
 
     /// <summary>Folds the beam away now, whatever it was doing.</summary>
     public void Retract()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using BrumoPlane.Platform;
 
@@ -72,6 +71,11 @@ public sealed class MainGunFireEvent : Component
     private static readonly List<EnemyDamage> s_damages = new(16);
 
     // ------------------------------------------------------------ regular attack
+    // The attacks step in the per-frame update rather than in routines: a routine is a new object each
+    // time, and the fight makes no garbage.
+
+    private int _regularLeft, _regularAngle;
+    private float _regularClock;
 
     public void Fire()
     {
@@ -81,130 +85,187 @@ public sealed class MainGunFireEvent : Component
             if (thirdWaveEnabled) dontFire = false;
             return;
         }
-        StartRoutine(FireAll());
+        FireAll();
     }
 
-    private IEnumerator FireAll()
+    /// <summary>numberOfAttacks fans half a second apart, each turned 15 degrees further.</summary>
+    public void FireAll()
     {
-        int angle = Rng.Range(0, 20);
-        for (int i = 0; i < numberOfAttacks; i++)
+        _regularAngle = Rng.Range(0, 20);
+        _regularLeft = numberOfAttacks;
+        _regularClock = 0f;
+        FireOneRegular();
+    }
+
+    private void FireOneRegular()
+    {
+        _regularLeft--;
+        var p = transform.position;
+        var copy = WorldPool.Spawn(mainGunWeaponPath, new Vector3(p.X, p.Y + 2f, -41f), Quat.AxisZ(_regularAngle));
+        if (copy != null)
         {
-            var p = transform.position;
-            var copy = WorldPool.Spawn(mainGunWeaponPath, new Vector3(p.X, p.Y + 2f, -41f), Quat.AxisZ(angle));
-            if (copy != null)
+            gunRegular = copy;
+            if (_damageSet) WriteDamage(copy, regularDamage);
+            var anim = copy.GetComponent<Animation>();
+            if (anim != null)
             {
-                gunRegular = copy;
-                if (_damageSet) WriteDamage(copy, regularDamage);
-                var anim = copy.GetComponent<Animation>();
-                if (anim != null)
-                {
-                    var state = anim.GetState("MainGunBulletTrajectory_Animation");
-                    if (state != null) state.speed = speed;
-                    anim.Play();
-                }
-                WorldPool.Release(copy, ShotLife);
+                var state = anim.GetState("MainGunBulletTrajectory_Animation");
+                if (state != null) state.speed = speed;
+                anim.Play();
             }
-            SoundManager.Instance?.Play_BossMainGunFire();
-            yield return Wait.Seconds(0.5f);
-            angle += 15;
+            WorldPool.Release(copy, ShotLife);
         }
+        SoundManager.Instance?.Play_BossMainGunFire();
+        _regularAngle += 15;
     }
 
     // ------------------------------------------------------------ unique attack
 
-    public void UniqueFire() => StartRoutine(FireUnique());
+    private UniqueKind _uKind;
+    private float _uTime, _uClock;
+    private int _uLeft, _uIndex, _uAngle;
+    private GameObject? _uCopy;
+    private bool _uRotating, _uFlipped, _uRetracted, _uRunning;
+    private bool _disabling;
+    private float _disableClock;
+    private int _disableIndex;
 
-    public void DisableUniqueWeapon() => StartRoutine(DisableUnique());
+    public void UniqueFire() => FireUnique();
 
-    private IEnumerator FireUnique()
+    public void DisableUniqueWeapon() => DisableUnique();
+
+    /// <summary>Starts the unique attack of the template's kind at the boss's level; no kind, no attack.</summary>
+    public void FireUnique()
     {
         var kind = BossRules.UniqueAt(bossLevel, UniqueName);
+        if (kind == UniqueKind.None) return;
+        _uKind = kind;
+        _uTime = 0f;
+        _uClock = 0f;
+        _uRunning = true;
         var p = transform.position;
         switch (kind)
         {
             case UniqueKind.Waves:
-            {
                 SoundManager.Instance?.Play_BossUniqueAttack();
-                int angle = 290;
-                for (int n = 0; n < numberOfAttacksUnique; n++)
-                {
-                    var copy = Spawn(new Vector3(p.X, p.Y + 2f, -41f), null);
-                    if (copy == null) yield break;
-                    if (Rng.Range(0, 10) < 5) copy.transform.localScale = new Vector3(-1f, 1f, 1f);
-                    var t = copy.transform;
-                    for (int i = 0; i < t.childCount - 2; i++)
-                    {
-                        t.GetChild(i).localRotation = Quat.AxisZ(angle);
-                        angle -= 10;
-                    }
-                    if (t.childCount >= 8)
-                    {
-                        t.GetChild(6).localRotation = Quat.AxisZ(180f);
-                        t.GetChild(7).localRotation = Quat.AxisZ(0f);
-                    }
-                    copy.GetComponent<Animation>()?.Play();
-                    yield return Wait.Seconds(0.5f);
-                }
+                _uAngle = 290;
+                _uLeft = numberOfAttacksUnique;
+                WaveCopy();
                 break;
-            }
             case UniqueKind.Rockets:
             case UniqueKind.Blades:
-            {
-                bool blades = kind == UniqueKind.Blades;
-                var copy = Spawn(new Vector3(p.X, p.Y - 2f, blades ? -41f : -40.5f), null);
-                if (copy == null || copy.transform.childCount == 0) yield break;
-                var t = copy.transform;
-                for (int i = 0; i < t.childCount; i++)
-                {
-                    PlaySound(copy);
-                    var child = t.GetChild(i);
-                    child.gameObject.SetActive(true);
-                    if (blades) child.localRotation = Quat.AxisZ(Rng.Range(-45f, 45f));
-                    child.gameObject.GetComponent<Animation>()?.Play();
-                    yield return Wait.Seconds(0.5f);
-                }
+                _uCopy = Spawn(new Vector3(p.X, p.Y - 2f, kind == UniqueKind.Blades ? -41f : -40.5f), null);
+                _uIndex = 0;
+                if (_uCopy == null || _uCopy.transform.childCount == 0) { _uRunning = false; break; }
+                NextChild();
                 break;
-            }
             case UniqueKind.Tesla:
             {
-                var copy = Spawn(new Vector3(p.X, p.Y, -41f), null);
-                if (copy == null) yield break;
-                copy.GetComponent<Animation>()?.Play();
-                PlaySound(copy);
+                var copy = Spawn(new Vector3(p.X, p.Y, -41f), transform);
+                copy?.GetComponent<Animation>()?.Play();
+                if (copy != null) PlaySound(copy);
+                _uRunning = false;
                 break;
             }
             case UniqueKind.Bombs:
             {
-                var copy = Spawn(new Vector3(p.X, p.Y, -41f), null);
+                var copy = Spawn(new Vector3(p.X, p.Y, -41f), transform.parent?.parent);
                 copy?.GetComponent<Animation>()?.Play();
+                _uRunning = false;
                 break;
             }
-            case UniqueKind.Lasers:
-            case UniqueKind.LasersReversible:
-            {
-                bool reversible = kind == UniqueKind.LasersReversible;
+            default:
                 lasers = 1;
-                var copy = Spawn(new Vector3(p.X, p.Y, -41f), transform);
-                if (copy == null) { lasers = 0; yield break; }
-                PlaySound(copy);
+                _uCopy = Spawn(new Vector3(p.X, p.Y, -41f), transform);
+                if (_uCopy == null) { lasers = 0; _uRunning = false; break; }
+                PlaySound(_uCopy);
                 stopRotate = false;
-                if (reversible) laserRotationAngle = Rng.Range(45, 70);
-                OpenBeams(copy);
-                yield return Wait.Seconds(1f);
-                StartRoutine(RotateLaser(copy));
-                if (reversible)
-                {
-                    yield return Wait.Seconds(2.5f);
-                    laserRotationAngle = -Rng.Range(45, 70);
-                    yield return Wait.Seconds(2.5f);
-                }
-                else yield return Wait.Seconds(4.5f);
-                stopRotate = true;
-                if (lasers != 2) CloseBeams(copy);
-                yield return Wait.Seconds(0.5f);
-                lasers = 0;
+                if (kind == UniqueKind.LasersReversible) laserRotationAngle = Rng.Range(45, 70);
+                _uRotating = _uFlipped = _uRetracted = false;
+                OpenBeams(_uCopy);
                 break;
-            }
+        }
+    }
+
+    private void WaveCopy()
+    {
+        _uLeft--;
+        var p = transform.position;
+        var copy = Spawn(new Vector3(p.X, p.Y + 2f, -41f), null);
+        if (copy == null) { _uLeft = 0; return; }
+        if (Rng.Range(0, 10) < 5) copy.transform.localScale = new Vector3(-1f, 1f, 1f);
+        var t = copy.transform;
+        for (int i = 0; i < t.childCount - 2; i++)
+        {
+            t.GetChild(i).localRotation = Quat.AxisZ(_uAngle);
+            _uAngle -= 10;
+        }
+        if (t.childCount >= 8)
+        {
+            t.GetChild(6).localRotation = Quat.AxisZ(180f);
+            t.GetChild(7).localRotation = Quat.AxisZ(0f);
+        }
+        copy.GetComponent<Animation>()?.Play();
+    }
+
+    private void NextChild()
+    {
+        var copy = _uCopy;
+        if (copy == null || _uIndex >= copy.transform.childCount) { _uRunning = false; return; }
+        PlaySound(copy);
+        var child = copy.transform.GetChild(_uIndex++);
+        child.gameObject.SetActive(true);
+        if (_uKind == UniqueKind.Blades) child.localRotation = Quat.AxisZ(Rng.Range(-45f, 45f));
+        child.gameObject.GetComponent<Animation>()?.Play();
+    }
+
+    protected override void OnUpdate()
+    {
+        float dt = Time.deltaTime;
+        if (_regularLeft > 0)
+        {
+            _regularClock += dt;
+            if (_regularClock >= 0.5f) { _regularClock -= 0.5f; FireOneRegular(); }
+        }
+        if (_uRunning) StepUnique(dt);
+        if (_disabling) StepDisable(dt);
+    }
+
+    private void StepUnique(float dt)
+    {
+        _uTime += dt;
+        _uClock += dt;
+        switch (_uKind)
+        {
+            case UniqueKind.Waves:
+                if (_uLeft <= 0) { _uRunning = false; return; }
+                if (_uClock >= 0.5f) { _uClock -= 0.5f; WaveCopy(); }
+                return;
+            case UniqueKind.Rockets:
+            case UniqueKind.Blades:
+                if (_uClock >= 0.5f) { _uClock -= 0.5f; NextChild(); }
+                return;
+        }
+        bool reversible = _uKind == UniqueKind.LasersReversible;
+        var copy = _uCopy;
+        if (!_uRotating && _uTime >= 1f) _uRotating = true;
+        if (reversible && !_uFlipped && _uTime >= 3.5f)
+        {
+            _uFlipped = true;
+            laserRotationAngle = -Rng.Range(45, 70);
+        }
+        if (_uRotating && !stopRotate && copy != null && !copy.IsDestroyed) copy.transform.RotateZ(laserRotationAngle * dt);
+        float retractAt = reversible ? 6f : 5.5f;
+        if (!_uRetracted && _uTime >= retractAt)
+        {
+            _uRetracted = true;
+            stopRotate = true;
+            if (copy != null && lasers != 2) CloseBeams(copy);
+        }
+        if (_uTime >= retractAt + 0.5f)
+        {
+            lasers = 0;
+            _uRunning = false;
         }
     }
 
@@ -238,15 +299,6 @@ public sealed class MainGunFireEvent : Component
         for (int i = 0; i < t.childCount; i++) t.GetChild(i).Find("LaserHolder")?.gameObject.GetComponent<FireLaserEvent>()?.Retract();
     }
 
-    private IEnumerator RotateLaser(GameObject copy)
-    {
-        while (!stopRotate && !copy.IsDestroyed)
-        {
-            copy.transform.RotateZ(laserRotationAngle * Time.deltaTime);
-            yield return null;
-        }
-    }
-
     public void TurnOffLasers()
     {
         if (gun == null || lasers != 1) return;
@@ -255,20 +307,30 @@ public sealed class MainGunFireEvent : Component
         CloseBeams(gun);
     }
 
-    private IEnumerator DisableUnique()
+    /// <summary>The unique attack withdraws after the main gun falls: rockets die one by one, the rest after a second.</summary>
+    public void DisableUnique()
     {
-        if (UniqueName.Contains("Rockets", StringComparison.Ordinal) && gun != null)
+        _uRunning = false;
+        _disabling = true;
+        _disableIndex = 0;
+        _disableClock = UniqueName.Contains("Rockets", StringComparison.Ordinal) && gun != null ? 0f : -1f;
+    }
+
+    private void StepDisable(float dt)
+    {
+        _disableClock += dt;
+        bool rockets = UniqueName.Contains("Rockets", StringComparison.Ordinal) && gun != null;
+        if (rockets && _disableIndex < gun!.transform.childCount)
         {
-            var t = gun.transform;
-            for (int i = 0; i < t.childCount; i++)
-            {
-                var first = t.GetChild(i).childCount > 0 ? t.GetChild(i).GetChild(0) : null;
-                first?.gameObject.GetComponent<Animation>()?.Play("Death");
-                yield return Wait.Seconds(0.05f);
-            }
-            yield return Wait.Seconds(0.5f);
+            if (_disableClock < 0.05f * _disableIndex) return;
+            var child = gun.transform.GetChild(_disableIndex++);
+            var first = child.childCount > 0 ? child.GetChild(0) : null;
+            first?.gameObject.GetComponent<Animation>()?.Play("Death");
+            return;
         }
-        else yield return Wait.Seconds(1f);
+        float end = rockets ? 0.05f * _disableIndex + 0.5f : 0f;
+        if (_disableClock < end) return;
+        _disabling = false;
         if (gun != null && !gun.IsDestroyed) gun.SetActive(false);
     }
 }

@@ -33,7 +33,7 @@ public static class BossHudBuilder
             "DialogArrivalBoss", "DialogDepartingBoss", "TypeTextBoss", "StartBrumoAnswer");
         boss.AddComponent<DialogBoss>();
         boss.AddComponent<StartBrumoDialogAnimEvent>();
-        var hero = Panel(canvas, "BrumoDialogHolder", 0.4f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
+        var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
             LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
             "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
         hero.AddComponent<DialogBrumo>();
@@ -71,11 +71,11 @@ public static class BossHudBuilder
         float faceX = fromLeft ? -180f : 180f;
         UiKit.Image("Frame", anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(142f, 142f), fromLeft ? "UI/PortraitFrameBoss" : "UI/PortraitFrame");
         UiKit.Image(faceName, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(118f, 118f), faceSprite);
-        float textX = fromLeft ? 70f : -70f;
-        var label = UiKit.Label(nameLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, 66f), new Vector2(320f, 40f), nameText, 26,
+        float textX = fromLeft ? 66f : -62f;
+        var label = UiKit.Label(nameLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, 66f), new Vector2(300f, 40f), nameText, 26,
             fromLeft ? new Color(0.85f, 0.2f, 0.15f, 1f) : new Color(0.1f, 0.45f, 0.8f, 1f), TextFace.Display, 0f);
         label.alignment = rtl ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
-        var msg = UiKit.Label(messageLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, -16f), new Vector2(320f, 124f), "", 20, Ink, TextFace.Body, 0f);
+        var msg = UiKit.Label(messageLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, -16f), new Vector2(300f, 124f), "", 20, Ink, TextFace.Body, 0f);
         msg.alignment = rtl ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
 
         var a = anim.gameObject.AddComponent<Animation>();

@@ -16,7 +16,7 @@ internal static partial class BossTemplates
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
         body.wingLaserGunLargeHealth = level >= 2 ? 200 : 0;
         body.mainGunHealth = 300;
-        BossBuild.Clips(a.gameObject, BossKind.Plane, 0f);
+        BossBuild.Clips(a.gameObject, BossKind.Plane, RestY);
         Shadow(a, "BossPlane/Shadow", 1f);
 
         BossBuild.Piece(root, "AnimationHolder/PlaneBodyHolder/PlaneBody", "BossPlane/PlaneBody", Vector2.Zero, 0f);

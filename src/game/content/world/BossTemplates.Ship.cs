@@ -21,7 +21,7 @@ internal static partial class BossTemplates
         body.turretTopHealth = level >= 3 ? 120 : 0;
         body.middleLaserGunHealth = level >= 2 ? 180 : 0;
         body.mainGunHealth = 320;
-        BossBuild.Clips(a.gameObject, BossKind.Ship, 0f);
+        BossBuild.Clips(a.gameObject, BossKind.Ship, RestY);
         for (int f = 1; f <= 1; f++) Kit.SpriteNode("Wake", a, "BossShip/Wake1", BossBuild.At("BossShip/Wake").X, BossBuild.At("BossShip/Wake").Y, 1f);
 
         const string hull = "AnimationHolder/ShipBodyHolder/BossShipBodyHolder/";

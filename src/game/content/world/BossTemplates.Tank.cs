@@ -7,7 +7,7 @@ internal static partial class BossTemplates
 {
     // The tank follows the camera 3 above its centre; its hull sits higher on its holder so that it
     // fills the top of the view like the other two.
-    private const float TankRestY = 4f;
+    private const float TankRestY = 3f;
 
     internal static GameObject Tank(int level)
     {
@@ -20,7 +20,6 @@ internal static partial class BossTemplates
         body.laserGunHealth = level >= 2 ? 180 : 0;
         body.mainGunHealth = 320;
         BossBuild.Clips(a.gameObject, BossKind.Tank, TankRestY);
-        a.localPosition = new Vector3(0f, TankRestY, 0f);
 
         const string hb = "AnimationHolder/TankBodyHolder/";
         BossBuild.Piece(root, hb + "Normal/ColorBossTankBody", "BossTank/ColorBossTankBody", Vector2.Zero, 0f);
