@@ -43,8 +43,10 @@ public static class BossPilot
             float d = MathF.Abs(p.X - plane.X);
             if (d < best) { best = d; x = p.X; found = true; }
         }
-        y = camY - 7f;
-        if (!found) x = camX;
+        // Aimed shots fly at where the plane was: a steady weave under the target makes most of them miss.
+        if (found) x += 0.9f * MathF.Sin(Time.time * 2.2f);
+        else x = camX;
+        y = camY - 8f;
         return true;
     }
 

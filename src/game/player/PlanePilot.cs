@@ -152,17 +152,18 @@ public static class PlanePilot
         // Line up under the nearest enemy that is in view.
         s_enemies.Clear();
         GameObject.FindObjectsOfType(s_enemies);
-        float best = float.MaxValue;
+        float best = float.MaxValue, enemyY = float.MaxValue;
         for (int i = 0; i < s_enemies.Count; i++)
         {
             var e = s_enemies[i].transform.position;
             if (e.Y < plane.Y || e.Y > camY + 11f || MathF.Abs(e.X - camX) > 5.5f) continue;
             float d = MathF.Abs(e.X - plane.X) + (e.Y - plane.Y) * 0.3f;
-            if (d < best) { best = d; x = e.X; }
+            if (d < best) { best = d; x = e.X; enemyY = e.Y; }
         }
 
         // A boss fight: under a live part, low, and out of the beams (checked again after dodging).
-        bool boss = BossPilot.Aim(plane, camX, camY, ref x, ref y);
+        // Enemies low in the view still come first: they hurt more than the boss while it is far.
+        bool boss = enemyY > camY + 3f ? BossPilot.Aim(plane, camX, camY, ref x, ref y) : BossPilot.Fighting;
 
         // A star close by is worth a detour.
         s_stars.Clear();
