@@ -45,6 +45,9 @@ public abstract class BossBody : Component
     /// <summary>The wave running now: 1 to 3, 0 before the fight.</summary>
     public int WaveNumber { get; private set; }
 
+    /// <summary>The frame the first wave opened fire.</summary>
+    public int FightStartFrame { get; private set; }
+
     /// <summary>True from the defeat on.</summary>
     public bool Defeated { get; private set; }
 
@@ -94,7 +97,7 @@ public abstract class BossBody : Component
         CancelInvoke(nameof(WarmTimer));
         _defeatLine = "BOSS DEFEATED " + name;
         for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
-        Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ")");
+        Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ") at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
     }
 
     public void WarmTimer() { }
@@ -184,6 +187,7 @@ public abstract class BossBody : Component
     private void Enable(int from, int count)
     {
         if (WaveNumber >= 1 && WaveNumber <= 3) Log.Info(_waveLines[WaveNumber - 1]);
+        if (WaveNumber == 1) FightStartFrame = Time.frameCount;
         var parts = Parts;
         for (int i = from; i < from + count && i < parts.Count; i++)
         {
@@ -241,7 +245,8 @@ public abstract class BossBody : Component
         }
         sound?.Stop_BossMusic();
         sound?.Play_BossExplosion();
-        Log.Info(_defeatLine);
+        // The fight is over here; the frame number helps lining up the run's figures with the fights.
+        Log.Info(_defeatLine + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);

@@ -42,11 +42,11 @@ public static class BossHudBuilder
 
     private static void HealthBar(Transform canvas)
     {
-        var holder = UiKit.Rect("BossHealthArmorScoreHolder", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(460f, 40f));
-        var anim = UiKit.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(460f, 40f));
-        var frame = UiKit.Image("BossBarFrame", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 36f), "UI/BossBarFrame");
+        var holder = UiKit.Rect("BossHealthArmorScoreHolder", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(420f, 40f));
+        var anim = UiKit.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 40f));
+        var frame = UiKit.Image("BossBarFrame", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 36f), "UI/BossBarFrame");
         frame.type = ImageType.Sliced;
-        var fill = UiKit.Image("BossHealthBar", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(424f, 22f), "UI/BarFillBoss");
+        var fill = UiKit.Image("BossHealthBar", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(384f, 22f), "UI/BarFillBoss");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;

@@ -7,7 +7,7 @@ internal static partial class BossTemplates
 {
     // The tank follows the camera 3 above its centre; its hull sits higher on its holder so that it
     // fills the top of the view like the other two.
-    private const float TankRestY = 3f;
+    private const float TankRestY = 1.5f;
 
     internal static GameObject Tank(int level)
     {

@@ -23,7 +23,7 @@ internal static partial class BossTemplates
 
     // The plane and ship follow the camera 7 above its centre; their holders sit a little lower so that
     // the parts at the back stay below the HUD and the boss bar.
-    private const float RestY = -2.5f;
+    private const float RestY = -4f;
 
     private static T Root<T>(string name, int level, int terrainType, float speed, out Transform holder) where T : BossBody, new()
     {
