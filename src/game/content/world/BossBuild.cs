@@ -192,7 +192,6 @@ internal static class BossBuild
         arrival.AddEvent(0.1f, "BossPlaneMovement");
         arrival.AddEvent(3f, "Ready");
         var anim = Kit.Anim(holder, arrival, false);
-        holder.transform.localPosition = new Vector3(0f, restY, 0f);
         string moveName = kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1";
         float sway = kind == BossKind.Tank ? 1.5f : 2.5f, period = kind == BossKind.Tank ? 12f : 9f;
         var move = new AnimationClip(moveName, period, WrapMode.Loop);

@@ -104,6 +104,7 @@ internal static partial class BossTemplates
         // The plane boss's unique attack keeps its own damage unless the kind sets one.
         gun.uniqueDamage = 120;
         Add(body, gun);
+        Rest(a, RestY);
         return body.gameObject;
     }
 

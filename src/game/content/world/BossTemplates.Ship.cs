@@ -104,6 +104,7 @@ internal static partial class BossTemplates
 
         var gun = BossBuild.MainGun<ShipMainGun>(body, root, "AnimationHolder/ShipBodyHolder/MainGunHolder", "BossShip/ShipMainGun", BossBuild.At("BossShip/ShipMainGun"), 1.2f, -0.4f, Unique(BossKind.Ship, level), new Vector2(2.8f, 3.4f));
         Add(body, gun);
+        Rest(a, RestY);
         return body.gameObject;
     }
 

@@ -103,6 +103,7 @@ internal static partial class BossTemplates
 
         var gun = BossBuild.MainGun<TankMainGun>(body, root, "AnimationHolder/TankBodyHolder/MainGunHolder", "BossTank/TankMainGun", BossBuild.At("BossTank/TankMainGun"), 1.4f, 0.05f, Unique(BossKind.Tank, level), new Vector2(2.4f, 3.2f));
         Add(body, gun);
+        Rest(a, TankRestY);
         return body.gameObject;
     }
 

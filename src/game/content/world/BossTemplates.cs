@@ -23,7 +23,7 @@ internal static partial class BossTemplates
 
     // The plane and ship follow the camera 7 above its centre; their holders sit a little lower so that
     // the parts at the back stay below the HUD and the boss bar.
-    private const float RestY = -4f;
+    private const float RestY = 0f;
 
     private static T Root<T>(string name, int level, int terrainType, float speed, out Transform holder) where T : BossBody, new()
     {
@@ -35,6 +35,9 @@ internal static partial class BossTemplates
         holder = Kit.Node("AnimationHolder", root.transform).transform;
         return body;
     }
+
+    /// <summary>The holder moves to its resting place last: the pieces are placed in the body's own layout.</summary>
+    private static void Rest(Transform holder, float y) => holder.localPosition = new Vector3(0f, y, 0f);
 
     /// <summary>Parts go into the list of the template's own level, in wave order.</summary>
     private static void Add(BossBody body, Component part) => body.Parts.Add(part.transform);
