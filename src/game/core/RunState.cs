@@ -2,6 +2,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Core;
 
+using global::BrumoPlane.Game.Bosses;
+
 /// <summary>
 /// Everything a run carries from stage to stage: the twelve upgrade levels and what follows from them,
 /// the wallet, score, health and armour, super-weapon charges, deaths, the power-up draw, and the

@@ -1,4 +1,6 @@
 namespace BrumoPlane.Game.Core;
 
+using global::BrumoPlane.Game.Bosses;
+
 /// <summary>The twelve upgrade tracks, in the order of the "Sarma" record.</summary>
 public enum UpgradeKind { Health, Armor, MainGun, WingGun, SideGun, Magnet, Shield, DoubleStars, Laser, Tesla, Blades, Bomb }

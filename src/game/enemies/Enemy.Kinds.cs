@@ -2,6 +2,8 @@ using H = BrumoPlane.Game.Enemies.Hazard;
 
 namespace BrumoPlane.Game.Enemies;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Audio;
 
 // The enemy kind table: each kind is one member of its type's enumeration, with its row (health bonus,

@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Enemies;
 
+using global::BrumoPlane.Game.Bosses;
+
 /// <summary>
 /// What an enemy type shares by all its kinds: the health tables per weapon level, how the kind bonus
 /// applies, whether it flies, the death sound of its kinds that name none, and the enumeration of its kinds.

@@ -7,13 +7,13 @@ using global::BrumoPlane.Game.Player;
 using global::BrumoPlane.Game.UI;
 
 /// <summary>What the level and its boss ask of the plane's controller around the boss's arrival.</summary>
-internal static class PlaneControls
+public static class PlaneControls
 {
     /// <summary>
     /// The boss banner: slow time ends at once (its screen closes even with the finger lifted) and
     /// presses drive the boss's arrival and dialogue until the boss hands control back.
     /// </summary>
-    internal static void BeginBossArrival()
+    public static void BeginBossArrival()
     {
         var pm = PlaneManager.Instance;
         if (PlayFlow.Instance is { IsSlowed: true })
@@ -30,5 +30,5 @@ internal static class PlaneControls
     }
 
     /// <summary>The boss is in place and has had its say: the finger flies the plane again.</summary>
-    internal static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
+    public static void EndBossArrival() => PlaneManager.Instance?.HandBackAfterBossArrival();
 }

@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Player;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Core;
 
 /// <summary>Four blades that spread out around the plane, spin, and pull back in.</summary>

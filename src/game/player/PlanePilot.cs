@@ -3,6 +3,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Player;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Enemies;
 using global::BrumoPlane.Game.UI;
 
@@ -67,8 +69,9 @@ public static class PlanePilot
         }
         if (!PlaneManager.gameActive || BrumoPlane.Instance?.IsDead == true) return (centre, false);
 
+        bool boss = BossPilot.Fighting;
         // Now and then visit the pause screen and its leave confirmation through the buttons, and stay.
-        if (frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
+        if (!boss && frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
         {
             s_tour = Tour.Lift;
             s_tourStart = frame;
@@ -141,14 +144,18 @@ public static class PlanePilot
         // Line up under the nearest enemy that is in view.
         s_enemies.Clear();
         GameObject.FindObjectsOfType(s_enemies);
-        float best = float.MaxValue;
+        float best = float.MaxValue, enemyY = float.MaxValue;
         for (int i = 0; i < s_enemies.Count; i++)
         {
             var e = s_enemies[i].transform.position;
             if (e.Y < plane.Y || e.Y > camY + 11f || MathF.Abs(e.X - camX) > 5.5f) continue;
             float d = MathF.Abs(e.X - plane.X) + (e.Y - plane.Y) * 0.3f;
-            if (d < best) { best = d; x = e.X; }
+            if (d < best) { best = d; x = e.X; enemyY = e.Y; }
         }
+
+        // A boss fight: under a live part, low, and out of the beams (checked again after dodging).
+        // Enemies low in the view still come first: they hurt more than the boss while it is far.
+        bool boss = enemyY > camY + 3f ? BossPilot.Aim(plane, camX, camY, ref x, ref y) : BossPilot.Fighting;
 
         // A star close by is worth a detour.
         s_stars.Clear();
@@ -158,7 +165,7 @@ public static class PlanePilot
         {
             var s = s_stars[i].transform.position;
             float d = Vector2.DistanceSquared(new Vector2(s.X, s.Y), new Vector2(plane.X, plane.Y));
-            if (d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
+            if (!boss && d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
         }
 
         // Shots about to arrive push the plane aside.
@@ -175,6 +182,7 @@ public static class PlanePilot
             }
             if (push != 0f) { x = plane.X + Math.Clamp(push, -4f, 4f); y = camY - 8f; }
         }
+        if (boss) BossPilot.AvoidBeams(plane, camX, ref x);
         return new Vector2(x, y);
     }
 

@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.UI;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Core;
 using global::BrumoPlane.Game.Player;
 

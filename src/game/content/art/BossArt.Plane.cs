@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Bosses;
+
 public sealed partial class BossArt
 {
     // The plane boss, about 12.6 units across and 10 long. Every piece is drawn in the boss's own pixel

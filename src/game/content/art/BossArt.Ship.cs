@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Bosses;
+
 public sealed partial class BossArt
 {
     // The ship boss, about 10.5 units across and 11 long, bow down. The hull is assembled from deck pieces

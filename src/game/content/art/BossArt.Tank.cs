@@ -3,6 +3,8 @@ using static BrumoPlane.Game.Content.Art.ArtKit;
 
 namespace BrumoPlane.Game.Content.Art;
 
+using global::BrumoPlane.Game.Bosses;
+
 public sealed partial class BossArt
 {
     // The tank boss, about 10.5 units across and 9 long, front down: a hull on four tread units, side

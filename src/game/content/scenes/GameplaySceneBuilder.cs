@@ -5,6 +5,8 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Core;
 using global::BrumoPlane.Game.Enemies;
 using global::BrumoPlane.Game.Level;
@@ -55,6 +57,7 @@ public static class GameplaySceneBuilder
         BuildStageScreens(canvas.transform);
         PlayerRig.Build(world, rig.transform, canvas, run);
         // The HUD's top band moves below the banner advert.
+        BossHudBuilder.Build(world, canvas.transform);
         BannerLayout.Apply(world, canvas.transform, splash: false);
     }
 
@@ -121,12 +124,18 @@ public static class GameplaySceneBuilder
         clip.AddActiveTrack("BossFace", (0f, true), (2.5f, false));
         clip.AddCurve("BossFace", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
         clip.AddCurve("BossFace", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(0.4f, 0.35f), Keyframe.Smooth(2.2f, 0.3f));
+        // The banner warns and brings in the boss bar; the dialogue that follows calls the boss.
         clip.AddEvent(0.05f, "ShowBanner");
-        clip.AddEvent(2.55f, "CallBoss");
+        clip.AddEvent(0.05f, "BossTimeSound");
+        clip.AddEvent(0.4f, "BossInterfaceShow");
+        clip.AddEvent(2.5f, "StartConversationBetweenBossAndBrumo");
+        clip.AddEvent(2.55f, "HideBossText");
         var anim = bannerAnim.AddComponent<Animation>();
         anim.playAutomatically = false;
         anim.clip = clip;
         bannerAnim.AddComponent<BossBanner>();
+        bannerAnim.AddComponent<BossInterfaceArrivalAnimEvent>();
+        bannerAnim.AddComponent<StartBossDialogAnimEvent>();
 
         var splendid = SafeSprite("Splendid", "Terrain/WarpFlash", camera, new Vector3(0f, 2f, 12f), 1.2f);
         splendid.blend = BlendMode.Additive;

@@ -3,41 +3,50 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Content.Levels;
 
-using global::BrumoPlane.Game.Enemies;
+using global::BrumoPlane.Game.Bosses;
 
-/// <summary>The nine stage bosses: the plane, ship and tank bodies at levels 1 to 3, each a simple one-hit-box boss.</summary>
-internal static class BossTemplates
+/// <summary>
+/// The nine stage bosses: the plane, ship and tank bodies at levels 1 to 3, assembled from their painted
+/// pieces, with the weapon parts of each level listed in wave order.
+/// </summary>
+internal static partial class BossTemplates
 {
-    internal static GameObject Plane(int level) => Make("BossPlaneHOLDER" + level, "BossPlane/PlaneBody", level, -1, 2f);
-    internal static GameObject Ship(int level) => Make("BossShipHOLDER" + level, "BossShip/ColorBossShipPart1", level, 2, 1.6f);
-    internal static GameObject Tank(int level) => Make("BossTankHOLDER" + level, "BossTank/ColorBossTankBody", level, 0, 1.6f);
+    // Where each body's unique attack comes from below stage 10 (from stage 10 on it is drawn).
+    private static string Unique(BossKind kind, int level) => (kind, level) switch
+    {
+        (_, 1) => "BossWeapon/PlaneUniqueWeapon1_Waves",
+        (BossKind.Plane, 2) => "BossWeapon/PlaneUniqueWeapon2_Rockets",
+        (BossKind.Ship, 2) => "BossWeapon/PlaneUniqueWeapon4_Tesla",
+        (BossKind.Tank, 2) => "BossWeapon/PlaneUniqueWeapon5_Bombs",
+        (BossKind.Plane, _) => "BossWeapon/PlaneUniqueWeapon3_FourLasers",
+        (BossKind.Ship, _) => "BossWeapon/PlaneUniqueWeapon6_Blades",
+        _ => "BossWeapon/PlaneUniqueWeapon7_FourLasersReversible",
+    };
 
-    private static GameObject Make(string name, string body, int level, int terrainType, float speed)
+    // The plane and ship follow the camera 7 above its centre; their holders sit a little lower so that
+    // the parts at the back stay below the HUD and the boss bar.
+    private const float RestY = 0f;
+
+    private static T Root<T>(string name, int level, int terrainType, float speed, out Transform holder) where T : BossBody, new()
     {
         var root = new GameObject(name);
-        var boss = root.AddComponent<Boss>();
-        boss.availableTerrainType = terrainType;
-        boss.bgMovingSpeed = speed;
-        boss.bossLevel = level;
-        boss.health = 400;
-        var r = Kit.Sprite(root, body);
-        var box = Kit.Box(root, 7f, 4f);
-        root.tag = "Enemy";
-        _ = box;
-        _ = r;
-        var hit = Kit.SpriteNode("BossHit", root.transform, body, 0f, 0f, -0.1f);
-        hit.color = new Color(1f, 0.4f, 0.3f, 0.55f);
-        hit.blend = BlendMode.Additive;
-        var barBack = Kit.SpriteNode("HealthBarBack", root.transform, "Effects/PickupGlow", 0f, 4.6f, -0.2f);
-        barBack.color = new Color(0f, 0f, 0f, 0f);
-        var bar = Kit.Node("HealthBar", root.transform, 0f, 4.8f, -0.3f);
-        var lr = bar.AddComponent<LineRenderer>();
-        lr.useWorldSpace = false;
-        lr.positionCount = 2;
-        lr.SetPosition(0, new Vector3(-3.5f, 0f, 0f));
-        lr.SetPosition(1, new Vector3(3.5f, 0f, 0f));
-        lr.startWidth = lr.endWidth = 0.35f;
-        lr.startColor = lr.endColor = new Color(1f, 0.25f, 0.2f, 1f);
-        return root;
+        var body = root.AddComponent<T>();
+        body.availableTerrainType = terrainType;
+        body.bgMovingSpeed = speed;
+        body.bossLevel = level;
+        holder = Kit.Node("AnimationHolder", root.transform).transform;
+        return body;
+    }
+
+    /// <summary>The holder moves to its resting place last: the pieces are placed in the body's own layout.</summary>
+    private static void Rest(Transform holder, float y) => holder.localPosition = new Vector3(0f, y, 0f);
+
+    /// <summary>Parts go into the list of the template's own level, in wave order.</summary>
+    private static void Add(BossBody body, Component part) => body.Parts.Add(part.transform);
+
+    private static void Shadow(Transform holder, string sprite, float scale)
+    {
+        var r = Kit.SpriteNode("Shadow", holder, sprite, 1.4f, -1.6f, 6f, scale);
+        r.color = new Color(0f, 0f, 0f, 0.35f);
     }
 }

@@ -35,6 +35,7 @@ public static class WorldResources
             Resources.Register("Boss/BossShipHOLDER" + l, () => BossTemplates.Ship(l));
             Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
         }
+        BossWeaponTemplates.Register();
     }
 
     private static GameObject StarHolder()

@@ -1,5 +1,7 @@
 namespace BrumoPlane.Game.Content.Sound.Synth;
 
+using global::BrumoPlane.Game.Bosses;
+
 using global::BrumoPlane.Game.Player;
 
 /// <summary>

@@ -1,0 +1,346 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Level;
+
+/// <summary>
+/// What the plane, ship and tank bosses do alike: the approach with the scroll slowing to the fight
+/// speed, following the camera, the three waves of weapon parts, the health bar and the defeat with its
+/// explosion, warp and stage clear. Each body adds its part health fields, its total and its tint list.
+/// </summary>
+public abstract class BossBody : Component
+{
+    public int availableTerrainType = -1;
+    public float bgMovingSpeed = 1.6f;
+    public int cameraOffsetY;
+    public bool bossCanMove;
+    public Transform? camera;
+    public int health = 400;
+    public int healthStart;
+    public float healthFillRate;
+    public GameObject? healthBar;
+    public Text? healthText;
+
+    public int bossLevel = 1;
+    public List<Transform> TurretsLevel1 = new(), TurretsLevel2 = new(), TurretsLevel3 = new();
+    public int turretsFirstWave, turretsSecondWave, turretsThirdWave;
+    public int currentWave;
+    public int leftWingCount, rightWingCount;
+    public int mainGunHealth;
+    public int factorX = -20;
+    public int factorY = 1300;
+    public Color[] bossColors = (Color[])BossRules.Colors.Clone();
+
+    /// <summary>The hull's intact and broken looks, swapped at the defeat.</summary>
+    public readonly List<GameObject> hullNormal = new(), hullDamaged = new();
+
+    // Made before the fight, so that logging a wave makes no garbage.
+    private readonly string[] _waveLines = new string[3];
+    private string _defeatLine = "";
+    private float _scrollTarget = -1f, _blastClock;
+    private int _blastsLeft;
+
+    /// <summary>The wave running now: 1 to 3, 0 before the fight.</summary>
+    public int WaveNumber { get; private set; }
+
+    /// <summary>The frame the first wave opened fire.</summary>
+    public int FightStartFrame { get; private set; }
+
+    /// <summary>True from the defeat on.</summary>
+    public bool Defeated { get; private set; }
+
+    public abstract BossKind Kind { get; }
+
+    /// <summary>Scales every part health field by the stage and the player's main gun.</summary>
+    protected abstract void ScaleParts(int mainGunLevel, int stage);
+
+    /// <summary>Main gun + the single part + twice the paired parts.</summary>
+    public abstract int TotalHealth();
+
+    /// <summary>The sprites a late-stage tint colours, by path under the body.</summary>
+    public abstract IReadOnlyList<string> TintPaths { get; }
+
+    protected int Scale(int h) => BossRules.ScalePart(h, BossRunLink.MainGunLevel, BossRunLink.Stage, factorX, factorY);
+
+    public void GetAvailableTerrainType()
+    {
+        var gen = BossRunLink.Level;
+        if (gen != null) gen.currentBossAvailableTerrainType = availableTerrainType;
+    }
+
+    protected override void OnStart()
+    {
+        int stage = BossRunLink.Stage;
+        if (stage >= 10) Tint(bossColors[Rng.Range(0, 6)]);
+        ScaleParts(BossRunLink.MainGunLevel, stage);
+        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, BossRunLink.MainGunLevel, stage, factorX, factorY);
+        health = healthStart = TotalHealth();
+        camera = BossRunLink.Camera;
+        healthBar = GameObject.Find("BossHealthBar");
+        healthText = BossScene.Find("BossHealthBar/HealthBarText")?.GetComponent<Text>();
+        var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
+        turretsFirstWave = first;
+        turretsSecondWave = second;
+        turretsThirdWave = third;
+        currentWave = first;
+        leftWingCount = rightWingCount = wings;
+        SetHealthBar();
+        BossPools.Prewarm();
+        PrepareInvoke(nameof(EnableSecondWaveCoroutine));
+        PrepareInvoke(nameof(EnableThirdWaveCoroutine));
+        PrepareInvoke(nameof(BossDestroyed));
+        PrepareInvoke(nameof(StopBossExplosion));
+        // The parts' delayed calls come and go all fight long; the timer entries they need are made now.
+        for (int i = 0; i < 64; i++) Invoke(nameof(WarmTimer), 3600f);
+        CancelInvoke(nameof(WarmTimer));
+        _defeatLine = "BOSS DEFEATED " + name;
+        for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
+        Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ") at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void WarmTimer() { }
+
+    /// <summary>Colours every sprite of the tint list.</summary>
+    public void Tint(Color c)
+    {
+        var paths = TintPaths;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var r = transform.Find(paths[i])?.gameObject.GetComponent<SpriteRenderer>();
+            if (r != null) r.color = c;
+        }
+    }
+
+    public List<Transform> Parts => bossLevel switch { 1 => TurretsLevel1, 2 => TurretsLevel2, _ => TurretsLevel3 };
+
+    // ------------------------------------------------------------ arrival
+
+    public void AdjustSpeed() => StartRoutine(AdjustCameraSpeedForBoss());
+
+    private IEnumerator AdjustCameraSpeedForBoss()
+    {
+        yield return Wait.Seconds(1f);
+        while (BossRunLink.ScrollSpeed != bgMovingSpeed)
+        {
+            yield return null;
+            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, bgMovingSpeed);
+        }
+        BossRunLink.Level?.PositionBoss();
+        var anim = Holder;
+        if (anim != null)
+        {
+            anim.Play();
+            anim.PlayQueued(Kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1");
+        }
+        var sound = SoundManager.Instance;
+        if (Kind == BossKind.Ship) sound?.Play_BossShipMovement();
+        else if (Kind == BossKind.Tank) sound?.Play_BossTankMovement();
+        BossRunLink.HandControlBack();
+    }
+
+    private Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
+
+    public void SetCameraOffsetY()
+    {
+        var gen = BossRunLink.Level;
+        if (gen != null) cameraOffsetY = gen.currentBossCameraOffsetY;
+        bossCanMove = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Defeated) DefeatStep(Time.deltaTime);
+        if (!bossCanMove || camera == null) return;
+        var p = transform.position;
+        transform.position = new Vector3(p.X, camera.position.Y + cameraOffsetY, p.Z);
+    }
+
+    // ------------------------------------------------------------ waves
+
+    public void FireAway()
+    {
+        WaveNumber = 1;
+        Enable(0, turretsFirstWave);
+    }
+
+    // Delayed calls rather than routines: a routine is a new object each time, and the fight makes no garbage.
+    public void EnableSecondWave() => Invoke(nameof(EnableSecondWaveCoroutine), BossRules.WaveDelay);
+
+    public void EnableThirdWave() => Invoke(nameof(EnableThirdWaveCoroutine), BossRules.WaveDelay);
+
+    public void EnableSecondWaveCoroutine()
+    {
+        WaveNumber = 2;
+        Enable(turretsFirstWave, turretsSecondWave);
+        currentWave = turretsSecondWave;
+    }
+
+    public void EnableThirdWaveCoroutine()
+    {
+        WaveNumber = 3;
+        Enable(turretsFirstWave + turretsSecondWave, turretsThirdWave);
+        currentWave = turretsThirdWave;
+    }
+
+    private void Enable(int from, int count)
+    {
+        if (WaveNumber >= 1 && WaveNumber <= 3) Log.Info(_waveLines[WaveNumber - 1]);
+        if (WaveNumber == 1) FightStartFrame = Time.frameCount;
+        var parts = Parts;
+        for (int i = from; i < from + count && i < parts.Count; i++)
+        {
+            var part = parts[i].gameObject;
+            var c = part.GetComponent<Collider2D>();
+            if (c != null) c.enabled = true;
+            part.SendMessage("FireAway");
+        }
+    }
+
+    /// <summary>A part of the running wave fell; the last one starts the next wave.</summary>
+    public void PartDestroyed(int wave)
+    {
+        currentWave -= 1;
+        if (currentWave != 0) return;
+        if (wave == 1) EnableSecondWave();
+        else if (wave == 2) EnableThirdWave();
+    }
+
+    /// <summary>A paired part fell; true when its wing has none left.</summary>
+    public bool WingPartDestroyed(bool left)
+    {
+        if (left) return --leftWingCount == 0;
+        return --rightWingCount == 0;
+    }
+
+    // ------------------------------------------------------------ health
+
+    public void SetHealthBar()
+    {
+        healthFillRate = healthStart > 0 ? (float)health / healthStart : 0f;
+        var img = healthBar?.GetComponent<Image>();
+        if (img != null) img.fillAmount = healthFillRate;
+    }
+
+    public void LoseHealth(int d)
+    {
+        health -= d;
+        SetHealthBar();
+    }
+
+    // ------------------------------------------------------------ defeat
+
+    public void DestroyBoss()
+    {
+        if (Defeated) return;
+        Defeated = true;
+        BossRunLink.MarkBossDestroyed();
+        var sound = SoundManager.Instance;
+        switch (Kind)
+        {
+            case BossKind.Plane: sound?.Stop_BossPlaneMovement(); break;
+            case BossKind.Ship: sound?.Stop_BossShipMovement(); break;
+            default: sound?.Stop_BossTankMovement(); break;
+        }
+        sound?.Stop_BossMusic();
+        sound?.Play_BossExplosion();
+        // The fight is over here; the frame number helps lining up the run's figures with the fights.
+        Log.Info(_defeatLine + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+        for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
+        for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
+        var defeat = BossRules.Defeat(Kind);
+        var anim = Holder;
+        if (defeat.followsCamera)
+        {
+            anim?.Play("DeathAnimation");
+            BossRunLink.HoldBackKeyForStageEnd();
+        }
+        else
+        {
+            var p = transform.position;
+            transform.position = new Vector3(p.X, p.Y, p.Z + defeat.zPush);
+            bossCanMove = false;
+            anim?.Stop();
+            _scrollTarget = defeat.scrollTarget;
+        }
+        BossRunLink.SetDontSlowTime(2);
+        _blastsLeft = 14;
+        _blastClock = 0f;
+        Invoke(nameof(BossDestroyed), defeat.destroyedAfter);
+        Invoke(nameof(StopBossExplosion), defeat.stopExplosionAfter);
+    }
+
+    // The defeat's scroll easing and blasts step here rather than in routines, so the end of the fight
+    // makes no garbage either.
+    private void DefeatStep(float dt)
+    {
+        if (_scrollTarget >= 0f)
+        {
+            // Eased by 0.2 a frame, as the plane's own easing does.
+            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, _scrollTarget);
+            if (BossRunLink.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
+        }
+        if (_blastsLeft <= 0) return;
+        _blastClock -= dt;
+        if (_blastClock > 0f) return;
+        _blastClock += 0.25f;
+        _blastsLeft--;
+        var p = transform.position;
+        BossPools.Explosion(new Vector3(p.X + Rng.Range(-5f, 5f), p.Y + Rng.Range(-4f, 4f), p.Z - 3f), 1.6f);
+    }
+
+    public void StopBossExplosion() => SoundManager.Instance?.Stop_BossExplosion();
+
+    public void BossDestroyed()
+    {
+        var gen = BossRunLink.Level;
+        var cam = BossRunLink.Camera;
+        if (gen?.warpZonePrefab != null && cam != null)
+        {
+            var warp = GameObject.Instantiate(gen.warpZonePrefab, cam);
+            warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
+        }
+        else ShowSceneWarp(cam);
+        Invoke(nameof(ResetCameraPosition), 0.5f);
+        Invoke(nameof(StartLoadNewStage), 1.5f);
+        BossRunLink.BossTime = false;
+        if (Kind == BossKind.Plane) BossRunLink.StoreFirstTime();
+    }
+
+    // The scenes carry their warp as an object of their own rather than a template.
+    private static void ShowSceneWarp(Transform? cam)
+    {
+        var warp = GameObject.Find("WarpZone");
+        if (warp == null || cam == null) return;
+        var scroller = warp.GetComponent<OffsetTexture>();
+        if (scroller != null) scroller.enabled = true;
+        warp.transform.SetParent(cam, false);
+        warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
+        var r = warp.GetComponent<Renderer>();
+        if (r != null) r.enabled = true;
+    }
+
+    public void ResetCameraPosition()
+    {
+        var cam = BossRunLink.Camera;
+        var rig = BossRunLink.CameraRig;
+        if (cam != null && rig != null)
+        {
+            float z = Kind == BossKind.Plane ? cam.position.Z : rig.position.Z;
+            rig.position = new Vector3(0f, 0f, z);
+        }
+        BossRunLink.ScrollSpeed = 0f;
+        BossRunLink.Level?.StageClear();
+    }
+
+    public void StartLoadNewStage()
+    {
+        var gen = BossRunLink.Level;
+        GameObject.Destroy(gameObject);
+        gen?.DestroyTerrains();
+    }
+}

@@ -1,0 +1,14 @@
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Audio;
+
+/// <summary>Events of the boss banner: the warning sound and the boss health bar sliding in.</summary>
+public sealed class BossInterfaceArrivalAnimEvent : Platform.Component
+{
+    public void BossTimeSound() => SoundManager.Instance?.Play_BossTime();
+
+    public void HideBossText() => BossRunLink.Level?.HideBossText();
+
+    public void BossInterfaceShow() =>
+        BossScene.Find("BossHealthArmorScoreHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play();
+}

@@ -1,0 +1,53 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Enemies;
+
+/// <summary>
+/// A laser part: from its wave on it fires its beam every laserInterval seconds, the first after
+/// laserInitialTime; the beam hurts the plane by 100 at every stage.
+/// </summary>
+public abstract class BossLaserGun : BossPart
+{
+    public FireLaserEvent? laserEvent;
+    public float laserInterval = 7f;
+    public float laserInitialTime = 2f;
+    public Animation? shotAnimation;
+    public Animation? doorAnimation;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        damage = 100;
+        PrepareInvoke(nameof(FireLaser));
+        var beam = laserEvent?.Laser;
+        if (beam != null && beam.childCount > 0)
+        {
+            var d = beam.GetChild(0).gameObject.GetComponent<EnemyDamage>();
+            if (d != null) d.damage = 100;
+        }
+    }
+
+    public override void FireAway() => StartFiring();
+
+    protected void StartFiring() => InvokeRepeating(nameof(FireLaser), laserInitialTime, laserInterval);
+
+    public void FireLaser()
+    {
+        shotAnimation?.Play();
+        laserEvent?.FireLaser();
+    }
+
+    protected override void StopAttack()
+    {
+        CancelInvoke(nameof(FireLaser));
+        health = 0;
+        shotAnimation?.Stop();
+        if (laserEvent == null) return;
+        laserEvent.dontInvertLaser = false;
+        laserEvent.Retract();
+        // The part's own object goes inactive with its intact look; the beam holder keeps the delayed call.
+        laserEvent.Invoke(nameof(FireLaserEvent.DisableLaser_JustInCase), 0.75f);
+    }
+}

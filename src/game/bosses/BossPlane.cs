@@ -1,0 +1,55 @@
+namespace BrumoPlane.Game.Bosses;
+
+/// <summary>The plane boss: wing turrets and wing lasers on two wings, a tail laser and the main gun in its nose.</summary>
+public sealed class BossPlane : BossBody
+{
+    public int smallWingTurretHealth = 100;
+    public int tailGunHealth = 100;
+    public int wingTurretSmallHealth, wingTurretLargeHealth;
+    public int wingLaserGunSmallHealth = 150, wingLaserGunLargeHealth = 200;
+
+    public override BossKind Kind => BossKind.Plane;
+
+    protected override void ScaleParts(int mainGunLevel, int stage)
+    {
+        smallWingTurretHealth = Scale(smallWingTurretHealth);
+        tailGunHealth = Scale(tailGunHealth);
+        wingTurretSmallHealth = Scale(wingTurretSmallHealth);
+        wingTurretLargeHealth = Scale(wingTurretLargeHealth);
+        wingLaserGunSmallHealth = Scale(wingLaserGunSmallHealth);
+        wingLaserGunLargeHealth = Scale(wingLaserGunLargeHealth);
+    }
+
+    public override int TotalHealth() => mainGunHealth + tailGunHealth
+        + 2 * (smallWingTurretHealth + wingTurretSmallHealth + wingTurretLargeHealth + wingLaserGunSmallHealth + wingLaserGunLargeHealth);
+
+    public override IReadOnlyList<string> TintPaths => Paths;
+
+    public void ColorThePlane(Platform.Color c) => Tint(c);
+
+    public static readonly string[] Paths = BuildPaths();
+
+    private static string[] BuildPaths()
+    {
+        var list = new List<string>
+        {
+            "AnimationHolder/PlaneBodyHolder/PlaneBody",
+            "AnimationHolder/PlaneBodyHolder/PlaneBodyDamaged",
+        };
+        foreach (var side in new[] { "Left", "Right" })
+        {
+            string wing = "AnimationHolder/PlaneWing" + side + "Holder/";
+            list.Add(wing + "PlaneWing");
+            list.Add(wing + "PlaneWingDamaged");
+            foreach (var engine in new[] { "PlaneEngineLaserGunBig" + side, "PlaneEngineLaserGunSmall" + side })
+            {
+                list.Add(wing + engine + "/AnimationHolder/Normal/PlaneEngine");
+                list.Add(wing + engine + "/AnimationHolder/Damaged/PlaneEngineDamaged");
+            }
+            string small = "AnimationHolder/PlaneWingSmall" + side + "Holder/";
+            list.Add(small + "Normal/PlaneWingSmall");
+            list.Add(small + "Damaged/PlaneWingDamaged");
+        }
+        return list.ToArray();
+    }
+}

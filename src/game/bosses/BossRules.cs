@@ -1,0 +1,163 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Player;
+
+/// <summary>The bosses' numbers: levels, scroll steps, health scaling, waves, defeat timings and attack rhythms.</summary>
+public static class BossRules
+{
+    public const float WaveDelay = 0.75f;
+    public const float SpeedStep = 0.2f;
+
+    /// <summary>The six tints of late stages; every body picks one of them from stage 10 on.</summary>
+    public static readonly Color[] Colors =
+    {
+        new(1.0f, 0.89f, 0.0f, 1f), new(0.86f, 0.85f, 0.78f, 1f), new(0.87f, 0.12f, 0.0f, 1f),
+        new(0.9f, 0.71f, 0.4f, 1f), new(0.1f, 0.56f, 0.56f, 1f), new(0.34f, 0.4f, 0.33f, 1f),
+    };
+
+    public static BossKind KindOfStage(int stage) => (stage % 3) switch
+    {
+        1 => BossKind.Plane,
+        2 => BossKind.Ship,
+        _ => BossKind.Tank,
+    };
+
+    /// <summary>All three kinds start at this level in a run continued from a checkpoint at that stage.</summary>
+    public static int CheckpointLevel(int stage) => stage < 4 ? 1 : stage < 7 ? 2 : 3;
+
+    /// <summary>One frame of the approach: 0.2 towards the fight speed, snapping once within 0.2.</summary>
+    public static float StepSpeed(float speed, float target)
+    {
+        if (MathF.Abs(target - speed) <= SpeedStep) return target;
+        return speed + (target > speed ? SpeedStep : -SpeedStep);
+    }
+
+    /// <summary>An ordinary part's health for the player's main-gun level and the stage; an absent kind (0) stays 0.</summary>
+    public static int ScalePart(int health, int mainGunLevel, int stage, int factorX = -20, int factorY = 1300)
+    {
+        if (health == 0) return 0;
+        int bonus = stage < 10 ? factorY : (int)((float)(stage * factorY) / 9f);
+        return health + mainGunLevel * factorX + bonus;
+    }
+
+    /// <summary>The main gun's health: one and a half times the stage bonus.</summary>
+    public static int ScaleMainGun(int health, int mainGunLevel, int stage, int factorX = -20, int factorY = 1300)
+    {
+        if (health == 0) return 0;
+        int bonus = stage < 10 ? (int)(1.5f * factorY) : (int)(1.5f * factorY * stage / 9f);
+        return health + mainGunLevel * factorX + bonus;
+    }
+
+    /// <summary>Parts in the first, second and third wave, and parts on each wing.</summary>
+    public static (int first, int second, int third, int wings) Waves(BossKind kind, int level) => (kind, level) switch
+    {
+        (BossKind.Plane, 1) => (2, 2, 1, 1),
+        (BossKind.Plane, 2) => (3, 4, 1, 2),
+        (BossKind.Plane, _) => (3, 8, 1, 4),
+        (BossKind.Ship, 1) => (2, 2, 1, 1),
+        (BossKind.Ship, 2) => (3, 4, 1, 2),
+        (BossKind.Ship, _) => (3, 6, 1, 2),
+        (BossKind.Tank, 1) => (2, 3, 1, 1),
+        (BossKind.Tank, 2) => (2, 5, 1, 2),
+        _ => (2, 7, 1, 2),
+    };
+
+    /// <summary>
+    /// How a beaten body leaves: the plane keeps its place and plays its death, the others sink back and
+    /// drift off with the scroll; then the warp and the end of the boss explosion sound.
+    /// </summary>
+    public static (bool followsCamera, float zPush, float destroyedAfter, float stopExplosionAfter, float scrollTarget) Defeat(BossKind kind) =>
+        kind == BossKind.Plane ? (true, 0f, 9.0f, 5.0f, -1f) : (false, 5f, 11.0f, 7.0f, 4.5f);
+
+    /// <summary>Camera offset above the view's centre and the depth while the boss follows the camera.</summary>
+    public static (int offset, float depth) Placement(BossKind kind) => kind switch
+    {
+        BossKind.Plane => (7, -19.5f),
+        BossKind.Ship => (7, -21f),
+        _ => (3, -30f),
+    };
+
+    /// <summary>Turret rhythm and the shared turret bullet speed by boss level.</summary>
+    public static (float fireRate, int burstLimit, float burstDelay, float bulletSpeed) Turret(int level) => level switch
+    {
+        1 => (0.4f, 5, 3.5f, 5f),
+        2 => (0.2f, 5, 2.5f, 10f),
+        _ => (0.2f, 10, 2.5f, 10f),
+    };
+
+    /// <summary>Seconds between regular main-gun shots once the main gun's wave has begun.</summary>
+    public static float MainGunPeriod(BossKind kind, int level) => (kind, level) switch
+    {
+        (BossKind.Plane, 1) => 5.0f,
+        (BossKind.Plane, 2) => 3.5f,
+        (BossKind.Plane, _) => 2.0f,
+        (BossKind.Ship, 1) => 4.0f,
+        (BossKind.Ship, 2) => 3.5f,
+        (BossKind.Ship, _) => 3.0f,
+        (BossKind.Tank, 1) => 5.0f,
+        (BossKind.Tank, 2) => 2.0f,
+        _ => 3.5f,
+    };
+
+    /// <summary>Seconds between unique attacks: waves come often, everything else every 7 s.</summary>
+    public static float UniquePeriod(int level, string templateName)
+    {
+        if (level <= 1) return 2.0f;
+        bool waves = templateName.Contains("Waves", StringComparison.Ordinal);
+        if (level == 2) return waves ? 1.5f : 7.0f;
+        return waves ? 1.0f : 7.0f;
+    }
+
+    /// <summary>The unique attack a boss of that level runs with a template of that name (first match of the level's order).</summary>
+    public static UniqueKind UniqueAt(int level, string name)
+    {
+        if (level <= 1) return Has(name, "Waves") ? UniqueKind.Waves : UniqueKind.None;
+        if (level == 2)
+        {
+            if (Has(name, "Rockets")) return UniqueKind.Rockets;
+            if (Has(name, "Waves")) return UniqueKind.Waves;
+            if (Has(name, "Tesla")) return UniqueKind.Tesla;
+            if (Has(name, "Bombs")) return UniqueKind.Bombs;
+            if (Has(name, "Lasers")) return UniqueKind.Lasers;
+            return UniqueKind.None;
+        }
+        if (Has(name, "LasersReversible")) return UniqueKind.LasersReversible;
+        if (Has(name, "Lasers")) return UniqueKind.Lasers;
+        if (Has(name, "Waves")) return UniqueKind.Waves;
+        if (Has(name, "Tesla")) return UniqueKind.Tesla;
+        if (Has(name, "Bombs")) return UniqueKind.Bombs;
+        if (Has(name, "Rockets")) return UniqueKind.Rockets;
+        if (Has(name, "Blades")) return UniqueKind.Blades;
+        return UniqueKind.None;
+    }
+
+    private static bool Has(string name, string part) => name.Contains(part, StringComparison.Ordinal);
+
+    /// <summary>The regular shot's damage: the plane boss hits softer than the ship and the tank.</summary>
+    public static int RegularDamage(BossKind kind, int stage) => stage * 10 + (kind == BossKind.Plane ? 40 : 70);
+
+    /// <summary>Unique damage written into the templates by kind; null keeps what the template holds (bombs).</summary>
+    public static int? UniqueDamage(string templateName, int stage)
+    {
+        if (Has(templateName, "Waves")) return stage * 10 + 110;
+        if (Has(templateName, "Rockets")) return stage * 10 + 60;
+        if (Has(templateName, "Lasers")) return stage * 10 + 10;
+        if (Has(templateName, "Tesla")) return stage * 10 + 35;
+        if (Has(templateName, "Blades")) return stage * 10 + 90;
+        return null;
+    }
+
+    /// <summary>The unique templates drawn from stage 10 on, by a draw of 1 to 7.</summary>
+    public static readonly string[] UniquePaths =
+    {
+        "BossWeapon/PlaneUniqueWeapon1_Waves",
+        "BossWeapon/PlaneUniqueWeapon2_Rockets",
+        "BossWeapon/PlaneUniqueWeapon3_FourLasers",
+        "BossWeapon/PlaneUniqueWeapon4_Tesla",
+        "BossWeapon/PlaneUniqueWeapon5_Bombs",
+        "BossWeapon/PlaneUniqueWeapon6_Blades",
+        "BossWeapon/PlaneUniqueWeapon7_FourLasersReversible",
+    };
+}

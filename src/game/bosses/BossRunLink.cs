@@ -1,0 +1,106 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
+/// <summary>
+/// Everything the bosses read or write of the run and of the play state, in one place: the stage, the
+/// boss levels, the player's upgrades, damages and plane, the scroll, slow time and the dialogue flags.
+/// When the run moves into an object of its own only this class has to follow it.
+/// </summary>
+public static class BossRunLink
+{
+    private static RunState Run => LevelGenerator.CurrentRun;
+
+    public static int Stage => Run.currentStage;
+
+    public static int MainGunLevel => Run.mainGunLvl;
+
+    public static int MainGunDamage => Run.mainGunDamage;
+    public static int WingGunDamage => Run.wingGunDamage;
+    public static int SideGunDamage => Run.sideGunDamage;
+    public static int LaserDamage => Run.laserDamage;
+    public static int TeslaDamage => Run.teslaDamage;
+    public static int BladesDamage => Run.bladesDamage;
+    public static int BombDamage => Run.bombDamage;
+
+    /// <summary>The player's health; the boss is never beaten while it is below 1.</summary>
+    public static int PlayerHealth => Run.health;
+
+    /// <summary>The plane's world position, far below the view when there is none.</summary>
+    public static Vector3 PlanePosition
+    {
+        get
+        {
+            var pm = PlaneManager.Instance;
+            return pm != null ? pm.transform.position : new Vector3(0f, -1000f, 0f);
+        }
+    }
+
+    /// <summary>The beaten boss cannot hurt the plane any more.</summary>
+    public static void MakePlayerInvincible()
+    {
+        var plane = BrumoPlane.Instance;
+        if (plane != null) plane.invincible = true;
+    }
+
+    public static float ScrollSpeed
+    {
+        get => GameManager.Instance?.speed ?? 0f;
+        set
+        {
+            var gm = GameManager.Instance;
+            if (gm != null) gm.speed = value;
+        }
+    }
+
+    public static bool BossTime
+    {
+        set
+        {
+            var gm = GameManager.Instance;
+            if (gm != null) gm.bossTime = value;
+        }
+    }
+
+    public static Transform? Camera => Platform.Camera.main?.transform;
+
+    /// <summary>The scrolling rig that carries the camera and the plane.</summary>
+    public static Transform? CameraRig => GameManager.Instance?.transform;
+
+    /// <summary>Slow time stays off (1 during the arrival, 2 during the defeat) or is allowed again (0).</summary>
+    public static void SetDontSlowTime(int value)
+    {
+        var pm = PlaneManager.Instance;
+        if (pm != null) pm.dontSlowTime = value;
+    }
+
+    /// <summary>The boss is in place: the finger steers the plane again and the guns fire.</summary>
+    public static void HandControlBack() => PlaneControls.EndBossArrival();
+
+    /// <summary>The back key is ignored from the boss's defeat on.</summary>
+    public static void MarkBossDestroyed()
+    {
+        var popups = PopUpHandler.Instance;
+        if (popups != null) popups.bossDestroyed = true;
+    }
+
+    /// <summary>From the plane boss's fall on, the run is on its way out: the back key waits.</summary>
+    public static void HoldBackKeyForStageEnd() => PlayFlow.Instance?.Enter(PlayState.Leaving);
+
+    /// <summary>True while the player holds the finger down to speed the dialogue up.</summary>
+    public static bool DialogPressed => PlayFlow.Instance?.dialogPressed ?? false;
+
+    public static void StoreFirstTime()
+    {
+        Prefs.SetInt(SaveKeys.FirstTime, 1);
+        Prefs.Save();
+    }
+
+    public static LevelGenerator? Level => LevelGenerator.Instance;
+}

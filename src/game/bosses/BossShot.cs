@@ -1,0 +1,7 @@
+namespace BrumoPlane.Game.Bosses;
+
+/// <summary>A piece of a boss attack that hit the plane: it disappears until its copy goes back to the pool.</summary>
+public sealed class BossShot : Platform.Component
+{
+    public void ResetBullet() => gameObject.SetActive(false);
+}

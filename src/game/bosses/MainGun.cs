@@ -1,0 +1,7 @@
+namespace BrumoPlane.Game.Bosses;
+
+/// <summary>The plane boss's main gun in its nose.</summary>
+public sealed class MainGun : BossMainGun
+{
+    protected override BossKind Kind => BossKind.Plane;
+}

@@ -1,0 +1,11 @@
+namespace BrumoPlane.Game.Bosses;
+
+/// <summary>The plane boss's turret on a small front wing (first wave).</summary>
+public sealed class SmallWingTurret : BossTurret
+{
+    public override int Wave => 1;
+
+    protected override int DamageOffset => 10;
+
+    protected override int HealthFromBody(BossBody b) => b is BossPlane body ? body.smallWingTurretHealth : health;
+}

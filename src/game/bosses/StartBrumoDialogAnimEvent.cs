@@ -1,0 +1,14 @@
+namespace BrumoPlane.Game.Bosses;
+
+using global::BrumoPlane.Game.Audio;
+
+/// <summary>The boss panel's departure opens the hero's panel, when the hero may speak.</summary>
+public sealed class StartBrumoDialogAnimEvent : Platform.Component
+{
+    public void StartBrumoAnswer()
+    {
+        if (!DialogBrumo.brumoCanSpeak) return;
+        BossScene.Find("BrumoDialogHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play("DialogArrivalBrumo");
+        SoundManager.Instance?.Play_DialogPopupArrival();
+    }
+}

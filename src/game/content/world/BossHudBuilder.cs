@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Numerics;
+using BrumoPlane.Game.Content.Scenes;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Content.Levels;
+
+using global::BrumoPlane.Game.Bosses;
+using global::BrumoPlane.Game.Localization;
+
+/// <summary>
+/// The boss's side of a gameplay scene's interface: the boss health bar that slides in under the HUD,
+/// the two dialogue panels with their portraits, typed lines and slide clips, the hidden reference
+/// portraits, and the star-burst maker.
+/// </summary>
+public static class BossHudBuilder
+{
+    private static readonly Color Ink = new(0.16f, 0.13f, 0.2f, 1f);
+
+    public static void Build(World world, Transform canvas)
+    {
+        var stars = new GameObject("BossStars");
+        stars.AddComponent<BossStars>();
+        world.Add(stars);
+
+        HealthBar(canvas);
+        bool rtl = LanguageDetector.instance?.currentSystemLanguage == "Arabic";
+        var refs = Ui.Rect("BossReferences", canvas, new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f), Vector2.One);
+        for (int i = 1; i <= 9; i++)
+        {
+            var img = Ui.Image("BossReference" + i.ToString(CultureInfo.InvariantCulture), refs.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, "BossReference" + i.ToString(CultureInfo.InvariantCulture));
+            img.enabled = false;
+        }
+
+        var boss = Panel(canvas, "BossDialogHolder", 0.66f, true, rtl, "BossFace", "BossReference1", "BossNameText", "", "BossMessageText",
+            "DialogArrivalBoss", "DialogDepartingBoss", "TypeTextBoss", "StartBrumoAnswer");
+        boss.AddComponent<DialogBoss>();
+        boss.AddComponent<StartBrumoDialogAnimEvent>();
+        var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
+            LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
+            "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
+        hero.AddComponent<DialogBrumo>();
+        hero.AddComponent<SummonBossAnimEvent>();
+    }
+
+    private static void HealthBar(Transform canvas)
+    {
+        var holder = Ui.Rect("BossHealthArmorScoreHolder", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(420f, 40f));
+        var anim = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 40f));
+        var frame = Ui.Image("BossBarFrame", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 36f), "UI/BossBarFrame");
+        frame.type = ImageType.Sliced;
+        var fill = Ui.Image("BossHealthBar", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(384f, 22f), "UI/BarFillBoss");
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 1f;
+        Ui.Label("HealthBarText", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 30f), "", 18, Color.white, TextFace.Display, 2f);
+        var slide = new AnimationClip("BossBarSlideIn", 0.4f);
+        slide.AddCurve("", UiAnimationProperties.AnchoredPositionY, Keyframe.Smooth(0f, 200f), Keyframe.Smooth(0.3f, -6f), Keyframe.Smooth(0.4f, 0f));
+        var a = anim.gameObject.AddComponent<Animation>();
+        a.playAutomatically = false;
+        a.clip = slide;
+    }
+
+    /// <summary>A speech panel that slides in from its side, types its line, and slides out again.</summary>
+    private static GameObject Panel(Transform canvas, string name, float y, bool fromLeft, bool rtl, string faceName, string faceSprite,
+        string nameLabel, string nameText, string messageLabel, string arrival, string departing, string typeEvent, string leftEvent)
+    {
+        var holder = Ui.Rect(name, canvas, new Vector2(0.5f, y), Vector2.Zero, new Vector2(520f, 210f));
+        float off = fromLeft ? -700f : 700f;
+        var anim = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(off, 0f), new Vector2(520f, 210f));
+        var bubble = Ui.Image("Bubble", anim.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(500f, 190f), "UI/DialogueBubble");
+        bubble.type = ImageType.Sliced;
+        // The portrait sits on the speaker's side; the text reads in the language's direction beside it.
+        float faceX = fromLeft ? -180f : 180f;
+        Ui.Image("Frame", anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(142f, 142f), fromLeft ? "UI/PortraitFrameBoss" : "UI/PortraitFrame");
+        Ui.Image(faceName, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(118f, 118f), faceSprite);
+        float textX = fromLeft ? 66f : -62f;
+        var label = Ui.Label(nameLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, 66f), new Vector2(300f, 40f), nameText, 26,
+            fromLeft ? new Color(0.85f, 0.2f, 0.15f, 1f) : new Color(0.1f, 0.45f, 0.8f, 1f), TextFace.Display, 0f);
+        label.alignment = rtl ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
+        var msg = Ui.Label(messageLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, -16f), new Vector2(300f, 124f), "", 20, Ink, TextFace.Body, 0f);
+        msg.alignment = rtl ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
+
+        var a = anim.gameObject.AddComponent<Animation>();
+        a.playAutomatically = false;
+        var inClip = new AnimationClip(arrival, 0.45f);
+        inClip.AddCurve("", UiAnimationProperties.AnchoredPositionX, Keyframe.Smooth(0f, off), Keyframe.Smooth(0.32f, fromLeft ? 18f : -18f), Keyframe.Smooth(0.45f, 0f));
+        inClip.AddEvent(0.45f, typeEvent);
+        a.AddClip(inClip, arrival);
+        var outClip = new AnimationClip(departing, 0.35f);
+        outClip.AddCurve("", UiAnimationProperties.AnchoredPositionX, Keyframe.Smooth(0f, 0f), Keyframe.Smooth(0.35f, off));
+        outClip.AddEvent(0.35f, leftEvent);
+        a.AddClip(outClip, departing);
+        return anim.gameObject;
+    }
+}

@@ -1,0 +1,95 @@
+using BrumoPlane.Game.Content.Levels;
+using BrumoPlane.Platform;
+using BrumoPlane.Game.Bosses;
+using BrumoPlane.Game.Enemies;
+using BrumoPlane.Game.Player;
+
+namespace BrumoPlane.Tests.Bosses;
+
+public class BossTemplateTests
+{
+    public static TheoryData<string, BossKind, int> Templates()
+    {
+        var data = new TheoryData<string, BossKind, int>();
+        for (int level = 1; level <= 3; level++)
+        {
+            data.Add("Boss/BossPlaneHOLDER" + level, BossKind.Plane, level);
+            data.Add("Boss/BossShipHOLDER" + level, BossKind.Ship, level);
+            data.Add("Boss/BossTankHOLDER" + level, BossKind.Tank, level);
+        }
+        return data;
+    }
+
+    private static BossBody Load(string path)
+    {
+        WorldResources.Register();
+        var template = Resources.Load<GameObject>(path);
+        Assert.NotNull(template);
+        var body = template!.GetComponent<BossBody>();
+        Assert.NotNull(body);
+        return body!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Part_list_matches_the_waves_and_wings_of_the_level(string path, BossKind kind, int level)
+    {
+        var body = Load(path);
+        Assert.Equal(kind, body.Kind);
+        Assert.Equal(level, body.bossLevel);
+        Assert.Null(body.GetComponent<Boss>());
+        var (first, second, third, wings) = BossRules.Waves(kind, level);
+        var parts = body.Parts;
+        Assert.Equal(first + second + third, parts.Count);
+        int left = 0, right = 0;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i].gameObject.GetComponent<BossPart>();
+            Assert.NotNull(part);
+            Assert.NotNull(parts[i].gameObject.GetComponent<Collider2D>());
+            int wave = i < first ? 1 : i < first + second ? 2 : 3;
+            Assert.Equal(wave, part!.Wave);
+            Assert.Same(body, part.body);
+            if (part.Paired) { if (part.leftWing) left++; else right++; }
+        }
+        Assert.Equal((wings, wings), (left, right));
+        Assert.IsAssignableFrom<BossMainGun>(parts[^1].gameObject.GetComponent<BossPart>());
+    }
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void Every_tinted_sprite_is_in_the_template(string path, BossKind kind, int level)
+    {
+        var body = Load(path);
+        _ = kind;
+        _ = level;
+        var missing = new List<string>();
+        foreach (var p in body.TintPaths)
+            if (body.transform.Find(p)?.gameObject.GetComponent<SpriteRenderer>() == null) missing.Add(p);
+        Assert.True(missing.Count == 0, string.Join(", ", missing));
+        Assert.Equal(kind switch { BossKind.Plane => 18, BossKind.Ship => 36, _ => 84 }, body.TintPaths.Count);
+    }
+
+    [Theory]
+    [InlineData(BossKind.Plane, 300 + 150 + 2 * (120 + 160 + 200))]
+    [InlineData(BossKind.Ship, 320 + 180 + 2 * (120 + 140 + 120 + 180))]
+    [InlineData(BossKind.Tank, 320 + 220 + 2 * (120 + 140 + 120 + 180))]
+    public void Total_health_counts_the_paired_kinds_twice(BossKind kind, int expected)
+    {
+        var body = Load(kind switch { BossKind.Plane => "Boss/BossPlaneHOLDER3", BossKind.Ship => "Boss/BossShipHOLDER3", _ => "Boss/BossTankHOLDER3" });
+        Assert.Equal(expected, body.TotalHealth());
+    }
+
+    [Fact]
+    public void Every_unique_attack_template_is_there_and_names_its_kind()
+    {
+        WorldResources.Register();
+        var expected = new[] { UniqueKind.Waves, UniqueKind.Rockets, UniqueKind.Lasers, UniqueKind.Tesla, UniqueKind.Bombs, UniqueKind.Blades, UniqueKind.LasersReversible };
+        for (int i = 0; i < BossRules.UniquePaths.Length; i++)
+        {
+            var t = Resources.Load<GameObject>(BossRules.UniquePaths[i]);
+            Assert.NotNull(t);
+            Assert.Equal(expected[i], BossRules.UniqueAt(3, t!.name));
+        }
+    }
+}
