@@ -81,8 +81,9 @@ public abstract class BossBody : Component
         mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, BossRunLink.MainGunLevel, stage, factorX, factorY);
         health = healthStart = TotalHealth();
         camera = BossRunLink.Camera;
-        healthBar = GameObject.Find("BossHealthBar");
-        healthText = BossScene.Find("BossHealthBar/HealthBarText")?.GetComponent<Text>();
+        var hud = BossHud.Instance;
+        healthBar = hud?.healthBar?.gameObject;
+        healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
         turretsFirstWave = first;
         turretsSecondWave = second;
@@ -314,7 +315,7 @@ public abstract class BossBody : Component
     // The scenes carry their warp as an object of their own rather than a template.
     private static void ShowSceneWarp(Transform? cam)
     {
-        var warp = GameObject.Find("WarpZone");
+        var warp = BossRunLink.WarpZone;
         if (warp == null || cam == null) return;
         var scroller = warp.GetComponent<OffsetTexture>();
         if (scroller != null) scroller.enabled = true;

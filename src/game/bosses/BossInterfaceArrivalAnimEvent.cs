@@ -10,5 +10,5 @@ public sealed class BossInterfaceArrivalAnimEvent : Platform.Component
     public void HideBossText() => BossRunLink.Level?.HideBossText();
 
     public void BossInterfaceShow() =>
-        BossScene.Find("BossHealthArmorScoreHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play();
+        BossHud.Instance?.healthBarSlide?.Play();
 }

@@ -31,7 +31,7 @@ public sealed class BossReady : Platform.Component
 
     public void SenseiExplanation()
     {
-        BossScene.Find("BossDialogHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play("DialogArrivalSenseiShop");
+        BossHud.Instance?.bossDialog?.Play("DialogArrivalSenseiShop");
         SoundManager.Instance?.Play_DialogPopupArrival();
     }
 }

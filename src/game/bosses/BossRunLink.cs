@@ -103,4 +103,7 @@ public static class BossRunLink
     }
 
     public static LevelGenerator? Level => LevelGenerator.Instance;
+
+    /// <summary>The scene's warp, switched on when the boss has fallen.</summary>
+    public static GameObject? WarpZone => LevelGenerator.Instance?.parts.warpZone;
 }

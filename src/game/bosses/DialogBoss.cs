@@ -26,13 +26,14 @@ public sealed class DialogBoss : Component
         if (stage >= 10) randomNumber = Rng.Range(1, 10);
         var table = Table();
         int index = BossDialogTexts.BossIndex(stage, randomNumber);
-        var nameText = BossScene.Find("BossNameText")?.GetComponent<Text>();
+        var hud = BossHud.Instance;
+        var nameText = hud?.bossNameText;
         if (nameText != null) nameText.text = BossDialogTexts.BossName(table, index);
         message = BossDialogTexts.BossLine(table, stage, versionDialog, randomNumber);
-        var face = BossScene.Find("BossFace")?.GetComponent<Image>();
-        var reference = BossScene.Find("BossReference" + index.ToString(CultureInfo.InvariantCulture))?.GetComponent<Image>();
+        var face = hud?.bossFace;
+        var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
         if (face != null && reference != null) face.sprite = reference.sprite;
-        BossMessageText = BossScene.Find("BossMessageText")?.GetComponent<Text>();
+        BossMessageText = hud?.bossMessageText;
         if (BossMessageText != null) BossMessageText.text = "";
     }
 
@@ -45,10 +46,10 @@ public sealed class DialogBoss : Component
 
     private static readonly Dictionary<string, string> s_empty = new();
 
-    public void TypeTextBoss() => StartRoutine(Type(message, BossMessageText, letterPause, 1f, "BossDialogHolder/AnimationHolder", "DialogDepartingBoss"));
+    public void TypeTextBoss() => StartRoutine(Type(message, BossMessageText, letterPause, 1f, BossHud.Instance?.bossDialog, "DialogDepartingBoss"));
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
-    internal static IEnumerator Type(string message, Text? label, float letterPause, float pauseAfter, string holder, string departing)
+    internal static IEnumerator Type(string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
     {
         var sb = new System.Text.StringBuilder(message.Length);
         for (int i = 0; i < message.Length; i++)
@@ -65,6 +66,6 @@ public sealed class DialogBoss : Component
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
-        BossScene.Find(holder)?.GetComponent<Animation>()?.Play(departing);
+        holder?.Play(departing);
     }
 }

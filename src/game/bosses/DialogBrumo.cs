@@ -15,9 +15,9 @@ public sealed class DialogBrumo : Component
     protected override void OnStart()
     {
         message = BossDialogTexts.HeroLine(DialogBoss.Table(), BossRunLink.Stage, DialogBoss.versionDialog);
-        BrumoMessageText = BossScene.Find("BrumoMessageText")?.GetComponent<Text>();
+        BrumoMessageText = BossHud.Instance?.brumoMessageText;
         if (BrumoMessageText != null) BrumoMessageText.text = "";
     }
 
-    public void TypeTextBrumo() => StartRoutine(DialogBoss.Type(message, BrumoMessageText, letterPause, 0.5f, "BrumoDialogHolder/AnimationHolder", "DialogDepartingBrumo"));
+    public void TypeTextBrumo() => StartRoutine(DialogBoss.Type(message, BrumoMessageText, letterPause, 0.5f, BossHud.Instance?.brumoDialog, "DialogDepartingBrumo"));
 }

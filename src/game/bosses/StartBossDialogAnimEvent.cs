@@ -7,7 +7,7 @@ public sealed class StartBossDialogAnimEvent : Platform.Component
 {
     public void StartConversationBetweenBossAndBrumo()
     {
-        BossScene.Find("BossDialogHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play("DialogArrivalBoss");
+        BossHud.Instance?.bossDialog?.Play("DialogArrivalBoss");
         SoundManager.Instance?.Play_DialogPopupArrival();
     }
 }

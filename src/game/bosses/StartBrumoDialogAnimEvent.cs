@@ -8,7 +8,7 @@ public sealed class StartBrumoDialogAnimEvent : Platform.Component
     public void StartBrumoAnswer()
     {
         if (!DialogBrumo.brumoCanSpeak) return;
-        BossScene.Find("BrumoDialogHolder/AnimationHolder")?.GetComponent<Platform.Animation>()?.Play("DialogArrivalBrumo");
+        BossHud.Instance?.brumoDialog?.Play("DialogArrivalBrumo");
         SoundManager.Instance?.Play_DialogPopupArrival();
     }
 }

@@ -61,7 +61,7 @@ public sealed class Boss : Component
 
     private static void SetBannerVisible(bool on)
     {
-        var r = GameObject.Find("BossTime")?.GetComponent<Renderer>();
+        var r = LevelGenerator.Instance?.parts.bossBanner;
         if (r != null) r.enabled = on;
     }
 
@@ -127,7 +127,7 @@ public sealed class Boss : Component
 
     private void Fire()
     {
-        var pool = GameObject.Find("EnemyBulletPool")?.transform;
+        var pool = LevelGenerator.Instance?.parts.enemyBulletPool;
         if (pool == null || pool.childCount == 0) return;
         for (int k = -1; k <= 1; k += 2)
         {
@@ -182,7 +182,7 @@ public sealed class Boss : Component
         SoundManager.Instance?.Play_BossExplosion();
         var splendid = _camera?.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = true;
-        var warp = GameObject.Find("WarpZone");
+        var warp = LevelGenerator.Instance?.parts.warpZone;
         if (warp != null && _camera != null)
         {
             var scroller = warp.GetComponent<OffsetTexture>();

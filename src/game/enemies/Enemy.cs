@@ -56,7 +56,7 @@ public sealed partial class Enemy : Component, IPoolReset
     protected override void OnStart()
     {
         thisEnemy = gameObject;
-        enemyBulletPool = GameObject.Find("EnemyBulletPool")?.transform;
+        enemyBulletPool ??= LevelGenerator.Instance?.parts.enemyBulletPool;
         if (!HasGun)
         {
             var pool = transform.Find("BulletPool");

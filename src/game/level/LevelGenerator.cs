@@ -34,6 +34,8 @@ public sealed class LevelGenerator : Component
     private static LevelGenerator? instance;
     /// <summary>The run this stage belongs to, handed over by the scene builder.</summary>
     public RunState run = new();
+    /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder.</summary>
+    public StageParts parts = new();
 
     private static readonly RunState s_noRun = new();
 
@@ -204,8 +206,7 @@ public sealed class LevelGenerator : Component
     public void SummonBoss()
     {
         SoundManager.Instance?.Stop_GameplayMusic();
-        var banner = GameObject.Find("BossTime");
-        if (banner != null && banner.transform.childCount > 0) banner.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+        parts.bossBannerAnimation?.Play();
         PlaneControls.BeginBossArrival();
     }
 
@@ -235,9 +236,7 @@ public sealed class LevelGenerator : Component
 
     public void HideBossText()
     {
-        var banner = GameObject.Find("BossTime");
-        var r = banner?.GetComponent<Renderer>();
-        if (r != null) r.enabled = false;
+        if (parts.bossBanner != null) parts.bossBanner.enabled = false;
     }
 
     // ------------------------------------------------------------ stage clear and the next stage
@@ -260,15 +259,15 @@ public sealed class LevelGenerator : Component
         stageCleared = true;
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
-        if (run.currentStage <= best) GameObject.Find("CheckpointHolder")?.SetActive(false);
+        if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
         RecordBestStage(run.currentStage);
         PlayerLink.AddScore(run.currentStage * 200);
         PlayerLink.WriteWallet();
         Log.Info("STAGE GENERATED..");
-        var stageText = GameObject.Find("StageText")?.GetComponent<Text>();
+        var stageText = parts.stageText;
         string language = LanguageDetector.instance?.currentSystemLanguage ?? "English";
         if (stageText != null) stageText.text = StageWord(language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
-        GameObject.Find("StageClearHolder")?.transform.Find("AnimationHolder")?.gameObject.GetComponent<Animation>()?.Play();
+        parts.stageClearAnimation?.Play();
     }
 
     public void DestroyTerrains() => StartRoutine(NextStage());
@@ -276,9 +275,7 @@ public sealed class LevelGenerator : Component
     private IEnumerator NextStage()
     {
         yield return Wait.Seconds(2f);
-        var curtain = GameObject.Find("LoadingHolder 1");
-        if (curtain != null && curtain.transform.childCount > 0)
-            curtain.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("LoadingArrival2New");
+        parts.curtainAnimation?.Play("LoadingArrival2New");
         var r = run;
         ExtendedBehaviour.Wait(this, 1f, () =>
         {

@@ -33,17 +33,21 @@ public static class GameplaySceneBuilder
         var cam = cameraObject.AddComponent<Camera>();
         cam.orthographicSize = 12f;
         cam.backgroundColor = Color.FromHex(set.Sky);
-        BuildCameraChildren(cameraObject.transform, rig.transform, set);
+        var parts = new StageParts();
+        BuildCameraChildren(cameraObject.transform, rig.transform, set, parts);
         world.Add(rig);
 
         var level = new GameObject("LevelGenerator");
         var generator = level.AddComponent<LevelGenerator>();
+        generator.parts = parts;
         generator.run = run;
         generator.firstTerrain = TerrainPieces.Build(level.transform, set);
         generator.warpZonePrefab = null;
         world.Add(level);
 
-        world.Add(WorldResources.EnemyBulletPool(48));
+        var shots = WorldResources.EnemyBulletPool(48);
+        world.Add(shots);
+        generator.parts.enemyBulletPool = shots.transform;
         BuildPool(world, run);
         world.Add(ColourKeys());
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
@@ -54,7 +58,7 @@ public static class GameplaySceneBuilder
         var overlay = canvas.gameObject.AddComponent<Interface>();
         overlay.shopAndClouds = clouds;
         overlay.run = run;
-        BuildStageScreens(canvas.transform);
+        BuildStageScreens(canvas.transform, parts);
         PlayerRig.Build(world, rig.transform, canvas, run);
         // The HUD's top band moves below the banner advert.
         BossHudBuilder.Build(world, canvas.transform);
@@ -82,7 +86,7 @@ public static class GameplaySceneBuilder
         }
     }
 
-    private static void BuildCameraChildren(Transform camera, Transform rig, TerrainSet set)
+    private static void BuildCameraChildren(Transform camera, Transform rig, TerrainSet set, StageParts parts)
     {
         var spawn = SceneKit.Node("SpawnLine", rig, new Vector3(0f, 13f, 0f));
         spawn.tag = "Spawn";
@@ -133,6 +137,8 @@ public static class GameplaySceneBuilder
         var anim = bannerAnim.AddComponent<Animation>();
         anim.playAutomatically = false;
         anim.clip = clip;
+        parts.bossBanner = banner;
+        parts.bossBannerAnimation = anim;
         bannerAnim.AddComponent<BossBanner>();
         bannerAnim.AddComponent<BossInterfaceArrivalAnimEvent>();
         bannerAnim.AddComponent<StartBossDialogAnimEvent>();
@@ -151,6 +157,7 @@ public static class GameplaySceneBuilder
         scroller.offsetSpeedY = 1.5f;
         scroller.enabled = false;
         warp.transform.SetParent(rig, true);
+        parts.warpZone = warp.gameObject;
     }
 
     private static SpriteRenderer SafeSprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)
@@ -182,7 +189,7 @@ public static class GameplaySceneBuilder
         fit.maxWidth = 500f;
     }
 
-    private static void BuildStageScreens(Transform canvas)
+    private static void BuildStageScreens(Transform canvas, StageParts parts)
     {
         var holder = Ui.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
         var animHolder = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
@@ -190,8 +197,9 @@ public static class GameplaySceneBuilder
         Ui.Localize(panel, "stageClearTitle");
         FitOnScreen(panel);
         panel.gameObject.SetActive(false);
-        Ui.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
+        parts.stageText = Ui.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
         var checkpoint = Ui.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
+        parts.checkpointHolder = checkpoint.gameObject;
         var best = Ui.Label("Label", checkpoint.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 60), "New checkpoint unlocked!", 34, new Color(0.55f, 1f, 0.55f, 1f), TextFace.Display, 3f);
         Ui.Localize(best, "stageClearNewCheckpoint");
         FitOnScreen(best);
@@ -202,6 +210,7 @@ public static class GameplaySceneBuilder
         var a = animHolder.gameObject.AddComponent<Animation>();
         a.playAutomatically = false;
         a.clip = show;
+        parts.stageClearAnimation = a;
 
         var loading = Ui.Stretch("LoadingHolder 1", canvas);
         var curtainAnim = Ui.Stretch("CurtainAnimation", loading.transform);
@@ -212,5 +221,6 @@ public static class GameplaySceneBuilder
         var ca = curtainAnim.gameObject.AddComponent<Animation>();
         ca.playAutomatically = false;
         ca.AddClip(close, "LoadingArrival2New");
+        parts.curtainAnimation = ca;
     }
 }

@@ -21,29 +21,37 @@ public static class BossHudBuilder
     {
         var stars = new GameObject("BossStars");
         stars.AddComponent<BossStars>();
+        var hud = stars.AddComponent<BossHud>();
         world.Add(stars);
 
-        HealthBar(canvas);
+        HealthBar(canvas, hud);
         bool rtl = LanguageDetector.instance?.currentSystemLanguage == "Arabic";
         var refs = Ui.Rect("BossReferences", canvas, new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f), Vector2.One);
         for (int i = 1; i <= 9; i++)
         {
             var img = Ui.Image("BossReference" + i.ToString(CultureInfo.InvariantCulture), refs.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.One, "BossReference" + i.ToString(CultureInfo.InvariantCulture));
             img.enabled = false;
+            hud.bossReferences[i] = img;
         }
 
         var boss = Panel(canvas, "BossDialogHolder", 0.66f, true, rtl, "BossFace", "BossReference1", "BossNameText", "", "BossMessageText",
             "DialogArrivalBoss", "DialogDepartingBoss", "TypeTextBoss", "StartBrumoAnswer");
-        boss.AddComponent<DialogBoss>();
-        boss.AddComponent<StartBrumoDialogAnimEvent>();
+        hud.bossDialog = boss.Slide;
+        hud.bossFace = boss.Face;
+        hud.bossNameText = boss.Name;
+        hud.bossMessageText = boss.Message;
+        boss.Holder.AddComponent<DialogBoss>();
+        boss.Holder.AddComponent<StartBrumoDialogAnimEvent>();
         var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
             LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
             "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
-        hero.AddComponent<DialogBrumo>();
-        hero.AddComponent<SummonBossAnimEvent>();
+        hud.brumoDialog = hero.Slide;
+        hud.brumoMessageText = hero.Message;
+        hero.Holder.AddComponent<DialogBrumo>();
+        hero.Holder.AddComponent<SummonBossAnimEvent>();
     }
 
-    private static void HealthBar(Transform canvas)
+    private static void HealthBar(Transform canvas, BossHud hud)
     {
         var holder = Ui.Rect("BossHealthArmorScoreHolder", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(420f, 40f));
         var anim = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(420f, 40f));
@@ -53,16 +61,18 @@ public static class BossHudBuilder
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
-        Ui.Label("HealthBarText", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 30f), "", 18, Color.white, TextFace.Display, 2f);
+        hud.healthBar = fill;
+        hud.healthText = Ui.Label("HealthBarText", fill.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 30f), "", 18, Color.white, TextFace.Display, 2f);
         var slide = new AnimationClip("BossBarSlideIn", 0.4f);
         slide.AddCurve("", UiAnimationProperties.AnchoredPositionY, Keyframe.Smooth(0f, 200f), Keyframe.Smooth(0.3f, -6f), Keyframe.Smooth(0.4f, 0f));
         var a = anim.gameObject.AddComponent<Animation>();
         a.playAutomatically = false;
         a.clip = slide;
+        hud.healthBarSlide = a;
     }
 
     /// <summary>A speech panel that slides in from its side, types its line, and slides out again.</summary>
-    private static GameObject Panel(Transform canvas, string name, float y, bool fromLeft, bool rtl, string faceName, string faceSprite,
+    private static (GameObject Holder, Animation Slide, Image Face, Text Name, Text Message) Panel(Transform canvas, string name, float y, bool fromLeft, bool rtl, string faceName, string faceSprite,
         string nameLabel, string nameText, string messageLabel, string arrival, string departing, string typeEvent, string leftEvent)
     {
         var holder = Ui.Rect(name, canvas, new Vector2(0.5f, y), Vector2.Zero, new Vector2(520f, 210f));
@@ -73,7 +83,7 @@ public static class BossHudBuilder
         // The portrait sits on the speaker's side; the text reads in the language's direction beside it.
         float faceX = fromLeft ? -180f : 180f;
         Ui.Image("Frame", anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(142f, 142f), fromLeft ? "UI/PortraitFrameBoss" : "UI/PortraitFrame");
-        Ui.Image(faceName, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(118f, 118f), faceSprite);
+        var face = Ui.Image(faceName, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(118f, 118f), faceSprite);
         float textX = fromLeft ? 66f : -62f;
         var label = Ui.Label(nameLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, 66f), new Vector2(300f, 40f), nameText, 26,
             fromLeft ? new Color(0.85f, 0.2f, 0.15f, 1f) : new Color(0.1f, 0.45f, 0.8f, 1f), TextFace.Display, 0f);
@@ -91,6 +101,6 @@ public static class BossHudBuilder
         outClip.AddCurve("", UiAnimationProperties.AnchoredPositionX, Keyframe.Smooth(0f, 0f), Keyframe.Smooth(0.35f, off));
         outClip.AddEvent(0.35f, leftEvent);
         a.AddClip(outClip, departing);
-        return anim.gameObject;
+        return (anim.gameObject, a, face, label, msg);
     }
 }

@@ -1,0 +1,21 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Level;
+
+/// <summary>
+/// The objects of a gameplay scene that the stage flow and its boss drive, handed over by the scene
+/// builder: the boss banner, the stage-clear lines, the curtain, the warp and the enemy shot pool.
+/// </summary>
+public sealed class StageParts
+{
+    /// <summary>"BossTime": the banner's glow, and the clip on its first child that runs the arrival.</summary>
+    public Renderer? bossBanner;
+    public Animation? bossBannerAnimation;
+    public GameObject? checkpointHolder;
+    public Text? stageText;
+    public Animation? stageClearAnimation;
+    public Animation? curtainAnimation;
+    /// <summary>"WarpZone": the scene's warp, switched on after a boss falls.</summary>
+    public GameObject? warpZone;
+    public Transform? enemyBulletPool;
+}
