@@ -16,7 +16,7 @@ public sealed class Homming : Component, IPoolReset
     private float _fuse = -1f;
     private bool _exploded;
 
-    protected override void OnStart() => Target = GameObject.Find("BrumoPlaneGameplayHOLDER") ?? PlayerLink.Target?.Aim.gameObject;
+    protected override void OnStart() => Target = PlayerLink.Target?.Aim.gameObject;
 
     protected override void OnUpdate()
     {

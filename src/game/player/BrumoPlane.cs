@@ -44,10 +44,8 @@ public sealed partial class BrumoPlane : Component
     private float _beamClock;
     private bool _easing;
     private float _easeTarget;
-    private const int MaxEnds = 8;
-    private readonly int[] _endKind = new int[MaxEnds];
-    private readonly float[] _endLeft = new float[MaxEnds];
-    private int _ends;
+    // Made in the create step, so a copy of the plane gets ends of its own.
+    private PowerUpEnds _ends = new(static _ => { });
 
     public static BrumoPlane? Instance => SceneSingleton<BrumoPlane>.Get();
 
@@ -120,7 +118,7 @@ public sealed partial class BrumoPlane : Component
         }
         if (_beam != null) BeamStep(dt);
         if (_easing) EaseCameraStep();
-        if (_ends > 0) PowerUpEndsStep(dt);
+        if (_ends.Pending > 0) _ends.Step(dt);
     }
 
     private void Die()
@@ -252,6 +250,7 @@ public sealed partial class BrumoPlane : Component
     protected override void OnCreate()
     {
         SceneSingleton<BrumoPlane>.Set(this);
+        _ends = new PowerUpEnds(EndPowerUp);
         run.collectableNumber = SavedState.DrawCollectableSpacing();
         run.enemyLevelIndex = 0;
         run.LoadOrDefaultRunState();
@@ -466,48 +465,23 @@ public sealed partial class BrumoPlane : Component
     public void TurnOffShieldAnimation()
     {
         indicatorShield?.Play("IndicatorDeparting", 0, 0f);
-        ScheduleEnd(4);
+        _ends.Schedule(4);
     }
 
     public void TurnOffMagnetAnimation()
     {
         indicatorMagnet?.Play("IndicatorDeparting", 0, 0f);
-        ScheduleEnd(3);
+        _ends.Schedule(3);
     }
 
     public void TurnOffDoubleStarsAnimation()
     {
         indicatorDoubleStars?.Play("IndicatorDeparting", 0, 0f);
-        ScheduleEnd(2);
+        _ends.Schedule(2);
     }
 
-    /// <summary>The effect ends 2 s after its icon starts to leave; every scheduled end is kept, as each pickup made one.</summary>
-    private void ScheduleEnd(int kind)
+    private void EndPowerUp(int kind)
     {
-        if (_ends == MaxEnds) EndPowerUpAt(0);
-        _endKind[_ends] = kind;
-        _endLeft[_ends] = 2f;
-        _ends++;
-    }
-
-    private void PowerUpEndsStep(float dt)
-    {
-        for (int i = _ends - 1; i >= 0; i--)
-        {
-            _endLeft[i] -= dt;
-            if (_endLeft[i] <= 0f) EndPowerUpAt(i);
-        }
-    }
-
-    private void EndPowerUpAt(int i)
-    {
-        int kind = _endKind[i];
-        _ends--;
-        for (int j = i; j < _ends; j++)
-        {
-            _endKind[j] = _endKind[j + 1];
-            _endLeft[j] = _endLeft[j + 1];
-        }
         switch (kind)
         {
             case 4: shieldActive = false; shield?.SetActive(false); break;
