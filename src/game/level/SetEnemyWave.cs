@@ -22,9 +22,8 @@ public sealed class SetEnemyWave : Component
 
     protected override void OnStart()
     {
-        var keys = EnemyColourKeys.Names;
-        var s = new Sprite?[keys.Length];
-        for (int i = 0; i < keys.Length; i++) s[i] = GameObject.Find(keys[i])?.GetComponent<SpriteRenderer>()?.sprite;
+        var s = LevelGenerator.Instance?.parts.colourKeys;
+        if (s == null || s.Length < EnemyColourKeys.Names.Length) return;
         Blue1 = s[0]; Blue2 = s[1]; Blue3 = s[2]; Yellow1 = s[3]; Yellow2 = s[4]; Yellow3 = s[5];
         Orange1 = s[6]; Orange2 = s[7]; Orange3 = s[8]; Hit1 = s[9]; Hit2 = s[10]; Hit3 = s[11];
     }

@@ -18,4 +18,6 @@ public sealed class StageParts
     /// <summary>"WarpZone": the scene's warp, switched on after a boss falls.</summary>
     public GameObject? warpZone;
     public Transform? enemyBulletPool;
+    /// <summary>The tinted sprites of the colour keys, in the order of <see cref="EnemyColourKeys.Names"/>.</summary>
+    public Sprite?[] colourKeys = Array.Empty<Sprite?>();
 }

@@ -49,7 +49,7 @@ public static class GameplaySceneBuilder
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
         BuildPool(world, run);
-        world.Add(ColourKeys());
+        world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
         world.Add(clouds);
@@ -170,14 +170,17 @@ public static class GameplaySceneBuilder
     }
 
     /// <summary>The colour key objects that wave markers read their tinted sprites from.</summary>
-    private static GameObject ColourKeys()
+    private static GameObject ColourKeys(StageParts parts)
     {
         var holder = new GameObject("EnemyColourKeys");
         holder.transform.position = new Vector3(3000f, 3000f, 0f);
-        foreach (var key in EnemyColourKeys.Names)
+        var keys = EnemyColourKeys.Names;
+        parts.colourKeys = new Sprite?[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
         {
-            var r = SafeSprite(key, key, holder.transform, Vector3.Zero);
+            var r = SafeSprite(keys[i], keys[i], holder.transform, Vector3.Zero);
             r.enabled = false;
+            parts.colourKeys[i] = r.sprite;
         }
         return holder;
     }
