@@ -65,8 +65,11 @@ public static class AdRig
         badge.type = ImageType.Sliced;
         badge.border = new Vector4(24, 24, 24, 24);
         badge.pixelsPerUnitMultiplier = 4f;
-        return Ui.Localized("Text", badge.transform, Centre, new Vector2(0, 1), new Vector2(size * 1.5f, size), HousePromotions.BadgeKey, HousePromotions.BadgeEnglish,
+        var text = Ui.Localized("Text", badge.transform, Centre, new Vector2(0, 1), new Vector2(size * 1.5f, size), HousePromotions.BadgeKey, HousePromotions.BadgeEnglish,
             size * 0.5f, Color.white, TextFace.Display, 2f);
+        // Long words ("РЕКЛАМА", "PUBBLICITÀ") shrink to one line on the badge.
+        Ui.Fit(text, size * 1.5f - 10f, minFontSize: 8f);
+        return text;
     }
 
     // ------------------------------------------------------------------ banner strip
