@@ -257,6 +257,9 @@ public sealed class LevelGenerator : Component
     public void StageClear()
     {
         stageCleared = true;
+        // Nothing may fly or shoot under the banner; what is left goes without scoring.
+        Enemy.SendOffAll();
+        EnemyBullet.RecallAll(parts.enemyBulletPool);
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
