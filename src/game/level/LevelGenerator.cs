@@ -258,8 +258,11 @@ public sealed class LevelGenerator : Component
     {
         stageCleared = true;
         // Nothing may fly or shoot under the banner; what is left goes without scoring.
-        Enemy.SendOffAll();
+        int sent = Enemy.SendOffAll();
+        int shots = EnemyBullet.InFlight;
         EnemyBullet.RecallAll(parts.enemyBulletPool);
+        Log.Info("STAGE END: " + sent.ToString(CultureInfo.InvariantCulture) + " air enemies sent off, "
+            + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled");
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
