@@ -262,7 +262,7 @@ public sealed class LevelGenerator : Component
         int shots = EnemyBullet.InFlight;
         EnemyBullet.RecallAll(parts.enemyBulletPool);
         Log.Info("STAGE END: " + sent.ToString(CultureInfo.InvariantCulture) + " air enemies sent off, "
-            + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled");
+            + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
