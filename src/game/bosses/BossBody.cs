@@ -320,8 +320,11 @@ public abstract class BossBody : Component
         var scroller = warp.GetComponent<OffsetTexture>();
         if (scroller != null) scroller.enabled = true;
         warp.transform.SetParent(cam, false);
-        warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
-        var r = warp.GetComponent<Renderer>();
+        // Centred on the view and as wide as it, so no side of the field stays outside the wash.
+        warp.transform.localPosition = new Vector3(0f, 0f, 27f);
+        var view = cam.gameObject.GetComponent<Camera>();
+        var r = warp.GetComponent<SpriteRenderer>();
+        if (r != null && view != null) ViewCover.Fit(r, view, 0.5f);
         if (r != null) r.enabled = true;
     }
 

@@ -74,12 +74,15 @@ public sealed partial class Enemy : Component, IPoolReset
     // A pooled wave brings its enemies back to life many times; each life starts here.
     protected override void OnEnable()
     {
+        Enlist();
         if (_ready) BeginLife();
     }
 
     private void BeginLife()
     {
         _hit?.SetActive(false);
+        _holdFire = false;
+        _sentOff = false;
         currentMaxStage = SavedState.ReadMaxStage();
         InitializeEnemyHealth();
         fireRate = 1.75f;
@@ -90,6 +93,8 @@ public sealed partial class Enemy : Component, IPoolReset
     {
         continuousDamage = false;
         canShoot = false;
+        _holdFire = false;
+        _sentOff = false;
         fireRateCounter = 0f;
         _flashLeft = 0f;
         _continuousLeft = 0f;
@@ -168,7 +173,7 @@ public sealed partial class Enemy : Component, IPoolReset
 
     protected override void OnBecameVisible()
     {
-        if (health >= 1) canShoot = true;
+        if (health >= 1 && !_holdFire) canShoot = true;
         if (_helicopter && _rotor != null && !_rotor.isPlaying && SoundsOn) _rotor.Play();
     }
 
@@ -217,6 +222,8 @@ public sealed partial class Enemy : Component, IPoolReset
 
     public void TakeDamage(int d)
     {
+        // Its wreck is on the way out; a late hit must not score it.
+        if (_sentOff) return;
         if (health - d >= 0)
         {
             SoundManager.Instance?.Play_EnemyHit();

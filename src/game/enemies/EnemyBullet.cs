@@ -61,6 +61,19 @@ public sealed class EnemyBullet : Component
 
     protected override void OnBecameInvisible() => ResetBullet();
 
+    /// <summary>Takes every shot of the pool out of the air, launched or about to be.</summary>
+    public static void RecallAll(Transform? pool)
+    {
+        if (pool == null) return;
+        for (int i = 0; i < pool.childCount; i++)
+        {
+            var b = pool.GetChild(i).gameObject.GetComponent<EnemyBullet>();
+            if (b == null) continue;
+            b.initialized = false;
+            b.ResetBullet();
+        }
+    }
+
     public void ResetBullet()
     {
         if (available) return;

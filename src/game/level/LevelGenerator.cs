@@ -257,6 +257,12 @@ public sealed class LevelGenerator : Component
     public void StageClear()
     {
         stageCleared = true;
+        // Nothing may fly or shoot under the banner; what is left goes without scoring.
+        int sent = Enemy.SendOffAll();
+        int shots = EnemyBullet.InFlight;
+        EnemyBullet.RecallAll(parts.enemyBulletPool);
+        Log.Info("STAGE END: " + sent.ToString(CultureInfo.InvariantCulture) + " air enemies sent off, "
+            + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
         SoundManager.Instance?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);

@@ -186,19 +186,23 @@ public static class GameplaySceneBuilder
     }
 
     // The banner's box is wider than the 540-unit view; its words stay inside the view on one line.
-    private static void FitOnScreen(Text label)
+    private static void FitOnScreen(Text label, float maxWidth = 500f)
     {
         var fit = label.gameObject.AddComponent<FitText>();
-        fit.maxWidth = 500f;
+        fit.maxWidth = maxWidth;
     }
 
     private static void BuildStageScreens(Transform canvas, StageParts parts)
     {
         var holder = Ui.Rect("StageClearHolder", canvas, new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(600, 300));
         var animHolder = Ui.Rect("AnimationHolder", holder.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 300));
+        // The ribbon carries the title on its face, its stars above; made first so it draws behind the words.
+        var banner = Ui.Image("Banner", animHolder.transform, new Vector2(0.5f, 0.755f), Vector2.Zero, new Vector2(520, 173), "UI/StageClearBanner");
+        banner.gameObject.SetActive(false);
         var panel = Ui.Label("Panel", animHolder.transform, new Vector2(0.5f, 0.7f), Vector2.Zero, new Vector2(600, 90), "Cleared!", 64, new Color(1f, 0.86f, 0.3f, 1f), TextFace.Display, 5f);
         Ui.Localize(panel, "stageClearTitle");
-        FitOnScreen(panel);
+        // Kept within the ribbon's face, clear of its folded tails.
+        FitOnScreen(panel, 340f);
         panel.gameObject.SetActive(false);
         parts.stageText = Ui.Label("StageText", animHolder.transform, new Vector2(0.5f, 0.42f), Vector2.Zero, new Vector2(600, 70), "", 44, Color.white, TextFace.Display, 4f);
         var checkpoint = Ui.Rect("CheckpointHolder", animHolder.transform, new Vector2(0.5f, 0.15f), Vector2.Zero, new Vector2(600, 60));
@@ -208,6 +212,7 @@ public static class GameplaySceneBuilder
         FitOnScreen(best);
         best.gameObject.SetActive(false);
         var show = new AnimationClip("StageClearShow", 0.1f);
+        show.AddActiveTrack("Banner", (0f, true));
         show.AddActiveTrack("Panel", (0f, true));
         show.AddActiveTrack("CheckpointHolder/Label", (0f, true));
         var a = animHolder.gameObject.AddComponent<Animation>();
