@@ -49,7 +49,7 @@ public sealed partial class EffectsArt
         }
     }
 
-    private const int MainTrail = 34, WingTrail = 22;
+    private const int MainTrail = 48, WingTrail = 28;
 
     /// <summary>The pivot (up from the sprite's foot) at the middle of a bolt that sits above its trail.</summary>
     private static float BoltPivot(int bolt, int trail) => (trail + bolt / 2f) / (bolt + trail);
@@ -69,7 +69,7 @@ public sealed partial class EffectsArt
         b.Close();
         using var streak = b.Detach();
         paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
-            new[] { glow.WithAlpha(170), glow.WithAlpha(70), glow.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+            new[] { glow.WithAlpha(210), glow.WithAlpha(110), glow.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
         canvas.DrawPath(streak, paint);
         using var core = new SKPaint
         {

@@ -26,9 +26,9 @@ public sealed partial class EffectsArt : IArtSet
 
     private static void RegisterBullets(ICollection<SpriteDef> sprites)
     {
-        // Main bolts are 0.35 × 0.8 units at level 1 and grow a little with each gun look; a short trail hangs
+        // Main bolts are 0.45 × 0.8 units at level 1 and grow a little with each gun look; a short trail hangs
         // below each bolt, and the pivot stays on the bolt so the shot sits where it hits.
-        int[] mainW = { 28, 30, 32, 36 }, mainH = { 64, 68, 72, 80 };
+        int[] mainW = { 36, 38, 40, 44 }, mainH = { 64, 68, 72, 80 };
         for (int level = 1; level <= 4; level++)
         {
             int l = level, h = mainH[l - 1];

@@ -176,8 +176,8 @@ public static class PlayerRig
         parts.firePosition = Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f)).transform;
         parts.wingFirePosition = Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f)).transform;
         parts.sideFirePosition = Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f)).transform;
-        parts.muzzleFlash = Flash(parts.firePosition, 1f);
-        parts.wingMuzzleFlash = Flash(parts.wingFirePosition, 0.7f);
+        parts.muzzleFlash = Flash(parts.firePosition, 1.3f);
+        parts.wingMuzzleFlash = Flash(parts.wingFirePosition, 0.9f);
 
         var shield = SpriteNode("Shield", holder.transform, "Weapons/ShieldBubble", new Vector3(0f, 0f, -0.6f));
         shield.gameObject.tag = "Shield";

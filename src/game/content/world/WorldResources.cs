@@ -49,7 +49,7 @@ public static class WorldResources
         Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames), false);
         var spark = Kit.SpriteNode("Spark", root.transform, "");
         spark.blend = BlendMode.Additive;
-        spark.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+        spark.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
         return root;
     }
 
