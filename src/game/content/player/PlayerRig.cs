@@ -73,7 +73,7 @@ public static class PlayerRig
         return holder.transform;
     }
 
-    /// <summary>A gun's muzzle flash: one additive sprite per barrel, hidden until a shot, placed on the barrels when the guns are built.</summary>
+    /// <summary>A gun's muzzle flash: one sprite per barrel, hidden until a shot, placed on the barrels when the guns are built.</summary>
     private static MuzzleFlash Flash(Transform at, float scale)
     {
         var node = Node("MuzzleFlash", at, new Vector3(0f, 0f, -0.3f));
@@ -91,7 +91,6 @@ public static class PlayerRig
         go.transform.localScale = new Vector3(scale, scale, 1f);
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.blend = BlendMode.Additive;
         r.enabled = false;
         return r;
     }

@@ -47,8 +47,8 @@ public static class WorldResources
         for (int i = 0; i < 4; i++) frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
         frames[4] = (0.16f, null);
         Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames), false);
+        // Drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
         var spark = Kit.SpriteNode("Spark", root.transform, "");
-        spark.blend = BlendMode.Additive;
         spark.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
         return root;
     }
