@@ -3,6 +3,7 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game.Bosses;
 
 using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// What every boss weapon part shares: its health taken from the body, damage from the player's shots
@@ -31,6 +32,7 @@ public abstract class BossPart : Component
     /// <summary>The wing look swapped when the last part of its wing falls (paired parts only).</summary>
     public readonly List<GameObject> wingNormal = new(), wingDamaged = new();
 
+    private const float PartBlastShake = 0.18f;
     private static int s_enemyBulletLayer = -1;
     private Collider2D? _collider;
     private float _flashLeft;
@@ -73,9 +75,9 @@ public abstract class BossPart : Component
         if (other.gameObject.layer == s_enemyBulletLayer) return;
         switch (other.tag)
         {
-            case "PlayerBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.MainGunDamage); break;
-            case "WingBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.WingGunDamage); break;
-            case "SideBullet": other.gameObject.SetActive(false); TakeDamage(BossRunLink.SideGunDamage); break;
+            case "PlayerBullet": Struck(other); TakeDamage(BossRunLink.MainGunDamage); break;
+            case "WingBullet": Struck(other); TakeDamage(BossRunLink.WingGunDamage); break;
+            case "SideBullet": Struck(other); TakeDamage(BossRunLink.SideGunDamage); break;
             case "Laser": DoContinuousDamage(BossRunLink.LaserDamage, other.gameObject); break;
             case "Tesla": DoContinuousDamage(BossRunLink.TeslaDamage, other.gameObject); break;
             case "Blades": TakeDamage(BossRunLink.BladesDamage); break;
@@ -84,6 +86,14 @@ public abstract class BossPart : Component
     }
 
     protected override void OnTriggerExit(Collider2D other) => continuousDamage = false;
+
+    /// <summary>A gun's shot ends on the part, with a spark where it struck.</summary>
+    private void Struck(Collider2D shot)
+    {
+        var at = shot.transform.position;
+        shot.gameObject.SetActive(false);
+        HitSparks.At(new System.Numerics.Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
+    }
 
     /// <summary>
     /// A beam resting on the part: its damage now and every 0.1 s after, while the contact lasts and the
@@ -190,6 +200,7 @@ public abstract class BossPart : Component
         explosion?.SetActive(true);
         var p = transform.position;
         BossPools.Explosion(new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 1.4f);
+        CameraShake.Kick(PartBlastShake);
         if (Paired && body != null && body.WingPartDestroyed(leftWing)) Swap(wingNormal, wingDamaged);
         Swap(swapNormal, swapDamaged);
         body?.PartDestroyed(Wave);

@@ -21,6 +21,7 @@ public static class BossPools
         Top(pool, ExplosionPath, 24);
         Top(pool, TurretBulletPath, 96);
         Top(pool, "StarHolder", 120);
+        Top(pool, HitSparks.Path, HitSparks.Prewarmed);
     }
 
     /// <summary>Makes sure the pool holds at least that many copies of a template.</summary>

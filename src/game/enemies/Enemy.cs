@@ -41,6 +41,7 @@ public sealed partial class Enemy : Component, IPoolReset
     public static int bulletIndex;
 
     private const float FlashTime = 0.1f;
+    private const float BigBlastShake = 0.12f;
     private const float ContinuousStep = 0.1f;
     private float _flashLeft;
     private float _continuousLeft;
@@ -188,9 +189,9 @@ public sealed partial class Enemy : Component, IPoolReset
         if (transform.position.Y >= CameraY + 22f) return;
         switch (other.tag)
         {
-            case "PlayerBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.mainGunDamage); break;
-            case "WingBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.wingGunDamage); break;
-            case "SideBullet": other.gameObject.SetActive(false); TakeDamage(PlayerLink.sideGunDamage); break;
+            case "PlayerBullet": Struck(other); TakeDamage(PlayerLink.mainGunDamage); break;
+            case "WingBullet": Struck(other); TakeDamage(PlayerLink.wingGunDamage); break;
+            case "SideBullet": Struck(other); TakeDamage(PlayerLink.sideGunDamage); break;
             case "Shield": PlayerLink.ShieldHit(other.gameObject); TakeDamage(5000); break;
             case "Bomb": TakeDamage(PlayerLink.bombDamage); break;
             case "Laser": StartContinuous(PlayerLink.laserDamage); break;
@@ -200,6 +201,14 @@ public sealed partial class Enemy : Component, IPoolReset
     }
 
     protected override void OnTriggerExit(Collider2D other) => continuousDamage = false;
+
+    /// <summary>A gun's shot ends on the enemy: it goes out and a spark shows where it struck, in front of both.</summary>
+    private void Struck(Collider2D shot)
+    {
+        var at = shot.transform.position;
+        shot.gameObject.SetActive(false);
+        HitSparks.At(new Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
+    }
 
     /// <summary>Beam damage: one hit now, then one every 0.1 s while the beam stays on the enemy.</summary>
     public void DoContinuousDamage(int d) => StartContinuous(d);
@@ -246,6 +255,7 @@ public sealed partial class Enemy : Component, IPoolReset
         if (_collider != null) _collider.enabled = false;
         _hit?.SetActive(false);
         transform.parent?.gameObject.GetComponent<Animation>()?.Play("Death");
+        if (Kind.BigBlast) CameraShake.Kick(BigBlastShake);
         PlayerLink.AddScore(25 * PlayerLink.currentStage);
         CoinsOnDeath();
         PlayerLink.enemiesKilledFromLastCollectable++;

@@ -15,4 +15,7 @@ public sealed record EnemyKind(
     Action<SoundManager>? DeathSound)
 {
     public EnemyTypeRow TypeRow => EnemyKinds.TypeRow(Type);
+
+    /// <summary>Large kinds (bombers, carriers, ships and the like) go down with a blast that shakes the view a little.</summary>
+    public bool BigBlast => Look.Radius >= 1.1f;
 }

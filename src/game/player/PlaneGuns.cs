@@ -18,6 +18,7 @@ public sealed class PlaneGuns
     public GameObject? bulletPool, wingBulletPool, sideBulletPool;
     public int bulletIndex, wingBulletIndex, sideBulletIndex;
     public GameObject? activeMainGuns, activeWingGuns, activeSideGuns;
+    public MuzzleFlash? muzzleFlash, wingMuzzleFlash;
 
     private Bullet[] _mainSlots = Array.Empty<Bullet>();
     private Bullet[] _wingSlots = Array.Empty<Bullet>();
@@ -43,10 +44,14 @@ public sealed class PlaneGuns
         bulletPool = CreatePool("Bullets/BulletPool" + mainGunLvl);
         _mainSlots = Slots<Bullet>(bulletPool);
         activeMainGuns = ShowOnly(parts.mainGuns, MainGunVisual(mainGunLvl));
+        muzzleFlash = parts.muzzleFlash;
+        if (_mainSlots.Length > 0) muzzleFlash?.FitBarrels(_mainSlots[0].transform);
+        wingMuzzleFlash = parts.wingMuzzleFlash;
         if (wingGunLvl > 0)
         {
             wingBulletPool = CreatePool("Bullets/WingBulletPool" + wingGunLvl);
             _wingSlots = Slots<Bullet>(wingBulletPool);
+            if (_wingSlots.Length > 0) wingMuzzleFlash?.FitBarrels(_wingSlots[0].transform);
             activeWingGuns = ShowOnly(parts.wingGuns, WingGunVisual(wingGunLvl));
         }
         else parts.wingGuns?.gameObject.SetActive(false);
@@ -121,10 +126,16 @@ public sealed class PlaneGuns
     public void FireBullet()
     {
         bulletIndex = FireSlot(_mainSlots, bulletIndex, out bool fired);
-        if (fired) SoundManager.Instance?.Play_FireBullet();
+        if (!fired) return;
+        SoundManager.Instance?.Play_FireBullet();
+        muzzleFlash?.Fire();
     }
 
-    public void FireWingBullet() => wingBulletIndex = FireSlot(_wingSlots, wingBulletIndex, out _);
+    public void FireWingBullet()
+    {
+        wingBulletIndex = FireSlot(_wingSlots, wingBulletIndex, out bool fired);
+        if (fired && _wingSlots.Length > 0) wingMuzzleFlash?.Fire();
+    }
 
     public void FireSideBullet()
     {

@@ -16,6 +16,7 @@ public sealed class PlaneRigParts
     public Transform? mainGuns, wingGuns;
     public GameObject? gunsHolder, sideGuns;
     public Transform? firePosition, wingFirePosition, sideFirePosition;
+    public MuzzleFlash? muzzleFlash, wingMuzzleFlash;
     public GameObject? shield, magnet;
     /// <summary>The three damage-mark holders, one per armour look ("DamagedPlaneLV1" to "DamagedPlaneLV3").</summary>
     public GameObject?[] damagedPlane = new GameObject?[3];

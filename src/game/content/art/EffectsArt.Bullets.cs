@@ -18,7 +18,7 @@ public sealed partial class EffectsArt
         float cy = top + height / 2;
         using var paint = new SKPaint { IsAntialias = true };
         // The halo's blur must end inside the sprite, or its cut-off edge shows as a box.
-        paint.Color = body.WithAlpha(110);
+        paint.Color = body.WithAlpha(150);
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.065f);
         using (var halo = Capsule(cx, cy, width * 0.6f, height - width * 0.45f)) canvas.DrawPath(halo, paint);
         paint.MaskFilter = null;
@@ -49,14 +49,46 @@ public sealed partial class EffectsArt
         }
     }
 
-    private static void PaintMainBullet(SKCanvas canvas, SpriteDef d, int level)
+    private const int MainTrail = 48, WingTrail = 28;
+
+    /// <summary>The pivot (up from the sprite's foot) at the middle of a bolt that sits above its trail.</summary>
+    private static float BoltPivot(int bolt, int trail) => (trail + bolt / 2f) / (bolt + trail);
+
+    /// <summary>
+    /// The short streak a shot leaves below its bolt: a blue-white line that narrows and fades out, with a
+    /// soft cyan glow around it, so a stream of shots reads as fast and strong.
+    /// </summary>
+    private static void Trail(SKCanvas canvas, float cx, float top, float width, float bottom, SKColor glow)
     {
-        float w = d.Width, h = d.Height;
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        using var b = new SKPathBuilder();
+        b.MoveTo(cx - width / 2, top);
+        b.LineTo(cx + width / 2, top);
+        b.LineTo(cx + width * 0.08f, bottom);
+        b.LineTo(cx - width * 0.08f, bottom);
+        b.Close();
+        using var streak = b.Detach();
+        paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+            new[] { glow.WithAlpha(210), glow.WithAlpha(110), glow.WithAlpha(0) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawPath(streak, paint);
+        using var core = new SKPaint
+        {
+            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = MathF.Max(1.5f, width * 0.28f), StrokeCap = SKStrokeCap.Round,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, top), new SKPoint(0, bottom),
+                new[] { ShotIce.WithAlpha(230), ShotIce.WithAlpha(0) }, null, SKShaderTileMode.Clamp),
+        };
+        canvas.DrawLine(cx, top, cx, bottom - 2, core);
+    }
+
+    private static void PaintMainBullet(SKCanvas canvas, SpriteDef d, int level, int boltHeight)
+    {
+        float w = d.Width, h = boltHeight;
+        Trail(canvas, w / 2, h * 0.62f, w * 0.62f, d.Height, ShotCyan);
         switch (level)
         {
-            case 1: Bolt(canvas, w / 2, 1, w - 2, h - 2, ShotCyan, Rgb(0x2A9FD6)); break;
-            case 2: Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0x8FF0FF), Rgb(0x2590E0), 0.55f); break;
-            case 3: Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0xA8E6FF), ShotBlue, 0.6f); break;
+            case 1: Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0x8FF6FF), Rgb(0x2AA8F0), 0.55f); break;
+            case 2: Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0x9FF4FF), Rgb(0x2596F0), 0.58f); break;
+            case 3: Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0xB0EAFF), ShotBlue, 0.62f); break;
             default:
                 Bolt(canvas, w / 2, 1, w - 2, h - 2, Rgb(0xB8F4FF), Rgb(0x3C7CFF), 0.65f);
                 // Top level: two thin energy filaments trail the bolt.
@@ -74,11 +106,12 @@ public sealed partial class EffectsArt
         }
     }
 
-    private static void PaintWingBullet(SKCanvas canvas, SpriteDef d, int level)
+    private static void PaintWingBullet(SKCanvas canvas, SpriteDef d, int level, int boltHeight)
     {
         var body = level switch { 1 => Rgb(0x9BE3FF), 2 => Rgb(0xB5ECFF), _ => Rgb(0xC8F2FF) };
         var rim = level switch { 1 => Rgb(0x3F8FE0), 2 => Rgb(0x3A78F0), _ => Rgb(0x4A62F5) };
-        Bolt(canvas, d.Width / 2f, 1, d.Width - 2, d.Height - 2, body, rim, 0.5f);
+        Trail(canvas, d.Width / 2f, boltHeight * 0.62f, d.Width * 0.55f, d.Height, ShotBlue);
+        Bolt(canvas, d.Width / 2f, 1, d.Width - 2, boltHeight - 2, body, rim, 0.5f);
     }
 
     private static void PaintSideBullet(SKCanvas canvas, SpriteDef d)

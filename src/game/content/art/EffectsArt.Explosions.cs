@@ -138,12 +138,13 @@ public sealed partial class EffectsArt
     private static void PaintExplosion(SKCanvas canvas, SpriteDef d, int frame) =>
         Explosion(canvas, d.Width / 2f, d.Height / 2f, d.Width * 0.96f, (frame - 1) / (float)(ExplosionFrames - 1), 4242);
 
+    // The player's shots strike in their own cool colours, never the warm ones of enemy fire.
     private static void PaintHitSpark(SKCanvas canvas, SpriteDef d, int frame)
     {
         float c = d.Width / 2f, R = d.Width * 0.46f;
         float t = (frame - 1) / 3f;
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        if (frame <= 2) Glow(canvas, c, c, R * (0.6f + 0.3f * t), Rgb(0xFFF2B0).WithAlpha((byte)(230 - 90 * t)));
+        if (frame <= 2) Glow(canvas, c, c, R * (0.6f + 0.3f * t), ShotIce.WithAlpha((byte)(230 - 90 * t)));
         var rng = new Random(9);
         // Rays shoot out and shorten as they fly; the core shrinks to nothing.
         for (int i = 0; i < 7; i++)
@@ -152,13 +153,13 @@ public sealed partial class EffectsArt
             float inner = R * (0.15f + 0.55f * t), outer = R * (0.5f + 0.45f * t) * (0.8f + (float)rng.NextDouble() * 0.25f);
             if (outer <= inner) continue;
             paint.StrokeWidth = R * (0.13f - 0.03f * t);
-            paint.Color = Rgb(0xFFD25A).WithAlpha((byte)(255 * (1 - t * 0.6f)));
+            paint.Color = ShotCyan.WithAlpha((byte)(255 * (1 - t * 0.6f)));
             canvas.DrawLine(c + MathF.Cos(a) * inner, c + MathF.Sin(a) * inner, c + MathF.Cos(a) * outer, c + MathF.Sin(a) * outer, paint);
             paint.StrokeWidth *= 0.45f;
             paint.Color = SKColors.White.WithAlpha((byte)(255 * (1 - t * 0.5f)));
             canvas.DrawLine(c + MathF.Cos(a) * inner, c + MathF.Sin(a) * inner, c + MathF.Cos(a) * outer, c + MathF.Sin(a) * outer, paint);
         }
-        if (frame < 4) Glint(canvas, c, c, R * (0.55f - 0.15f * t), Rgb(0xFFF2B0), 1 - t * 0.5f);
+        if (frame < 4) Glint(canvas, c, c, R * (0.55f - 0.15f * t), ShotIce, 1 - t * 0.5f);
     }
 
     private static void PaintStarSparkle(SKCanvas canvas, SpriteDef d, int frame)

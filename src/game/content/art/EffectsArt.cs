@@ -14,7 +14,7 @@ public sealed partial class EffectsArt : IArtSet
     private const int ExplosionFrames = 10;
     private const int BombBlastFrames = 8;
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -26,17 +26,20 @@ public sealed partial class EffectsArt : IArtSet
 
     private static void RegisterBullets(ICollection<SpriteDef> sprites)
     {
-        // Main bullets are 0.25 × 0.8 units at level 1 and grow a little with each gun look.
-        int[] mainW = { 20, 22, 24, 28 }, mainH = { 64, 68, 72, 80 };
+        // Main bolts are 0.45 × 0.8 units at level 1 and grow a little with each gun look; a short trail hangs
+        // below each bolt, and the pivot stays on the bolt so the shot sits where it hits.
+        int[] mainW = { 36, 38, 40, 44 }, mainH = { 64, 68, 72, 80 };
         for (int level = 1; level <= 4; level++)
         {
-            int l = level;
-            sprites.Add(Def($"Bullets/MainBullet{l}", mainW[l - 1], mainH[l - 1], (c, d) => PaintMainBullet(c, d, l)));
+            int l = level, h = mainH[l - 1];
+            sprites.Add(Def($"Bullets/MainBullet{l}", mainW[l - 1], h + MainTrail, (c, d) => PaintMainBullet(c, d, l, h),
+                pivotY: BoltPivot(h, MainTrail)));
         }
         for (int level = 1; level <= 3; level++)
         {
-            int l = level;
-            sprites.Add(Def($"Bullets/WingBullet{l}", 16 + 2 * l, 44 + 4 * l, (c, d) => PaintWingBullet(c, d, l)));
+            int l = level, h = 44 + 4 * l;
+            sprites.Add(Def($"Bullets/WingBullet{l}", 18 + 2 * l, h + WingTrail, (c, d) => PaintWingBullet(c, d, l, h),
+                pivotY: BoltPivot(h, WingTrail)));
         }
         sprites.Add(Def("Bullets/SideBullet", 20, 44, PaintSideBullet));
         for (int f = 1; f <= 2; f++)

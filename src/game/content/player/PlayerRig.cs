@@ -73,6 +73,28 @@ public static class PlayerRig
         return holder.transform;
     }
 
+    /// <summary>A gun's muzzle flash: one sprite per barrel, hidden until a shot, placed on the barrels when the guns are built.</summary>
+    private static MuzzleFlash Flash(Transform at, float scale)
+    {
+        var node = Node("MuzzleFlash", at, new Vector3(0f, 0f, -0.3f));
+        var flash = node.AddComponent<MuzzleFlash>();
+        flash.big = GameArt.Has("Effects/MuzzleFlash01") ? GameArt.Sprite("Effects/MuzzleFlash01") : null;
+        flash.small = GameArt.Has("Effects/MuzzleFlash02") ? GameArt.Sprite("Effects/MuzzleFlash02") : null;
+        flash.left = Barrel(node.transform, "Left", flash.big, scale);
+        flash.right = Barrel(node.transform, "Right", flash.big, scale);
+        return flash;
+    }
+
+    private static SpriteRenderer Barrel(Transform flash, string name, Sprite? sprite, float scale)
+    {
+        var go = Node(name, flash, Vector3.Zero);
+        go.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.enabled = false;
+        return r;
+    }
+
     private static Transform EnsureBounds(Transform rig)
     {
         var existing = rig.Find("Bounds");
@@ -153,6 +175,8 @@ public static class PlayerRig
         parts.firePosition = Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f)).transform;
         parts.wingFirePosition = Node("WingFirePosition", holder.transform, new Vector3(0f, 0.6f, 0f)).transform;
         parts.sideFirePosition = Node("SideFirePosition", holder.transform, new Vector3(0f, 0.2f, 0f)).transform;
+        parts.muzzleFlash = Flash(parts.firePosition, 1.3f);
+        parts.wingMuzzleFlash = Flash(parts.wingFirePosition, 0.9f);
 
         var shield = SpriteNode("Shield", holder.transform, "Weapons/ShieldBubble", new Vector3(0f, 0f, -0.6f));
         shield.gameObject.tag = "Shield";

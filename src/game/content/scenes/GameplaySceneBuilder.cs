@@ -33,6 +33,7 @@ public static class GameplaySceneBuilder
         var cam = cameraObject.AddComponent<Camera>();
         cam.orthographicSize = 12f;
         cam.backgroundColor = Color.FromHex(set.Sky);
+        cameraObject.AddComponent<CameraShake>();
         var parts = new StageParts();
         BuildCameraChildren(cameraObject.transform, rig.transform, set, parts);
         world.Add(rig);
@@ -68,7 +69,7 @@ public static class GameplaySceneBuilder
     /// <summary>
     /// Copies of everything the stage spawns in play, made now so that play makes no garbage: two of
     /// each wave the stage can draw (one wave may come round again while its last copy still flies),
-    /// stars for a few full kill sprees, and two of each power-up.
+    /// stars for a few full kill sprees, two of each power-up, and the sparks of the player's hits.
     /// </summary>
     private static void BuildPool(World world, RunState run)
     {
@@ -79,6 +80,7 @@ public static class GameplaySceneBuilder
         SetEnemyWave.DrawablePaths(run.currentStage, waves);
         foreach (var path in waves) pool.Prewarm(path, 2);
         pool.Prewarm("StarHolder", 64);
+        pool.Prewarm(HitSparks.Path, HitSparks.Prewarmed);
         for (int kind = 1; kind <= 5; kind++)
         {
             var path = Enemy.CollectablePath(kind);

@@ -22,6 +22,7 @@ public static class WorldResources
         if (LayerMask.NameToLayer("EnemyPlane") < 0) LayerMask.Define(EnemyPlaneLayer, "EnemyPlane");
         WaveTemplates.Register();
         Resources.Register("StarHolder", StarHolder);
+        Resources.Register(HitSparks.Path, HitSpark);
         string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
         foreach (var kind in kinds)
         {
@@ -36,6 +37,20 @@ public static class WorldResources
             Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
         }
         BossWeaponTemplates.Register();
+    }
+
+    /// <summary>The flash of a player's shot striking: four frames, then nothing until the pool takes it back.</summary>
+    private static GameObject HitSpark()
+    {
+        var root = new GameObject("HitSparkFx");
+        var frames = new (float, Sprite?)[5];
+        for (int i = 0; i < 4; i++) frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
+        frames[4] = (0.16f, null);
+        Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames), false);
+        // Drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
+        var spark = Kit.SpriteNode("Spark", root.transform, "");
+        spark.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
+        return root;
     }
 
     private static GameObject StarHolder()

@@ -1,0 +1,27 @@
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Level;
+
+/// <summary>The little flash where a player's shot strikes: pooled copies, lent for one short play.</summary>
+public static class HitSparks
+{
+    public const string Path = "Effects/HitSparkFx";
+
+    /// <summary>Copies made at load: enough for every gun's hits at the highest levels in a busy moment.</summary>
+    public const int Prewarmed = 32;
+
+    public const float Life = 0.18f;
+
+    private static int s_turn;
+
+    public static void At(Vector3 at)
+    {
+        // Each spark turns a different way, counted rather than drawn, so seeded runs keep their random stream.
+        s_turn = (s_turn + 1) % 7;
+        var go = WorldPool.Spawn(Path, at, Quat.AxisZ(s_turn * 51f));
+        if (go == null) return;
+        go.GetComponent<Animation>()?.Play();
+        WorldPool.Release(go, Life);
+    }
+}
