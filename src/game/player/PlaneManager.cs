@@ -38,7 +38,7 @@ public sealed class PlaneManager : Component
 
     public readonly PlaneSteering steering;
     public readonly PlaneGuns guns = new();
-    public readonly SpecialWeapons weapons;
+    public readonly SuperWeapons weapons;
     public readonly PlaneRespawn respawn;
 
     private float _normalTimeLeft = -1f;
@@ -49,7 +49,7 @@ public sealed class PlaneManager : Component
     public PlaneManager()
     {
         steering = new PlaneSteering(this);
-        weapons = new SpecialWeapons(this);
+        weapons = new SuperWeapons(this);
         respawn = new PlaneRespawn(this);
     }
 

@@ -9,7 +9,7 @@ using global::BrumoPlane.Game.Audio;
 /// The four super weapons on the plane: launching one, the bomb's place and shake, and the timed end
 /// (the laser folds back for 0.6 s, the guns come back, and 0.25 s later the weapon goes off).
 /// </summary>
-public sealed class SpecialWeapons
+public sealed class SuperWeapons
 {
     public GameObject? activeWeapon;
     public GameObject? weaponLaser, weaponTesla, weaponBlades, weaponBomb;
@@ -23,7 +23,7 @@ public sealed class SpecialWeapons
     private Animation? _laserAnim;
     private AnimationState? _laserState;
 
-    public SpecialWeapons(PlaneManager pm) => _pm = pm;
+    public SuperWeapons(PlaneManager pm) => _pm = pm;
 
     public bool Ending => _endPhase != 0;
 
