@@ -14,11 +14,12 @@ public static class MenuPilot
     private static int s_lastFrame = -100;
     private static int s_since;
     private static int s_visits;
+    private static int s_menuFrom = -1;
 
     public static void Step(int frame)
     {
         // A gap in the frames means a new visit of the main scene.
-        if (frame - s_lastFrame > 5) { s_since = 0; s_visits++; }
+        if (frame - s_lastFrame > 5) { s_since = 0; s_visits++; s_menuFrom = -1; }
         s_lastFrame = frame;
         int t = s_since++;
         var manager = MenuManager.Instance;
@@ -35,7 +36,7 @@ public static class MenuPilot
             return;
         }
         // Whenever an upgrade is affordable the hangar comes first.
-        bool shopVisit = s_visits > 0 && ShopPrices.Affordable(shop.levels, shop.wallet.stars) > 0;
+        bool shopVisit = s_menuFrom < 0 && s_visits > 0 && ShopPrices.Affordable(shop.levels, shop.wallet.stars) > 0;
         if (shopVisit && t < 420)
         {
             if (t == 60 && main.hangar != null) manager.ShowMenu(main.hangar);
@@ -51,7 +52,10 @@ public static class MenuPilot
             }
             return;
         }
-        int u = shopVisit ? t - 420 : t;
+        // The menu steps count from the moment the hangar is done with (the last affordable upgrade
+        // bought, or its time up), so a purchase that leaves nothing affordable cannot skip them.
+        if (s_menuFrom < 0) s_menuFrom = t;
+        int u = t - s_menuFrom;
         if (u == 30 && main.mainMenu != null && manager.CurrentMenu != main.mainMenu) manager.ShowMenu(main.mainMenu);
         else if (u == 90) select.PlayButtonPressed();
         else if (u == 150)
