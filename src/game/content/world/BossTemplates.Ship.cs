@@ -86,11 +86,8 @@ internal static partial class BossTemplates
             if (level < 2) continue;
             var engine = root.Find("AnimationHolder/ShipBodyHolder/Laser" + side + "Holder/AnimationHolder")!;
             var gslot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/Laser" + side + "Holder/MiddleLaserGun", "BossShip/MiddleLaserGun" + side, -0.2f);
-            var g = BossBuild.LaserGun<MiddleLaserGun>(body, gslot, "BossParts/LaserGun", 7f, side == "Left" ? 2.5f : 4f);
+            var g = EngineLaser<MiddleLaserGun>(body, engine, gslot, "BossParts/LaserGun", side, "ColorBossShipEngine", "BossShip/ColorBossShipEngineHit");
             Wing(g, side, wn, wd, whit);
-            g.hitSprites.Add(BossBuild.HitSprite(engine.Find("Normal/ColorBossShipEngine")!, "BossShip/ColorBossShipEngineHit"));
-            g.swapNormal.Add(engine.Find("Normal")!.gameObject);
-            g.swapDamaged.Add(engine.Find("Damaged")!.gameObject);
             Add(body, g);
         }
         if (level >= 3)

@@ -82,11 +82,8 @@ internal static partial class BossTemplates
             if (level < 2) continue;
             var engine = root.Find("AnimationHolder/MainLaser" + side + "/AnimationHolder/LaserHolder/AnimationHolder")!;
             var gslot = BossBuild.Slot(root, "AnimationHolder/MainLaser" + side + "/LaserGunTank", "BossTank/LaserGunTank" + side, -0.2f);
-            var g = BossBuild.LaserGun<LaserGunTank>(body, gslot, "BossTank/LaserGunTank", 7f, side == "Left" ? 2.5f : 4f);
+            var g = EngineLaser<LaserGunTank>(body, engine, gslot, "BossTank/LaserGunTank", side, "ColorBossTankEngine", "BossTank/ColorBossTankEngineHit");
             Wing(g, side, wn, wd, whit);
-            g.hitSprites.Add(BossBuild.HitSprite(engine.Find("Normal/ColorBossTankEngine")!, "BossTank/ColorBossTankEngineHit"));
-            g.swapNormal.Add(engine.Find("Normal")!.gameObject);
-            g.swapDamaged.Add(engine.Find("Damaged")!.gameObject);
             Add(body, g);
         }
         if (level >= 3)

@@ -41,6 +41,20 @@ internal static partial class BossTemplates
     /// <summary>The holder moves to its resting place last: the pieces are placed in the body's own layout.</summary>
     private static void Rest(Transform holder, float y) => holder.localPosition = new Vector3(0f, y, 0f);
 
+    /// <summary>
+    /// A laser gun on one side's engine (ship and tank, level 2 up): it flashes and swaps the engine's
+    /// normal and damaged looks along with its own.
+    /// </summary>
+    private static T EngineLaser<T>(BossBody body, Transform engine, Transform slot, string art, string side, string engineSprite, string engineHit)
+        where T : BossLaserGun, new()
+    {
+        var g = BossBuild.LaserGun<T>(body, slot, art, 7f, side == "Left" ? 2.5f : 4f);
+        g.hitSprites.Add(BossBuild.HitSprite(engine.Find("Normal/" + engineSprite)!, engineHit));
+        g.swapNormal.Add(engine.Find("Normal")!.gameObject);
+        g.swapDamaged.Add(engine.Find("Damaged")!.gameObject);
+        return g;
+    }
+
     /// <summary>Parts go into the list of the template's own level, in wave order.</summary>
     private static void Add(BossBody body, Component part) => body.Parts.Add(part.transform);
 
