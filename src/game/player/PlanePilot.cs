@@ -17,7 +17,6 @@ public static class PlanePilot
 {
     private static readonly List<Enemy> s_enemies = new(64);
     private static readonly List<StarDestroyer> s_stars = new(64);
-    private static readonly List<Collider2D> s_threats = new(32);
     private static int s_screenSince = -1;
     private static int s_lastScreen = -1;
     private static int s_weaponTurn;
@@ -168,21 +167,13 @@ public static class PlanePilot
             if (!boss && d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
         }
 
-        // Shots about to arrive push the plane aside.
-        int layer = LayerMask.NameToLayer("EnemyBullet");
-        if (layer >= 0)
-        {
-            s_threats.Clear();
-            Physics2D.OverlapCircleAll(new Vector2(plane.X, plane.Y + 1.5f), 3.2f, s_threats, 1 << layer);
-            float push = 0f;
-            for (int i = 0; i < s_threats.Count; i++)
-            {
-                float dx = plane.X - s_threats[i].transform.position.X;
-                push += dx >= 0f ? 3.5f - Math.Min(3f, dx) : -3.5f - Math.Max(-3f, dx);
-            }
-            if (push != 0f) { x = plane.X + Math.Clamp(push, -4f, 4f); y = camY - 8f; }
-        }
-        if (boss) BossPilot.AvoidBeams(plane, camX, ref x);
+        // Shots, enemy bodies and beams about to arrive: the nearest clear spot to the wish.
+        var pm = PlaneManager.Instance;
+        float left = pm != null ? pm.steering.planeBoundsLeft : camX - 6f, right = pm != null ? pm.steering.planeBoundsRight : camX + 6f;
+        float bottom = pm != null ? pm.steering.boundDown : camY - 7f, top = pm != null ? pm.steering.boundUp - pm.steering.topMargin : camY + 10f;
+        var chosen = PilotDodge.Choose(plane, new Vector2(x, y), camX, camY, left, right, bottom, top);
+        x = chosen.X;
+        y = chosen.Y;
         return new Vector2(x, y);
     }
 
