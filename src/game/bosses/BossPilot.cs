@@ -52,7 +52,8 @@ public static class BossPilot
             x = camX;
             return true;
         }
-        var cam = new Vector2(camX, camY);
+        // Sideways in the world (the camera follows the plane), up and down on screen.
+        var cam = new Vector2(0f, camY);
         var at = part.HitCentre - cam;
         int frame = Time.frameCount;
         float dt = Time.deltaTime;
@@ -61,12 +62,12 @@ public static class BossPilot
             s_target = part;
             s_targetVel = Vector2.Zero;
         }
-        else s_targetVel = Vector2.Lerp(s_targetVel, (at - s_targetLast) / dt, 0.25f);
+        else s_targetVel = Vector2.Lerp(s_targetVel, Vector2.Clamp((at - s_targetLast) / dt, new Vector2(-6f), new Vector2(6f)), 0.25f);
         s_targetLast = at;
         s_targetFrame = frame;
         // Shots need the climb's time to get there, and the plane a moment to get under the aim.
         float lead = MathF.Max(0f, at.Y + camY - plane.Y) / 70f + 0.15f;
-        x = camX + at.X + s_targetVel.X * lead;
+        x = at.X + s_targetVel.X * lead;
         return true;
     }
 

@@ -49,9 +49,9 @@ public static class PilotDodge
         var p0 = new Vector2(plane.X, plane.Y) - cam;
         var w = wish - cam;
         float minX = MathF.Max(left, camX - 6f), maxX = MathF.Min(right, camX + 6f);
-        float minY = bottom - camY, maxY = MathF.Min(top - camY, 3f);
+        float minY = bottom - camY, maxY = MathF.Min(top - camY, 8f);
         // While the view jumps (a stage ends, the rig is reset) the bounds may not have caught up.
-        if (!(minY < maxY) || minY < -12f || maxY > 12f) { minY = -7f; maxY = 3f; }
+        if (!(minY < maxY) || minY < -12f || maxY > 12f) { minY = -7f; maxY = 8f; }
         if (!(minX < maxX)) { minX = camX - 6f; maxX = camX + 6f; }
         w.X = Math.Clamp(w.X, minX, maxX);
         w.Y = Math.Clamp(w.Y, minY, maxY);
@@ -61,10 +61,12 @@ public static class PilotDodge
         // The spot ahead of the plane, the plane's own spot, then a grid around the wish.
         Try(p0, w, p0, cam, ref best, ref bestCost);
         Try(p0, w, s_lastChoice, cam, ref best, ref bestCost);
-        for (int iy = 0; iy < 5; iy++)
+        // Rows at the wish's height and across the whole band the plane may use, so that it can also
+        // climb beside a boss out of a beam's sweep.
+        for (int iy = -1; iy < 10; iy++)
         {
-            float y = Math.Clamp(w.Y + (iy switch { 0 => 0f, 1 => 1.8f, 2 => -1.8f, 3 => 3.6f, _ => -3.6f }), minY, maxY);
-            for (float x = minX; x <= maxX + 0.01f; x += 0.5f)
+            float y = iy < 0 ? w.Y : minY + (maxY - minY) * iy / 9f;
+            for (float x = minX; x <= maxX + 0.01f; x += 0.6f)
                 Try(p0, w, new Vector2(x, y), cam, ref best, ref bestCost);
         }
         s_lastChoice = best;

@@ -154,7 +154,7 @@ public static class PlanePilot
 
         // A boss fight: under a live part, low, and out of the beams (checked again after dodging).
         // Enemies low in the view still come first: they hurt more than the boss while it is far.
-        bool boss = enemyY > camY + 3f ? BossPilot.Aim(plane, camX, camY, ref x, ref y) : BossPilot.Fighting;
+        bool boss = BossPilot.Aim(plane, camX, camY, ref x, ref y);
 
         // A star close by is worth a detour.
         s_stars.Clear();

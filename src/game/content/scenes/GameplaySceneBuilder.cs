@@ -44,6 +44,7 @@ public static class GameplaySceneBuilder
         generator.run = run;
         generator.firstTerrain = TerrainPieces.Build(level.transform, set);
         generator.warpZonePrefab = null;
+        BossStageStart.Apply(run, generator);
         world.Add(level);
 
         var shots = WorldResources.EnemyBulletPool(48);

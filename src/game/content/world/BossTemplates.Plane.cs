@@ -7,10 +7,17 @@ using global::BrumoPlane.Game.Bosses;
 
 internal static partial class BossTemplates
 {
+    // The plane boss follows the camera 7 above its centre, where its back and its first-wave turrets
+    // would hide under the top panel and the boss bar: it flies a little smaller and lower, so that
+    // every part shows below the bar and the body still fills the top of the field.
+    private const float PlaneScale = 0.8f;
+    private const float PlaneRestY = -5.4f;
+
     internal static GameObject Plane(int level)
     {
         var body = Root<BossPlane>("BossPlaneHOLDER" + level, level, -1, 2f, out var a);
         var root = body.transform;
+        root.localScale = new Vector3(PlaneScale, PlaneScale, 1f);
         body.smallWingTurretHealth = 120;
         body.tailGunHealth = 150;
         body.wingTurretSmallHealth = 0;
@@ -18,7 +25,7 @@ internal static partial class BossTemplates
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
         body.wingLaserGunLargeHealth = level >= 2 ? 200 : 0;
         body.mainGunHealth = 300;
-        BossBuild.Clips(a.gameObject, BossKind.Plane, RestY);
+        BossBuild.Clips(a.gameObject, BossKind.Plane, PlaneRestY);
         Shadow(a, "BossPlane/Shadow", 1f);
 
         BossBuild.Piece(root, "AnimationHolder/PlaneBodyHolder/PlaneBody", "BossPlane/PlaneBody", Vector2.Zero, 0f);
@@ -106,7 +113,7 @@ internal static partial class BossTemplates
         // The plane boss's unique attack keeps its own damage unless the kind sets one.
         gun.uniqueDamage = 120;
         Add(body, gun);
-        Rest(a, RestY);
+        Rest(a, PlaneRestY);
         return body.gameObject;
     }
 

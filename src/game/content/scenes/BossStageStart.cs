@@ -1,0 +1,28 @@
+namespace BrumoPlane.Game.Content.Scenes;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+
+/// <summary>
+/// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process plays
+/// that stage as a checkpoint start would (every boss kind at the stage's level) on a short chain of
+/// terrain, so that the boss arrives after a few pieces. Later scenes play as usual.
+/// </summary>
+public static class BossStageStart
+{
+    // Boss time begins at the first piece released, the boss comes at the third.
+    private const int ShortChain = 3;
+    private static bool s_used;
+
+    public static void Apply(RunState run, LevelGenerator generator)
+    {
+        int stage = RunOptions.BossStage;
+        if (stage < 1 || s_used) return;
+        s_used = true;
+        run.currentStage = stage;
+        int level = stage < 4 ? 1 : stage < 7 ? 2 : 3;
+        run.currentBossPlaneLevel = run.currentBossShipLevel = run.currentBossTankLevel = level;
+        run.checkpoint = true;
+        generator.terenaUPocetku = ShortChain;
+    }
+}
