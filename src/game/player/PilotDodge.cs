@@ -17,6 +17,7 @@ public static class PilotDodge
     private const float PlaneRadius = 0.75f;
     // How fast the plane closes on the finger, per second (the steering's exponential).
     private const float Follow = 8.59f;
+    private const float FingerFloor = -12f + 4.75f + 0.1f;
 
     private static readonly List<Collider2D> s_found = new(Max);
     private static readonly Collider2D?[] s_col = new Collider2D?[Max];
@@ -49,7 +50,8 @@ public static class PilotDodge
         var p0 = new Vector2(plane.X, plane.Y) - cam;
         var w = wish - cam;
         float minX = MathF.Max(left, camX - 6f), maxX = MathF.Min(right, camX + 6f);
-        float minY = bottom - camY, maxY = MathF.Min(top - camY, 8f);
+        // The finger stays on the screen and the plane flies 4.75 above it: nothing lower is reachable.
+        float minY = MathF.Max(bottom - camY, FingerFloor), maxY = MathF.Min(top - camY, 8f);
         // While the view jumps (a stage ends, the rig is reset) the bounds may not have caught up.
         if (!(minY < maxY) || minY < -12f || maxY > 12f) { minY = -7f; maxY = 8f; }
         if (!(minX < maxX)) { minX = camX - 6f; maxX = camX + 6f; }
