@@ -97,12 +97,15 @@ public abstract class BossBody : Component
         PrepareInvoke(nameof(BossDestroyed));
         PrepareInvoke(nameof(StopBossExplosion));
         // The parts' delayed calls come and go all fight long; the timer entries they need are made now.
-        for (int i = 0; i < 64; i++) Invoke(nameof(WarmTimer), 3600f);
+        for (int i = 0; i < WarmTimers; i++) Invoke(nameof(WarmTimer), 3600f);
         CancelInvoke(nameof(WarmTimer));
         _defeatLine = "BOSS DEFEATED " + name;
         for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
         Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ") at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
     }
+
+    // Shots, blasts and stars retire by delayed calls too; a level-3 fight keeps several hundred at once.
+    private const int WarmTimers = 1100;
 
     public void WarmTimer() { }
 
@@ -165,6 +168,9 @@ public abstract class BossBody : Component
 
     public void FireAway()
     {
+        // The markers may have drawn once more during the approach.
+        var pool = WorldPool.Instance;
+        if (pool != null) BossPools.FightWaves(pool);
         WaveNumber = 1;
         Enable(0, turretsFirstWave);
     }

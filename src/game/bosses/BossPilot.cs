@@ -9,10 +9,10 @@ namespace BrumoPlane.Game.Bosses;
 /// </summary>
 public static class BossPilot
 {
-    private const int MaxBeams = 48;
+    private const int MaxBeams = 96;
     private const float BeamReach = 27f;
 
-    private static readonly List<BossPart> s_parts = new(32);
+    private static readonly List<BossPart> s_parts = new(64);
     private static readonly List<FireLaserEvent> s_found = new(MaxBeams);
     private static readonly List<BossBody> s_bodies = new(2);
     private static readonly FireLaserEvent?[] s_beams = new FireLaserEvent?[MaxBeams];

@@ -13,7 +13,7 @@ using global::BrumoPlane.Game.Bosses;
 /// </summary>
 public static class PilotDodge
 {
-    private const int Max = 160;
+    private const int Max = 320;
     private const float PlaneRadius = 0.75f;
     // How fast the plane closes on the finger, per second (the steering's exponential).
     private const float Follow = 8.59f;

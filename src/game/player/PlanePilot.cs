@@ -15,8 +15,8 @@ using global::BrumoPlane.Game.UI;
 /// </summary>
 public static class PlanePilot
 {
-    private static readonly List<Enemy> s_enemies = new(64);
-    private static readonly List<StarDestroyer> s_stars = new(64);
+    private static readonly List<Enemy> s_enemies = new(256);
+    private static readonly List<StarDestroyer> s_stars = new(512);
     private static int s_screenSince = -1;
     private static int s_lastScreen = -1;
     private static int s_weaponTurn;

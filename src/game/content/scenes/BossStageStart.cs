@@ -5,13 +5,14 @@ using global::BrumoPlane.Game.Level;
 
 /// <summary>
 /// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process plays
-/// that stage as a checkpoint start would (every boss kind at the stage's level) on a short chain of
-/// terrain, so that the boss arrives after a few pieces. Later scenes play as usual.
+/// that stage as a checkpoint start would (every boss kind at the stage's level), counted as if five
+/// pieces had passed already, so that the boss arrives after three more. Later scenes play as usual.
 /// </summary>
 public static class BossStageStart
 {
-    // Boss time begins at the first piece released, the boss comes at the third.
-    private const int ShortChain = 3;
+    // Boss time begins at the first piece released, the boss comes at the third, and the waves are drawn
+    // as late in a stage as they would be.
+    private const int PiecesPassed = 5;
     private static bool s_used;
 
     public static void Apply(RunState run, LevelGenerator generator)
@@ -23,6 +24,6 @@ public static class BossStageStart
         int level = stage < 4 ? 1 : stage < 7 ? 2 : 3;
         run.currentBossPlaneLevel = run.currentBossShipLevel = run.currentBossTankLevel = level;
         run.checkpoint = true;
-        generator.terenaUPocetku = ShortChain;
+        run.terrainsPassed = Math.Min(PiecesPassed, generator.terenaUPocetku - 3);
     }
 }
