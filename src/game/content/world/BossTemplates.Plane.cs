@@ -19,7 +19,8 @@ internal static partial class BossTemplates
         var root = body.transform;
         root.localScale = new Vector3(PlaneScale, PlaneScale, 1f);
         body.smallWingTurretHealth = 120;
-        body.tailGunHealth = 150;
+        // The tail laser comes with level 2; an absent kind has no health, so the bar's 100 % is what is there.
+        body.tailGunHealth = level >= 2 ? 150 : 0;
         body.wingTurretSmallHealth = 0;
         body.wingTurretLargeHealth = 0;
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
