@@ -21,8 +21,10 @@ internal static partial class BossTemplates
         body.smallWingTurretHealth = 120;
         // The tail laser comes with level 2; an absent kind has no health, so the bar's 100 % is what is there.
         body.tailGunHealth = level >= 2 ? 150 : 0;
-        body.wingTurretSmallHealth = 0;
-        body.wingTurretLargeHealth = 0;
+        // The wing turrets read the small-wing turret's health; these two fields count them in the total
+        // (twice each), so that the bar's 100 % is the health of the parts that are there.
+        body.wingTurretSmallHealth = 120;
+        body.wingTurretLargeHealth = level >= 3 ? 120 : 0;
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
         body.wingLaserGunLargeHealth = level >= 2 ? 200 : 0;
         body.mainGunHealth = 300;
