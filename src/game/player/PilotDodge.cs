@@ -95,7 +95,9 @@ public static class PilotDodge
             {
                 float d = Distance(i, p, t);
                 if (d < PlaneRadius + margin) cost += 1000f * wt;
-                else if (d < PlaneRadius + margin + 1.2f) cost += 25f * wt * (PlaneRadius + margin + 1.2f - d);
+                // A narrow band of unease around each shape: wider, and the plane leaves the line of fire
+                // of the very part it must shoot.
+                else if (d < PlaneRadius + margin + 0.6f) cost += 15f * wt * (PlaneRadius + margin + 0.6f - d);
             }
             if (BossPilot.InBeam(p + cam, t, PlaneRadius + margin)) cost += 1400f * wt;
         }
