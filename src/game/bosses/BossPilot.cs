@@ -27,6 +27,9 @@ public static class BossPilot
     private static Vector2 s_targetVel;
     private static int s_targetFrame = -10;
 
+    /// <summary>Height (world) the plane should stay under: shots only climb, so above its target it wastes them.</summary>
+    public static float Ceiling { get; private set; } = float.MaxValue;
+
     /// <summary>True while a boss is on screen and not yet beaten.</summary>
     public static bool Fighting
     {
@@ -43,6 +46,7 @@ public static class BossPilot
     /// <summary>Moves the goal under a live part, ahead of its sway; false when there is no fight.</summary>
     public static bool Aim(Vector3 plane, float camX, float camY, ref float x, ref float y)
     {
+        Ceiling = float.MaxValue;
         if (!Fighting) return false;
         y = camY - 6.5f;
         var part = PickPart(plane, camX, camY);
@@ -64,6 +68,7 @@ public static class BossPilot
         }
         else s_targetVel = Vector2.Lerp(s_targetVel, Vector2.Clamp((at - s_targetLast) / dt, new Vector2(-6f), new Vector2(6f)), 0.25f);
         s_targetLast = at;
+        Ceiling = part.HitCentre.Y - 2f;
         s_targetFrame = frame;
         // Shots need the climb's time to get there, and the plane a moment to get under the aim.
         float lead = MathF.Max(0f, at.Y + camY - plane.Y) / 70f + 0.15f;

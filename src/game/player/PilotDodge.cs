@@ -84,7 +84,8 @@ public static class PilotDodge
     private static float Cost(Vector2 p0, Vector2 c, Vector2 wish, Vector2 cam)
     {
         float cost = MathF.Abs(c.X - wish.X) * 2f + MathF.Abs(c.Y - wish.Y) * 0.8f
-            + Vector2.Distance(c, s_lastChoice) * 1.2f;
+            + Vector2.Distance(c, s_lastChoice) * 1.2f
+            + MathF.Max(0f, c.Y + cam.Y - BossPilot.Ceiling) * 6f;
         for (int k = 0; k < Times.Length; k++)
         {
             float t = Times[k];
