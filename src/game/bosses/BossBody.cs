@@ -43,7 +43,7 @@ public abstract class BossBody : Component
     private readonly string[] _waveLines = new string[3];
     private string _defeatLine = "";
     private float _scrollTarget = -1f, _blastClock;
-    private int _blastsLeft;
+    private int _blastsLeft, _defeatFrame;
 
     /// <summary>The wave running now: 1 to 3, 0 before the fight.</summary>
     public int WaveNumber { get; private set; }
@@ -255,8 +255,9 @@ public abstract class BossBody : Component
         }
         sound?.Stop_BossMusic();
         sound?.Play_BossExplosion();
-        // The fight is over here; the frame number helps lining up the run's figures with the fights.
-        Log.Info(_defeatLine + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+        // The fight is over here; the frame number helps lining up the run's figures with the fights. The
+        // line is written on the next frame, so that the fight's own frames make no garbage.
+        _defeatFrame = Time.frameCount;
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);
@@ -285,6 +286,11 @@ public abstract class BossBody : Component
     // makes no garbage either.
     private void DefeatStep(float dt)
     {
+        if (_defeatFrame > 0 && Time.frameCount > _defeatFrame)
+        {
+            Log.Info(_defeatLine + " at frame " + _defeatFrame.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+            _defeatFrame = 0;
+        }
         if (_scrollTarget >= 0f)
         {
             // Eased by 0.2 a frame, as the plane's own easing does.

@@ -120,7 +120,8 @@ internal static partial class BossTemplates
         var roll = tread.gameObject.AddComponent<TreadRoll>();
         roll.body = body;
         roll.look = tread;
-        for (int f = 1; f <= 3; f++) roll.frames.Add(GameArt.Sprite("BossTank/Tread" + f));
+        for (int f = 1; f <= 3; f++)
+            if (GameArt.Has("BossTank/Tread" + f)) roll.frames.Add(GameArt.Sprite("BossTank/Tread" + f));
         string bumper = "ColorWheelBumper" + side + corner;
         Kit.SpriteNode(bumper, h, "BossTank/" + bumper, 0f, 0f, 0f);
         Kit.SpriteNode(bumper + "Damaged", h, "BossTank/" + bumper + "Damaged", 0f, 0f, 0f).gameObject.SetActive(false);
