@@ -1,5 +1,6 @@
 namespace BrumoPlane.Game.Content.Scenes;
 
+using global::BrumoPlane.Game.Bosses;
 using global::BrumoPlane.Game.Core;
 using global::BrumoPlane.Game.Level;
 
@@ -21,7 +22,7 @@ public static class BossStageStart
         if (stage < 1 || s_used) return;
         s_used = true;
         run.currentStage = stage;
-        int level = stage < 4 ? 1 : stage < 7 ? 2 : 3;
+        int level = BossRules.CheckpointLevel(stage);
         run.currentBossPlaneLevel = run.currentBossShipLevel = run.currentBossTankLevel = level;
         run.checkpoint = true;
         run.terrainsPassed = Math.Min(PiecesPassed, generator.terenaUPocetku - 3);
