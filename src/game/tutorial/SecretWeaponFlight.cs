@@ -15,6 +15,9 @@ public sealed class SecretWeaponFlight : Component
     /// <summary>Where the bomb leaves from (the main gun).</summary>
     public Transform? launchFrom;
 
+    /// <summary>From the launch point to the bomb's middle: it drops out below the gun rather than over the hull.</summary>
+    public Vector3 launchOffset;
+
     /// <summary>The bomb's piece that turns along its path (its nose points down at rotation 0).</summary>
     public Transform? weapon;
 
@@ -32,7 +35,7 @@ public sealed class SecretWeaponFlight : Component
     {
         _clock = 0f;
         _arrived = false;
-        var from = launchFrom != null ? launchFrom.position : transform.position;
+        var from = launchFrom != null ? launchFrom.position + launchOffset : transform.position;
         _fromCamera = from - CameraPosition;
         Place(from);
     }

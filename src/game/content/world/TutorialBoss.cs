@@ -62,6 +62,9 @@ public static class TutorialBoss
         var root = Kit.Node("BossSecretWeapon", bossRoot);
         var strike = new AnimationClip("SecretWeaponStrike", Flight + 0.3f);
         strike.AddEvent(0f, "LaunchingBomb");
+        // It drops out of the nose: small at first, full size a moment later.
+        strike.AddCurve("Weapon", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.35f), Keyframe.Smooth(0.35f, 1f));
+        strike.AddCurve("Weapon", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.35f), Keyframe.Smooth(0.35f, 1f));
         // A moment after arrival, so the plane has felt the contact before the bomb disappears.
         strike.AddEvent(Flight + 0.1f, "BombExplode");
         Kit.Anim(root, strike, true);
@@ -69,13 +72,17 @@ public static class TutorialBoss
         var weapon = Kit.Node("Weapon", root.transform);
         weapon.tag = "SecretWeapon";
         Kit.Circle(weapon, 1.4f);
-        var glow = Kit.SpriteNode("Glow", weapon.transform, "Effects/PickupGlow", 0f, 0f, 0.1f, 4.5f);
-        glow.color = new Color(1f, 0.45f, 0.1f, 0.85f);
+        // A dark red halo reads on bright ground, the hot glow over it on dark ground; both pulse.
+        var halo = Kit.SpriteNode("Halo", weapon.transform, "Effects/PickupGlow", 0f, -0.4f, 0.15f, 5f);
+        halo.color = new Color(0.85f, 0.05f, 0.02f, 0.55f);
+        var glow = Kit.SpriteNode("Glow", weapon.transform, "Effects/PickupGlow", 0f, -0.4f, 0.1f, 5f);
+        glow.color = new Color(1f, 0.35f, 0.05f, 1f);
         glow.blend = BlendMode.Additive;
-        var pulse = new AnimationClip("SecretWeaponGlow", 0.4f, WrapMode.Loop);
-        pulse.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 4.2f), Keyframe.Smooth(0.2f, 5.4f), Keyframe.Smooth(0.4f, 4.2f));
-        pulse.AddCurve("", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 4.2f), Keyframe.Smooth(0.2f, 5.4f), Keyframe.Smooth(0.4f, 4.2f));
+        var pulse = new AnimationClip("SecretWeaponGlow", 0.35f, WrapMode.Loop);
+        pulse.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 4.4f), Keyframe.Smooth(0.175f, 6.2f), Keyframe.Smooth(0.35f, 4.4f));
+        pulse.AddCurve("", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 4.4f), Keyframe.Smooth(0.175f, 6.2f), Keyframe.Smooth(0.35f, 4.4f));
         Kit.Anim(glow.gameObject, pulse, true);
+        Kit.Anim(halo.gameObject, pulse, true);
         var flame = Kit.SpriteNode("Flame", weapon.transform, "BossWeapon/RocketFlame1", 0f, 2.1f * BombScale, 0.05f, 2.4f);
         var flicker = new AnimationClip("SecretWeaponFlame", 0.18f, WrapMode.Loop)
             .AddSpriteTrack("", (0f, Kit.Art("BossWeapon/RocketFlame1")), (0.06f, Kit.Art("BossWeapon/RocketFlame2")), (0.12f, Kit.Art("BossWeapon/RocketFlame3")));
@@ -88,6 +95,7 @@ public static class TutorialBoss
         events.weapon = weapon;
         var flight = root.AddComponent<SecretWeaponFlight>();
         flight.launchFrom = launchFrom;
+        flight.launchOffset = new Vector3(0f, -2.2f * BombScale, 0f);
         flight.weapon = weapon.transform;
         flight.flightTime = Flight;
         root.SetActive(false);
