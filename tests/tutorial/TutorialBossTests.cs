@@ -6,6 +6,7 @@ using BrumoPlane.Game.Level;
 using BrumoPlane.Game.Player;
 using BrumoPlane.Game.Tutorial;
 using BrumoPlane.Platform;
+using BrumoPlane.Tests.Bosses;
 using BrumoPlane.Tests.Platform;
 
 namespace BrumoPlane.Tests.Tutorial;
@@ -14,26 +15,7 @@ namespace BrumoPlane.Tests.Tutorial;
 public sealed class TutorialBossTests : IDisposable
 {
     private const int Fps = 60;
-    private readonly TestWorld _t = new();
-    private readonly LevelGenerator _gen;
-    private readonly Transform _camera;
-
-    public TutorialBossTests()
-    {
-        Prefs.Store = new SettingsStore();
-        var rig = new GameObject("CameraHolder");
-        rig.AddComponent<GameManager>();
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>();
-        cam.transform.SetParent(rig.transform, false);
-        _camera = cam.transform;
-        _t.World.Add(rig);
-        var level = new GameObject("LevelGenerator");
-        _gen = level.AddComponent<LevelGenerator>();
-        _t.World.Add(level);
-        _gen.run.currentStage = 1;
-        _t.Step();
-    }
+    private readonly BossWorld _w = new();
 
     public void Dispose() => DialogBrumo.noTutorial = true;
 
@@ -41,9 +23,9 @@ public sealed class TutorialBossTests : IDisposable
 
     private Tut_BossPlane Boss(int stage = 1, int mainGunLevel = 0)
     {
-        _gen.run.currentStage = stage;
-        _gen.run.mainGunLvl = mainGunLevel;
-        var go = TutorialBoss.Build(_t.World);
+        _w.Gen.run.currentStage = stage;
+        _w.Gen.run.mainGunLvl = mainGunLevel;
+        var go = TutorialBoss.Build(_w.T.World);
         Assert.False(go.activeSelf);
         return go.GetComponent<Tut_BossPlane>()!;
     }
@@ -52,7 +34,7 @@ public sealed class TutorialBossTests : IDisposable
     {
         var body = Boss(stage, mainGunLevel);
         body.gameObject.SetActive(true);
-        _t.Step();
+        _w.T.Step();
         return body;
     }
 
@@ -66,7 +48,7 @@ public sealed class TutorialBossTests : IDisposable
         bool was = gun.fired;
         for (int f = 1; f <= Frames(seconds); f++)
         {
-            _t.Step();
+            _w.T.Step();
             if (gun.fired && !was) times.Add(MathF.Round(f / (float)Fps, 1));
             was = gun.fired;
         }
@@ -79,18 +61,18 @@ public sealed class TutorialBossTests : IDisposable
         var body = Boss();
         body.gameObject.SetActive(true);
         body.gameObject.SendMessage("FirstPositionBoss");
-        Assert.Equal(new Vector3(0f, _camera.position.Y + 7f, -19.5f), body.transform.position);
+        Assert.Equal(new Vector3(0f, _w.Camera.position.Y + 7f, -19.5f), body.transform.position);
         var holder = body.transform.GetChild(0);
         var arrival = holder.gameObject.GetComponent<Animation>()!;
-        _t.Step(Frames(8f));
+        _w.T.Step(Frames(8f));
         Assert.Equal(0f, arrival[TutorialBoss.ArrivalState].speed);
         Assert.True(arrival.IsPlaying(TutorialBoss.ArrivalState));
-        Assert.Equal(_camera.position.Y + 8f, body.transform.position.Y, 3);
+        Assert.Equal(_w.Camera.position.Y + 8f, body.transform.position.Y, 3);
         // Above the view (half-height 12) with room for the whole body.
-        Assert.True(holder.position.Y - _camera.position.Y > 20f, "the boss shows before its arrival");
+        Assert.True(holder.position.Y - _w.Camera.position.Y > 20f, "the boss shows before its arrival");
 
         arrival[TutorialBoss.ArrivalState].speed = 1f;
-        _t.Step(Frames(5f));
+        _w.T.Step(Frames(5f));
         Assert.False(arrival.isPlaying);
         Assert.Equal(0f, holder.localPosition.Y, 3);
         Assert.Equal(0, body.WaveNumber);
@@ -121,13 +103,13 @@ public sealed class TutorialBossTests : IDisposable
         var gun = Gun(body);
         gun.fireEvent!.uniqueWeaponPath = unique;
         body.gameObject.SetActive(true);
-        _t.Step(Frames(20f));
+        _w.T.Step(Frames(20f));
         gun.FireAway();
         var attacks = new List<float>();
         GameObject? last = null;
         for (int f = 1; f <= Frames(2 * period + 1f); f++)
         {
-            _t.Step();
+            _w.T.Step();
             if (gun.fireEvent.gun != null && gun.fireEvent.gun != last) attacks.Add(MathF.Round(f / (float)Fps, 1));
             last = gun.fireEvent.gun;
         }
@@ -175,23 +157,23 @@ public sealed class TutorialBossTests : IDisposable
         var probe = new ContactProbe();
         plane.AddComponent(probe);
         Kit_Circle(plane, 0.6f);
-        _t.World.Add(plane);
+        _w.T.World.Add(plane);
         plane.transform.position = new Vector3(-4f, -8f, -20f);
         var body = Started();
         body.FirstPositionBoss();
         var weapon = body.bossSecretWeapon!;
         body.LaunchSecretWeapon();
-        _t.Step(Frames(3f) - 1);
+        _w.T.Step(Frames(3f) - 1);
         Assert.False(weapon.activeSelf);
-        _t.Step(2);
+        _w.T.Step(2);
         Assert.True(weapon.activeSelf);
         // The plane dodges across the view while the bomb comes down.
         for (int f = 0; f < Frames(1.9f); f++)
         {
-            _t.Step();
+            _w.T.Step();
             plane.transform.position = new Vector3(-4f + 8f * f / Frames(1.9f), -8f, -20f);
         }
-        _t.Step(Frames(0.3f));
+        _w.T.Step(Frames(0.3f));
         Assert.Contains("SecretWeapon", probe.tags);
         Assert.True(weapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(weapon.transform.Find("Weapon")!.gameObject.activeSelf);
@@ -206,7 +188,7 @@ public sealed class TutorialBossTests : IDisposable
         WorldResources.Register();
         BossBody body = tutorial ? Boss() : GameObject.Instantiate(Resources.Load<GameObject>("Boss/BossPlaneHOLDER1")!).GetComponent<BossBody>()!;
         body.gameObject.SetActive(true);
-        _t.Step();
+        _w.T.Step();
         body.BossDestroyed();
         Assert.Equal(writes, Prefs.HasKey(SaveKeys.FirstTime));
     }
@@ -215,10 +197,10 @@ public sealed class TutorialBossTests : IDisposable
     public void The_summon_at_the_end_of_the_tutorials_exchange_leaves_the_boss_to_the_script()
     {
         var body = Boss();
-        _gen.currentBoss = body.gameObject;
+        _w.Gen.currentBoss = body.gameObject;
         DialogBrumo.noTutorial = false;
-        _t.Add("BrumoDialog", new SummonBossAnimEvent()).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
-        _t.Step(Frames(2f));
+        _w.T.Add("BrumoDialog", new SummonBossAnimEvent()).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
+        _w.T.Step(Frames(2f));
         Assert.False(body.gameObject.activeSelf);
         Assert.False(body.bossCanMove);
     }
