@@ -180,6 +180,17 @@ public sealed class TutorialBossTests : IDisposable
         _ = pm;
     }
 
+    [Fact]
+    public void A_boss_beaten_before_its_secret_weapon_is_out_launches_nothing()
+    {
+        var body = Started();
+        body.LaunchSecretWeapon();
+        _w.T.Step(Frames(1f));
+        body.DestroyBoss();
+        _w.T.Step(Frames(3f));
+        Assert.False(body.bossSecretWeapon!.activeSelf);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

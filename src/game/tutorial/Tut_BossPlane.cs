@@ -11,7 +11,7 @@ using global::BrumoPlane.Game.Bosses;
 /// - placed by the tutorial's script (<see cref="FirstPositionBoss"/>), not by the boss arrival;
 /// - <see cref="FireAway"/> also starts the main gun's peeking ("MainGunFireStart");
 /// - the second and third waves start at once;
-/// - <see cref="LaunchSecretWeapon"/> brings out the secret weapon 3 s later;
+/// - <see cref="LaunchSecretWeapon"/> brings out the secret weapon 3 s later (unless beaten by then);
 /// - its defeat writes no "FirstTime".
 /// </summary>
 public class Tut_BossPlane : BossPlane
@@ -63,5 +63,9 @@ public class Tut_BossPlane : BossPlane
 
     public void LaunchSecretWeapon() => Invoke(nameof(ActivateSecretWeapon), 3f);
 
-    public void ActivateSecretWeapon() => bossSecretWeapon?.SetActive(true);
+    // A boss beaten in the meantime launches nothing.
+    public void ActivateSecretWeapon()
+    {
+        if (!Defeated) bossSecretWeapon?.SetActive(true);
+    }
 }
