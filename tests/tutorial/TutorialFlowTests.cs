@@ -69,6 +69,8 @@ public sealed class TutorialFlowTests : IDisposable
         _finger = () => (Field, true);
         Step(2);
         Assert.True(TutorialEvents.timeCountStarted, "the start tap did not start the clock");
+        var guns = PlaneManager.Instance!.guns;
+        Assert.True(guns.bulletPool != null && guns.wingBulletPool != null && guns.sideBulletPool != null, "a tutorial bullet pool is missing");
     }
 
     private void StepUntil(Func<bool> done, int limit = 4000)
@@ -149,5 +151,19 @@ public sealed class TutorialFlowTests : IDisposable
         Step(30);
         Assert.Equal("ComicScene", World.Current.ActiveSceneName);
         Assert.Contains("Showing interstitial ad.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+    }
+
+    [Fact]
+    public void A_restart_from_the_tutorial_starts_a_run_in_Woods_without_an_advert()
+    {
+        Start();
+        var main = _app.Session.Run;
+        main.currentStage = 4;
+        main.checkpoint = false;
+        PopUpHandler.Instance!.RestartGame();
+        Step(60 * 2 + 5);
+        Assert.Equal("Woods", World.Current.ActiveSceneName);
+        Assert.Equal((1, true, 0), (main.currentStage, main.checkpoint, main.terrainsPassed));
+        Assert.DoesNotContain("Showing interstitial ad.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
     }
 }
