@@ -53,7 +53,7 @@ public abstract class BossMainGun : BossPart
     /// <summary>Whether the gun starts peeking out as soon as the boss starts.</summary>
     protected virtual bool PeeksFromStart => true;
 
-    /// <summary>The peeking before the gun's wave, and its regular shots once the wave has begun.</summary>
+    /// <summary>The gun starts peeking out now and then (the repeating MainGunFire).</summary>
     protected void StartPeeking() => InvokeRepeating(nameof(MainGunFire), initialFire, fireInterval);
 
     /// <summary>The regular shots of the gun's own wave.</summary>
