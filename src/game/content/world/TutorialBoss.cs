@@ -33,6 +33,9 @@ public static class TutorialBoss
         var holder = root.transform.GetChild(0);
         holder.localPosition = new Vector3(0f, holder.localPosition.Y + AboveView, 0f);
         body.bossSecretWeapon = SecretWeapon(root.transform, gun.transform);
+        // The fight's pooled copies come with the scene: this boss starts in the middle of play.
+        BossPools.Prewarm();
+        gun.GetComponent<MainGunFireEvent>()?.PrewarmPools();
         root.SetActive(false);
         world.Add(root);
         return root;
