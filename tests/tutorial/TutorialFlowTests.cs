@@ -166,4 +166,37 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal((1, true, 0), (main.currentStage, main.checkpoint, main.terrainsPassed));
         Assert.DoesNotContain("Showing interstitial ad.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
     }
+
+    [Fact]
+    public void The_boss_waits_above_the_view_comes_down_fights_from_68_s_and_its_secret_weapon_ends_the_flight()
+    {
+        // Nothing before the secret weapon may end the flight early.
+        RunOptions.Invincible = true;
+        try
+        {
+            Start();
+            var script = Script;
+            _finger = () => (Field, script.timeElapsed < 26f);
+            StepUntil(() => TutorialEvents.expectingRelease == 2);
+            PopUpHandler.Instance!.UseBomb();
+            _finger = () => (Field, true);
+            var boss = script.boss!.GetComponent<Tut_BossPlane>()!;
+            var holder = boss.transform.GetChild(0);
+            var cam = Camera.main!.transform;
+            StepUntil(() => script.timeElapsed >= 50f, 2000);
+            Assert.True(boss.bossCanMove);
+            Assert.True(holder.position.Y - cam.position.Y > 20f, "the boss shows before its arrival");
+            StepUntil(() => script.timeElapsed >= 60f, 1000);
+            Assert.Equal(0f, holder.localPosition.Y, 2);
+            Assert.Equal(0, boss.WaveNumber);
+            StepUntil(() => script.timeElapsed >= 69f, 1000);
+            Assert.Equal(1, boss.WaveNumber);
+            var plane = BrumoPlane.Game.Player.BrumoPlane.Instance!;
+            StepUntil(() => plane.IsDead, 2200);
+            // Launched at 95 s, out 3 s later, on the plane within its 2 s flight.
+            Assert.InRange(script.timeElapsed, 98f, 100.2f);
+            Assert.True(boss.bossSecretWeapon!.activeSelf);
+        }
+        finally { RunOptions.Invincible = false; }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Game.Content.Player;
 using BrumoPlane.Platform;
 
@@ -56,6 +57,7 @@ public static class TutorialSceneBuilder
         events.popups = popups;
         events.plane = pm;
         events.panelBand = scene.Canvas.transform.Find("BossHealthArmorScoreHolder/AnimationHolder")?.gameObject.GetComponent<Animation>();
+        events.boss = TutorialBoss.Build(world);
         world.Add(script);
         pm.tutorial = events;
         pm.arrow = Arrow(overlay);
