@@ -26,12 +26,13 @@ public static class TutorialTerrain
     /// <summary>Seconds of game time after the start tap at which each marker meets the spawn line.</summary>
     internal static readonly float[] WaveTimes = { 4f, 9f, 14f, 19f, 24f, 29f, 34f, 39f };
 
-    // Ground pairs: world y, then kind and x of each member; on land, clear of the path and of the river.
+    // Ground pairs: world y, then kind and x of each member; on land within the view's width, clear of the
+    // path (x −5.5) and of the river's banks (beyond ±4.1), on screen at about 13–19 s, 23–29 s and 32–38 s.
     private static readonly (float Y, G A, float Ax, G B, float Bx)[] Targets =
     {
-        (64f, G.TankStatic, 3.5f, G.Turret1, 7f),
-        (104f, G.Turret2, -6.5f, G.TankStatic, 6.5f),
-        (140f, G.Turret1, -6.5f, G.Turret2, 6.5f),
+        (64f, G.TankStatic, 3.5f, G.Turret1, -2f),
+        (104f, G.Turret2, -4.6f, G.TankStatic, 4.6f),
+        (140f, G.Turret1, -4.6f, G.Turret2, 4.6f),
     };
 
     // Where the spawn line rides above the camera's centre (GameplaySceneBuilder's "SpawnLine").
