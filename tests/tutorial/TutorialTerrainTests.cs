@@ -50,6 +50,20 @@ public class TutorialTerrainTests
         }
     }
 
+    [Fact]
+    public void The_level_generator_gets_a_first_terrain_that_stays_put_with_its_snap_object()
+    {
+        World.Current = new World();
+        WorldResources.Register();
+        var parent = new GameObject("Tut_LevelGenerator");
+        var first = TutorialTerrain.FirstTerrain(parent.transform);
+        Assert.IsType<Tut_MoveBg>(first);
+        Assert.Equal("TerrainPreset3", first.name);
+        Assert.False(first.isAvailable);
+        Assert.Same(first.transform.Find("SnapObject"), first.snapObject);
+        Assert.NotNull(first.snapObject);
+    }
+
     private static IEnumerable<Transform> Descendants(Transform t)
     {
         for (int i = 0; i < t.childCount; i++)

@@ -66,6 +66,21 @@ public static class TutorialTerrain
         return root;
     }
 
+    /// <summary>
+    /// The tutorial's first terrain for its level generator: "TerrainPreset3" with a piece component that stays
+    /// put as it scrolls away, its "SnapObject" and "EndPos" at the ground's upper end.
+    /// </summary>
+    public static MoveBg FirstTerrain(Transform parent)
+    {
+        var root = Build(parent);
+        var bg = root.AddComponent<Tut_MoveBg>();
+        bg.isAvailable = false;
+        bg.stageSelected = MoveBg.stage.woods;
+        bg.snapObject = root.transform.Find("SnapObject");
+        bg.endPos = root.transform.Find("EndPos");
+        return bg;
+    }
+
     /// <summary>The world y of a marker the spawn line meets <paramref name="seconds"/> after the start.</summary>
     public static float MarkerY(float seconds) => SpawnLineY + ScrollSpeed * seconds;
 
