@@ -17,8 +17,11 @@ public class TutorialWaveTests
         var world = new World { Random = new GameRandom(1) };
         World.Current = world;
         WorldResources.Register();
+        // The tutorial's own run is strong and late: the colours follow the game's run, not played yet.
         var level = new GameObject("LevelGenerator");
-        level.AddComponent<LevelGenerator>();
+        var run = level.AddComponent<LevelGenerator>().run;
+        run.currentStage = 5;
+        run.enemyLevelIndex = 40;
         var pool = new GameObject("WorldPool");
         pool.AddComponent<WorldPool>();
         var marker = new GameObject("WaveMarker");

@@ -111,10 +111,13 @@ public class SetEnemyWave : Component
 
     public int SetTypeAndColorIndex()
     {
-        int e = PlayerLink.enemyLevelIndex;
+        int e = StrengthIndex;
         int v = e > 0 ? e + Rng.Range(0, e) : e;
         return WaveDraw.ColourIndex(currentStage, v);
     }
+
+    /// <summary>The player's strength that the colour follows.</summary>
+    protected virtual int StrengthIndex => PlayerLink.enemyLevelIndex;
 
     public string SetTypeAndColor() => WaveDraw.ColourKey(SetTypeAndColorIndex());
 

@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace BrumoPlane.Game.Tutorial;
 
+using global::BrumoPlane.Game.Core;
 using global::BrumoPlane.Game.Level;
 
 /// <summary>
@@ -10,7 +11,8 @@ using global::BrumoPlane.Game.Level;
 ///   <see cref="currentIndex"/>; a marker past the end of the row creates nothing;
 /// - templates under "TutorialEnemyWaves/": "Basic/EnemyWave" up to 16, "Intermediate/EnemyWave" 17 to 28,
 ///   "Advanced/EnemyWave" from 29;
-/// - the colour key as the game's, at the run's stage;
+/// - the colour key as the game's, from the stage and strength of the game's own run (not the tutorial's):
+///   blue of the first digit for a player who has not played yet;
 /// - tinted numbers: 0 to 16 and 22 to 35.
 /// </summary>
 public sealed class Tut_SetEnemyWave : SetEnemyWave
@@ -22,6 +24,13 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
     public static new int randomNumber;
 
     public const string Root = "TutorialEnemyWaves/";
+
+    /// <summary>The game's own run, handed over by the builder; unset: a run not played yet.</summary>
+    public RunState? mainRun;
+
+    private static readonly RunState s_unplayed = new();
+
+    private RunState MainRun => mainRun ?? s_unplayed;
 
     // Made once, so a marker's trigger makes no strings.
     private static readonly string[] s_paths = new string[36];
@@ -49,10 +58,12 @@ public sealed class Tut_SetEnemyWave : SetEnemyWave
     protected override string? ChooseTemplate()
     {
         if (currentIndex >= row.Length) return null;
-        currentStage = LevelGenerator.CurrentRun.currentStage;
+        currentStage = MainRun.currentStage;
         randomNumber = row[currentIndex++];
         return TemplatePath(randomNumber);
     }
 
     protected override bool TintsChoice() => IsTinted(randomNumber);
+
+    protected override int StrengthIndex => MainRun.enemyLevelIndex;
 }

@@ -4,6 +4,7 @@ using G = BrumoPlane.Game.Tutorial.Tut_Enemy.GroundAndWaterStatic;
 
 namespace BrumoPlane.Game.Content.Levels;
 
+using global::BrumoPlane.Game.Core;
 using global::BrumoPlane.Game.Level;
 using global::BrumoPlane.Game.Tutorial;
 
@@ -41,8 +42,11 @@ public static class TutorialTerrain
     // The piece's origin: its first piece lies under the camera from the first frame, as a stage's start piece does.
     private const float Bottom = -TerrainPieces.Height / 2f;
 
-    /// <summary>Builds "TerrainPreset3" under <paramref name="parent"/> (the tutorial's level generator) and returns it.</summary>
-    public static GameObject Build(Transform parent)
+    /// <summary>
+    /// Builds "TerrainPreset3" under <paramref name="parent"/> (the tutorial's level generator) and returns it;
+    /// its wave markers colour their waves by <paramref name="mainRun"/>, the game's own run.
+    /// </summary>
+    public static GameObject Build(Transform parent, RunState? mainRun = null)
     {
         var set = TerrainSet.For("Woods");
         var root = Kit.Node("TerrainPreset3", parent, 0f, Bottom);
@@ -57,7 +61,7 @@ public static class TutorialTerrain
         {
             var marker = Kit.Node("WaveMarker", root.transform, 0f, MarkerY(WaveTimes[i]) - Bottom, -60f);
             Kit.Box(marker, 2f, 0.5f);
-            marker.AddComponent<Tut_SetEnemyWave>();
+            marker.AddComponent<Tut_SetEnemyWave>().mainRun = mainRun;
         }
         using (EnemyFactory.Using(EnemyComponents.Tutorial))
         {
@@ -70,9 +74,9 @@ public static class TutorialTerrain
     /// The tutorial's first terrain for its level generator: "TerrainPreset3" with a piece component that stays
     /// put as it scrolls away, its "SnapObject" and "EndPos" at the ground's upper end.
     /// </summary>
-    public static MoveBg FirstTerrain(Transform parent)
+    public static MoveBg FirstTerrain(Transform parent, RunState? mainRun = null)
     {
-        var root = Build(parent);
+        var root = Build(parent, mainRun);
         var bg = root.AddComponent<Tut_MoveBg>();
         bg.isAvailable = false;
         bg.stageSelected = MoveBg.stage.woods;
