@@ -12,9 +12,7 @@ public class TutorialTerrainTests
     [Fact]
     public void One_long_piece_whose_joints_meet_with_eight_markers_while_the_sensei_talks()
     {
-        World.Current = new World();
-        WorldResources.Register();
-        var parent = new GameObject("Tut_LevelGenerator");
+        var parent = Generator();
         var root = TutorialTerrain.Build(parent.transform);
         Assert.Equal("TerrainPreset3", root.name);
         Assert.Same(root, parent.transform.Find("TerrainPreset3")?.gameObject);
@@ -53,15 +51,19 @@ public class TutorialTerrainTests
     [Fact]
     public void The_level_generator_gets_a_first_terrain_that_stays_put_with_its_snap_object()
     {
-        World.Current = new World();
-        WorldResources.Register();
-        var parent = new GameObject("Tut_LevelGenerator");
-        var first = TutorialTerrain.FirstTerrain(parent.transform);
+        var first = TutorialTerrain.FirstTerrain(Generator().transform);
         Assert.IsType<Tut_MoveBg>(first);
         Assert.Equal("TerrainPreset3", first.name);
         Assert.False(first.isAvailable);
         Assert.Same(first.transform.Find("SnapObject"), first.snapObject);
         Assert.NotNull(first.snapObject);
+    }
+
+    private static GameObject Generator()
+    {
+        World.Current = new World();
+        WorldResources.Register();
+        return new GameObject("Tut_LevelGenerator");
     }
 
     private static IEnumerable<Transform> Descendants(Transform t)
