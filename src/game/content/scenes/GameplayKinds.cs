@@ -20,6 +20,8 @@ public sealed class GameplayKinds
     public Func<GameObject, LevelGenerator> level = static go => go.AddComponent<LevelGenerator>();
     /// <summary>The piece the level starts from, made under the generator.</summary>
     internal Func<Transform, TerrainSet, MoveBg?> firstTerrain = static (parent, set) => TerrainPieces.Build(parent, set);
+    /// <summary>The pool of enemy shots the scene's enemies fire from.</summary>
+    public Func<GameObject> enemyShots = static () => WorldResources.EnemyBulletPool(48);
     /// <summary>The wave templates the stage can spawn, to be copied into the pool before play.</summary>
     public Action<RunState, HashSet<string>> wavePaths = static (run, into) => SetEnemyWave.DrawablePaths(run.currentStage, into);
 }

@@ -48,7 +48,7 @@ public static class GameplaySceneBuilder
         generator.warpZonePrefab = null;
         world.Add(level);
 
-        var shots = WorldResources.EnemyBulletPool(48);
+        var shots = kinds.enemyShots();
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
         BuildPool(world, run, kinds);

@@ -20,7 +20,8 @@ using World = global::BrumoPlane.Platform.World;
 /// </summary>
 public static class TutorialSceneBuilder
 {
-    public static readonly GameplayKinds Kinds = new()
+    /// <summary>The tutorial's copies in place of the game's; the waves take their colour from the game's own run.</summary>
+    public static GameplayKinds KindsFor(RunState mainRun) => new()
     {
         player = new PlayerKinds
         {
@@ -29,7 +30,9 @@ public static class TutorialSceneBuilder
             popups = static go => go.AddComponent<Tut_PopUpHandler>(),
         },
         level = static go => go.AddComponent<Tut_LevelGenerator>(),
-        wavePaths = static (run, into) => { },
+        firstTerrain = (parent, _) => TutorialTerrain.FirstTerrain(parent, mainRun),
+        enemyShots = static () => WorldResources.EnemyBulletPool(48, EnemyComponents.Tutorial),
+        wavePaths = static (_, into) => Tut_SetEnemyWave.DrawablePaths(into),
     };
 
     /// <summary>The tutorial's run: its own stage counter and the tutorial plane's tables.</summary>
@@ -38,7 +41,7 @@ public static class TutorialSceneBuilder
     public static void Build(World world, GameSession session)
     {
         var run = NewTutorialRun();
-        var scene = GameplaySceneBuilder.Build(world, "Woods", run, Kinds);
+        var scene = GameplaySceneBuilder.Build(world, "Woods", run, KindsFor(session.Run));
         var pm = (Tut_PlaneManager)scene.Plane.GetComponent<PlaneManager>()!;
         var plane = (Tut_BrumoPlane)scene.Plane.GetComponent<BrumoPlane>()!;
         var popups = (Tut_PopUpHandler)scene.PopUps;
