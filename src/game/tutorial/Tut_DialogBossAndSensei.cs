@@ -97,7 +97,8 @@ public sealed class Tut_DialogBossAndSensei : Component
     public string HangarLine() =>
         Pick(Language, hangarLineEnglish, hangarLineFrench, hangarLineItalian, hangarLineSpanish, hangarLinePortuguese, hangarLineGerman, hangarLineRussian, hangarLineArabic);
 
-    private IEnumerator TypeMain()
+    /// <summary>Types <see cref="message"/> by game time, a letter every <see cref="letterPause"/>.</summary>
+    private IEnumerator TypeMessage()
     {
         _typed.Clear();
         for (int i = 0; i < message.Length; i++)
@@ -106,6 +107,11 @@ public sealed class Tut_DialogBossAndSensei : Component
             DialogBoss.Reveal(_typed, message[i], BossMessageText);
             yield return Wait.Seconds(letterPause);
         }
+    }
+
+    private IEnumerator TypeMain()
+    {
+        yield return TypeMessage();
         yield return Wait.Seconds(1f);
         // While the game waits for the finger to lift, line 2 stays up until the forced choice removes it.
         int state = TutorialEvents.expectingRelease;
@@ -136,13 +142,7 @@ public sealed class Tut_DialogBossAndSensei : Component
     private IEnumerator TypeHangar()
     {
         message = HangarLine();
-        _typed.Clear();
-        for (int i = 0; i < message.Length; i++)
-        {
-            DialogBoss.TypingSound();
-            DialogBoss.Reveal(_typed, message[i], BossMessageText);
-            yield return Wait.Seconds(letterPause);
-        }
+        yield return TypeMessage();
         yield return Wait.Seconds(1f);
         panelAnimation?.Play("DialogDepartingSenseiShop");
         yield return Wait.Seconds(0.5f);
