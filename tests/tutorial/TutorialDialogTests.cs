@@ -4,6 +4,7 @@ using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Platform;
 using BrumoPlane.Tests.Platform;
 using BrumoPlane.Game.Core;
+using BrumoPlane.Game.Graphics;
 using BrumoPlane.Game.Localization;
 using BrumoPlane.Game.Player;
 using BrumoPlane.Game.Tutorial;
@@ -136,6 +137,23 @@ public sealed class TutorialDialogTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(7, 1f)]
+    public void The_boss_bar_clip_brings_the_panel_in_and_shows_the_bar_only_for_the_boss(int line, float barAlpha)
+    {
+        var parts = Tutorial("English");
+        var dialog = parts.dialog!;
+        TutorialEvents.expectingRelease = 3;
+        dialog.DetermineDialogProperties(line);
+        parts.interfaceAnimation!.Play();
+        TypeOut(dialog.BossMessageText!, dialog.Line(line));
+        Assert.Equal(barAlpha, parts.interfaceAnimation.gameObject.GetComponent<CanvasGroup>()!.alpha);
+        parts.interfaceAnimation.Play("BossInterfaceDeparting");
+        _t.Step(30);
+        Assert.Equal(200f, RectTransform.Of(parts.interfaceAnimation.gameObject).anchoredPosition.Y, 1f);
+    }
+
+    [Theory]
     [InlineData("English", "Rikuto-Sensei", "Vuzoze")]
     [InlineData("Russian", "г-н Рикто", "Визмаз")]
     [InlineData("Arabic", "السيد ريكتو", "ويزماز")]
@@ -154,6 +172,7 @@ public sealed class TutorialDialogTests : IDisposable
             dialog.DetermineDialogProperties(n);
             Assert.Equal(n > 6 ? boss : sensei, dialog.nameText.text);
             Assert.Same(n > 6 ? bossFace : senseiFace, dialog.bossFace.sprite);
+            Assert.Equal(n > 6 ? BossHudBuilder.BossName : BossHudBuilder.FriendName, dialog.nameText.color);
             Assert.Equal(table[TutorialTexts.LineKey(n)], dialog.message);
             Assert.Equal("", dialog.BossMessageText!.text);
         }
@@ -173,6 +192,32 @@ public sealed class TutorialDialogTests : IDisposable
         Assert.Equal("", panel.Line(Tut_DialogBossAndSensei.LineCount));
         // The boss's first line opens with the boss's own name, as every boss line does.
         Assert.StartsWith(panel.BossName(language) + ":", panel.Line(7));
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_line_fits_the_speech_bubble(string language)
+    {
+        using var bridge = new UiTextBridge
+        {
+            RightToLeftLanguage = () => language == "Arabic",
+            LanguageTag = () => LanguageTag.Of(language),
+        };
+        _t.World.Ui.TextRasterizer = bridge;
+        var panel = Tutorial(language).dialog!;
+        var label = panel.BossMessageText!;
+        var room = RectTransform.Of(label.gameObject).rect;
+        var texts = new List<string> { panel.HangarLine() };
+        for (int n = 0; n < Tut_DialogBossAndSensei.LineCount; n++) texts.Add(panel.Line(n));
+        foreach (var text in texts)
+        {
+            label.text = text;
+            var size = label.GetPreferredSize();
+            Assert.True(size.X <= room.width + 0.5f && size.Y <= room.height + 0.5f,
+                $"{language}: \"{text}\" takes {size.X:0} × {size.Y:0}, the bubble holds {room.width:0} × {room.height:0}");
+        }
+        panel.nameText!.text = panel.SenseiName(language);
+        Assert.InRange(panel.nameText.GetPreferredSize().X, 1f, RectTransform.Of(panel.nameText.gameObject).rect.width);
     }
 
     [Theory]

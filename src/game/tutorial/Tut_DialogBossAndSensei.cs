@@ -37,8 +37,16 @@ public sealed class Tut_DialogBossAndSensei : Component
     // What the builder hands over; a panel leaves out what it does not show.
     public Text? nameText;
     public Image? bossFace;
+    /// <summary>The sensei's portrait, shown from the start whatever the panel showed before.</summary>
+    public Sprite? senseiFace;
     /// <summary>"BossReference1": the boss's portrait that the face takes for the boss's lines.</summary>
     public Image? bossReference;
+    /// <summary>For the boss's lines the panel takes the boss's frame and name colour.</summary>
+    public Image? portraitFrame;
+    public Sprite? bossFrame;
+    public Color? bossNameColor;
+    /// <summary>The line prepared last is the boss's.</summary>
+    public bool bossSpeaks;
     /// <summary>This panel's own slides ("BossDialogHolder/AnimationHolder").</summary>
     public Animation? panelAnimation;
     /// <summary>"BossHealthArmorScoreHolder/AnimationHolder", which the hangar explanation sends away at its end.</summary>
@@ -57,6 +65,7 @@ public sealed class Tut_DialogBossAndSensei : Component
     {
         if (messagesEnglish.Length == 0 && LanguageDetector.instance != null) TutorialTexts.Fill(this, LanguageDetector.instance);
         if (nameText != null) nameText.text = CurrentNameOf(Language);
+        if (bossFace != null && senseiFace != null) bossFace.sprite = senseiFace;
         if (BossMessageText != null) BossMessageText.text = "";
     }
 
@@ -68,10 +77,16 @@ public sealed class Tut_DialogBossAndSensei : Component
         if (number > 6)
         {
             ref string speaker = ref CurrentNameOf(language);
-            speaker = Pick(language, bossNameEnglish, bossNameFrench, bossNameItalian, bossNameSpanish, bossNamePortuguese, bossNameGerman, bossNameRussian, bossNameArabic);
+            speaker = BossName(language);
             if (bossFace != null && bossReference != null) bossFace.sprite = bossReference.sprite;
-            if (nameText != null) nameText.text = speaker;
+            if (portraitFrame != null && bossFrame != null) portraitFrame.sprite = bossFrame;
+            if (nameText != null)
+            {
+                nameText.text = speaker;
+                if (bossNameColor is { } colour) nameText.color = colour;
+            }
         }
+        bossSpeaks = number > 6;
         message = Line(number);
     }
 

@@ -12,7 +12,10 @@ public sealed class TutorialDialogParts
     public Tut_DialogBossAndSensei? dialog;
     /// <summary>Its slides: the default clip brings it in and types the prepared line; "DialogDepartingBoss" sends it away.</summary>
     public Animation? dialogAnimation;
-    /// <summary>"BossHealthArmorScoreHolder/AnimationHolder": the default clip slides the boss bar in and then brings the panel in; "BossInterfaceDeparting" takes the bar away.</summary>
+    /// <summary>
+    /// "BossHealthArmorScoreHolder/AnimationHolder": the default clip slides the boss bar in (shown only when the
+    /// prepared line is the boss's) and then brings the panel in; "BossInterfaceDeparting" takes the bar away.
+    /// </summary>
     public Animation? interfaceAnimation;
     /// <summary>"BossDialogHolderForce" and its first child's named states "DialogArrivalBoss" and "DialogDepartingBoss".</summary>
     public GameObject? forceHolder;

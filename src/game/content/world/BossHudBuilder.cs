@@ -83,7 +83,7 @@ public static class BossHudBuilder
     private static (GameObject Holder, Animation Slide, Image Face, Text Name, Text Message) Panel(Transform canvas, string name, float y, bool fromLeft, bool rtl, string faceName, string faceSprite,
         string nameLabel, string nameText, string messageLabel, string arrival, string departing, string typeEvent, string leftEvent)
     {
-        var p = PanelLook(canvas, name, y, fromLeft, rtl, faceName, faceSprite, nameLabel, nameText, messageLabel);
+        var p = PanelLook(canvas, name, y, fromLeft, !fromLeft, rtl, faceName, faceSprite, nameLabel, nameText, messageLabel);
         var a = p.Holder.AddComponent<Animation>();
         a.playAutomatically = false;
         a.AddClip(SlideIn(arrival, fromLeft).AddEvent(SlideInLength, typeEvent), arrival);
@@ -91,11 +91,15 @@ public static class BossHudBuilder
         return (p.Holder, a, p.Face, p.Name, p.Message);
     }
 
+    /// <summary>The name colours and portrait frames of the hero's side and of the boss's.</summary>
+    internal static readonly Color FriendName = new(0.1f, 0.45f, 0.8f, 1f), BossName = new(0.85f, 0.2f, 0.15f, 1f);
+    internal const string FriendFrame = "UI/PortraitFrame", BossFrame = "UI/PortraitFrameBoss";
+
     /// <summary>
     /// The look of a speech panel: a bubble with the speaker's portrait on their side and the name and typed
     /// line beside it in the language's reading direction. The "AnimationHolder" waits off screen on that side.
     /// </summary>
-    internal static (GameObject Holder, Image Face, Text Name, Text Message) PanelLook(Transform canvas, string name, float y, bool fromLeft, bool rtl,
+    internal static (GameObject Holder, Image Frame, Image Face, Text Name, Text Message) PanelLook(Transform canvas, string name, float y, bool fromLeft, bool friendly, bool rtl,
         string faceName, string faceSprite, string nameLabel, string nameText, string messageLabel)
     {
         var holder = Ui.Rect(name, canvas, new Vector2(0.5f, y), Vector2.Zero, new Vector2(520f, 210f));
@@ -104,15 +108,15 @@ public static class BossHudBuilder
         bubble.type = ImageType.Sliced;
         // The portrait sits on the speaker's side; the text reads in the language's direction beside it.
         float faceX = fromLeft ? -180f : 180f;
-        Ui.Image("Frame", anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(142f, 142f), fromLeft ? "UI/PortraitFrameBoss" : "UI/PortraitFrame");
+        var frame = Ui.Image("Frame", anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(142f, 142f), friendly ? FriendFrame : BossFrame);
         var face = Ui.Image(faceName, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(faceX, 8f), new Vector2(118f, 118f), faceSprite);
         float textX = fromLeft ? 66f : -62f;
         var label = Ui.Label(nameLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, 66f), new Vector2(300f, 40f), nameText, 26,
-            fromLeft ? new Color(0.85f, 0.2f, 0.15f, 1f) : new Color(0.1f, 0.45f, 0.8f, 1f), TextFace.Display, 0f);
+            friendly ? FriendName : BossName, TextFace.Display, 0f);
         label.alignment = rtl ? TextAlignment.MiddleRight : TextAlignment.MiddleLeft;
         var msg = Ui.Label(messageLabel, anim.transform, new Vector2(0.5f, 0.5f), new Vector2(textX, -16f), new Vector2(300f, 124f), "", 20, Ink, TextFace.Body, 0f);
         msg.alignment = rtl ? TextAlignment.UpperRight : TextAlignment.UpperLeft;
-        return (anim.gameObject, face, label, msg);
+        return (anim.gameObject, frame, face, label, msg);
     }
 
     internal const float SlideInLength = 0.45f, SlideOutLength = 0.35f;

@@ -37,8 +37,7 @@ public static class TutorialDialogBuilder
             .AddEvent(BossHudBuilder.SlideInLength, "TypeTextBoss");
         slide.AddClip(arrive, "DialogArrivalBoss");
         slide.clip = arrive;
-        // The sensei speaks first; "BossReference1" is the tutorial boss the last lines switch to.
-        SetSprite(hud.bossFace, "Portraits/Sensei");
+        // "BossReference1" is the tutorial boss the last lines switch to.
         SetSprite(hud.bossReferences[1], "Portraits/Vuzoze");
 
         var dialog = holder.AddComponent<Tut_DialogBossAndSensei>();
@@ -47,9 +46,16 @@ public static class TutorialDialogBuilder
         dialog.bossFace = hud.bossFace;
         dialog.bossReference = hud.bossReferences[1];
         dialog.panelAnimation = slide;
+        // The sensei speaks first, in the hero's colours; the boss's lines take the boss's frame and colour back.
+        dialog.senseiFace = Sprite("Portraits/Sensei");
+        dialog.portraitFrame = Child(holder.transform, "Frame")?.GetComponent<Image>();
+        dialog.bossFrame = dialog.portraitFrame?.sprite;
+        if (dialog.portraitFrame != null) dialog.portraitFrame.sprite = Sprite(BossHudBuilder.FriendFrame);
+        dialog.bossNameColor = BossHudBuilder.BossName;
+        if (hud.bossNameText != null) hud.bossNameText.color = BossHudBuilder.FriendName;
         parts.dialog = dialog;
         parts.dialogAnimation = slide;
-        parts.interfaceAnimation = InterfaceClips(hud);
+        parts.interfaceAnimation = InterfaceClips(hud, dialog);
 
         var backing = Ui.Stretch("BossHealthArmorScoreHolderForce", canvas);
         var dim = backing.gameObject.AddComponent<Image>();
@@ -58,7 +64,7 @@ public static class TutorialDialogBuilder
         backing.gameObject.SetActive(false);
         parts.forceBacking = backing.gameObject;
 
-        var force = BossHudBuilder.PanelLook(canvas, "BossDialogHolderForce", ForcePanelY, true, Ui.RightToLeft, "BossFaceForce", "Portraits/Sensei",
+        var force = BossHudBuilder.PanelLook(canvas, "BossDialogHolderForce", ForcePanelY, true, true, Ui.RightToLeft, "BossFaceForce", "Portraits/Sensei",
             "BossNameTextForce", "", "BossMessageTextForce");
         parts.forceHolder = force.Holder.transform.parent!.gameObject;
         parts.forceAnimator = ForceSlides(force.Holder);
@@ -75,14 +81,21 @@ public static class TutorialDialogBuilder
     }
 
     /// <summary>
-    /// The boss bar's clips in the tutorial: the default one slides the bar in and then brings the speech
-    /// panel in with its pop-up sound; "BossInterfaceDeparting" sends the bar back up.
+    /// The boss bar's clips in the tutorial: the default one slides the bar in (seen only when the boss is
+    /// the one to speak) and then brings the speech panel in with its pop-up sound; "BossInterfaceDeparting"
+    /// sends the bar back up.
     /// </summary>
-    private static Animation InterfaceClips(BossHud hud)
+    private static Animation InterfaceClips(BossHud hud, Tut_DialogBossAndSensei dialog)
     {
         var bar = hud.healthBarSlide ?? throw new InvalidOperationException("the boss HUD has no bar");
         bar.gameObject.AddComponent<StartBossDialogAnimEvent>();
-        var arrive = BossHudBuilder.BarSlideIn("BossInterfaceArrival").AddEvent(0.4f, nameof(StartBossDialogAnimEvent.StartConversationBetweenBossAndBrumo));
+        var shows = bar.gameObject.AddComponent<TutorialInterfaceAnimEvent>();
+        shows.dialog = dialog;
+        shows.bar = bar.gameObject.AddComponent<CanvasGroup>();
+        shows.bar.blocksRaycasts = false;
+        var arrive = BossHudBuilder.BarSlideIn("BossInterfaceArrival")
+            .AddEvent(0f, nameof(TutorialInterfaceAnimEvent.ShowBarForTheBoss))
+            .AddEvent(0.4f, nameof(StartBossDialogAnimEvent.StartConversationBetweenBossAndBrumo));
         bar.clip = arrive;
         bar.AddClip(Departing(UiAnimationProperties.AnchoredPositionY, 0f, 200f, ""), "BossInterfaceDeparting");
         return bar;
@@ -126,7 +139,7 @@ public static class TutorialDialogBuilder
         dimming.AddClip(Departing(UiAnimationProperties.ImageColorA, 1f, 0f, "BlackBackground"), "BossInterfaceDeparting");
 
         // The sensei is on the player's side: the friendly panel that comes in from the right.
-        var panel = BossHudBuilder.PanelLook(canvas, "BossDialogHolder", HangarPanelY, false, Ui.RightToLeft, "BossFace", "Portraits/Sensei",
+        var panel = BossHudBuilder.PanelLook(canvas, "BossDialogHolder", HangarPanelY, false, true, Ui.RightToLeft, "BossFace", "Portraits/Sensei",
             "BossNameText", "", "BossMessageText");
         var slide = panel.Holder.AddComponent<Animation>();
         slide.playAutomatically = false;
@@ -148,8 +161,17 @@ public static class TutorialDialogBuilder
     private static AnimationClip Departing(string property, float from, float to, string path) =>
         new AnimationClip("BossInterfaceDeparting", 0.35f).AddCurve(path, property, PlayerClips.Line(from, to, 0.35f));
 
+    private static Sprite? Sprite(string name) => GameArt.Has(name) ? GameArt.Sprite(name) : null;
+
     private static void SetSprite(Image? image, string sprite)
     {
         if (image != null && GameArt.Has(sprite)) image.sprite = GameArt.Sprite(sprite);
+    }
+
+    private static GameObject? Child(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i).name == name) return parent.GetChild(i).gameObject;
+        return null;
     }
 }
