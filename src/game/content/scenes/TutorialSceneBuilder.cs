@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Game.Content.Player;
 using BrumoPlane.Platform;
 
@@ -55,7 +56,12 @@ public static class TutorialSceneBuilder
         events.flow = flow;
         events.popups = popups;
         events.plane = pm;
-        events.panelBand = scene.Canvas.transform.Find("BossHealthArmorScoreHolder/AnimationHolder")?.gameObject.GetComponent<Animation>();
+        var speech = TutorialDialogBuilder.Build(scene.Canvas.transform, scene.BossHud);
+        events.dialog = speech.dialog;
+        events.panelBand = speech.interfaceAnimation;
+        events.forcePanel = speech.forceHolder;
+        events.forceHolder = speech.forceBacking;
+        popups.forceHolder = speech.forceBacking;
         world.Add(script);
         pm.tutorial = events;
         pm.arrow = Arrow(overlay);
