@@ -63,10 +63,10 @@ public static class GameplaySceneBuilder
         overlay.run = run;
         BuildStageScreens(canvas.transform, parts);
         var (plane, popups, flow) = PlayerRig.Build(world, rig.transform, canvas, run, kinds.player);
-        BossHudBuilder.Build(world, canvas.transform);
+        var bossHud = BossHudBuilder.Build(world, canvas.transform);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
-        return new GameplayScene(generator, overlay, canvas, plane, popups, flow);
+        return new GameplayScene(generator, overlay, canvas, plane, popups, flow, bossHud);
     }
 
     /// <summary>

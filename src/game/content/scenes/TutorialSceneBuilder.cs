@@ -59,7 +59,12 @@ public static class TutorialSceneBuilder
         events.flow = flow;
         events.popups = popups;
         events.plane = pm;
-        events.panelBand = scene.Canvas.transform.Find("BossHealthArmorScoreHolder/AnimationHolder")?.gameObject.GetComponent<Animation>();
+        var speech = TutorialDialogBuilder.Build(scene.Canvas.transform, scene.BossHud);
+        events.dialog = speech.dialog;
+        events.panelBand = speech.interfaceAnimation;
+        events.forcePanel = speech.forceHolder;
+        events.forceHolder = speech.forceBacking;
+        popups.forceHolder = speech.forceBacking;
         events.boss = TutorialBoss.Build(world);
         world.Add(script);
         pm.tutorial = events;
