@@ -3,6 +3,7 @@ using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Tutorial;
 
+using global::BrumoPlane.Game.Bosses;
 using global::BrumoPlane.Game.Player;
 using global::BrumoPlane.Game.UI;
 
@@ -13,7 +14,7 @@ using global::BrumoPlane.Game.UI;
 public static class TutorialPilot
 {
     /// <summary>Frames of reading before the weapon is chosen (wall clock: the world stands almost still).</summary>
-    public const int ReadingFrames = 150;
+    public const int ReadingFrames = 300;
 
     private static int s_choiceSince = -1;
     private static int s_weapon;
@@ -22,6 +23,7 @@ public static class TutorialPilot
     {
         bool tutorial = world.ActiveSceneName == "TutorialLevel";
         PlanePilot.pauseTours = !tutorial;
+        if (tutorial && BossPilot.Fighting && PlaneManager.gameActive) return RideOut(world);
         if (!tutorial || TutorialEvents.expectingRelease != 2 || PopUpHandler.Instance is not { } popups)
         {
             s_choiceSince = -1;
@@ -42,5 +44,21 @@ public static class TutorialPilot
             }
         }
         return (centre, false);
+    }
+
+    /// <summary>
+    /// The tutorial's boss is meant to end the flight with its secret weapon: fly low at one wing tip,
+    /// guns firing, where only that wing's parts can be hit and the fight never reaches its main gun.
+    /// </summary>
+    private static (Vector2 position, bool held)? RideOut(World world)
+    {
+        var cam = Camera.main;
+        var pm = PlaneManager.Instance;
+        if (cam == null || pm == null) return null;
+        var c = cam.transform.position;
+        var r = world.Rendering;
+        // The finger sits under the plane in finger control.
+        var p = cam.WorldToScreenPoint(new Vector3(c.X - 5.6f, c.Y - 7f - 4.75f, pm.transform.position.Z));
+        return (new Vector2(Math.Clamp(p.X, 2f, r.ScreenWidth - 2f), Math.Clamp(p.Y, 2f, r.ScreenHeight - 2f)), true);
     }
 }
