@@ -71,6 +71,7 @@ public sealed class SlowTimeShop
         bool noneUnlocked = Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1;
         if (noneUnlocked) _views.starsCounter?.SetActive(false);
         _views.noWeaponsText?.SetActive(noneUnlocked);
+        _views.flyOnHint?.SetActive(true);
         for (int i = 0; i < 4; i++)
         {
             var w = _views.weapons[i];
@@ -138,6 +139,8 @@ public sealed class SlowTimeShop
             w.price?.gameObject.SetActive(false);
             w.count?.SetValue(1);
         }
+        _views.noWeaponsText?.SetActive(false);
+        _views.flyOnHint?.SetActive(false);
         ArrangeHolders();
     }
 

@@ -80,6 +80,7 @@ internal static class PopUpScreens
         var slow = Part(root, "SlowTimeScreen/AnimationHolder");
         v.inRunControls[0] = Part(slow, "TopBar").gameObject;
         v.inRunControls[1] = Part(slow, "StageHolder").gameObject;
+        v.flyOnHint = Part(slow, "TopBar/Hint").gameObject;
         var counter = Part(slow, "StarsCounterHolder");
         v.starsCounter = counter.gameObject;
         v.starsCounterPulse = Part(counter, "AnimationHolder").gameObject.GetComponent<Animator>();
