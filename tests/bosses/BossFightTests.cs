@@ -11,24 +11,14 @@ namespace BrumoPlane.Tests.Bosses;
 /// <summary>Boss bodies and parts stepped in a bare world: the scroll, the camera and the level generator only.</summary>
 public sealed class BossFightTests : IDisposable
 {
-    private readonly TestWorld _t = new();
+    private readonly TestWorld _t;
     private readonly GameManager _gm;
     private readonly LevelGenerator _gen;
 
     public BossFightTests()
     {
-        Prefs.Store = new SettingsStore();
-        var rig = new GameObject("CameraHolder");
-        _gm = rig.AddComponent<GameManager>();
-        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
-        cam.AddComponent<Camera>();
-        cam.transform.SetParent(rig.transform, false);
-        _t.World.Add(rig);
-        var level = new GameObject("LevelGenerator");
-        _gen = level.AddComponent<LevelGenerator>();
-        _t.World.Add(level);
-        _gen.run.currentStage = 1;
-        _t.Step();
+        var w = new BossWorld();
+        (_t, _gm, _gen) = (w.T, w.Gm, w.Gen);
     }
 
     public void Dispose()

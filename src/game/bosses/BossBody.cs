@@ -65,7 +65,13 @@ public abstract class BossBody : Component
     /// <summary>The sprites a late-stage tint colours, by path under the body.</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
 
-    protected int Scale(int h) => BossRules.ScalePart(h, BossRunLink.MainGunLevel, BossRunLink.Stage, factorX, factorY);
+    protected int Scale(int h) => BossRules.ScalePart(h, BossRunLink.MainGunLevel, HealthStage, factorX, factorY);
+
+    /// <summary>The stage the part health is scaled by.</summary>
+    protected virtual int HealthStage => BossRunLink.Stage;
+
+    /// <summary>A beaten plane boss marks the first run as played.</summary>
+    protected virtual bool WritesFirstTime => Kind == BossKind.Plane;
 
     public void GetAvailableTerrainType()
     {
@@ -76,9 +82,10 @@ public abstract class BossBody : Component
     protected override void OnStart()
     {
         int stage = BossRunLink.Stage;
-        if (stage >= 10) Tint(bossColors[Rng.Range(0, 6)]);
-        ScaleParts(BossRunLink.MainGunLevel, stage);
-        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, BossRunLink.MainGunLevel, stage, factorX, factorY);
+        // A body without colours is never tinted.
+        if (stage >= 10 && bossColors.Length > 0) Tint(bossColors[Rng.Range(0, bossColors.Length)]);
+        ScaleParts(BossRunLink.MainGunLevel, HealthStage);
+        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, BossRunLink.MainGunLevel, HealthStage, factorX, factorY);
         health = healthStart = TotalHealth();
         camera = BossRunLink.Camera;
         var hud = BossHud.Instance;
@@ -147,7 +154,7 @@ public abstract class BossBody : Component
         BossRunLink.HandControlBack();
     }
 
-    private Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
+    protected Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
 
     public void SetCameraOffsetY()
     {
@@ -166,7 +173,7 @@ public abstract class BossBody : Component
 
     // ------------------------------------------------------------ waves
 
-    public void FireAway()
+    public virtual void FireAway()
     {
         // The markers may have drawn once more during the approach.
         var pool = WorldPool.Instance;
@@ -176,9 +183,9 @@ public abstract class BossBody : Component
     }
 
     // Delayed calls rather than routines: a routine is a new object each time, and the fight makes no garbage.
-    public void EnableSecondWave() => Invoke(nameof(EnableSecondWaveCoroutine), BossRules.WaveDelay);
+    public virtual void EnableSecondWave() => Invoke(nameof(EnableSecondWaveCoroutine), BossRules.WaveDelay);
 
-    public void EnableThirdWave() => Invoke(nameof(EnableThirdWaveCoroutine), BossRules.WaveDelay);
+    public virtual void EnableThirdWave() => Invoke(nameof(EnableThirdWaveCoroutine), BossRules.WaveDelay);
 
     public void EnableSecondWaveCoroutine()
     {
@@ -321,7 +328,7 @@ public abstract class BossBody : Component
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
         BossRunLink.BossTime = false;
-        if (Kind == BossKind.Plane) BossRunLink.StoreFirstTime();
+        if (WritesFirstTime) BossRunLink.StoreFirstTime();
     }
 
     // The scenes carry their warp as an object of their own rather than a template.

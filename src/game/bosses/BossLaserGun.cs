@@ -29,6 +29,9 @@ public abstract class BossLaserGun : BossPart
         }
     }
 
+    /// <summary>A fallen laser makes sure its beam is off a moment later.</summary>
+    protected virtual bool ForcesBeamOff => true;
+
     public override void FireAway() => StartFiring();
 
     protected void StartFiring() => InvokeRepeating(nameof(FireLaser), laserInitialTime, laserInterval);
@@ -48,6 +51,6 @@ public abstract class BossLaserGun : BossPart
         laserEvent.dontInvertLaser = false;
         laserEvent.Retract();
         // The part's own object goes inactive with its intact look; the beam holder keeps the delayed call.
-        laserEvent.Invoke(nameof(FireLaserEvent.DisableLaser_JustInCase), 0.75f);
+        if (ForcesBeamOff) laserEvent.Invoke(nameof(FireLaserEvent.DisableLaser_JustInCase), 0.75f);
     }
 }

@@ -35,7 +35,7 @@ public abstract class BossMainGun : BossPart
         base.OnStart();
         fireEvent ??= GetComponent<MainGunFireEvent>();
         if (fireEvent != null) fireEvent.numberOfAttacks = 1;
-        InvokeRepeating(nameof(MainGunFire), initialFire, fireInterval);
+        if (PeeksFromStart) StartPeeking();
         regularDamage = BossRules.RegularDamage(Kind, BossRunLink.Stage);
         if (Kind != BossKind.Plane) uniqueDamage = BossRunLink.Stage * 10 + 190;
         if (fireEvent != null)
@@ -49,6 +49,21 @@ public abstract class BossMainGun : BossPart
         PrepareInvoke(nameof(FireUniqueWeapon));
         PrepareInvoke(nameof(DestroyBoss));
     }
+
+    /// <summary>Whether the gun starts peeking out as soon as the boss starts.</summary>
+    protected virtual bool PeeksFromStart => true;
+
+    /// <summary>The gun starts peeking out now and then (the repeating MainGunFire).</summary>
+    protected void StartPeeking() => InvokeRepeating(nameof(MainGunFire), initialFire, fireInterval);
+
+    /// <summary>The regular shots of the gun's own wave.</summary>
+    protected virtual void StartWaveFire(int bossLevel) => InvokeRepeating(nameof(MainGunFire), 2f, BossRules.MainGunPeriod(Kind, bossLevel));
+
+    /// <summary>Seconds between unique attacks once the gun's wave has begun.</summary>
+    protected virtual float UniquePeriod(int bossLevel, string uniqueName) => BossRules.UniquePeriod(bossLevel, uniqueName);
+
+    /// <summary>The running unique attack is withdrawn when the gun breaks.</summary>
+    protected virtual void WithdrawUnique() => fireEvent?.DisableUniqueWeapon();
 
     public void MainGunFire()
     {
@@ -91,12 +106,12 @@ public abstract class BossMainGun : BossPart
             SlideTo(1f, 2f);
         }
         CancelInvoke(nameof(MainGunFire));
-        InvokeRepeating(nameof(MainGunFire), 2f, BossRules.MainGunPeriod(Kind, body.bossLevel));
+        StartWaveFire(body.bossLevel);
         if (Kind == BossKind.Ship) fireEvent.numberOfAttacks = 1;
         CancelInvoke(nameof(MainGunInverse));
         alwaysVisible = true;
         string unique = fireEvent.uniqueWeapon?.name ?? "";
-        InvokeRepeating(nameof(FireUniqueWeapon), 0.5f, BossRules.UniquePeriod(body.bossLevel, unique));
+        InvokeRepeating(nameof(FireUniqueWeapon), 0.5f, UniquePeriod(body.bossLevel, unique));
         if (body.bossLevel >= 2) fireEvent.numberOfAttacksUnique = 1;
     }
 
@@ -172,7 +187,7 @@ public abstract class BossMainGun : BossPart
         BossRunLink.MakePlayerInvincible();
         Invoke(nameof(DestroyBoss), 0.15f);
         CancelInvoke(nameof(MainGunFire));
-        fireEvent?.DisableUniqueWeapon();
+        WithdrawUnique();
         var p = transform.position;
         BossPools.Explosion(new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 2.2f);
     }

@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>The plane boss: wing turrets and wing lasers on two wings, a tail laser and the main gun in its nose.</summary>
-public sealed class BossPlane : BossBody
+public class BossPlane : BossBody
 {
     public int smallWingTurretHealth = 100;
     public int tailGunHealth = 100;

@@ -3,7 +3,7 @@ namespace BrumoPlane.Game.Bosses;
 using global::BrumoPlane.Game.Audio;
 
 /// <summary>Events of a boss's arrival and movement clips, on the body's animated child.</summary>
-public sealed class BossReady : Platform.Component
+public class BossReady : Platform.Component
 {
     private bool OnPlane => transform.parent != null && transform.parent.name.Contains("Plane", StringComparison.Ordinal);
 

@@ -54,18 +54,33 @@ public sealed class DialogBoss : Component
         var sb = new System.Text.StringBuilder(message.Length);
         for (int i = 0; i < message.Length; i++)
         {
-            sb.Append(message[i]);
-            if (label != null) label.text = sb.ToString();
+            Reveal(sb, message[i], label);
             if (BossRunLink.DialogPressed)
             {
                 yield return Wait.Seconds(0.01f);
                 continue;
             }
-            var sound = SoundManager.Instance;
-            if (sound != null && sound.dialogTextTyping is { isPlaying: false }) sound.Play_DialogTextTyping();
+            TypingSound();
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
         holder?.Play(departing);
+    }
+
+    /// <summary>
+    /// Shows one more letter: the label always gets the whole typed part, so the text layer shapes it
+    /// afresh (joined Arabic letters, right to left) rather than drawing letters one by one.
+    /// </summary>
+    internal static void Reveal(System.Text.StringBuilder typed, char letter, Text? label)
+    {
+        typed.Append(letter);
+        if (label != null) label.text = typed.ToString();
+    }
+
+    /// <summary>The typing sound runs on while letters keep coming; it is started again only once it has ended.</summary>
+    internal static void TypingSound()
+    {
+        var sound = SoundManager.Instance;
+        if (sound != null && sound.dialogTextTyping is { isPlaying: false }) sound.Play_DialogTextTyping();
     }
 }

@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>The plane boss's main gun in its nose.</summary>
-public sealed class MainGun : BossMainGun
+public class MainGun : BossMainGun
 {
     protected override BossKind Kind => BossKind.Plane;
 }

@@ -38,13 +38,17 @@ public sealed class MainGunFireEvent : Component
         if (BossRunLink.Stage >= 10) uniqueWeaponPath = BossRules.UniquePaths[Rng.Range(1, 8) - 1];
         mainGunWeapon = Resources.Load<GameObject>(mainGunWeaponPath);
         uniqueWeapon = Resources.Load<GameObject>(uniqueWeaponPath);
-        var pool = WorldPool.Instance;
-        if (pool != null)
-        {
-            BossPools.Top(pool, mainGunWeaponPath, 6);
-            BossPools.Top(pool, uniqueWeaponPath, 8);
-        }
+        PrewarmPools();
         Invoke(nameof(SetDamage), 1f);
+    }
+
+    /// <summary>Pooled copies of both attacks, so that the fight makes none.</summary>
+    public void PrewarmPools()
+    {
+        var pool = WorldPool.Instance;
+        if (pool == null) return;
+        BossPools.Top(pool, mainGunWeaponPath, 6);
+        BossPools.Top(pool, uniqueWeaponPath, 8);
     }
 
     public string UniqueName => uniqueWeapon?.name ?? "";

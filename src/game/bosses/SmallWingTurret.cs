@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>The plane boss's turret on a small front wing (first wave).</summary>
-public sealed class SmallWingTurret : BossTurret
+public class SmallWingTurret : BossTurret
 {
     public override int Wave => 1;
 

@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>The plane boss's tail laser (first wave).</summary>
-public sealed class TailGun : BossLaserGun
+public class TailGun : BossLaserGun
 {
     public override int Wave => 1;
 

@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>A laser hanging from one of the plane boss's wing engines (second wave); small and large engines have their own health.</summary>
-public sealed class WingLaserGun : BossLaserGun
+public class WingLaserGun : BossLaserGun
 {
     public override int Wave => 2;
 

@@ -1,7 +1,7 @@
 namespace BrumoPlane.Game.Bosses;
 
 /// <summary>The plane boss's wing turret (second wave); the last one of a wing breaks the wing and its engines.</summary>
-public sealed class WingTurret : BossTurret
+public class WingTurret : BossTurret
 {
     public override int Wave => 2;
 

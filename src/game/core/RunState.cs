@@ -13,6 +13,8 @@ using global::BrumoPlane.Game.Bosses;
 public sealed class RunState
 {
     public readonly int[] upgradeLevels = new int[12];
+    /// <summary>The tables the derived values come from: the game's own unless a scene hands others.</summary>
+    public PlaneTables tables = PlaneTables.Main;
 
     public int stars;
     public int score;
@@ -72,18 +74,23 @@ public sealed class RunState
     /// <summary>Fills every value that follows from the twelve levels, health and armour full.</summary>
     public void DeriveValues()
     {
-        health = healthStart = Tuning.healthValues[Tuning.Lvl(healthLvl)];
-        armor = armorStart = Tuning.armorValues[Tuning.Lvl(armorLvl)];
-        mainGunDamage = Tuning.mainGunDamageValues[Tuning.Lvl(mainGunLvl)];
-        wingGunDamage = Tuning.wingGunDamageValues[Tuning.Lvl(wingGunLvl)];
-        sideGunDamage = Tuning.sideGunDamageValues[Tuning.Lvl(sideGunLvl)];
-        magnetDuration = Tuning.magnetDurationValues[Tuning.Lvl(magnetLvl)];
-        shieldDuration = Tuning.shieldDurationValues[Tuning.Lvl(shieldLvl)];
-        doubleStarsDuration = Tuning.doubleStarsDurationValues[Tuning.Lvl(doubleStarsLvl)];
-        bombDamage = Tuning.bombDamageValues[Tuning.Lvl(bombLvl)];
-        teslaDamage = Tuning.teslaDamageValues[Tuning.Lvl(teslaLvl)];
-        laserDamage = Tuning.laserDamageValues[Tuning.Lvl(laserLvl)];
-        bladesDamage = Tuning.bladesDamageValues[Tuning.Lvl(bladesLvl)];
+        var t = tables;
+        health = healthStart = t.healthValues[Tuning.Lvl(healthLvl)];
+        armor = armorStart = t.armorValues[Tuning.Lvl(armorLvl)];
+        mainGunDamage = t.mainGunDamageValues[Tuning.Lvl(mainGunLvl)];
+        wingGunDamage = t.wingGunDamageValues[Tuning.Lvl(wingGunLvl)];
+        sideGunDamage = t.sideGunDamageValues[Tuning.Lvl(sideGunLvl)];
+        magnetDuration = t.magnetDurationValues[Tuning.Lvl(magnetLvl)];
+        shieldDuration = t.shieldDurationValues[Tuning.Lvl(shieldLvl)];
+        doubleStarsDuration = t.doubleStarsDurationValues[Tuning.Lvl(doubleStarsLvl)];
+        bombDamage = t.bombDamageValues[Tuning.Lvl(bombLvl)];
+        teslaDamage = t.teslaDamageValues[Tuning.Lvl(teslaLvl)];
+        laserDamage = t.laserDamageValues[Tuning.Lvl(laserLvl)];
+        bladesDamage = t.bladesDamageValues[Tuning.Lvl(bladesLvl)];
+        teslaWeaponPrice = t.teslaWeaponPrice;
+        laserWeaponPrice = t.laserWeaponPrice;
+        bladesWeaponPrice = t.bladesWeaponPrice;
+        bombWeaponPrice = t.bombWeaponPrice;
     }
 
     /// <summary>1 to 3 points per track (levels 0–3, 4–6, 7–10): how strong the enemies come.</summary>

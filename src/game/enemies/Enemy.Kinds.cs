@@ -8,7 +8,7 @@ using global::BrumoPlane.Game.Audio;
 
 // The enemy kind table: each kind is one member of its type's enumeration, with its row (health bonus,
 // look, gun, hazard, laugh, death sound) in the Kind attribute. The numbers are the authored sub-kinds.
-public sealed partial class Enemy
+public partial class Enemy
 {
     public enum EnemyType { AirBasic = 0, AirIntermediate = 1, AirAdvanced = 2, GroundAndWaterStatic = 3, GroundAndWaterMobile = 4 }
 
@@ -114,10 +114,17 @@ public sealed partial class Enemy
     public static int ComputeHealth(EnemyKind kind, int maxStage, int stage, ReadOnlySpan<int> weaponLevels)
     {
         var row = kind.TypeRow;
-        int h = row.MainGun[weaponLevels[0]];
-        for (int i = 1; i < 7; i++) h += row.OtherWeapons[weaponLevels[i]];
+        int h = WeaponTableSum(row, weaponLevels);
         h += row.BonusApplies(maxStage) ? kind.Bonus : row.BonusBeforeStage2.GetValueOrDefault();
         return h + 20 * stage - 20;
+    }
+
+    /// <summary>What the type's seven weapon tables give at the plane's levels (main gun first).</summary>
+    public static int WeaponTableSum(EnemyTypeRow row, ReadOnlySpan<int> weaponLevels)
+    {
+        int h = row.MainGun[weaponLevels[0]];
+        for (int i = 1; i < 7; i++) h += row.OtherWeapons[weaponLevels[i]];
+        return h;
     }
 
     public static int ComputeHealth(EnemyType type, int subKind, int maxStage, int stage, ReadOnlySpan<int> weaponLevels) =>

@@ -6,7 +6,7 @@ namespace BrumoPlane.Game.Enemies;
 /// The scene's live enemies, and the stage end's send-off: air enemies blow up where they fly, ground
 /// ones hold their fire. A send-off is not a kill: no score, stars, power-ups or kill count.
 /// </summary>
-public sealed partial class Enemy
+public partial class Enemy
 {
     private static readonly List<Enemy> s_live = new(128);
     private bool _listed;
@@ -75,7 +75,7 @@ public sealed partial class Enemy
         continuousDamage = false;
         _holdFire = true;
         if (!Kind.TypeRow.Air || health <= 0) return false;
-        if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
+        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
         health = 0;
         _sentOff = true;
         if (_collider != null) _collider.enabled = false;

@@ -11,7 +11,7 @@ using global::BrumoPlane.Game.Level;
 /// An ordinary air or ground enemy: health that keeps pace with the player's upgrades, reactions to the
 /// player's weapons, pooled firing, hit flash, death with score, stars and now and then a power-up.
 /// </summary>
-public sealed partial class Enemy : Component, IPoolReset
+public partial class Enemy : Component, IPoolReset
 {
     /// <summary>The enemy's row in the kind table, set by its builder; type and sub-kind are views of it.</summary>
     public EnemyKind Kind = EnemyKinds.Of(AirBasic.AirBasic1StraighForward);
@@ -87,8 +87,11 @@ public sealed partial class Enemy : Component, IPoolReset
         currentMaxStage = SavedState.ReadMaxStage();
         InitializeEnemyHealth();
         fireRate = 1.75f;
-        damage = ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
+        damage = BulletDamage();
     }
+
+    /// <summary>Damage of each bullet this enemy fires in this life.</summary>
+    protected virtual int BulletDamage() => ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
 
     public void ResetForReuse()
     {
@@ -111,17 +114,24 @@ public sealed partial class Enemy : Component, IPoolReset
         s_levels[4] = PlayerLink.teslaLvl;
         s_levels[5] = PlayerLink.laserLvl;
         s_levels[6] = PlayerLink.bladesLvl;
-        health = ComputeHealth(Kind, currentMaxStage, PlayerLink.currentStage, s_levels);
-        bool laughs = Kind.Laughs && Kind.TypeRow.BonusApplies(currentMaxStage);
-        if (laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
+        health = HealthFor(s_levels);
+        if (Laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
+
+    /// <summary>This life's health from the plane's weapon levels (main, wing, side, bomb, tesla, laser, blades).</summary>
+    protected virtual int HealthFor(ReadOnlySpan<int> weaponLevels) =>
+        ComputeHealth(Kind, currentMaxStage, PlayerLink.currentStage, weaponLevels);
+
+    /// <summary>The goblin kinds laugh half a second in, whenever they get their bonus.</summary>
+    protected virtual bool Laughs => Kind.Laughs && Kind.TypeRow.BonusApplies(currentMaxStage);
 
     public void GoblinKamikazaLaugh()
     {
         if (gameObject.activeInHierarchy) SoundManager.Instance?.Play_GoblinLaugh();
     }
 
-    private static bool SoundsOn => SoundManager.Instance is { soundOn: 1 };
+    /// <summary>The helicopter's rotor loop starts and stops only while sound effects are on.</summary>
+    protected virtual bool RotorSoundOn => SoundManager.Instance is { soundOn: 1 };
 
     private float CameraY => mainCameraTransform != null ? mainCameraTransform.position.Y : 0f;
 
@@ -175,13 +185,13 @@ public sealed partial class Enemy : Component, IPoolReset
     protected override void OnBecameVisible()
     {
         if (health >= 1 && !_holdFire) canShoot = true;
-        if (_helicopter && _rotor != null && !_rotor.isPlaying && SoundsOn) _rotor.Play();
+        if (_helicopter && _rotor != null && !_rotor.isPlaying && RotorSoundOn) _rotor.Play();
     }
 
     protected override void OnBecameInvisible()
     {
         if (transform.position.Y < CameraY - 22f) canShoot = false;
-        if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
+        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -245,7 +255,7 @@ public sealed partial class Enemy : Component, IPoolReset
 
     private void Die()
     {
-        if (_helicopter && _rotor != null && _rotor.isPlaying && SoundsOn) _rotor.Stop();
+        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
         var sound = SoundManager.Instance;
         if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;
@@ -258,13 +268,17 @@ public sealed partial class Enemy : Component, IPoolReset
         if (Kind.BigBlast) CameraShake.Kick(BigBlastShake);
         PlayerLink.AddScore(25 * PlayerLink.currentStage);
         CoinsOnDeath();
+        CountKill();
+    }
+
+    /// <summary>Every so many kills bring a power-up.</summary>
+    protected virtual void CountKill()
+    {
         PlayerLink.enemiesKilledFromLastCollectable++;
-        if (PlayerLink.enemiesKilledFromLastCollectable >= PlayerLink.collectableNumber)
-        {
-            PlayerLink.enemiesKilledFromLastCollectable = 0;
-            PlayerLink.collectableNumber = Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 26) : Rng.Range(8, 16);
-            CollectableOnDeath();
-        }
+        if (PlayerLink.enemiesKilledFromLastCollectable < PlayerLink.collectableNumber) return;
+        PlayerLink.enemiesKilledFromLastCollectable = 0;
+        PlayerLink.collectableNumber = Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 26) : Rng.Range(8, 16);
+        CollectableOnDeath();
     }
 
     public void CoinsOnDeath()

@@ -4,7 +4,7 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
-public sealed class EnemyBullet : Component
+public class EnemyBullet : Component
 {
     public bool available = true;
     public bool initialized;
@@ -36,9 +36,15 @@ public sealed class EnemyBullet : Component
         var p = transform.position;
         transform.position = new Vector3(enemyPosition.X, enemyPosition.Y, p.Z);
         if (FireStraight) return;
+        Aim();
+        startTime = Time.time;
+    }
+
+    /// <summary>The one aim of an aimed shot, at launch: a little in front of the plane, quicker near its line of sight.</summary>
+    protected virtual void Aim()
+    {
         targetPosition = PlayerLink.PlanePosition - new Vector3(0f, 0f, 15f);
         directionVector = AimDirection(targetPosition, transform.position, out distance);
-        startTime = Time.time;
     }
 
     /// <summary>
@@ -53,7 +59,8 @@ public sealed class EnemyBullet : Component
         return new Vector3(d.X / distance, d.Y / distance, d.Z);
     }
 
-    private static Vector3 Normalised(Vector3 v)
+    /// <summary>The unit vector along <paramref name="v"/>; none when it is too short to have a direction.</summary>
+    public static Vector3 Normalised(Vector3 v)
     {
         float len = v.Length();
         return len <= 1e-5f ? Vector3.Zero : v / len;

@@ -1,9 +1,10 @@
+using System.Numerics;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Enemies;
 
 /// <summary>A turret barrel that turns towards the plane.</summary>
-public sealed class TargetPlane : Component
+public class TargetPlane : Component
 {
     public GameObject? thisGun;
     public float speedOfRotation = 3f;
@@ -15,6 +16,9 @@ public sealed class TargetPlane : Component
         var target = PlayerLink.Target;
         if (target == null) return;
         var wanted = Steering.FaceDown(transform.position, target.Aim.position);
-        transform.localRotation = Steering.RotateTowards(transform.localRotation, wanted, speedOfRotation);
+        transform.localRotation = Steering.RotateTowards(TurnFrom, wanted, speedOfRotation);
     }
+
+    /// <summary>The rotation each turn starts from.</summary>
+    protected virtual Quaternion TurnFrom => transform.localRotation;
 }

@@ -15,7 +15,7 @@ using global::BrumoPlane.Game.Services;
 /// The terrain chain ahead of the camera, the stage's boss and the stage flow: boss time, the boss
 /// banner, the stage clear with its bonus and the move to the next gameplay scene.
 /// </summary>
-public sealed class LevelGenerator : Component
+public class LevelGenerator : Component
 {
     public bool stageCleared;
     public Transform? activeTerrain;
@@ -282,19 +282,29 @@ public sealed class LevelGenerator : Component
     {
         yield return Wait.Seconds(2f);
         parts.curtainAnimation?.Play("LoadingArrival2New");
-        var r = run;
-        ExtendedBehaviour.Wait(this, 1f, () =>
-        {
-            r.currentStage += 1;
-            Advertising.Current.ShowInterstitial();
-        });
+        CurtainClosing();
         yield return Wait.Seconds(2f);
+        CurtainClosed();
         Log.Info("CURRENT STAGE IS AFTER PLUS " + run.currentStage.ToString(CultureInfo.InvariantCulture));
         int next = DrawNextScene(run, SceneManager.ActiveSceneIndex);
         run.terrainsPassed = 0;
         run.hasBridge = false;
         SceneManager.LoadScene(next);
     }
+
+    /// <summary>As the curtain starts to close: a second later the stage counts and an interstitial shows.</summary>
+    protected virtual void CurtainClosing()
+    {
+        var r = run;
+        ExtendedBehaviour.Wait(this, 1f, () =>
+        {
+            r.currentStage += 1;
+            Advertising.Current.ShowInterstitial();
+        });
+    }
+
+    /// <summary>The curtain is closed; the next scene is drawn and loaded right after.</summary>
+    protected virtual void CurtainClosed() { }
 
     /// <summary>The next gameplay scene of the cycle: 2 to 7 in the first cycle, then 1 to 7 without the one just played.</summary>
     public static int DrawNextScene(RunState run, int currentScene)

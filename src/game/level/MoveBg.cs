@@ -3,7 +3,7 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game.Level;
 
 /// <summary>A terrain piece: its place in the chain, what may follow it, and the release once it has scrolled away.</summary>
-public sealed class MoveBg : Component
+public class MoveBg : Component
 {
     // The terrain-set names are lower case in the scenes' data, and kept that way.
 #pragma warning disable CS8981

@@ -6,7 +6,7 @@ namespace BrumoPlane.Game.Level;
 using global::BrumoPlane.Game.Enemies;
 
 /// <summary>A wave marker on a terrain piece: when the spawn line reaches it, it creates a wave chosen by stage and progress.</summary>
-public sealed class SetEnemyWave : Component
+public class SetEnemyWave : Component
 {
     public GameObject? EnemyWave;
     public int randomLevelOfEnemy;
@@ -35,13 +35,20 @@ public sealed class SetEnemyWave : Component
 
     public void SetEnemyFromPrefab()
     {
-        string path = SetNameOfEnemy();
+        string? path = ChooseTemplate();
+        if (path == null) return;
         EnemyWave = WorldPool.Spawn(path, transform.position, Quaternion.Identity);
         if (EnemyWave == null) return;
         int key = SetTypeAndColorIndex();
-        if (!WaveDraw.IsTinted(randomLevelOfEnemy, randomNumber)) return;
+        if (!TintsChoice()) return;
         Tint(EnemyWave.transform, BodySprite(key), HitSprite(key));
     }
+
+    /// <summary>The full resource path of the wave to create now; null: no wave.</summary>
+    protected virtual string? ChooseTemplate() => SetNameOfEnemy();
+
+    /// <summary>Whether the wave just chosen takes the colour of the player's strength.</summary>
+    protected virtual bool TintsChoice() => WaveDraw.IsTinted(randomLevelOfEnemy, randomNumber);
 
     /// <summary>Every template a marker can draw at a stage, boss fight included, for the scene's pool.</summary>
     public static void DrawablePaths(int stage, HashSet<string> into)
@@ -104,10 +111,13 @@ public sealed class SetEnemyWave : Component
 
     public int SetTypeAndColorIndex()
     {
-        int e = PlayerLink.enemyLevelIndex;
+        int e = StrengthIndex;
         int v = e > 0 ? e + Rng.Range(0, e) : e;
         return WaveDraw.ColourIndex(currentStage, v);
     }
+
+    /// <summary>The player's strength that the colour follows.</summary>
+    protected virtual int StrengthIndex => PlayerLink.enemyLevelIndex;
 
     public string SetTypeAndColor() => WaveDraw.ColourKey(SetTypeAndColorIndex());
 

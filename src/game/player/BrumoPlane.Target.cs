@@ -5,7 +5,7 @@ namespace BrumoPlane.Game.Player;
 using global::BrumoPlane.Game.Core;
 
 // The plane as the enemies see it: what they aim at and who earns their score.
-public sealed partial class BrumoPlane : IEnemyTarget
+public partial class BrumoPlane : IEnemyTarget
 {
     Transform IEnemyTarget.Aim => transform;
 

@@ -11,7 +11,7 @@ using global::BrumoPlane.Game.UI;
 /// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage
 /// looks, death and return, and the score it adds. What carries from stage to stage is its run.
 /// </summary>
-public sealed partial class BrumoPlane : Component
+public partial class BrumoPlane : Component
 {
     // ---- this plane ----
     /// <summary>The run this plane flies in, handed over by the scene builder.</summary>
@@ -86,7 +86,14 @@ public sealed partial class BrumoPlane : Component
 
     public void TakeDamage(int n)
     {
-        if (invincible || RunOptions.Invincible || _dead) return;
+        if (RunOptions.Invincible) return;
+        Hurt(n);
+    }
+
+    /// <summary>A hit the developer's invincibility does not stop.</summary>
+    protected void Hurt(int n)
+    {
+        if (invincible || _dead) return;
         bool hadArmor = run.armor >= 1;
         var outcome = ApplyDamage(ref run.health, ref run.armor, n);
         if (outcome == HitOutcome.Dies)
@@ -124,17 +131,28 @@ public sealed partial class BrumoPlane : Component
     private void Die()
     {
         _dead = true;
-        damagedPlaneHolder?.SetActive(false);
         continuousDamage = false;
         run.health = 0;
+        DeathBegins();
         SoundManager.Instance?.Play_BrumoPlaneExplode();
         brumoPlaneAnimation?.Play("BrumoPlaneDeath");
-        var pm = PlaneManager.Instance;
-        pm?.TurnOffWeapon(0f);
         MoveCameraSlowly(0f);
-        pm?.DisablePlayer();
+        PlaneManager.Instance?.DisablePlayer();
         SetHealthBar();
         run.numberOfKills += 1;
+        AfterDeath();
+    }
+
+    /// <summary>The first steps of a death: the damage marks go and a running super weapon ends.</summary>
+    protected virtual void DeathBegins()
+    {
+        damagedPlaneHolder?.SetActive(false);
+        PlaneManager.Instance?.TurnOffWeapon(0f);
+    }
+
+    /// <summary>What a death leads to: the keep-playing offer, or game over past the allowed revivals.</summary>
+    protected virtual void AfterDeath()
+    {
         var popups = PopUpHandler.Instance;
         if (run.NextDeathShowsGameOver()) popups?.ShowGameOverScreen();
         else popups?.ShowKeepPlayingScreen();
@@ -309,6 +327,7 @@ public sealed partial class BrumoPlane : Component
     {
         if (_dead) return;
         var go = other.gameObject;
+        if (TaggedContact(go)) return;
         if (OnLayer(other, ref s_enemyBulletLayer, "EnemyBullet"))
         {
             EnemyBulletContact(other, go);
@@ -321,7 +340,7 @@ public sealed partial class BrumoPlane : Component
                 if (!shieldActive) TakeDamage(750);
                 return;
             }
-            if (!shieldActive) TakeDamage(Math.Min(500, EnemyLink.Health(go)));
+            if (!shieldActive) TakeDamage(RamDamage(go));
             EnemyLink.Damage(go, 5000);
             return;
         }
@@ -335,13 +354,33 @@ public sealed partial class BrumoPlane : Component
 
     protected override void OnTriggerExit(Collider2D other) => continuousDamage = false;
 
-    private void EnemyBulletContact(Collider2D other, GameObject go)
+    /// <summary>A contact told apart by its tag before any layer; true when it was handled.</summary>
+    protected virtual bool TaggedContact(GameObject go) => false;
+
+    /// <summary>What ramming an enemy plane costs: its health, at most 500.</summary>
+    protected virtual int RamDamage(GameObject enemy) => Math.Min(500, EnemyLink.Health(enemy));
+
+    /// <summary>An enemy beam: continuous damage unless the shield is up.</summary>
+    protected void LaserContact(GameObject go)
+    {
+        if (shieldActive) return;
+        StartBeamDamage(go, EnemyLink.ShotDamage(go));
+    }
+
+    /// <summary>Any other enemy shot: it goes back to its pool and hurts unless the shield is up.</summary>
+    protected void PlainShotContact(GameObject go)
+    {
+        int damage = EnemyLink.ShotDamage(go);
+        EnemyLink.ResetShot(go);
+        if (!shieldActive) TakeDamage(damage);
+    }
+
+    protected virtual void EnemyBulletContact(Collider2D other, GameObject go)
     {
         switch (go.tag)
         {
             case "Laser":
-                if (shieldActive) return;
-                StartBeamDamage(go, EnemyLink.ShotDamage(go));
+                LaserContact(go);
                 return;
             case "Mace":
                 if (!shieldActive) TakeDamage(maceDamage);
@@ -366,9 +405,7 @@ public sealed partial class BrumoPlane : Component
                 other.enabled = false;
                 return;
             default:
-                int damage = EnemyLink.ShotDamage(go);
-                EnemyLink.ResetShot(go);
-                if (!shieldActive) TakeDamage(damage);
+                PlainShotContact(go);
                 return;
         }
     }

@@ -36,43 +36,46 @@ public sealed class PlaneGuns
     public static string WingGunVisual(int level) => level <= 3 ? "Level1" : level <= 7 ? "Level2" : "Level3";
 
     /// <summary>Pools and visible guns by the three gun levels; the plane's look by the armour level.</summary>
-    public void Build(PlaneRigParts parts, int mainGunLvl, int wingGunLvl, int sideGunLvl, int armorLvl)
+    public void Build(PlaneRigParts parts, int mainGunLvl, int wingGunLvl, int sideGunLvl, int armorLvl) =>
+        Build(parts, GunSetup.ForLevels(mainGunLvl, wingGunLvl, sideGunLvl, armorLvl));
+
+    /// <summary>Pools, visible guns, intervals and the plane's look as the setup gives them.</summary>
+    public void Build(PlaneRigParts parts, GunSetup setup)
     {
         firePosition = parts.firePosition;
         wingFirePosition = parts.wingFirePosition;
         sideFirePosition = parts.sideFirePosition;
-        bulletPool = CreatePool("Bullets/BulletPool" + mainGunLvl);
+        bulletPool = CreatePool(setup.mainPool);
         _mainSlots = Slots<Bullet>(bulletPool);
-        activeMainGuns = ShowOnly(parts.mainGuns, MainGunVisual(mainGunLvl));
+        activeMainGuns = ShowOnly(parts.mainGuns, setup.mainVisual);
         muzzleFlash = parts.muzzleFlash;
         if (_mainSlots.Length > 0) muzzleFlash?.FitBarrels(_mainSlots[0].transform);
         wingMuzzleFlash = parts.wingMuzzleFlash;
-        if (wingGunLvl > 0)
+        if (setup.wingPool != null)
         {
-            wingBulletPool = CreatePool("Bullets/WingBulletPool" + wingGunLvl);
+            wingBulletPool = CreatePool(setup.wingPool);
             _wingSlots = Slots<Bullet>(wingBulletPool);
             if (_wingSlots.Length > 0) wingMuzzleFlash?.FitBarrels(_wingSlots[0].transform);
-            activeWingGuns = ShowOnly(parts.wingGuns, WingGunVisual(wingGunLvl));
+            activeWingGuns = ShowOnly(parts.wingGuns, setup.wingVisual);
         }
         else parts.wingGuns?.gameObject.SetActive(false);
-        if (sideGunLvl > 0)
+        if (setup.sidePool != null)
         {
-            sideBulletPool = CreatePool("Bullets/SideBulletPool" + sideGunLvl);
+            sideBulletPool = CreatePool(setup.sidePool);
             _sideSlots = Slots<SideBullet>(sideBulletPool);
             activeSideGuns = parts.sideGuns;
             activeSideGuns?.SetActive(true);
         }
         else parts.sideGuns?.SetActive(false);
-        fireRate = FireInterval(mainGunLvl);
-        wingFireRate = FireInterval(wingGunLvl);
-        sideFireRate = 0.425f;
+        fireRate = setup.fireRate;
+        wingFireRate = setup.wingFireRate;
+        sideFireRate = setup.sideFireRate;
         fireRateCounter = fireRate;
 
-        int armorLook = armorLvl >= 8 ? 3 : armorLvl >= 4 ? 2 : 0;
-        if (armorLook > 0)
+        if (setup.armorLook > 0)
         {
-            if (parts.planeLook != null) parts.planeLook.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + armorLook + "Gameplay");
-            if (parts.planeHit != null) parts.planeHit.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + armorLook + "HIT");
+            if (parts.planeLook != null) parts.planeLook.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + setup.armorLook + "Gameplay");
+            if (parts.planeHit != null) parts.planeHit.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + setup.armorLook + "HIT");
         }
     }
 

@@ -15,7 +15,7 @@ using global::BrumoPlane.Game.UI;
 /// the guns, the super weapons and the play flow; starts play and takes the plane out of play and
 /// back in around a death. Its flags are the ones the rest of the game reads.
 /// </summary>
-public sealed class PlaneManager : Component
+public class PlaneManager : Component
 {
     /// <summary>1 = finger control, 2 = parallel control.</summary>
     public static int controlType = 1;
@@ -71,8 +71,8 @@ public sealed class PlaneManager : Component
         }
     }
 
-    /// <summary>The pause screen (or its leave question) is up.</summary>
-    public bool menuIsActive => Flow?.IsPaused ?? false;
+    /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
+    public bool menuIsActive => Flow is { } f && (f.IsPaused || f.State == PlayState.ForcedChoice);
 
     public bool PlaneAlive => run.health > 0 && !(BrumoPlane.Instance?.IsDead ?? false);
 
@@ -114,8 +114,22 @@ public sealed class PlaneManager : Component
         if (Prefs.HasKey(SaveKeys.ControlType)) controlType = Prefs.GetInt(SaveKeys.ControlType) == 2 ? 2 : 1;
     }
 
-    public void DetermineGunsAndArmorLevel() =>
-        guns.Build(parts, run.mainGunLvl, run.wingGunLvl, run.sideGunLvl, run.armorLvl);
+    public void DetermineGunsAndArmorLevel() => guns.Build(parts, Guns());
+
+    /// <summary>The guns this plane flies: the run's gun and armour levels.</summary>
+    protected virtual GunSetup Guns() => GunSetup.ForLevels(run.mainGunLvl, run.wingGunLvl, run.sideGunLvl, run.armorLvl);
+
+    /// <summary>The back key pauses and answers the pop-ups.</summary>
+    protected virtual bool HandlesBackKey => true;
+
+    /// <summary>A held finger steers the plane.</summary>
+    protected virtual bool HoldSteers => true;
+
+    /// <summary>A lifted finger that something else answers instead of slowing time; true when it did.</summary>
+    protected virtual bool FingerLiftTakenOver() => false;
+
+    /// <summary>After the start circle's tap has started play.</summary>
+    protected virtual void StartCircleTapped() { }
 
     // ------------------------------------------------------------------ frame
 
@@ -127,7 +141,7 @@ public sealed class PlaneManager : Component
         var p = Popups;
         var f = Flow;
 
-        if (Input.BackKeyDown && (p == null || !p.bossDestroyed) && f != null) BackKey(f, p);
+        if (HandlesBackKey && Input.BackKeyDown && (p == null || !p.bossDestroyed) && f != null) BackKey(f, p);
 
         float dt = Time.deltaTime;
         if (_normalTimeLeft >= 0f)
@@ -160,7 +174,7 @@ public sealed class PlaneManager : Component
         }
         else if (Input.GetMouseButton(0))
         {
-            if (!dialogue && _steering && !ui.PressHeldOnInterface && gameActive && normalTime)
+            if (!dialogue && _steering && !ui.PressHeldOnInterface && gameActive && normalTime && HoldSteers)
                 steering.Steer(controlType, dt, world.Rendering.ScreenHeight);
         }
         else if (Input.GetMouseButtonUp(0))
@@ -203,6 +217,7 @@ public sealed class PlaneManager : Component
         }
         // A press that began on a button is not the finger leaving the play field.
         if (!wasSteering) return;
+        if (FingerLiftTakenOver()) return;
         if (dontSlowTime == 0)
         {
             normalTime = false;
@@ -260,6 +275,7 @@ public sealed class PlaneManager : Component
         _startCircle = circle;
         Invoke(nameof(HideStartCircle), 1.6f);
         StartPlaying();
+        StartCircleTapped();
     }
 
     public void HideStartCircle()

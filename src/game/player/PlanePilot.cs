@@ -24,6 +24,8 @@ public static class PlanePilot
     private static bool s_fingerSet;
     private static int s_tapped = -100;
     private static int s_slowHeld;
+    /// <summary>Now and then visit the pause screen through its buttons.</summary>
+    public static bool pauseTours = true;
 
     public static (Vector2 position, bool held)? Steer(World world, int frame)
     {
@@ -70,7 +72,7 @@ public static class PlanePilot
 
         bool boss = BossPilot.Fighting;
         // Now and then visit the pause screen and its leave confirmation through the buttons, and stay.
-        if (!boss && frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
+        if (pauseTours && !boss && frame % 2400 == 1700 && pm.dontSlowTime == 0 && screen == 0)
         {
             s_tour = Tour.Lift;
             s_tourStart = frame;

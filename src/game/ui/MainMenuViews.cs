@@ -20,6 +20,9 @@ public sealed class MainMenuViews
     public Animator? logo;
     public DigitLabel? menuStars;
     public Action? onLanguageChanged;
+    /// <summary>The one-time hangar explanation: "BossHealthArmorScoreHolder/AnimationHolder" and its child "BlackBackground".</summary>
+    public Animation? senseiExplanation;
+    public GameObject? senseiBackground;
 
     /// <summary>Best score, star count, the shop button's badge and the logo's arrival.</summary>
     public void RefreshMenu()

@@ -115,7 +115,16 @@ public sealed class MenuManager : Component
         {
             popupType = 2;
             if (main != null && n == "FreeCoinsMenu") main.freeCoins?.ResetWatchVideoObjects();
-            if (main != null && n == "ShopMenu") main.shop?.Refresh();
+            if (main != null && n == "ShopMenu")
+            {
+                main.shop?.Refresh();
+                // After the tutorial the sensei explains the hangar, on the first visit only.
+                if (Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)
+                {
+                    Prefs.SetInt(SaveKeys.TutorialCompleted, 2);
+                    Invoke(nameof(SenseiExplane), 0.5f);
+                }
+            }
         }
         else
         {
@@ -123,6 +132,13 @@ public sealed class MenuManager : Component
             popupType = 1;
             main?.RefreshMenu();
         }
+    }
+
+    /// <summary>Dims the hangar and brings the sensei in; the dimming clip's event opens the speech panel.</summary>
+    public void SenseiExplane()
+    {
+        main?.senseiBackground?.SetActive(true);
+        main?.senseiExplanation?.Play();
     }
 
     public void CloseMenu(Menu? menu)

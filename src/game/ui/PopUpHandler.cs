@@ -14,7 +14,7 @@ using global::BrumoPlane.Game.Services;
 /// its leave confirmation, the keep-playing offer, game over, the no-video message; the two ways out of
 /// a run; and the moment the run's wallet reaches the store. Which screen is up is the play flow's.
 /// </summary>
-public sealed class PopUpHandler : Component
+public class PopUpHandler : Component
 {
     /// <summary>What the back key does next, read off the play flow (5 when there is none).</summary>
     public static int popupType => PlayFlow.Instance?.popupType ?? 5;
@@ -82,12 +82,16 @@ public sealed class PopUpHandler : Component
             case 0: pm?.StartTesla(); break;
             case 1:
                 pm?.StartLaser();
-                SoundManager.Instance?.Play_UpgradePlane();
+                if (shop.upgradeSound) SoundManager.Instance?.Play_UpgradePlane();
                 break;
             case 2: pm?.StartBlades(); break;
             default: pm?.StartBomb(); break;
         }
+        WeaponUsed(i);
     }
+
+    /// <summary>After a charge was spent and its weapon started.</summary>
+    protected virtual void WeaponUsed(int i) { }
 
     // ------------------------------------------------------------------ screens
 
@@ -105,13 +109,18 @@ public sealed class PopUpHandler : Component
         if (Flow is { InBossArrival: false }) Enter(PlayState.Playing);
     }
 
-    public void ShowSlowTimeScreen()
+    public virtual void ShowSlowTimeScreen()
     {
         if (run.health <= 0)
         {
             ShowGameOverScreen();
             return;
         }
+        ShowSlowTimeScreenNow();
+    }
+
+    protected void ShowSlowTimeScreenNow()
+    {
         Show(slowTimeMenu);
         RefreshShop();
     }
@@ -166,7 +175,7 @@ public sealed class PopUpHandler : Component
         if (overlay != null) overlay.normalTime = false;
     }
 
-    public void ResumeGame()
+    public virtual void ResumeGame()
     {
         if (!gameObject.activeInHierarchy) return;
         if (run.gameStarted) return;
@@ -309,12 +318,20 @@ public sealed class PopUpHandler : Component
         Enter(PlayState.Leaving);
         PlayCurtain();
         SoundManager.Instance?.Play_DoorClosing();
-        run.ResetForRestart();
-        ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
+        ResetRunForRestart();
+        if (ShowsInterstitials) ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
         yield return Wait.Seconds(2f);
-        SceneManager.LoadScene(Rng.Range(1, 7));
+        SceneManager.LoadScene(RestartScene());
         StopBossLoops();
     }
+
+    /// <summary>The ways out of a run show an interstitial advert as the curtain closes.</summary>
+    protected virtual bool ShowsInterstitials => true;
+
+    protected virtual void ResetRunForRestart() => run.ResetForRestart();
+
+    /// <summary>The build position a restart loads: any gameplay scene.</summary>
+    protected virtual int RestartScene() => Rng.Range(1, 7);
 
     public void LoadMainScene() => StartRoutine(LoadMain());
 
@@ -326,13 +343,13 @@ public sealed class PopUpHandler : Component
         if (planeAnim != null) planeAnim.enabled = false;
         PlayCurtain();
         SoundManager.Instance?.Play_DoorClosing();
-        ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
+        if (ShowsInterstitials) ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
         yield return Wait.Seconds(2f);
         SceneManager.LoadScene("MainScene");
         StopBossLoops();
     }
 
-    private void PlayCurtain()
+    public void PlayCurtain()
     {
         if (views.curtain == null) return;
         views.curtain.SetActive(true);
@@ -367,7 +384,7 @@ public sealed class PopUpHandler : Component
         // Already paused, asking, or on a screen that holds play anyway.
         var state = Flow?.State ?? PlayState.Ready;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving
-            or PlayState.KeepPlaying or PlayState.GameOver or PlayState.NoVideo) return;
+            or PlayState.KeepPlaying or PlayState.GameOver or PlayState.NoVideo or PlayState.ForcedChoice) return;
         ShowPauseScreen();
     }
 }

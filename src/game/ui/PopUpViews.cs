@@ -21,6 +21,8 @@ public sealed class PopUpViews
     public GameObject? starsCounter;
     public Animator? starsCounterPulse;
     public GameObject? noWeaponsText;
+    /// <summary>"Touch the screen to fly on": not while only a weapon can end the screen.</summary>
+    public GameObject? flyOnHint;
     /// <summary>The slow-time screen's in-run controls (title bar and stage plate).</summary>
     public GameObject?[] inRunControls = new GameObject?[2];
 

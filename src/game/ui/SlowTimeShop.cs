@@ -16,6 +16,8 @@ public sealed class SlowTimeShop
     public Color buttonUseActiveColor = new(0.92941f, 0.93333f, 0f, 1f);
     /// <summary>Distance between the centres of two weapon holders on the slow-time panel.</summary>
     public float holderSpacing = 128f;
+    /// <summary>A purchase (and the laser's use) plays the upgrade sound.</summary>
+    public bool upgradeSound = true;
 
     private PopUpViews _views = new();
     private RunState _run = new();
@@ -69,6 +71,7 @@ public sealed class SlowTimeShop
         bool noneUnlocked = Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1;
         if (noneUnlocked) _views.starsCounter?.SetActive(false);
         _views.noWeaponsText?.SetActive(noneUnlocked);
+        _views.flyOnHint?.SetActive(true);
         for (int i = 0; i < 4; i++)
         {
             var w = _views.weapons[i];
@@ -119,6 +122,28 @@ public sealed class SlowTimeShop
         SetInRunControls(true);
     }
 
+    /// <summary>
+    /// One free charge of every super weapon, each shown ready to use (yellow) with nothing to buy:
+    /// a choice that only a weapon can answer.
+    /// </summary>
+    public void OfferFreeCharges()
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            SetOwned(i, 1);
+            var w = _views.weapons[i];
+            w.holder?.SetActive(true);
+            w.use?.gameObject.SetActive(true);
+            MarkReady(w, true);
+            w.buy?.gameObject.SetActive(false);
+            w.price?.gameObject.SetActive(false);
+            w.count?.SetValue(1);
+        }
+        _views.noWeaponsText?.SetActive(false);
+        _views.flyOnHint?.SetActive(false);
+        ArrangeHolders();
+    }
+
     public void Buy(int i)
     {
         int price = Price(i);
@@ -138,7 +163,7 @@ public sealed class SlowTimeShop
         _views.starsInSlowScreen?.CountTo(_run.stars);
         if (owned == 1) MarkReady(w, true);
         UpdateBuyButtons();
-        SoundManager.Instance?.Play_UpgradePlane();
+        if (upgradeSound) SoundManager.Instance?.Play_UpgradePlane();
     }
 
     /// <summary>Spends one charge; false (and the refusal shown) when there is none.</summary>

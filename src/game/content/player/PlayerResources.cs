@@ -24,6 +24,10 @@ public static class PlayerResources
             Resources.Register("Bullets/WingBulletPool" + l, () => WingPool(l));
             Resources.Register("Bullets/SideBulletPool" + l, () => SidePool(l));
         }
+        // The tutorial plane flies the top guns whatever its levels.
+        Resources.Register("TutorialBullets/TutorialBulletPool10", () => MainPool(10));
+        Resources.Register("TutorialBullets/TutorialWingBulletPool10", () => WingPool(10));
+        Resources.Register("TutorialBullets/TutorialSideBulletPool10", () => SidePool(10));
     }
 
     private static int MainLook(int level) => level == 0 ? 1 : level <= 3 ? 2 : level <= 7 ? 3 : 4;

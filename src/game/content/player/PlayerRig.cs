@@ -18,13 +18,14 @@ public static class PlayerRig
 {
     private const float PlaneZ = -20f;
 
-    public static void Build(Platform.World world, Transform cameraRig, Canvas overlay, RunState run)
+    /// <summary>Builds the plane with its weapons, HUD and pop-ups; returns the plane, its pop-ups and the play flow.</summary>
+    public static (GameObject Plane, PopUpHandler PopUps, PlayFlow Flow) Build(Platform.World world, Transform cameraRig, Canvas overlay, RunState run, PlayerKinds kinds)
     {
         PlayerResources.Register();
         var cameraParent = EnsureCameraParent(world, cameraRig);
         var bounds = EnsureBounds(cameraRig);
         Live(world, bounds.gameObject);
-        var (plane, parts) = BuildPlane(cameraRig);
+        var (plane, parts) = BuildPlane(cameraRig, kinds);
         parts.cameraParent = cameraParent;
         parts.boundUpLeft = bounds.Find("BoundUpLeft");
         parts.boundDownRight = bounds.Find("BoundDownRight");
@@ -42,13 +43,14 @@ public static class PlayerRig
         overlayLogic.startCircle = EnsureStartCircle(overlay, run);
         overlayLogic.run = run;
         var flow = overlay.gameObject.GetComponent<PlayFlow>() ?? overlay.gameObject.AddComponent<PlayFlow>();
-        var screens = PopUpScreens.Build(world, run);
+        var screens = PopUpScreens.Build(world, run, kinds);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
         overlayLogic.flow = flow;
         screens.flow = flow;
         pm.flow = flow;
         pm.popups = screens;
         if (RunOptions.Autoplay) Autopilot.Pilot = PlanePilot.Steer;
+        return (plane, screens, flow);
     }
 
     /// <summary>Objects made under a live parent join its world only when added.</summary>
@@ -125,7 +127,7 @@ public static class PlayerRig
         return r;
     }
 
-    private static (GameObject Plane, PlaneRigParts Parts) BuildPlane(Transform rig)
+    private static (GameObject Plane, PlaneRigParts Parts) BuildPlane(Transform rig, PlayerKinds kinds)
     {
         var old = rig.Find("BrumoPlane");
         if (old != null && old.gameObject.GetComponent<PlaneManager>() != null) GameObject.Destroy(old.gameObject);
@@ -209,10 +211,9 @@ public static class PlayerRig
 
         var body = root.AddComponent<CircleCollider2D>();
         body.radius = 0.75f;
-        var pm = root.AddComponent<PlaneManager>();
-        var bp = root.AddComponent<BrumoPlane>();
+        kinds.manager(root);
+        var bp = kinds.plane(root);
         bp.planeHit = hit;
-        _ = pm;
         return (root, parts);
     }
 

@@ -20,7 +20,7 @@ internal static class PopUpScreens
 
     private static readonly string[] Weapons = { "Tesla", "Laser", "Blades", "Bomb" };
 
-    public static PopUpHandler Build(Platform.World world, RunState run)
+    public static PopUpHandler Build(Platform.World world, RunState run, PlayerKinds kinds)
     {
         var canvasRt = RectTransform.Create("Canvas");
         var canvas = canvasRt.gameObject.AddComponent<Canvas>();
@@ -38,7 +38,7 @@ internal static class PopUpScreens
         var manager = canvasRt.gameObject.AddComponent<MenuManager>();
         manager.CurrentMenu = empty;
         manager.EmptyMenu = empty;
-        var handler = canvasRt.gameObject.AddComponent<PopUpHandler>();
+        var handler = kinds.popups(canvasRt.gameObject);
         handler.run = run;
         handler.resume = empty;
         handler.slowTimeMenu = slow;
@@ -80,6 +80,7 @@ internal static class PopUpScreens
         var slow = Part(root, "SlowTimeScreen/AnimationHolder");
         v.inRunControls[0] = Part(slow, "TopBar").gameObject;
         v.inRunControls[1] = Part(slow, "StageHolder").gameObject;
+        v.flyOnHint = Part(slow, "TopBar/Hint").gameObject;
         var counter = Part(slow, "StarsCounterHolder");
         v.starsCounter = counter.gameObject;
         v.starsCounterPulse = Part(counter, "AnimationHolder").gameObject.GetComponent<Animator>();

@@ -24,7 +24,7 @@ public static class GameScenes
             string terrain = Gameplay[i];
             scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain, session.Run)));
         }
-        scenes.Add(new SceneDefinition(Tutorial, MenuScenesBuilder.BuildTutorial));
+        scenes.Add(new SceneDefinition(Tutorial, w => TutorialSceneBuilder.Build(w, session)));
         scenes.Add(new SceneDefinition(Comic, MenuScenesBuilder.BuildComic));
         scenes.Add(new SceneDefinition(Main, w => MenuScenesBuilder.BuildMain(w, session)));
         scenes.Add(new SceneDefinition(EngineBench, EngineBenchBuilder.Build));

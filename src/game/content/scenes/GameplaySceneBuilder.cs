@@ -18,9 +18,11 @@ using global::BrumoPlane.Game.UI;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    public static void Build(World world, string terrain, RunState? run = null)
+    public static void Build(World world, string terrain, RunState? run = null) => Build(world, terrain, run ?? new RunState(), GameplayKinds.Main);
+
+    /// <summary>The scene with the given components; returns what a scene built on it wires further.</summary>
+    public static GameplayScene Build(World world, string terrain, RunState run, GameplayKinds kinds)
     {
-        run ??= new RunState();
         WorldResources.Register();
         // First, so that every label below is made in the player's language.
         SceneKit.Essentials(world);
@@ -39,18 +41,18 @@ public static class GameplaySceneBuilder
         world.Add(rig);
 
         var level = new GameObject("LevelGenerator");
-        var generator = level.AddComponent<LevelGenerator>();
+        var generator = kinds.level(level);
         generator.parts = parts;
         generator.run = run;
-        generator.firstTerrain = TerrainPieces.Build(level.transform, set);
+        generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         generator.warpZonePrefab = null;
         BossStageStart.Apply(run, generator);
         world.Add(level);
 
-        var shots = WorldResources.EnemyBulletPool(48);
+        var shots = kinds.enemyShots();
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
-        BuildPool(world, run);
+        BuildPool(world, run, kinds);
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
@@ -61,10 +63,11 @@ public static class GameplaySceneBuilder
         overlay.shopAndClouds = clouds;
         overlay.run = run;
         BuildStageScreens(canvas.transform, parts);
-        PlayerRig.Build(world, rig.transform, canvas, run);
+        var (plane, popups, flow) = PlayerRig.Build(world, rig.transform, canvas, run, kinds.player);
+        var bossHud = BossHudBuilder.Build(world, canvas.transform);
         // The HUD's top band moves below the banner advert.
-        BossHudBuilder.Build(world, canvas.transform);
         BannerLayout.Apply(world, canvas.transform, splash: false);
+        return new GameplayScene(generator, overlay, canvas, plane, popups, flow, bossHud);
     }
 
     /// <summary>
@@ -72,13 +75,13 @@ public static class GameplaySceneBuilder
     /// each wave the stage can draw (one wave may come round again while its last copy still flies),
     /// stars for a few full kill sprees, two of each power-up, and the sparks of the player's hits.
     /// </summary>
-    private static void BuildPool(World world, RunState run)
+    private static void BuildPool(World world, RunState run, GameplayKinds kinds)
     {
         var holder = new GameObject("WorldPool");
         var pool = holder.AddComponent<WorldPool>();
         world.Add(holder);
         var waves = new HashSet<string>();
-        SetEnemyWave.DrawablePaths(run.currentStage, waves);
+        kinds.wavePaths(run, waves);
         foreach (var path in waves) pool.Prewarm(path, 2);
         pool.Prewarm("StarHolder", 64);
         pool.Prewarm(HitSparks.Path, HitSparks.Prewarmed);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using BrumoPlane.Game.Content.Levels;
 using BrumoPlane.Game.Content.Player;
 using BrumoPlane.Platform;
 
@@ -54,6 +55,7 @@ internal static class MainSceneBuilder
         daily.onStarsChanged = views.RefreshMenu;
         manager.panelLanguages = SettingsScreen.LanguagePicker(root, manager).gameObject;
         manager.disabledObjects = new GameObject?[] { manager.panelLanguages };
+        TutorialDialogBuilder.BuildHangarExplanation(root, views);
         stageSelect.loading = Doors(root);
 
         manager.CurrentMenu = mainMenu;

@@ -5,6 +5,7 @@ using BrumoPlane.Platform;
 namespace BrumoPlane.Game.Content.Levels;
 
 using global::BrumoPlane.Game.Bosses;
+using global::BrumoPlane.Game.Tutorial;
 
 /// <summary>
 /// Builders for the boss templates: nodes by path, pieces placed at the art's anchors, and the
@@ -183,8 +184,11 @@ internal static class BossBuild
         return t;
     }
 
-    /// <summary>Arrival from above, a slow sway, and for the plane its death; the arrival ends by calling Ready.</summary>
-    internal static Animation Clips(GameObject holder, BossKind kind, float restY)
+    /// <summary>
+    /// Arrival from above, a slow sway, and for the plane its death; the arrival ends by calling Ready.
+    /// The tutorial's boss has its own arrival, which the tutorial's script holds and lets go on.
+    /// </summary>
+    internal static Animation Clips(GameObject holder, BossKind kind, float restY, bool tutorial = false)
     {
         string arrivalName = kind switch { BossKind.Plane => "BossPlaneArrival", BossKind.Ship => "BossShipArrival", _ => "BossTankArrival" };
         var arrival = new AnimationClip(arrivalName, 3f);
@@ -193,7 +197,7 @@ internal static class BossBuild
         arrival.AddEvent(0f, "BossPlaneArrival");
         arrival.AddEvent(0.1f, "BossPlaneMovement");
         arrival.AddEvent(3f, "Ready");
-        var anim = Kit.Anim(holder, arrival, false);
+        var anim = Kit.Anim(holder, tutorial ? TutorialBoss.Arrival(restY) : arrival, false);
         string moveName = kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1";
         float sway = kind == BossKind.Tank ? 1.5f : 2.5f, period = kind == BossKind.Tank ? 12f : 9f;
         var move = new AnimationClip(moveName, period, WrapMode.Loop);
@@ -210,7 +214,8 @@ internal static class BossBuild
             death.AddEvent(0f, "StopPlaneMovementSound");
             anim.AddClip(death, "DeathAnimation");
         }
-        holder.AddComponent<BossReady>();
+        if (tutorial) holder.AddComponent<Tut_BossReady>();
+        else holder.AddComponent<BossReady>();
         return anim;
     }
 }

@@ -12,6 +12,21 @@ using global::BrumoPlane.Game.Player;
 /// </summary>
 internal static class EnemyFactory
 {
+    private static EnemyComponents s_components = EnemyComponents.Main;
+
+    /// <summary>The component set the builders use until the returned scope ends.</summary>
+    internal static Scope Using(EnemyComponents components)
+    {
+        var previous = s_components;
+        s_components = components;
+        return new Scope(previous);
+    }
+
+    internal readonly struct Scope(EnemyComponents previous) : IDisposable
+    {
+        public void Dispose() => s_components = previous;
+    }
+
     internal static AnimationClip AirDeath(string bodyName) => Kit.Cached("AirDeath/" + bodyName, () =>
     {
         var clip = new AnimationClip("Death", 0.6f);
@@ -52,7 +67,7 @@ internal static class EnemyFactory
         body.layer = Kit.EnemyPlaneLayer;
         body.tag = "Enemy";
         Kit.Circle(body, look.Radius);
-        var e = body.AddComponent<Enemy>();
+        var e = s_components.Enemy(body);
         e.Kind = kind;
         e.HasGun = kind.Gun;
         // Shadows fall on the terrain down-right of what flies; ground enemies sit on their own.
@@ -75,7 +90,7 @@ internal static class EnemyFactory
         if (look.Turret != null)
         {
             var g = Kit.SpriteNode("Gun", body.transform, look.Turret, 0f, 0f, -0.2f);
-            g.gameObject.AddComponent<TargetPlane>().speedOfRotation = 2f;
+            s_components.Barrel(g.gameObject).speedOfRotation = 2f;
         }
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
         holder.SetActive(false);

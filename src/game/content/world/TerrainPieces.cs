@@ -66,17 +66,7 @@ internal static class TerrainPieces
         bg.stageSelected = set.Stage;
         bg.snapObject = Kit.Node("SnapObject", piece.transform, 0f, Height).transform;
         bg.endPos = Kit.Node("EndPos", piece.transform, 0f, Height).transform;
-        var rnd = new Random(seed * 7919 + (int)set.Stage * 31);
-
-        string folder = "Terrain/" + set.Folder + "/";
-        // One ground tile for the whole set, 32 units being five whole tiles: every joint meets on the same row.
-        var ground = Kit.SpriteNode("Ground", piece.transform, folder + "Ground1", 0f, Height / 2f, 50f);
-        ground.drawMode = SpriteDrawMode.Tiled;
-        ground.size = new Vector2(Width, Height);
-
-        var strip = TerrainEdges.StripOf(set.Stage);
-        if (strip != null || set.LandPath != null) AddEdges(piece, set, folder, type);
-        Scatter(piece.transform, set, folder, type, rnd);
+        Ground(piece, set, type, seed);
         if (!content) return piece;
 
         for (int m = 0; m < 2; m++)
@@ -86,8 +76,26 @@ internal static class TerrainPieces
             marker.AddComponent<SetEnemyWave>();
         }
         GroundGroups.Build(piece.transform, 9f, set.Stage, type, seed + (int)set.Stage * 100,
-            strip == null ? Islands(piece.transform) : null);
+            TerrainEdges.StripOf(set.Stage) == null ? Islands(piece.transform) : null);
         return piece;
+    }
+
+    /// <summary>
+    /// The ground of one piece of a set, from its origin up to <see cref="Height"/>: the tiles, the strip and
+    /// path its type shows (meeting a piece below of the type before it in a chain), and its scenery.
+    /// </summary>
+    internal static void Ground(GameObject piece, TerrainSet set, int type, int seed)
+    {
+        var rnd = new Random(seed * 7919 + (int)set.Stage * 31);
+        string folder = "Terrain/" + set.Folder + "/";
+        // One ground tile for the whole set, 32 units being five whole tiles: every joint meets on the same row.
+        var ground = Kit.SpriteNode("Ground", piece.transform, folder + "Ground1", 0f, Height / 2f, 50f);
+        ground.drawMode = SpriteDrawMode.Tiled;
+        ground.size = new Vector2(Width, Height);
+
+        var strip = TerrainEdges.StripOf(set.Stage);
+        if (strip != null || set.LandPath != null) AddEdges(piece, set, folder, type);
+        Scatter(piece.transform, set, folder, type, rnd);
     }
 
     /// <summary>

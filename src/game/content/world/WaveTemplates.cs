@@ -10,6 +10,7 @@ namespace BrumoPlane.Game.Content.Levels;
 
 using global::BrumoPlane.Game.Enemies;
 using global::BrumoPlane.Game.Level;
+using global::BrumoPlane.Game.Tutorial;
 
 /// <summary>
 /// The wave templates under "EnemyWaves/", one line each, numbered from 1 in the order of their tier's
@@ -22,22 +23,29 @@ internal static class WaveTemplates
         Publish(1, "Basic/EnemyWaveBasic", Basic);
         Publish(2, "Intermediate/EnemyWaveIntermediate", Intermediate);
         Publish(3, "Advanced/EnemyWaveAdvanced", Advanced);
+        // The tutorial flies the first eight basic flights with its own enemies.
+        for (int n = 1; n <= TutorialWaves; n++)
+            Add(Tut_SetEnemyWave.Root + "Basic/EnemyWave", n, Basic[n - 1], EnemyComponents.Tutorial);
     }
+
+    /// <summary>How many of the basic flights the tutorial has, as "TutorialEnemyWaves/Basic/EnemyWave1" on.</summary>
+    internal const int TutorialWaves = 8;
 
     private static void Publish(int tier, string path, Action<Transform>[] lines)
     {
         WaveCatalog.Publish(tier, path, lines.Length);
-        for (int n = 1; n <= lines.Length; n++) Add(path, n, lines[n - 1]);
+        for (int n = 1; n <= lines.Length; n++) Add("EnemyWaves/" + path, n, lines[n - 1], EnemyComponents.Main);
     }
 
-    private static void Add(string path, int n, Action<Transform> build)
+    private static void Add(string path, int n, Action<Transform> build, EnemyComponents components)
     {
-        string name = path[(path.IndexOf('/') + 1)..] + n.ToString(CultureInfo.InvariantCulture);
-        Resources.Register("EnemyWaves/" + path + n.ToString(CultureInfo.InvariantCulture), () =>
+        string number = n.ToString(CultureInfo.InvariantCulture);
+        string name = path[(path.LastIndexOf('/') + 1)..] + number;
+        Resources.Register(path + number, () =>
         {
             var root = new GameObject(name);
             root.AddComponent<EnemySpawn>();
-            build(root.transform);
+            using (EnemyFactory.Using(components)) build(root.transform);
             return root;
         });
     }

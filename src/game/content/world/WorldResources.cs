@@ -101,8 +101,9 @@ public static class WorldResources
     }
 
     /// <summary>The shared enemy bullet pool, made once per scene, parked far from the play field.</summary>
-    public static GameObject EnemyBulletPool(int count)
+    public static GameObject EnemyBulletPool(int count, EnemyComponents? components = null)
     {
+        components ??= EnemyComponents.Main;
         // A new scene's pool starts with every shot at rest.
         EnemyBullet.InFlight = 0;
         var pool = new GameObject("EnemyBulletPool");
@@ -112,7 +113,7 @@ public static class WorldResources
             var b = Kit.SpriteNode("EnemyBullet", pool.transform, i % 3 == 0 ? "EnemyShots/AimedBullet" : "EnemyShots/Bullet");
             Kit.Circle(b.gameObject, 0.22f);
             Kit.Hostile(b.gameObject, "Untagged", 20);
-            var eb = b.gameObject.AddComponent<EnemyBullet>();
+            var eb = components.Shot(b.gameObject);
             eb.FireStraight = i % 3 != 0;
             eb.speed = eb.FireStraight ? 9 : 7;
         }

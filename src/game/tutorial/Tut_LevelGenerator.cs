@@ -1,0 +1,34 @@
+namespace BrumoPlane.Game.Tutorial;
+
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+
+/// <summary>
+/// The tutorial's level generator. Differences:
+/// - it only takes "TerrainPreset3" and its "SnapObject": the ground is laid out in the scene, no
+///   chain is built and no boss prepared (the tutorial brings its own);
+/// - on its own run: stage 1, boss levels 1, no scene cycle yet, no checkpoint;
+/// - after the boss falls the curtain closes without an advert, the tutorial's stage counts once it
+///   is closed, and the game goes on in a new run.
+/// </summary>
+public sealed class Tut_LevelGenerator : LevelGenerator
+{
+    /// <summary>The game's session, handed over by the builder: the run that follows the tutorial starts there.</summary>
+    public GameSession? session;
+
+    protected override void OnStart()
+    {
+        if (firstTerrain == null) return;
+        activeTerrain = firstTerrain.transform;
+        activeTerrainProperties = firstTerrain;
+        snapObject = firstTerrain.snapObject;
+    }
+
+    protected override void CurtainClosing() { }
+
+    protected override void CurtainClosed()
+    {
+        run.currentStage += 1;
+        session?.StartRun();
+    }
+}

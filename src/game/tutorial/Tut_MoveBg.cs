@@ -1,0 +1,11 @@
+namespace BrumoPlane.Game.Tutorial;
+
+using global::BrumoPlane.Game.Level;
+
+/// <summary>The tutorial's terrain piece: the ground is laid out once, so it does nothing as it scrolls away.</summary>
+public sealed class Tut_MoveBg : MoveBg
+{
+    protected override void OnStart() { }
+
+    protected override void OnUpdate() { }
+}

@@ -1,0 +1,57 @@
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Tutorial;
+
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
+/// <summary>
+/// The tutorial's plane controller. Differences:
+/// - guns and pools do not follow the upgrade levels: the top pools, main guns "Level4", wing guns
+///   "Level3" and the side guns, main and wing every 0.175 s, side 0.425 s, the third armour look;
+/// - no back-key handling;
+/// - the start tap also starts the tutorial clock;
+/// - a finger lifted while the tutorial waits for it opens the forced choice instead of slowing time;
+/// - during the forced choice a held finger does not move the plane.
+/// </summary>
+public sealed class Tut_PlaneManager : PlaneManager
+{
+    public static readonly GunSetup TutorialGuns = new()
+    {
+        mainPool = "TutorialBullets/TutorialBulletPool10",
+        wingPool = "TutorialBullets/TutorialWingBulletPool10",
+        sidePool = "TutorialBullets/TutorialSideBulletPool10",
+        mainVisual = "Level4",
+        wingVisual = "Level3",
+        fireRate = 0.425f - 0.25f,
+        wingFireRate = 0.425f - 0.25f,
+        sideFireRate = 0.425f,
+        armorLook = 3,
+    };
+
+    /// <summary>The tutorial's script, handed over by the builder; the choice is its to open.</summary>
+    public TutorialEvents? tutorial;
+    /// <summary>The pointer at the start circle, gone with the first tap.</summary>
+    public GameObject? arrow;
+
+    protected override GunSetup Guns() => TutorialGuns;
+
+    protected override bool HandlesBackKey => false;
+
+    protected override bool HoldSteers => TutorialEvents.expectingRelease != 2;
+
+    protected override bool FingerLiftTakenOver()
+    {
+        if (TutorialEvents.expectingRelease != 1) return false;
+        (popups ?? PopUpHandler.Instance)?.ShowSlowTimeScreen();
+        TutorialEvents.releasedFinger = true;
+        tutorial?.ForceClickedYES();
+        return true;
+    }
+
+    protected override void StartCircleTapped()
+    {
+        arrow?.SetActive(false);
+        TutorialEvents.timeCountStarted = true;
+    }
+}

@@ -1,0 +1,217 @@
+using System.Globalization;
+using System.Numerics;
+using BrumoPlane.Platform;
+
+namespace BrumoPlane.Game.Tutorial;
+
+using global::BrumoPlane.Game.Audio;
+using global::BrumoPlane.Game.Bosses;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Player;
+using global::BrumoPlane.Game.UI;
+
+/// <summary>
+/// The tutorial's script: a clock of scaled game time from the start tap that brings in the sensei's
+/// lines, the forced weapon choice, the boss and its secret weapon. Its statics live for the process:
+/// the tutorial is played at most once per launch.
+/// </summary>
+public sealed class TutorialEvents : Component
+{
+    /// <summary>The clock runs: the start circle has been tapped.</summary>
+    public static bool timeCountStarted;
+    /// <summary>The next line of the speech panel.</summary>
+    public static int tutorialNo;
+    /// <summary>0 not yet; 1 waiting for the finger to lift; 2 forced choice on screen; 3 a weapon was used.</summary>
+    public static int expectingRelease;
+    /// <summary>The finger was lifted while waiting for it.</summary>
+    public static bool releasedFinger;
+
+    /// <summary>Seconds of scaled game time since the start tap.</summary>
+    public float timeElapsed;
+    /// <summary>A clock event fired less than 1.5 s ago.</summary>
+    public bool eventTriggered;
+
+    // Handed over by the scene builder.
+    public Tut_DialogBossAndSensei? dialog;
+    /// <summary>"BossPlaneHOLDER_Ultimate", inactive until it takes its first position.</summary>
+    public GameObject? boss;
+    /// <summary>"BossHealthArmorScoreHolder/AnimationHolder": the band the panel arrives on.</summary>
+    public Animation? panelBand;
+    /// <summary>"BossDialogHolderForce" and its sibling "BossHealthArmorScoreHolderForce".</summary>
+    public GameObject? forcePanel, forceHolder;
+    public PlayFlow? flow;
+    public PopUpHandler? popups;
+    public PlaneManager? plane;
+    public RunState run = new();
+
+    /// <summary>The seconds of the clock's events, in order.</summary>
+    public static readonly int[] EventSeconds = { 2, 16, 23, 30, 37, 43, 47, 51, 55, 68, 95 };
+
+    /// <summary>The yellow of a use button that is ready.</summary>
+    public static readonly Color ReadyYellow = new(0.92941f, 0.93333f, 0f, 1f);
+
+    protected override void OnCreate() => PrepareInvoke(nameof(ResetEventTrigger));
+
+    protected override void OnStart()
+    {
+        boss?.SetActive(false);
+        DialogBrumo.brumoCanSpeak = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!timeCountStarted) return;
+        timeElapsed += Time.deltaTime;
+        int s = (int)timeElapsed;
+        if (eventTriggered || Array.IndexOf(EventSeconds, s) < 0 || !RowHolds(s)) return;
+        eventTriggered = true;
+        Invoke(nameof(ResetEventTrigger), 1.5f);
+        Log.Info("TUTORIAL EVENT " + s.ToString(CultureInfo.InvariantCulture) + " s at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        Fire(s);
+    }
+
+    private bool RowHolds(int s) => s switch
+    {
+        30 => !releasedFinger,
+        95 => run.health > 0,
+        _ => true,
+    };
+
+    public void ResetEventTrigger() => eventTriggered = false;
+
+    private void Fire(int s)
+    {
+        var sound = SoundManager.Instance;
+        switch (s)
+        {
+            case 2:
+                dialog?.DetermineDialogProperties(tutorialNo);
+                BringPanel();
+                tutorialNo += 1;
+                break;
+            case 16:
+                SayNextLine();
+                break;
+            case 23:
+                expectingRelease = 1;
+                SayNextLine();
+                break;
+            case 30:
+                Popups?.ShowSlowTimeScreen();
+                ForceClickedYES();
+                break;
+            case 37:
+                ShowMainPanel();
+                SayNextLine();
+                break;
+            case 43:
+                if (boss != null)
+                {
+                    boss.SetActive(true);
+                    boss.SendMessage("FirstPositionBoss");
+                }
+                if (Plane != null) Plane.dontSlowTime = 2;
+                break;
+            case 47:
+                SayNextLine();
+                break;
+            case 51:
+                var arrival = BossAnimation()?.GetState("Tut_BossPlaneArrival");
+                if (arrival != null) arrival.speed = 1f;
+                panelBand?.Play("BossInterfaceDeparting");
+                break;
+            case 55:
+                dialog?.DetermineDialogProperties(tutorialNo);
+                BringPanel();
+                sound?.Play_DialogPopupArrival();
+                tutorialNo += 1;
+                DialogBrumo.brumoCanSpeak = true;
+                DialogBrumo.noTutorial = false;
+                sound?.Stop_GameplayMusic();
+                break;
+            case 68:
+                DialogBrumo.noTutorial = true;
+                BossAnimation()?.Play("BossPlaneMovement1");
+                boss?.SendMessage("FireAway");
+                if (Plane != null) Plane.dontSlowTime = 0;
+                sound?.Play_BossMusic();
+                break;
+            case 95:
+                SayNextLine();
+                DialogBrumo.brumoCanSpeak = false;
+                boss?.SendMessage("LaunchSecretWeapon");
+                if (Plane != null) Plane.dontSlowTime = 2;
+                break;
+        }
+    }
+
+    private PopUpHandler? Popups => popups ??= PopUpHandler.Instance;
+    private PlaneManager? Plane => plane ??= PlaneManager.Instance;
+
+    private Animation? BossAnimation() =>
+        boss != null && boss.transform.childCount > 0 ? boss.transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
+
+    /// <summary>The band comes in and brings the panel with the prepared line.</summary>
+    private void BringPanel()
+    {
+        panelBand?.gameObject.SetActive(true);
+        panelBand?.Play();
+    }
+
+    private void SayNextLine()
+    {
+        if (dialog != null)
+        {
+            dialog.DetermineDialogProperties(tutorialNo);
+            dialog.gameObject.GetComponent<Animation>()?.Play();
+        }
+        SoundManager.Instance?.Play_DialogPopupArrival();
+        tutorialNo += 1;
+    }
+
+    private void ShowMainPanel()
+    {
+        if (dialog == null) return;
+        // The choice shrank it to nothing on its way out.
+        dialog.transform.localScale = Vector3.One;
+        dialog.gameObject.SetActive(true);
+    }
+
+    /// <summary>Opens the forced choice, once the tutorial waits for the finger; otherwise nothing.</summary>
+    public void ForceClickedYES()
+    {
+        if (expectingRelease != 1) return;
+        tutorialNo += 2;
+        OpenChoice();
+    }
+
+    /// <summary>Opens the forced choice whatever the state.</summary>
+    public void ForceClickedNO()
+    {
+        Popups?.ShowSlowTimeScreen();
+        OpenChoice();
+    }
+
+    private void OpenChoice()
+    {
+        expectingRelease = 2;
+        Popups?.shop.OfferFreeCharges();
+        (flow ?? PlayFlow.Instance)?.Enter(PlayState.ForcedChoice);
+        if (dialog != null)
+        {
+            dialog.transform.localScale = new Vector3(0.001f, 0.001f, 0.001f);
+            dialog.gameObject.SetActive(false);
+        }
+        forceHolder?.SetActive(true);
+        forcePanel?.SetActive(true);
+        if (forcePanel != null && forcePanel.transform.childCount > 0)
+        {
+            var panel = forcePanel.transform.GetChild(0).gameObject;
+            panel.SetActive(true);
+            var anim = panel.GetComponent<Animation>();
+            if (anim != null) anim.Play("DialogArrivalBoss");
+            else panel.GetComponent<Animator>()?.Play("DialogArrivalBoss");
+        }
+        SoundManager.Instance?.Play_DialogPopupArrival();
+    }
+}

@@ -1,0 +1,31 @@
+using BrumoPlane.Platform;
+using BrumoPlane.Tests.Platform;
+using BrumoPlane.Game.Level;
+
+namespace BrumoPlane.Tests.Bosses;
+
+/// <summary>A bare world for boss fights: the scrolling rig with the main camera and a level generator at stage 1, stepped once.</summary>
+internal sealed class BossWorld
+{
+    public readonly TestWorld T = new();
+    public readonly GameManager Gm;
+    public readonly LevelGenerator Gen;
+    public readonly Transform Camera;
+
+    public BossWorld()
+    {
+        Prefs.Store = new SettingsStore();
+        var rig = new GameObject("CameraHolder");
+        Gm = rig.AddComponent<GameManager>();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.SetParent(rig.transform, false);
+        Camera = cam.transform;
+        T.World.Add(rig);
+        var level = new GameObject("LevelGenerator");
+        Gen = level.AddComponent<LevelGenerator>();
+        T.World.Add(level);
+        Gen.run.currentStage = 1;
+        T.Step();
+    }
+}
