@@ -71,7 +71,8 @@ public class BossTemplateTests
     }
 
     [Theory]
-    [InlineData(BossKind.Plane, 300 + 150 + 2 * (120 + 160 + 200))]
+    // Plane: the wing turrets are counted through the two wing-turret fields (120 each at level 3).
+    [InlineData(BossKind.Plane, 300 + 150 + 2 * (120 + 120 + 120 + 160 + 200))]
     [InlineData(BossKind.Ship, 320 + 180 + 2 * (120 + 140 + 120 + 180))]
     [InlineData(BossKind.Tank, 320 + 220 + 2 * (120 + 140 + 120 + 180))]
     public void Total_health_counts_the_paired_kinds_twice(BossKind kind, int expected)

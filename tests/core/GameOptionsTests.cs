@@ -9,12 +9,13 @@ public class GameOptionsTests
     public void All_options_parse()
     {
         var o = GameOptions.Parse(new[] { "--data-dir", "/tmp/d", "--seed", "-7", "--fixed-step", "--frames", "300", "--headless",
-            "--scene", "3", "--stats", "s.csv", "--lang", "arabic", "--autoplay", "--invincible", "--ads", "None" }, out var error);
+            "--scene", "3", "--stats", "s.csv", "--lang", "arabic", "--autoplay", "--invincible", "--ads", "None", "--boss-stage", "7" }, out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal(("/tmp/d", -7, 300, "3", "s.csv", "Arabic"), (o!.DataDir, o.Seed, o.Frames, o.Scene, o.Stats, o.Language));
         Assert.True(o.FixedStep && o.Headless && o.Autoplay && o.Invincible);
         Assert.Equal("none", o.Ads);
+        Assert.Equal(7, o.BossStage);
     }
 
     [Theory]
@@ -26,6 +27,8 @@ public class GameOptionsTests
     [InlineData("--lang", "Klingon")]
     [InlineData("--ads", "mega")]
     [InlineData("--ads")]
+    [InlineData("--boss-stage", "0")]
+    [InlineData("--boss-stage", "seven")]
     [InlineData("--data-dir")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]

@@ -88,6 +88,7 @@ public sealed class GameApp
         if (audio == null) Log.Info("No audio device: the game runs silent");
         RunOptions.Autoplay = Options.Autoplay;
         RunOptions.Invincible = Options.Invincible;
+        RunOptions.BossStage = Options.BossStage ?? 0;
         RunOptions.LanguageOverride = Options.Language;
         RunOptions.AdNetwork = Options.Ads;
         RunOptions.Seed = Seed;

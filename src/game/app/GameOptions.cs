@@ -17,6 +17,7 @@ public sealed class GameOptions
     public string? Ads { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Invincible { get; private set; }
+    public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
     public bool Help { get; private set; }
@@ -43,6 +44,9 @@ public sealed class GameOptions
                                or none (every advert fails to load, as offline)
           --autoplay           a built-in pilot plays the game
           --invincible         the hero's plane takes no damage
+          --boss-stage N       developer: the first gameplay scene plays stage N (its boss kind
+                               and level, as a checkpoint start there) with a short terrain chain,
+                               so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
           --help               show this text
@@ -83,6 +87,14 @@ public sealed class GameOptions
                     if (v == null || !int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                         return Fail(a, "an integer", out error);
                     o.Seed = seed;
+                    break;
+                }
+                case "--boss-stage":
+                {
+                    var v = Value();
+                    if (v == null || !int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) || stage < 1 || stage > 999)
+                        return Fail(a, "a stage number from 1 to 999", out error);
+                    o.BossStage = stage;
                     break;
                 }
                 case "--frames":

@@ -43,7 +43,7 @@ public abstract class BossBody : Component
     private readonly string[] _waveLines = new string[3];
     private string _defeatLine = "";
     private float _scrollTarget = -1f, _blastClock;
-    private int _blastsLeft;
+    private int _blastsLeft, _defeatFrame;
 
     /// <summary>The wave running now: 1 to 3, 0 before the fight.</summary>
     public int WaveNumber { get; private set; }
@@ -104,12 +104,15 @@ public abstract class BossBody : Component
         PrepareInvoke(nameof(BossDestroyed));
         PrepareInvoke(nameof(StopBossExplosion));
         // The parts' delayed calls come and go all fight long; the timer entries they need are made now.
-        for (int i = 0; i < 64; i++) Invoke(nameof(WarmTimer), 3600f);
+        for (int i = 0; i < WarmTimers; i++) Invoke(nameof(WarmTimer), 3600f);
         CancelInvoke(nameof(WarmTimer));
         _defeatLine = "BOSS DEFEATED " + name;
         for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
         Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ") at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
     }
+
+    // Shots, blasts and stars retire by delayed calls too; a level-3 fight keeps several hundred at once.
+    private const int WarmTimers = 1100;
 
     public void WarmTimer() { }
 
@@ -172,6 +175,9 @@ public abstract class BossBody : Component
 
     public virtual void FireAway()
     {
+        // The markers may have drawn once more during the approach.
+        var pool = WorldPool.Instance;
+        if (pool != null) BossPools.FightWaves(pool);
         WaveNumber = 1;
         Enable(0, turretsFirstWave);
     }
@@ -256,8 +262,9 @@ public abstract class BossBody : Component
         }
         sound?.Stop_BossMusic();
         sound?.Play_BossExplosion();
-        // The fight is over here; the frame number helps lining up the run's figures with the fights.
-        Log.Info(_defeatLine + " at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+        // The fight is over here; the frame number helps lining up the run's figures with the fights. The
+        // line is written on the next frame, so that the fight's own frames make no garbage.
+        _defeatFrame = Time.frameCount;
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);
@@ -286,6 +293,11 @@ public abstract class BossBody : Component
     // makes no garbage either.
     private void DefeatStep(float dt)
     {
+        if (_defeatFrame > 0 && Time.frameCount > _defeatFrame)
+        {
+            Log.Info(_defeatLine + " at frame " + _defeatFrame.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+            _defeatFrame = 0;
+        }
         if (_scrollTarget >= 0f)
         {
             // Eased by 0.2 a frame, as the plane's own easing does.

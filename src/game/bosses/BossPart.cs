@@ -52,6 +52,10 @@ public abstract class BossPart : Component
     /// <summary>True once the part's wave has begun and until it falls: the pilot aims at these.</summary>
     public bool IsLive => !_destroyed && _collider != null && _collider.enabled && gameObject.activeInHierarchy;
 
+    /// <summary>The middle of the part's hit area, where shots must land.</summary>
+    public System.Numerics.Vector2 HitCentre =>
+        _collider != null ? _collider.bounds.center : new System.Numerics.Vector2(transform.position.X, transform.position.Y);
+
     protected override void OnCreate()
     {
         _collider = GetComponent<Collider2D>();

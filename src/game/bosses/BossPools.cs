@@ -22,6 +22,18 @@ public static class BossPools
         Top(pool, TurretBulletPath, 96);
         Top(pool, "StarHolder", 120);
         Top(pool, HitSparks.Path, HitSparks.Prewarmed);
+        FightWaves(pool);
+    }
+
+    // Air waves keep coming during the fight, every marker with its own tier and the last number drawn,
+    // so several copies of the same few templates fly at once.
+    private const int FightWaveCopies = 4;
+
+    /// <summary>Copies of the wave templates the markers reuse while the boss fights.</summary>
+    public static void FightWaves(WorldPool pool)
+    {
+        for (int tier = 1; tier <= 3; tier++)
+            Top(pool, SetEnemyWave.TemplatePath(tier, SetEnemyWave.randomNumber), FightWaveCopies);
     }
 
     /// <summary>Makes sure the pool holds at least that many copies of a template.</summary>

@@ -21,6 +21,8 @@ public abstract class BossTurret : BossPart
     public bool alreadyInvokedReset;
     public int bulletIndex;
     public Animation? turretArrival;
+    /// <summary>The hatch an arriving turret rises through (ship and tank).</summary>
+    public HatchIris? hatch;
 
     /// <summary>Added to stage × 10 for the damage of each bullet.</summary>
     protected abstract int DamageOffset { get; }
@@ -46,6 +48,7 @@ public abstract class BossTurret : BossPart
     {
         if (HasArrival)
         {
+            hatch?.Open();
             turretArrival?.Play();
             InvokeRepeating(nameof(Fire), 2f, fireRate);
         }

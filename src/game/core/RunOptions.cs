@@ -5,6 +5,8 @@ public static class RunOptions
 {
     public static bool Autoplay;
     public static bool Invincible;
+    /// <summary>Developer start: the first gameplay scene plays this stage and reaches its boss quickly (0: off).</summary>
+    public static int BossStage;
     public static bool Headless;
     public static string? LanguageOverride;
     /// <summary>The advert network asked for ("house" or "none"); null leaves it to the settings.</summary>

@@ -15,9 +15,8 @@ using global::BrumoPlane.Game.UI;
 /// </summary>
 public static class PlanePilot
 {
-    private static readonly List<Enemy> s_enemies = new(64);
-    private static readonly List<StarDestroyer> s_stars = new(64);
-    private static readonly List<Collider2D> s_threats = new(32);
+    private static readonly List<Enemy> s_enemies = new(256);
+    private static readonly List<StarDestroyer> s_stars = new(512);
     private static int s_screenSince = -1;
     private static int s_lastScreen = -1;
     private static int s_weaponTurn;
@@ -157,7 +156,7 @@ public static class PlanePilot
 
         // A boss fight: under a live part, low, and out of the beams (checked again after dodging).
         // Enemies low in the view still come first: they hurt more than the boss while it is far.
-        bool boss = enemyY > camY + 3f ? BossPilot.Aim(plane, camX, camY, ref x, ref y) : BossPilot.Fighting;
+        bool boss = BossPilot.Aim(plane, camX, camY, ref x, ref y);
 
         // A star close by is worth a detour.
         s_stars.Clear();
@@ -170,21 +169,13 @@ public static class PlanePilot
             if (!boss && d < bestStar && s.Y > camY - 10f) { bestStar = d; x = s.X; y = Math.Clamp(s.Y, camY - 9f, camY + 2f); }
         }
 
-        // Shots about to arrive push the plane aside.
-        int layer = LayerMask.NameToLayer("EnemyBullet");
-        if (layer >= 0)
-        {
-            s_threats.Clear();
-            Physics2D.OverlapCircleAll(new Vector2(plane.X, plane.Y + 1.5f), 3.2f, s_threats, 1 << layer);
-            float push = 0f;
-            for (int i = 0; i < s_threats.Count; i++)
-            {
-                float dx = plane.X - s_threats[i].transform.position.X;
-                push += dx >= 0f ? 3.5f - Math.Min(3f, dx) : -3.5f - Math.Max(-3f, dx);
-            }
-            if (push != 0f) { x = plane.X + Math.Clamp(push, -4f, 4f); y = camY - 8f; }
-        }
-        if (boss) BossPilot.AvoidBeams(plane, camX, ref x);
+        // Shots, enemy bodies and beams about to arrive: the nearest clear spot to the wish.
+        var pm = PlaneManager.Instance;
+        float left = pm != null ? pm.steering.planeBoundsLeft : camX - 6f, right = pm != null ? pm.steering.planeBoundsRight : camX + 6f;
+        float bottom = pm != null ? pm.steering.boundDown : camY - 7f, top = pm != null ? pm.steering.boundUp - pm.steering.topMargin : camY + 10f;
+        var chosen = PilotDodge.Choose(plane, new Vector2(x, y), camX, camY, left, right, bottom, top);
+        x = chosen.X;
+        y = chosen.Y;
         return new Vector2(x, y);
     }
 

@@ -8,7 +8,8 @@ namespace BrumoPlane.Platform;
 /// </summary>
 public sealed class AnimationSystem
 {
-    private AnimationPlayer?[] _players = new AnimationPlayer?[256];
+    // Boss parts, waves and pickups each play clips; a level-3 fight keeps several hundred players.
+    private AnimationPlayer?[] _players = new AnimationPlayer?[1024];
     private int _count;
     private int _live;
     private bool _holes;

@@ -5,7 +5,8 @@ public sealed class RenderSystem
 {
     private readonly World _world;
     private readonly List<Camera> _cameras = new(4);
-    private Renderer?[] _renderers = new Renderer?[512];
+    // A level-3 boss with its waves, shots and stars on screen registers over a thousand renderers.
+    private Renderer?[] _renderers = new Renderer?[2048];
     private int _count;
     private int _nextOrder;
     private bool _holes;

@@ -46,6 +46,7 @@ public static class GameplaySceneBuilder
         generator.run = run;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         generator.warpZonePrefab = null;
+        BossStageStart.Apply(run, generator);
         world.Add(level);
 
         var shots = kinds.enemyShots();

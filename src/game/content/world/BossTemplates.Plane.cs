@@ -8,20 +8,32 @@ using global::BrumoPlane.Game.Tutorial;
 
 internal static partial class BossTemplates
 {
+    // The plane boss follows the camera 7 above its centre, where its back and its first-wave turrets
+    // would hide under the top panel and the boss bar: it flies a little smaller and lower, so that
+    // every part shows below the bar and the body still fills the top of the field.
+    private const float PlaneScale = 0.8f;
+    private const float PlaneRestY = -5.4f;
+
     /// <summary>The plane boss of a level; with <paramref name="tutorial"/> made of the tutorial's component types.</summary>
     internal static GameObject Plane(int level, bool tutorial = false)
     {
         Transform a;
         var body = tutorial ? Root<Tut_BossPlane>("BossPlaneHOLDER" + level, level, -1, 2f, out a) : Root<BossPlane>("BossPlaneHOLDER" + level, level, -1, 2f, out a);
         var root = body.transform;
+        // The tutorial's boss keeps its own place and numbers: its script and flight are timed on them.
+        if (!tutorial) root.localScale = new Vector3(PlaneScale, PlaneScale, 1f);
+        float restY = tutorial ? 0f : PlaneRestY;
         body.smallWingTurretHealth = 120;
-        body.tailGunHealth = 150;
-        body.wingTurretSmallHealth = 0;
-        body.wingTurretLargeHealth = 0;
+        // The tail laser comes with level 2; an absent kind has no health, so the bar's 100 % is what is there.
+        body.tailGunHealth = level >= 2 || tutorial ? 150 : 0;
+        // The wing turrets read the small-wing turret's health; these two fields count them in the total
+        // (twice each), so that the bar's 100 % is the health of the parts that are there.
+        body.wingTurretSmallHealth = tutorial ? 0 : 120;
+        body.wingTurretLargeHealth = level >= 3 && !tutorial ? 120 : 0;
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
         body.wingLaserGunLargeHealth = level >= 2 ? 200 : 0;
         body.mainGunHealth = 300;
-        BossBuild.Clips(a.gameObject, BossKind.Plane, RestY, tutorial);
+        BossBuild.Clips(a.gameObject, BossKind.Plane, restY, tutorial);
         Shadow(a, "BossPlane/Shadow", 1f);
 
         BossBuild.Piece(root, "AnimationHolder/PlaneBodyHolder/PlaneBody", "BossPlane/PlaneBody", Vector2.Zero, 0f);
@@ -112,7 +124,7 @@ internal static partial class BossTemplates
         // The plane boss's unique attack keeps its own damage unless the kind sets one.
         gun.uniqueDamage = 120;
         Add(body, gun);
-        Rest(a, RestY);
+        Rest(a, restY);
         return body.gameObject;
     }
 

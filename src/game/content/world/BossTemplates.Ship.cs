@@ -7,6 +7,11 @@ using global::BrumoPlane.Game.Bosses;
 
 internal static partial class BossTemplates
 {
+    // Like the plane, the ship flies a little smaller and lower than its camera offset alone would put
+    // it, so that its top turrets and hatches show below the boss bar.
+    private const float ShipScale = 0.85f;
+    private const float ShipRestY = -3.3f;
+
     private static readonly (string Name, float X, float Y)[] ShipHull =
     {
         ("ColorBossShipPart1", 0f, 0f), ("ColorBossShipPart6", 0f, 0f), ("ColorBossShipPart8", 0f, 0f), ("ColorBossShipPart7", 0f, 0f),
@@ -17,13 +22,14 @@ internal static partial class BossTemplates
     {
         var body = Root<BossShip>("BossShipHOLDER" + level, level, 2, 1.6f, out var a);
         var root = body.transform;
+        root.localScale = new Vector3(ShipScale, ShipScale, 1f);
         body.bottomGunHealth = level >= 2 ? 180 : 0;
         body.turretBottomHealth = 120;
         body.turretMiddleHealth = 140;
         body.turretTopHealth = level >= 3 ? 120 : 0;
         body.middleLaserGunHealth = level >= 2 ? 180 : 0;
         body.mainGunHealth = 320;
-        BossBuild.Clips(a.gameObject, BossKind.Ship, RestY);
+        BossBuild.Clips(a.gameObject, BossKind.Ship, ShipRestY);
         for (int f = 1; f <= 1; f++) Kit.SpriteNode("Wake", a, "BossShip/Wake1", BossBuild.At("BossShip/Wake").X, BossBuild.At("BossShip/Wake").Y, 1f);
 
         const string hull = "AnimationHolder/ShipBodyHolder/BossShipBodyHolder/";
@@ -50,7 +56,7 @@ internal static partial class BossTemplates
             wings[side] = (root.Find(wing + "Normal")!.gameObject, root.Find(wing + "Damaged")!.gameObject, hit);
 
             var hatch = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/TurretUpperHolder" + side + "/AnimationHolder/Hatch", "BossShip/Hatch" + side, -0.1f);
-            for (int i = 1; i <= 8; i++) Kit.SpriteNode("ColorBossShipSmallPart" + i, hatch, "BossShip/ColorBossShipSmallPart" + i, 0f, 0f, 0f);
+            Iris(hatch);
 
             var engine = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/Laser" + side + "Holder/AnimationHolder", "BossShip/LaserEngine" + side, -0.1f);
             Engine(engine, "BossShip/ColorBossShipEngine", "ColorBossShipEngine", "BossShip/ColorBossShipEngineDamaged", "ColorBossShipEngineDamaged");
@@ -96,6 +102,7 @@ internal static partial class BossTemplates
             {
                 var slot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/TurretUpperHolder" + side + "/TopTurret", "BossShip/TopTurret" + side, -0.3f);
                 var t = BossBuild.Turret<TopTurret>(body, slot, "BossShip/TopTurret", false, 0.9f);
+                t.hatch = HatchOf(root, "AnimationHolder/ShipBodyHolder/TurretUpperHolder" + side);
                 t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
                 Add(body, t);
             }
@@ -103,7 +110,7 @@ internal static partial class BossTemplates
 
         var gun = BossBuild.MainGun<ShipMainGun>(body, root, "AnimationHolder/ShipBodyHolder/MainGunHolder", "BossShip/ShipMainGun", BossBuild.At("BossShip/ShipMainGun"), 1.2f, -0.4f, Unique(BossKind.Ship, level), new Vector2(2.8f, 3.4f));
         Add(body, gun);
-        Rest(a, RestY);
+        Rest(a, ShipRestY);
         return body.gameObject;
     }
 
@@ -120,11 +127,12 @@ internal static partial class BossTemplates
         var clip = Kit.Cached("TurretArrival", () =>
         {
             var c = new AnimationClip("TurretArrival", 1f);
-            c.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.25f), Keyframe.Smooth(1f, 1f));
-            c.AddCurve("", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.25f), Keyframe.Smooth(1f, 1f));
+            // It rises out of its hatch while the iris folds open.
+            c.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(1f, 1f));
+            c.AddCurve("", AnimationProperty.LocalScaleY, Keyframe.Smooth(0f, 0.05f), Keyframe.Smooth(1f, 1f));
             return c;
         });
-        normal.transform.localScale = new Vector3(0.25f, 0.25f, 1f);
+        normal.transform.localScale = new Vector3(0.05f, 0.05f, 1f);
         return Kit.Anim(normal, clip, false);
     }
 }

@@ -9,12 +9,14 @@ internal static partial class BossTemplates
 {
     // The tank follows the camera 3 above its centre; its hull sits higher on its holder so that it
     // fills the top of the view like the other two.
-    private const float TankRestY = 1.5f;
+    private const float TankRestY = 0.6f;
+    private const float TankScale = 0.9f;
 
     internal static GameObject Tank(int level)
     {
         var body = Root<BossTank>("BossTankHOLDER" + level, level, 0, 1.6f, out var a);
         var root = body.transform;
+        root.localScale = new Vector3(TankScale, TankScale, 1f);
         body.cannonHealth = 220;
         body.turretBottomHealth = 120;
         body.turretMiddleHealth = 140;
@@ -43,14 +45,14 @@ internal static partial class BossTemplates
             root.Find(holder + "Damaged")!.gameObject.SetActive(false);
             wings[side] = (root.Find(holder + "Normal")!.gameObject, root.Find(holder + "Damaged")!.gameObject, BossBuild.HitSprite(w.transform, "BossTank/ColorWingHit" + side));
 
-            Wheel(root, side, true);
-            Wheel(root, side, false);
+            Wheel(body, root, side, true);
+            Wheel(body, root, side, false);
             var engine = BossBuild.Slot(root, "AnimationHolder/MainLaser" + side + "/AnimationHolder/LaserHolder/AnimationHolder", "BossTank/LaserEngine" + side, 0.1f);
             Engine(engine, "BossTank/ColorBossTankEngine", "ColorBossTankEngine", "BossTank/ColorBossShipEngineDamaged", "ColorBossShipEngineDamaged");
             foreach (var (hatch, anchor) in new[] { ("TurretLower1Holder" + side, "BossTank/BottomTurretTank" + side), ("TurretUpper1Holder" + side, "BossTank/MiddleTurretTank" + side) })
             {
                 var h = BossBuild.Slot(root, "AnimationHolder/" + hatch + "/AnimationHolder/Hatch", anchor, -0.1f);
-                for (int i = 1; i <= 8; i++) Kit.SpriteNode("ColorBossShipSmallPart" + i, h, "BossShip/ColorBossShipSmallPart" + i, 0f, 0f, 0f);
+                Iris(h);
             }
         }
 
@@ -59,6 +61,7 @@ internal static partial class BossTemplates
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/TurretLower1Holder" + side + "/BottomTurretTank", "BossTank/BottomTurretTank" + side, -0.3f);
             var t = BossBuild.Turret<BottomTurretTank>(body, slot, "BossTank/BottomTurretTank", false, 0.85f);
+            t.hatch = HatchOf(root, "AnimationHolder/TurretLower1Holder" + side);
             t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
             string wheel = "AnimationHolder/TankWheelDown" + side + "Holder/AnimationHolder/";
             t.hitSprites.Add(BossBuild.HitSprite(root.Find(wheel + "ColorWheelBumper" + side + "Down")!, "BossTank/ColorWheelBumper" + side + "DownHit"));
@@ -76,6 +79,7 @@ internal static partial class BossTemplates
             var (wn, wd, whit) = wings[side];
             var slot = BossBuild.Slot(root, "AnimationHolder/TurretUpper1Holder" + side + "/MiddleTurretTank", "BossTank/MiddleTurretTank" + side, -0.3f);
             var t = BossBuild.Turret<MiddleTurretTank>(body, slot, "BossTank/MiddleTurretTank", false, 1f);
+            t.hatch = HatchOf(root, "AnimationHolder/TurretUpper1Holder" + side);
             t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
             Wing(t, side, wn, wd, whit);
             Add(body, t);
@@ -93,6 +97,7 @@ internal static partial class BossTemplates
                 string wheel = "AnimationHolder/TankWheelUp" + side + "Holder/" + (side == "Left" ? "AnimationHolder2/" : "AnimationHolder1/");
                 var slot = BossBuild.Slot(root, wheel + "TurretUpper2Holder" + side + "/TopTurretTank", "BossTank/TopTurretTank" + side, -0.3f);
                 var t = BossBuild.Turret<TopTurretTank>(body, slot, "BossTank/TopTurretTank", false, 0.85f);
+                t.hatch = HatchOf(root, wheel + "TurretUpper2Holder" + side);
                 t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
                 t.swapNormal.Add(root.Find(wheel + "ColorWheelBumper" + side + "Up")!.gameObject);
                 t.swapDamaged.Add(root.Find(wheel + "ColorWheelBumper" + side + "UpDamaged")!.gameObject);
@@ -106,12 +111,17 @@ internal static partial class BossTemplates
         return body.gameObject;
     }
 
-    private static void Wheel(Transform root, string side, bool down)
+    private static void Wheel(BossBody body, Transform root, string side, bool down)
     {
         string corner = down ? "Down" : "Up";
         string holder = "AnimationHolder/TankWheel" + corner + side + "Holder/" + (down ? "AnimationHolder" : side == "Left" ? "AnimationHolder2" : "AnimationHolder1");
         var h = BossBuild.Slot(root, holder, "BossTank/Wheel" + corner + side, 0.3f);
-        Kit.SpriteNode("Tread", h, "BossTank/Tread1", 0f, 0f, 0.05f);
+        var tread = Kit.SpriteNode("Tread", h, "BossTank/Tread1", 0f, 0f, 0.05f);
+        var roll = tread.gameObject.AddComponent<TreadRoll>();
+        roll.body = body;
+        roll.look = tread;
+        for (int f = 1; f <= 3; f++)
+            if (GameArt.Has("BossTank/Tread" + f)) roll.frames.Add(GameArt.Sprite("BossTank/Tread" + f));
         string bumper = "ColorWheelBumper" + side + corner;
         Kit.SpriteNode(bumper, h, "BossTank/" + bumper, 0f, 0f, 0f);
         Kit.SpriteNode(bumper + "Damaged", h, "BossTank/" + bumper + "Damaged", 0f, 0f, 0f).gameObject.SetActive(false);
@@ -120,7 +130,7 @@ internal static partial class BossTemplates
         if (!down)
         {
             var hatch = BossBuild.Slot(root, holder + "/TurretUpper2Holder" + side + "/AnimationHolder/Hatch", "BossTank/TopTurretTank" + side, -0.1f);
-            for (int i = 1; i <= 8; i++) Kit.SpriteNode("ColorBossShipSmallPart" + i, hatch, "BossShip/ColorBossShipSmallPart" + i, 0f, 0f, 0f);
+            Iris(hatch);
             return;
         }
         float mx = side == "Left" ? 1f : -1f;

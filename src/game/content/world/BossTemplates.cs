@@ -23,10 +23,6 @@ internal static partial class BossTemplates
         _ => "BossWeapon/PlaneUniqueWeapon7_FourLasersReversible",
     };
 
-    // The plane and ship follow the camera 7 above its centre; their holders sit a little lower so that
-    // the parts at the back stay below the HUD and the boss bar.
-    private const float RestY = 0f;
-
     private static T Root<T>(string name, int level, int terrainType, float speed, out Transform holder) where T : BossBody, new()
     {
         var root = new GameObject(name);
@@ -54,6 +50,18 @@ internal static partial class BossTemplates
         g.swapDamaged.Add(engine.Find("Damaged")!.gameObject);
         return g;
     }
+
+    /// <summary>The eight petals of an iris hatch, and what opens them when the turret under it arrives.</summary>
+    private static HatchIris Iris(Transform hatch)
+    {
+        var iris = hatch.gameObject.AddComponent<HatchIris>();
+        for (int i = 1; i <= 8; i++) iris.petals.Add(Kit.SpriteNode("ColorBossShipSmallPart" + i, hatch, "BossShip/ColorBossShipSmallPart" + i, 0f, 0f, 0f).transform);
+        return iris;
+    }
+
+    /// <summary>The hatch a turret holder carries, if the art has one.</summary>
+    private static HatchIris? HatchOf(Transform root, string holder) =>
+        root.Find(holder + "/AnimationHolder/Hatch")?.gameObject.GetComponent<HatchIris>();
 
     /// <summary>Parts go into the list of the template's own level, in wave order.</summary>
     private static void Add(BossBody body, Component part) => body.Parts.Add(part.transform);

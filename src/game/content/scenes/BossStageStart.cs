@@ -1,0 +1,30 @@
+namespace BrumoPlane.Game.Content.Scenes;
+
+using global::BrumoPlane.Game.Bosses;
+using global::BrumoPlane.Game.Core;
+using global::BrumoPlane.Game.Level;
+
+/// <summary>
+/// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process plays
+/// that stage as a checkpoint start would (every boss kind at the stage's level), counted as if five
+/// pieces had passed already, so that the boss arrives after three more. Later scenes play as usual.
+/// </summary>
+public static class BossStageStart
+{
+    // Boss time begins at the first piece released, the boss comes at the third, and the waves are drawn
+    // as late in a stage as they would be.
+    private const int PiecesPassed = 5;
+    private static bool s_used;
+
+    public static void Apply(RunState run, LevelGenerator generator)
+    {
+        int stage = RunOptions.BossStage;
+        if (stage < 1 || s_used) return;
+        s_used = true;
+        run.currentStage = stage;
+        int level = BossRules.CheckpointLevel(stage);
+        run.currentBossPlaneLevel = run.currentBossShipLevel = run.currentBossTankLevel = level;
+        run.checkpoint = true;
+        run.terrainsPassed = Math.Min(PiecesPassed, generator.terenaUPocetku - 3);
+    }
+}
