@@ -16,7 +16,8 @@ public static class BannerLayout
 {
     private static readonly Color StripColour = new(0.1f, 0.14f, 0.25f, 1f);
 
-    public static BannerCanvasScaler Apply(World world, Transform canvasRoot, bool splash)
+    /// <param name="screens">Full-screen menus whose top edge also moves below the banner, headers and all.</param>
+    public static BannerCanvasScaler Apply(World world, Transform canvasRoot, bool splash, params Component[] screens)
     {
         var panel = RectTransform.Create("BannerSafePanel", canvasRoot);
         panel.Stretch();
@@ -45,6 +46,11 @@ public static class BannerLayout
         var go = new GameObject("BannerCanvasScaler");
         var scaler = go.AddComponent<BannerCanvasScaler>();
         scaler.targetRectTransforms.Add(panel);
+        foreach (var screen in screens)
+        {
+            var rt = screen.gameObject.GetComponent<RectTransform>();
+            if (rt != null) scaler.targetRectTransforms.Add(rt);
+        }
         scaler.blackBaner = strip.gameObject;
         scaler.isSplashPanel = splash;
         world.Add(go);

@@ -61,7 +61,8 @@ internal static class MainSceneBuilder
         manager.CurrentMenu = mainMenu;
         manager.main = views;
         views.onLanguageChanged = () => stageSelect.RefreshTitles();
-        BannerLayout.Apply(world, root, splash: false);
+        // The screens' headers (stars, settings, back) sit right under the banner.
+        BannerLayout.Apply(world, root, false, mainMenu, links.hangar, freeStars, links.settings, stageSelect);
         if (RunOptions.Autoplay) App.Autopilot.Pilot = PlanePilot.Steer;
         var tour = Environment.GetEnvironmentVariable(ScreenTour.Variable);
         if (!string.IsNullOrEmpty(tour))
