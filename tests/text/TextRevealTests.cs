@@ -141,6 +141,25 @@ public sealed class TextRevealTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
+    public void The_cells_tile_the_whole_texture_so_a_finished_line_loses_no_outline(
+        string name, string text, float width, bool rightToLeft, int shown)
+    {
+        _ = shown;
+        var label = Label(text, width, rightToLeft);
+        Draw();
+        var entry = Entry(label);
+        var hits = new int[entry.Texture.Height, entry.Texture.Width];
+        foreach (var c in entry.Cells)
+        {
+            Assert.InRange(c.Character, 0, entry.CharacterCount - 1);
+            for (int y = c.Top; y < c.Bottom; y++)
+                for (int x = c.Left; x < c.Right; x++) hits[y, x]++;
+        }
+        foreach (int h in hits) Assert.True(h == 1, $"{name}: a texel is in {h} cells");
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
     public void Typing_a_line_through_to_its_end_rasterizes_it_once_and_ends_as_the_whole_line(
         string name, string text, float width, bool rightToLeft, int shown)
     {
