@@ -64,7 +64,7 @@ public sealed class TutorialDialogTests : IDisposable
         for (int frames = 1; frames < 60 * 60; frames++)
         {
             _t.Step();
-            if (label.text == line) return frames * Frame;
+            if (label.text == line && (label.visibleCharacters < 0 || label.visibleCharacters >= label.characterCount)) return frames * Frame;
         }
         throw new Xunit.Sdk.XunitException($"\"{line}\" was never typed out; the label shows \"{label.text}\"");
     }

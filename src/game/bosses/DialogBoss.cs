@@ -51,10 +51,10 @@ public sealed class DialogBoss : Component
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
     internal static IEnumerator Type(string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
     {
-        var sb = new System.Text.StringBuilder(message.Length);
-        for (int i = 0; i < message.Length; i++)
+        int letters = Reveal(label, message, 0);
+        for (int i = 1; i <= letters; i++)
         {
-            Reveal(sb, message[i], label);
+            Reveal(label, message, i);
             if (BossRunLink.DialogPressed)
             {
                 yield return Wait.Seconds(0.01f);
@@ -68,13 +68,16 @@ public sealed class DialogBoss : Component
     }
 
     /// <summary>
-    /// Shows one more letter: the label always gets the whole typed part, so the text layer shapes it
-    /// afresh (joined Arabic letters, right to left) rather than drawing letters one by one.
+    /// Shows the first <paramref name="shown"/> characters of a line (colour tags not counted): the label
+    /// holds the whole line and draws only its start, so the line is shaped once as it will finally read
+    /// (joined Arabic letters, right to left) and typing makes no strings. Returns the line's character count.
     /// </summary>
-    internal static void Reveal(System.Text.StringBuilder typed, char letter, Text? label)
+    internal static int Reveal(Text? label, string message, int shown)
     {
-        typed.Append(letter);
-        if (label != null) label.text = typed.ToString();
+        if (label == null) return message.Length;
+        label.text = message;
+        label.visibleCharacters = shown;
+        return label.characterCount;
     }
 
     /// <summary>The typing sound runs on while letters keep coming; it is started again only once it has ended.</summary>

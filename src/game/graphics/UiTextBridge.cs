@@ -21,11 +21,14 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
     public Func<string?>? LanguageTag { get; set; }
 
     private TextAlign _lastPlaced = TextAlign.Center;
+    private TextCell[] _lastCells = Array.Empty<TextCell>();
+    private int _lastCharacters;
 
     public Texture Rasterize(string text, in TextRequest request, out float width, out float height)
     {
         // An Arabic line that opens with a Latin name ("Vezider: …") must still run right to left.
-        if (RightToLeftLanguage?.Invoke() == true && text.Length > 0 && text[0] != RightToLeftMark) text = RightToLeftMark + text;
+        bool marked = RightToLeftLanguage?.Invoke() == true && text.Length > 0 && text[0] != RightToLeftMark;
+        if (marked) text = RightToLeftMark + text;
         var style = new TextStyle(
             SizePx: MathF.Max(4f, request.PixelSize),
             Color: 0xFFFFFFFF,
@@ -42,6 +45,15 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
             Language: LanguageTag?.Invoke());
         var raster = _rasterizer.Render(text, style);
         _lastPlaced = raster.Align;
+        _lastCells = raster.Cells;
+        _lastCharacters = raster.CharacterCount;
+        if (marked && _lastCharacters > 0)
+        {
+            // Characters are counted in the label's text, without the mark added here.
+            _lastCharacters--;
+            for (int i = 0; i < _lastCells.Length; i++)
+                _lastCells[i] = _lastCells[i] with { Character = Math.Max(0, _lastCells[i].Character - 1) };
+        }
         width = raster.Width - 2 * raster.Padding;
         height = raster.Height - 2 * raster.Padding;
         return raster.AsTexture("text");
@@ -53,6 +65,12 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
         int row = (int)request.Alignment / 3;
         int column = _lastPlaced switch { TextAlign.Left => 0, TextAlign.Right => 2, _ => 1 };
         return (TextAlignment)(row * 3 + column);
+    }
+
+    public TextCell[] RevealCells(string text, in TextRequest request, out int characters)
+    {
+        characters = _lastCharacters;
+        return _lastCells;
     }
 
     private static uint Pack(Color c) =>

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text;
 using BrumoPlane.Platform;
 
 namespace BrumoPlane.Game.Tutorial;
@@ -55,7 +54,6 @@ public sealed class Tut_DialogBossAndSensei : Component
     public Text? forceMessageText;
     public Animator? forceAnimator;
 
-    private readonly StringBuilder _typed = new(128);
     private RoutineHandle _typing;
 
     /// <summary>The language the panel speaks: the detector's current one.</summary>
@@ -115,11 +113,11 @@ public sealed class Tut_DialogBossAndSensei : Component
     /// <summary>Types <see cref="message"/> by game time, a letter every <see cref="letterPause"/>.</summary>
     private IEnumerator TypeMessage()
     {
-        _typed.Clear();
-        for (int i = 0; i < message.Length; i++)
+        int letters = DialogBoss.Reveal(BossMessageText, message, 0);
+        for (int i = 1; i <= letters; i++)
         {
             DialogBoss.TypingSound();
-            DialogBoss.Reveal(_typed, message[i], BossMessageText);
+            DialogBoss.Reveal(BossMessageText, message, i);
             yield return Wait.Seconds(letterPause);
         }
     }
@@ -139,13 +137,13 @@ public sealed class Tut_DialogBossAndSensei : Component
         if (BossMessageText != null) BossMessageText.text = "";
         // Line 4 thanks a lifted finger; line 3 scolds one that never lifted.
         message = Line(TutorialEvents.releasedFinger ? 4 : 3);
-        _typed.Clear();
         // Wall-clock deadlines carried from letter to letter, so the pace is letterPause whatever the frame rate.
         double due = Time.unscaledTime;
-        for (int i = 0; i < message.Length; i++)
+        int letters = DialogBoss.Reveal(BossMessageText, message, 0);
+        for (int i = 1; i <= letters; i++)
         {
             DialogBoss.TypingSound();
-            DialogBoss.Reveal(_typed, message[i], BossMessageText);
+            DialogBoss.Reveal(BossMessageText, message, i);
             due += letterPause;
             while (Time.unscaledTime < due) yield return null;
         }

@@ -15,6 +15,18 @@ public interface ITextRasterizer
     /// </summary>
     TextAlignment PlacedAlignment(string text, in TextRequest request) => request.Alignment;
 
+    /// <summary>
+    /// How the text just rasterized divides into <see cref="TextCell"/>s, so a label can show only its
+    /// first characters out of the same texture; <c>characters</c> is how many characters the text shows
+    /// (markup left out). Asked right after each Rasterize, for the same text. With no cells a label shows
+    /// its text whole or not at all.
+    /// </summary>
+    TextCell[] RevealCells(string text, in TextRequest request, out int characters)
+    {
+        characters = text.Length;
+        return System.Array.Empty<TextCell>();
+    }
+
     /// <summary>The interface no longer draws this texture (its cache entry went unused); free what it holds.</summary>
     void Release(Texture texture) { }
 }

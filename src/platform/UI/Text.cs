@@ -16,6 +16,7 @@ public sealed class Text : Graphic
     private int _lastValue;
     private bool _valueShown;
     private UiTextEntry? _entry;
+    private int _visibleCharacters = -1;
 
     public float fontSize = 28f;
     public TextFace face = TextFace.Body;
@@ -37,6 +38,37 @@ public sealed class Text : Graphic
             if (ReferenceEquals(value, _text) || value == _text) return;
             _text = value;
             _valueShown = false;
+            // A new text shows whole unless whoever types it says otherwise.
+            _visibleCharacters = -1;
+        }
+    }
+
+    /// <summary>
+    /// Shows only the first this many characters of <see cref="text"/> (colour tags not counted; -1, or
+    /// anything at or past <see cref="characterCount"/>, shows all). The whole text is rasterized once and
+    /// each frame draws the revealed part of that texture, so typing a line letter by letter costs no
+    /// strings and no new shaping. Setting <see cref="text"/> to something new brings it back to -1.
+    /// </summary>
+    public int visibleCharacters
+    {
+        get => _visibleCharacters;
+        set => _visibleCharacters = value < 0 ? -1 : value;
+    }
+
+    /// <summary>
+    /// How many characters <see cref="text"/> shows, as <see cref="visibleCharacters"/> counts them;
+    /// rasterizes now if needed. Without a rasterizer, the text's length.
+    /// </summary>
+    public int characterCount
+    {
+        get
+        {
+            var e = _entry;
+            if (e != null && !e.Evicted && ReferenceEquals(e.Text, _text)) return e.CharacterCount;
+            var world = owner?.World ?? World.Current;
+            if (_text.Length == 0 || world.Ui.TextRasterizer == null) return _text.Length;
+            float scale = rectTransform.RootCanvas()?.scaleFactor ?? 1f;
+            return Resolve(world.Ui, scale, rectTransform.rect.width)?.CharacterCount ?? _text.Length;
         }
     }
 
@@ -125,21 +157,49 @@ public sealed class Text : Graphic
         float bx0 = column switch { 0 => r.xMin, 1 => r.x + (r.width - bw) * 0.5f, _ => r.xMax - bw };
         float by1 = row switch { 0 => r.yMax, 1 => r.y + (r.height + bh) * 0.5f, _ => r.yMin + bh };
         float x0 = bx0 - (tw - bw) * 0.5f, y1 = by1 + (th - bh) * 0.5f;
-        float x1 = x0 + tw, y0 = y1 - th;
 
         ref readonly var m = ref rt.toPixels;
-        var q = new Quad
-        {
-            P0 = m.Apply(x0, y1), P1 = m.Apply(x1, y1), P2 = m.Apply(x1, y0), P3 = m.Apply(x0, y0),
-            Uv0 = new Vector2(0f, 0f), Uv1 = new Vector2(1f, 0f), Uv2 = new Vector2(1f, 1f), Uv3 = new Vector2(0f, 1f),
-            Color = col,
-        };
         // Unrotated, unscaled text lands on whole pixels so it stays crisp.
+        var snap = Vector2.Zero;
         if (m.B == 0f && m.C == 0f && MathF.Abs(m.A - scale) < 1e-4f && MathF.Abs(m.D + scale) < 1e-4f)
         {
-            var snap = new Vector2(MathF.Round(q.P0.X) - q.P0.X, MathF.Round(q.P0.Y) - q.P0.Y);
-            q.P0 += snap; q.P1 += snap; q.P2 += snap; q.P3 += snap;
+            var p0 = m.Apply(x0, y1);
+            snap = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
         }
+        int shown = _visibleCharacters;
+        if (shown < 0 || shown >= e.CharacterCount)
+        {
+            DrawPart(target, tex, in m, x0, y1, scale, snap, col, 0, tex.Width, 0, tex.Height);
+            return;
+        }
+        // A partly typed text: the revealed cells of each line, side by side ones drawn as one quad.
+        var cells = e.Cells;
+        for (int i = 0; i < cells.Length;)
+        {
+            var c = cells[i];
+            if (c.Character >= shown) { i++; continue; }
+            int right = c.Right, j = i + 1;
+            while (j < cells.Length && cells[j].Character < shown && cells[j].Top == c.Top && cells[j].Left == right)
+                right = cells[j++].Right;
+            if (right > c.Left && c.Bottom > c.Top)
+                DrawPart(target, tex, in m, x0, y1, scale, snap, col, c.Left, right, c.Top, c.Bottom);
+            i = j;
+        }
+    }
+
+    // Texture pixels [left, right) × [top, bottom) at their place in the whole text's quad.
+    private static void DrawPart(IRenderer target, Texture tex, in UiAffine m, float x0, float y1, float scale,
+        Vector2 snap, uint col, int left, int right, int top, int bottom)
+    {
+        float w = tex.Width, h = tex.Height;
+        float xa = x0 + left / scale, xb = x0 + right / scale, ya = y1 - top / scale, yb = y1 - bottom / scale;
+        float ua = left / w, ub = right / w, va = top / h, vb = bottom / h;
+        var q = new Quad
+        {
+            P0 = m.Apply(xa, ya) + snap, P1 = m.Apply(xb, ya) + snap, P2 = m.Apply(xb, yb) + snap, P3 = m.Apply(xa, yb) + snap,
+            Uv0 = new Vector2(ua, va), Uv1 = new Vector2(ub, va), Uv2 = new Vector2(ub, vb), Uv3 = new Vector2(ua, vb),
+            Color = col,
+        };
         target.Draw(tex, BlendMode.Alpha, q);
     }
 

@@ -43,6 +43,12 @@ public sealed class RasterizedText
 
     public int LineCount { get; }
 
+    /// <summary>The bitmap cut into glyph clusters, line by line and left to right (see <see cref="TextCells"/>).</summary>
+    public TextCell[] Cells { get; init; } = Array.Empty<TextCell>();
+
+    /// <summary>How many characters the text shows, colour tags left out; <see cref="TextCell.Character"/> counts these.</summary>
+    public int CharacterCount { get; init; }
+
     /// <summary>
     /// One texture per drawn text, made on first use, so a cached text is uploaded to the GPU once.
     /// </summary>

@@ -472,7 +472,11 @@ public sealed class TextRasterizer : IDisposable
             int h = Math.Clamp((int)MathF.Ceiling(layout.Height) + 2 * pad, 1, Math.Min(MaxBitmapSide, MaxBitmapPixels / w));
             var pixels = new byte[w * h * 4];
             float baseline = pad + (layout.Lines.Count > 0 ? layout.Lines[0].Baseline : MathF.Round(layout.Ascent));
-            var result = new RasterizedText(w, h, pixels, baseline, pad, layout.Align, layout.Lines.Count);
+            var result = new RasterizedText(w, h, pixels, baseline, pad, layout.Align, layout.Lines.Count)
+            {
+                Cells = TextCells.Build(layout, pad, w, h),
+                CharacterCount = layout.PlainText.Length,
+            };
             if (blobs.Count == 0) return result;
 
             handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);

@@ -30,7 +30,11 @@ internal sealed class UiTextCache
         {
             var tex = rasterizer.Rasterize(text, request, out float w, out float h);
             RasterizeCount++;
-            entry = new UiTextEntry(text, request, tex, w, h, rasterizer.PlacedAlignment(text, request));
+            entry = new UiTextEntry(text, request, tex, w, h, rasterizer.PlacedAlignment(text, request))
+            {
+                Cells = rasterizer.RevealCells(text, request, out int characters),
+                CharacterCount = characters,
+            };
             _entries[key] = entry;
             _fresh.Add(tex);
         }

@@ -19,6 +19,12 @@ internal sealed class UiTextEntry
     public float Width { get; }
     public float Height { get; }
     public TextAlignment Placed { get; }
+
+    /// <summary>The texture's parts by character, for labels that show only their first characters.</summary>
+    public TextCell[] Cells { get; init; } = Array.Empty<TextCell>();
+
+    /// <summary>How many characters the text shows (markup left out).</summary>
+    public int CharacterCount { get; init; }
     public double LastUsed;
     public bool Evicted;
 }
