@@ -11,37 +11,6 @@ public class UiTests
     // Target pixels of the 540×960 view: the canvas centre is (270, 480).
     private static readonly Vector2 Centre = new(270f, 480f);
 
-    private sealed class RecordingRenderer : IRenderer
-    {
-        public readonly List<(Texture Texture, Quad Quad)> Quads = new();
-        public int Width => 540;
-        public int Height => 960;
-        public void Clear(Color color) => Quads.Clear();
-        public void Draw(Texture texture, BlendMode blend, in Quad quad) => Quads.Add((texture, quad));
-        public readonly List<(int X, int Y, int W, int H, int QuadsBefore)> Clips = new();
-        public void SetClip(int x, int y, int width, int height) => Clips.Add((x, y, width, height, Quads.Count));
-
-        // Stands in for a GPU host: a prepared texture gets a host copy.
-        public readonly List<Texture> Prepared = new();
-        public void Prepare(Texture texture)
-        {
-            Prepared.Add(texture);
-            texture.HostData ??= new object();
-        }
-
-        public (float X0, float Y0, float X1, float Y1) Extents()
-        {
-            float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
-            foreach (var (_, q) in Quads)
-                foreach (var p in new[] { q.P0, q.P1, q.P2, q.P3 })
-                {
-                    x0 = MathF.Min(x0, p.X); y0 = MathF.Min(y0, p.Y);
-                    x1 = MathF.Max(x1, p.X); y1 = MathF.Max(y1, p.Y);
-                }
-            return (x0, y0, x1, y1);
-        }
-    }
-
     private sealed class CountingRasterizer : ITextRasterizer
     {
         public int Calls;

@@ -5,6 +5,7 @@ using BrumoPlane.Game.Graphics;
 using BrumoPlane.Platform;
 using BrumoPlane.Platform.Internal;
 using BrumoPlane.Game.Player;
+using BrumoPlane.Tests.Platform;
 
 namespace BrumoPlane.Tests.Text;
 
@@ -30,16 +31,6 @@ public sealed class TextRevealTests : IDisposable
     {
         _world.Ui.TextRasterizer = null;
         _bridge.Dispose();
-    }
-
-    private sealed class RecordingRenderer : IRenderer
-    {
-        public readonly List<(Texture Texture, Quad Quad)> Quads = new();
-        public int Width => 540;
-        public int Height => 960;
-        public void Clear(Color color) => Quads.Clear();
-        public void Draw(Texture texture, BlendMode blend, in Quad quad) => Quads.Add((texture, quad));
-        public void SetClip(int x, int y, int width, int height) { }
     }
 
     private Text Label(string text, float width, bool rightToLeft)
