@@ -22,7 +22,6 @@ public static class TutorialPilot
     public static (Vector2 position, bool held)? Steer(World world, int frame)
     {
         bool tutorial = world.ActiveSceneName == "TutorialLevel";
-        PlanePilot.pauseTours = !tutorial;
         if (tutorial && BossPilot.Fighting && PlaneManager.gameActive) return RideOut(world);
         if (!tutorial || TutorialEvents.expectingRelease != 2 || PopUpHandler.Instance is not { } popups)
         {

@@ -49,7 +49,11 @@ public static class PlayerRig
         screens.flow = flow;
         pm.flow = flow;
         pm.popups = screens;
-        if (RunOptions.Autoplay) Autopilot.Pilot = PlanePilot.Steer;
+        if (RunOptions.Autoplay)
+        {
+            Autopilot.Pilot = PlanePilot.Steer;
+            PlanePilot.pauseTours = true;
+        }
         return (plane, screens, flow);
     }
 

@@ -69,7 +69,12 @@ public static class TutorialSceneBuilder
         world.Add(script);
         pm.tutorial = events;
         pm.arrow = Arrow(overlay);
-        if (RunOptions.Autoplay) Autopilot.Pilot = TutorialPilot.Steer;
+        if (RunOptions.Autoplay)
+        {
+            Autopilot.Pilot = TutorialPilot.Steer;
+            // The tutorial's pause screen has nothing to show that a run's has not.
+            PlanePilot.pauseTours = false;
+        }
     }
 
     /// <summary>"Arrow": a pointer bobbing above the start circle until the first tap.</summary>
