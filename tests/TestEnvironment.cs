@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests;
+namespace Brumo.Tests;
 
 internal static class TestEnvironment
 {

@@ -1,9 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Platform;
 using Microsoft.Xna.Framework.Audio;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 /// <summary>Plays the engine's clips through MonoGame's sound effects. Created only when a device answers.</summary>
 internal sealed class DesktopAudio : IAudioDevice

@@ -1,13 +1,13 @@
-using BrumoPlane.Game.App;
-using Log = BrumoPlane.Platform.Log;
-using SafeFile = BrumoPlane.Platform.SafeFile;
+using Brumo.Game.App;
+using Brumo.Game.Player;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using BrumoPlane.Game.Player;
+using Log = Brumo.Platform.Log;
 using NVector2 = System.Numerics.Vector2;
+using SafeFile = Brumo.Platform.SafeFile;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 /// <summary>
 /// The native window: a resizable portrait window that keeps the game view at 9:16 with letterboxing,

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
+using Brumo.Game.Player;
 using Microsoft.Xna.Framework.Graphics;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 /// <summary>
 /// Decides before any window is made whether one can be seen. Without this the window layer quietly

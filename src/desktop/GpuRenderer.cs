@@ -1,11 +1,11 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using BrumoPlane.Game.Player;
-using Texture = BrumoPlane.Platform.Texture;
+using Texture = Brumo.Platform.Texture;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 /// <summary>
 /// Batches the world's quads into indexed triangle lists: a new draw call starts only when the texture,
@@ -65,7 +65,7 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1);
     }
 
-    public void Clear(BrumoPlane.Platform.Color color)
+    public void Clear(Brumo.Platform.Color color)
     {
         Flush();
         _device.Clear(new XnaColor(color.r, color.g, color.b, 1f));

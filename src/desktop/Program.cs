@@ -1,8 +1,8 @@
-using BrumoPlane.Game.App;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.App;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 internal static class Program
 {

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using BrumoPlane.Game.App;
-using BrumoPlane.Game.Player;
+using Brumo.Game.App;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Desktop;
+namespace Brumo.Desktop;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP (a shutdown, `kill`, Ctrl+C, a closed terminal) end the game the way a

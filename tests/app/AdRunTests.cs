@@ -1,7 +1,7 @@
 using System.Text.Json;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>The advert life cycle of a real launch, headless, on each network.</summary>
 public class AdRunTests

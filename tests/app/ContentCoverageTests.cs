@@ -1,13 +1,13 @@
-using BrumoPlane.Game.Content;
-using BrumoPlane.Game.Content.Scenes;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Audio;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Level;
+using Brumo.Game.Audio;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Scenes;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>Every scene builds and runs a few frames, and asks only for sprites and sounds that exist.</summary>
 public class ContentCoverageTests

@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Player;
-namespace BrumoPlane.Tests.App;
+using Brumo.Game.Player;
+namespace Brumo.Tests.App;
 
 /// <summary>A test that needs a display: reported as skipped, not passed, where there is none.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

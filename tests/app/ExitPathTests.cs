@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>The ways a run ends besides its last frame: signals, no display, a data folder that refuses files.</summary>
 [Collection(GameRunCollection.Name)]

@@ -1,15 +1,15 @@
-using BrumoPlane.Game.Content;
-using BrumoPlane.Game.Content.Scenes;
-using BrumoPlane.Game.Graphics;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Localization;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Scenes;
+using Brumo.Game.Core;
+using Brumo.Game.Graphics;
+using Brumo.Game.Localization;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
-using Text = BrumoPlane.Platform.Text;
+using Text = Brumo.Platform.Text;
 
 /// <summary>The gameplay screens in every language, measured with the game's own text renderer.</summary>
 public class FittedTextTests

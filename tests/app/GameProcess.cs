@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Reflection;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>Starts the built game as a separate process, the way a player or CI would.</summary>
 internal static class GameProcess

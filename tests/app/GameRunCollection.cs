@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Player;
-namespace BrumoPlane.Tests.App;
+using Brumo.Game.Player;
+namespace Brumo.Tests.App;
 
 /// <summary>The tests that start the built game share its warm cache; the last of them removes it.</summary>
 [CollectionDefinition(Name)]

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>End-to-end runs of the built game: start-up, saved state across launches, recovery, exit codes.</summary>
 [Collection(GameRunCollection.Name)]

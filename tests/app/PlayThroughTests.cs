@@ -1,11 +1,11 @@
-using BrumoPlane.Game.App;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
+using Brumo.Game.App;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.App;
+namespace Brumo.Tests.App;
 
 /// <summary>A seeded headless run of a gameplay scene with the built-in pilot, watched from inside.</summary>
 public class PlayThroughTests
@@ -28,7 +28,7 @@ public class PlayThroughTests
             {
                 renderer.BeginFrame();
                 app.Frame(GameApp.FixedFrame, renderer);
-                if (startStars < 0 && BrumoPlane.Game.Player.BrumoPlane.Instance != null) startStars = run.stars;
+                if (startStars < 0 && Brumo.Game.Player.BrumoPlane.Instance != null) startStars = run.stars;
                 maxScore = Math.Max(maxScore, run.score);
                 bossArrived = PlayFlow.Instance?.State == PlayState.BossArrival;
             }

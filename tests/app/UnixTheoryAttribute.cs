@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Player;
-namespace BrumoPlane.Tests.App;
+using Brumo.Game.Player;
+namespace Brumo.Tests.App;
 
 /// <summary>A test that sends POSIX signals: reported as skipped on systems without them.</summary>
 public sealed class UnixTheoryAttribute : TheoryAttribute

@@ -1,9 +1,9 @@
-using BrumoPlane.Game.Content.Art;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Player;
+using Brumo.Platform;
 using SkiaSharp;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Tests.Art;
+namespace Brumo.Tests.Art;
 
 public sealed class AtlasPackingTests
 {

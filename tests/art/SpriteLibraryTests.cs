@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Art;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Art;
+namespace Brumo.Tests.Art;
 
 public sealed class SpriteLibraryTests
 {

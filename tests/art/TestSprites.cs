@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Content.Art;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Player;
 using SkiaSharp;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Tests.Art;
+namespace Brumo.Tests.Art;
 
 /// <summary>Small, quick-to-paint definitions for the atlas tests.</summary>
 internal static class TestSprites

@@ -1,10 +1,10 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Audio;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Audio;
+namespace Brumo.Tests.Audio;
 
 public class SoundManagerTests
 {

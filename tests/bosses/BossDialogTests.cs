@@ -1,8 +1,8 @@
 using System.Text.Json;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Bosses;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Bosses;
+namespace Brumo.Tests.Bosses;
 
 public class BossDialogTests
 {

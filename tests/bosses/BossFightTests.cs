@@ -1,12 +1,12 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Audio;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Bosses;
+namespace Brumo.Tests.Bosses;
 
 /// <summary>Boss bodies and parts stepped in a bare world: the scroll, the camera and the level generator only.</summary>
 public sealed class BossFightTests : IDisposable

@@ -1,9 +1,9 @@
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Bosses;
+namespace Brumo.Tests.Bosses;
 
 public class BossRulesTests
 {
@@ -133,6 +133,6 @@ public class BossRulesTests
     public void Turrets_turn_their_barrel_from_straight_down_to_the_plane(float fx, float fy, float tx, float ty, float expected)
     {
         float a = BossTurret.AimAngle(new(fx, fy, 0f), new(tx, ty, 0f));
-        Assert.Equal(expected, BrumoPlane.Platform.Quat.Wrap(a), 3);
+        Assert.Equal(expected, Brumo.Platform.Quat.Wrap(a), 3);
     }
 }

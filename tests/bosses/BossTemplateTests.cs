@@ -1,10 +1,10 @@
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Bosses;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Enemies;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Bosses;
+namespace Brumo.Tests.Bosses;
 
 public class BossTemplateTests
 {

@@ -1,8 +1,8 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Level;
+using Brumo.Game.Level;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Bosses;
+namespace Brumo.Tests.Bosses;
 
 /// <summary>A bare world for boss fights: the scrolling rig with the main camera and a level generator at stage 1, stepped once.</summary>
 internal sealed class BossWorld

@@ -1,18 +1,18 @@
 using System.Reflection;
 using System.Reflection.Metadata;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Enemies;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 /// <summary>
-/// The types of the enemies code: those in the namespace "BrumoPlane.Game.Enemies", and, as long as the
+/// The types of the enemies code: those in the namespace "Brumo.Game.Enemies", and, as long as the
 /// game shares one namespace, those whose source files lie in the folder "src/game/enemies", read from
 /// the game's debug symbols. Nested types come with their declaring type.
 /// </summary>
 internal static class EnemyCode
 {
-    public const string Namespace = "BrumoPlane.Game.Enemies";
+    public const string Namespace = "Brumo.Game.Enemies";
     private const string Folder = "/src/game/enemies/";
 
     private static readonly Lazy<IReadOnlyList<Type>> s_types = new(Find);

@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Player;
-namespace BrumoPlane.Tests.Core;
+using Brumo.Game.Player;
+namespace Brumo.Tests.Core;
 
 /// <summary>A test over the enemies code, skipped when the build gives no way to tell which types those are.</summary>
 public sealed class EnemyCodeFactAttribute : FactAttribute

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.App;
-using BrumoPlane.Game.Player;
+using Brumo.Game.App;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 public class GameOptionsTests
 {

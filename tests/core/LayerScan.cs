@@ -1,8 +1,8 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 /// <summary>
 /// Finds where a type's code names another type: base types, fields, properties, events, method

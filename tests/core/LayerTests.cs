@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 /// <summary>The layer rules of the game code, checked on the built assembly.</summary>
 public class LayerTests
@@ -17,7 +17,7 @@ public class LayerTests
         foreach (var t in types)
         {
             LayerScan.Uses(t, typeof(PlaneManager), found);
-            LayerScan.Uses(t, typeof(BrumoPlane.Game.Player.BrumoPlane), found);
+            LayerScan.Uses(t, typeof(Brumo.Game.Player.BrumoPlane), found);
         }
         Assert.True(found.Count == 0, "The enemies code names the plane's controller or state:\n" + string.Join("\n", found));
     }
@@ -29,7 +29,7 @@ public class LayerTests
     private sealed class InReturn { public static PlaneManager? Give() => null; }
     private sealed class InBody { public static bool Look() => PlaneManager.Instance != null; }
     private sealed class InStaticField { public static bool Held() => PlaneManager.pressedAndHold; }
-    private sealed class InGenericCall { public static object? Find() => BrumoPlane.Platform.GameObject.FindObjectOfType<PlaneManager>(); }
+    private sealed class InGenericCall { public static object? Find() => Brumo.Platform.GameObject.FindObjectOfType<PlaneManager>(); }
     private sealed class InTypeTest { public static bool Is(object o) => o is PlaneManager; }
     private sealed class InClosure
     {
@@ -38,7 +38,7 @@ public class LayerTests
     private sealed class Clean
     {
         public IEnemyTarget? target = null;
-        public static Func<int> Later(int n) => () => n + BrumoPlane.Platform.Rng.Range(0, 2);
+        public static Func<int> Later(int n) => () => n + Brumo.Platform.Rng.Range(0, 2);
     }
 
     [Theory]

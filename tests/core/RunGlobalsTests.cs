@@ -1,12 +1,12 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 public class RunGlobalsTests
 {

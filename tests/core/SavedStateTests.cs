@@ -1,8 +1,8 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Core;
+namespace Brumo.Tests.Core;
 
 public class SavedStateTests
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Faults;
+namespace Brumo.Tests.Faults;
 
 /// <summary>Stores as a damaged disk, a crash or a hand edit leaves them, from the fixtures folder.</summary>
 public sealed class DamagedStoreTests : IDisposable

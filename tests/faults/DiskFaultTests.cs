@@ -1,12 +1,12 @@
 using System.Text;
-using BrumoPlane.Game.App;
-using BrumoPlane.Game.Content.Art;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Art;
-using BrumoPlane.Game.Player;
+using Brumo.Game.App;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Player;
+using Brumo.Platform;
+using Brumo.Tests.Art;
 
-namespace BrumoPlane.Tests.Faults;
+namespace Brumo.Tests.Faults;
 
 /// <summary>
 /// Every writer of the game on a disk that is full (with a few bytes left, or none) or read-only: no

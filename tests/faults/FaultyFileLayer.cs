@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Faults;
+namespace Brumo.Tests.Faults;
 
 /// <summary>
 /// The real file system with a disk that fills up or is read-only. A full disk accepts new files (as a

@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Player;
-namespace BrumoPlane.Tests.Faults;
+using Brumo.Game.Player;
+namespace Brumo.Tests.Faults;
 
 /// <summary>A fresh folder under the temp path, removed with everything in it on dispose.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,13 +1,13 @@
-using BrumoPlane.Game.Content;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Localization;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content;
+using Brumo.Game.Core;
+using Brumo.Game.Localization;
+using Brumo.Game.Player;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Localization;
+namespace Brumo.Tests.Localization;
 
-using Text = BrumoPlane.Platform.Text;
+using Text = Brumo.Platform.Text;
 
 public class LanguageRulesTests
 {
@@ -122,8 +122,8 @@ public class LanguageRulesTests
         var t = new TestWorld();
         LanguageDetector.instance = null;
         // Labels of a scene are made while it is built, before any of its components has run.
-        BrumoPlane.Game.Content.Scenes.SceneKit.Essentials(t.World);
-        var word = BrumoPlane.Game.Content.Ui.Lookup("slowTimeTitle", "Super Weapons");
+        Brumo.Game.Content.Scenes.SceneKit.Essentials(t.World);
+        var word = Brumo.Game.Content.Ui.Lookup("slowTimeTitle", "Super Weapons");
         Assert.Equal(LanguageDetector.instance!.DictionaryFor("Russian")["slowTimeTitle"], word);
         Assert.NotEqual("Super Weapons", word);
     }

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Localization;
+namespace Brumo.Tests.Localization;
 
 public sealed class TextTableTests
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
 public class AnimationTests
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
 public class LifecycleTests
 {
@@ -140,8 +140,8 @@ public class LifecycleTests
         var listener = new PreparedListener();
         var go = t.Add("target", listener);
         t.Step();
-        var names = BrumoPlane.Platform.Internal.MethodCache.Prepare(typeof(PreparedListener));
-        BrumoPlane.Platform.Internal.MethodCache.Warm(typeof(PreparedListener), names);
+        var names = Brumo.Platform.Internal.MethodCache.Prepare(typeof(PreparedListener));
+        Brumo.Platform.Internal.MethodCache.Warm(typeof(PreparedListener), names);
         go.SendMessage("Ping");
         go.SendMessage("FirstMiss"); // the call paths themselves are compiled here
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
 /// <summary>A 540 × 960 renderer that keeps every quad and clip it is given, for tests that check what was drawn.</summary>
 internal sealed class RecordingRenderer : IRenderer

@@ -1,9 +1,9 @@
-using System.Text.Json;
 using System.Text;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using System.Text.Json;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
 public sealed class SettingsStoreTests : IDisposable
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
 /// <summary>A fresh world made current for one test, with helpers to step it.</summary>
 internal sealed class TestWorld

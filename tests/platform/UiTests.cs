@@ -1,10 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Platform;
+namespace Brumo.Tests.Platform;
 
-using Text = BrumoPlane.Platform.Text;
+using Text = Brumo.Platform.Text;
 
 public class UiTests
 {

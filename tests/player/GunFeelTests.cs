@@ -1,11 +1,11 @@
 using System.Numerics;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Platform;
 using Xunit;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class GunFeelTests
 {

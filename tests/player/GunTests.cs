@@ -1,8 +1,8 @@
+using Brumo.Game.Core;
+using Brumo.Game.Player;
 using Xunit;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class GunTests
 {

@@ -1,11 +1,11 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Player;
+using Brumo.Platform;
 using Xunit;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Player;
-using Plane = BrumoPlane.Game.Player.BrumoPlane;
+using Plane = Brumo.Game.Player.BrumoPlane;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class PlaneStateTests
 {
@@ -97,7 +97,7 @@ public sealed class PlaneStateTests
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(holder.transform, false);
         var anim = holder.AddComponent<Animation>();
-        anim.AddClip(BrumoPlane.Game.Content.Player.PlayerClips.PlaneDeath, "BrumoPlaneDeath");
+        anim.AddClip(Brumo.Game.Content.Player.PlayerClips.PlaneDeath, "BrumoPlaneDeath");
         plane.brumoPlaneAnimation = anim;
         world.Add(go);
         world.Step(1f / 60f);

@@ -1,11 +1,11 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 using Xunit;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.UI;
-using Plane = BrumoPlane.Game.Player.BrumoPlane;
+using Plane = Brumo.Game.Player.BrumoPlane;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class PopUpTests
 {

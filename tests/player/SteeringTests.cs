@@ -1,13 +1,13 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
+using Brumo.Platform;
 using Xunit;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
-using BrumoPlane.Game.UI;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class SteeringTests
 {

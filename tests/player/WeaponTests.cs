@@ -1,9 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Platform;
 using Xunit;
-using BrumoPlane.Game.Player;
 
-namespace BrumoPlane.Tests.Player;
+namespace Brumo.Tests.Player;
 
 public sealed class WeaponTests
 {

@@ -1,10 +1,10 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 public sealed class AdManagerTests
 {

@@ -1,8 +1,8 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 /// <summary>A fresh world and store with an ad manager on a fake network, started; log lines are captured.</summary>
 internal sealed class AdTestRig : IDisposable

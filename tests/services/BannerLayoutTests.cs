@@ -1,9 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 public sealed class BannerLayoutTests
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 /// <summary>A network whose answers the test gives by hand; it counts what the manager asked of it.</summary>
 internal sealed class FakeAdNetwork : IAdNetwork

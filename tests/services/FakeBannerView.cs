@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 internal sealed class FakeBannerView(FakeAdNetwork network) : IBannerView
 {

@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
 
-namespace BrumoPlane.Tests.Services;
+namespace Brumo.Tests.Services;
 
 /// <summary>Records what a closed rewarded video paid.</summary>
 internal sealed class FakeRewardTarget : IAdRewardTarget

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Sound;
+namespace Brumo.Tests.Sound;
 
 /// <summary>Renders each source once per test run; the music takes a second or two to build.</summary>
 internal static class BuiltClips

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Sound;
+namespace Brumo.Tests.Sound;
 
 public class LoopSeamTests
 {

@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Game.Content.Sound.Music;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Content.Sound.Music;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Sound;
+namespace Brumo.Tests.Sound;
 
 public class SongLoopTests
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Sound;
+namespace Brumo.Tests.Sound;
 
 public sealed class SoundCacheTests : IDisposable
 {
@@ -60,7 +60,7 @@ public sealed class SoundCacheTests : IDisposable
         string folder = SoundCache.FolderFor(_dataDir);
         Directory.CreateDirectory(folder);
         // A stereo file where a mono effect belongs.
-        WavFile.Write(Path.Combine(folder, "enemyHit.wav"), new BrumoPlane.Platform.AudioClip("x", new float[200], 2, 44100));
+        WavFile.Write(Path.Combine(folder, "enemyHit.wav"), new Brumo.Platform.AudioClip("x", new float[200], 2, 44100));
 
         var clip = SoundCache.GetOrBuild(_dataDir, "enemyHit", _log.Add);
 

@@ -1,9 +1,9 @@
 using System.Buffers.Binary;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Sound;
+namespace Brumo.Tests.Sound;
 
 public sealed class WavFileTests : IDisposable
 {

@@ -1,10 +1,10 @@
 using System.Text.Json;
-using BrumoPlane.Game.Graphics.Text;
-using BrumoPlane.Game.Graphics.Text.Internal;
-using BrumoPlane.Game.Localization;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Graphics.Text;
+using Brumo.Game.Graphics.Text.Internal;
+using Brumo.Game.Localization;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Text;
+namespace Brumo.Tests.Text;
 
 public class BundledFontTests : IClassFixture<RasterizerFixture>
 {

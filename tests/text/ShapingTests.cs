@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Graphics.Text;
-using BrumoPlane.Game.Graphics.Text.Internal;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Graphics.Text;
+using Brumo.Game.Graphics.Text.Internal;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Text;
+namespace Brumo.Tests.Text;
 
 public class ShapingTests : IClassFixture<RasterizerFixture>
 {

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Graphics.Text;
-using BrumoPlane.Game.Player;
+using Brumo.Game.Graphics.Text;
+using Brumo.Game.Player;
 
-namespace BrumoPlane.Tests.Text;
+namespace Brumo.Tests.Text;
 
 public class TextCacheTests
 {

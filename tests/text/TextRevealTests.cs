@@ -1,15 +1,15 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Graphics;
-using BrumoPlane.Platform;
-using BrumoPlane.Platform.Internal;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Tests.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Graphics;
+using Brumo.Game.Player;
+using Brumo.Platform;
+using Brumo.Platform.Internal;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Text;
+namespace Brumo.Tests.Text;
 
-using Text = BrumoPlane.Platform.Text;
+using Text = Brumo.Platform.Text;
 
 /// <summary>A label showing only its first characters draws them out of the whole line's texture.</summary>
 public sealed class TextRevealTests : IDisposable

@@ -1,15 +1,15 @@
 using System.Numerics;
-using BrumoPlane.Game.Bosses;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Tutorial;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Bosses;
-using BrumoPlane.Tests.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Game.Tutorial;
+using Brumo.Platform;
+using Brumo.Tests.Bosses;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial's boss built as the tutorial scene gets it, stepped in a bare world: the scroll, the camera and the level generator.</summary>
 public sealed class TutorialBossTests : IDisposable

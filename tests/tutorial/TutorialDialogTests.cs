@@ -1,18 +1,18 @@
 using System.Numerics;
-using BrumoPlane.Game.Content;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Graphics;
-using BrumoPlane.Game.Localization;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Tutorial;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Core;
+using Brumo.Game.Graphics;
+using Brumo.Game.Localization;
+using Brumo.Game.Player;
+using Brumo.Game.Tutorial;
+using Brumo.Game.UI;
+using Brumo.Platform;
+using Brumo.Tests.Platform;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
-using Text = BrumoPlane.Platform.Text;
+using Text = Brumo.Platform.Text;
 
 /// <summary>The sensei's speech panels, built as the scenes build them, in a bare world with the real text tables.</summary>
 public sealed class TutorialDialogTests : IDisposable

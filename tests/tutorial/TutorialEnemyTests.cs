@@ -1,12 +1,12 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Tutorial;
-using T = BrumoPlane.Game.Enemies.Enemy.EnemyType;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Tutorial;
+using Brumo.Platform;
+using T = Brumo.Game.Enemies.Enemy.EnemyType;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial's enemies, shots and turrets against their game counterparts.</summary>
 public class TutorialEnemyTests

@@ -1,14 +1,14 @@
 using System.Numerics;
-using BrumoPlane.Game.App;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
-using BrumoPlane.Game.Tutorial;
-using BrumoPlane.Game.UI;
-using BrumoPlane.Platform;
-using BrumoPlane.Tests.App;
+using Brumo.Game.App;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.Tutorial;
+using Brumo.Game.UI;
+using Brumo.Platform;
+using Brumo.Tests.App;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial scene run headless with a scripted finger: the clock, the forced choice and the way out.</summary>
 public sealed class TutorialFlowTests : IDisposable
@@ -143,7 +143,7 @@ public sealed class TutorialFlowTests : IDisposable
     public void The_plane_s_death_closes_into_the_comic_5_s_plus_2_s_later()
     {
         Start();
-        var plane = BrumoPlane.Game.Player.BrumoPlane.Instance!;
+        var plane = Brumo.Game.Player.BrumoPlane.Instance!;
         plane.TakeDamage(plane.run.health + plane.run.armor + 1);
         Assert.True(plane.IsDead);
         Step(60 * 7 - 10);
@@ -191,7 +191,7 @@ public sealed class TutorialFlowTests : IDisposable
             Assert.Equal(0, boss.WaveNumber);
             StepUntil(() => script.timeElapsed >= 69f, 1000);
             Assert.Equal(1, boss.WaveNumber);
-            var plane = BrumoPlane.Game.Player.BrumoPlane.Instance!;
+            var plane = Brumo.Game.Player.BrumoPlane.Instance!;
             StepUntil(() => plane.IsDead, 2200);
             // Launched at 95 s, out 3 s later, on the plane within its 2 s flight.
             Assert.InRange(script.timeElapsed, 98f, 100.2f);

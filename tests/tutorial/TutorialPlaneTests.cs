@@ -1,11 +1,11 @@
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Tutorial;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.Tutorial;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>What the tutorial's plane and controller do differently: their tables, the secret weapon, ramming and the guns.</summary>
 public sealed class TutorialPlaneTests
@@ -26,8 +26,8 @@ public sealed class TutorialPlaneTests
         return (world, plane);
     }
 
-    private static void Contact(BrumoPlane.Game.Player.BrumoPlane plane, Collider2D c) =>
-        typeof(BrumoPlane.Game.Player.BrumoPlane).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+    private static void Contact(Brumo.Game.Player.BrumoPlane plane, Collider2D c) =>
+        typeof(Brumo.Game.Player.BrumoPlane).GetMethod("OnTriggerEnter", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
             .Invoke(plane, new object[] { c });
 
     private static Collider2D Tagged(World world, string tag, string? layer = null)

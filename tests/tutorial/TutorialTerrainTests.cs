@@ -1,10 +1,10 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Tutorial;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Game.Tutorial;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial's one long piece of ground, its wave markers and ground targets.</summary>
 public class TutorialTerrainTests

@@ -1,11 +1,11 @@
 using System.Numerics;
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Enemies;
-using BrumoPlane.Game.Level;
-using BrumoPlane.Game.Tutorial;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Game.Tutorial;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Tutorial;
+namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial's wave markers: a fixed order of eight templates, then nothing.</summary>
 public class TutorialWaveTests

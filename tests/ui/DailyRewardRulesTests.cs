@@ -1,8 +1,8 @@
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
 
-namespace BrumoPlane.Tests.Ui;
+namespace Brumo.Tests.Ui;
 
 public sealed class DailyRewardRulesTests
 {

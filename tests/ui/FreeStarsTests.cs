@@ -1,10 +1,10 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.Services;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Ui;
+namespace Brumo.Tests.Ui;
 
 public sealed class FreeStarsTests : IDisposable
 {
@@ -36,7 +36,7 @@ public sealed class FreeStarsTests : IDisposable
     {
         FreeCoins? free = null;
         Shop? shop = null;
-        using var rig = new BrumoPlane.Tests.Services.AdTestRig(beforeStart: world =>
+        using var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: world =>
         {
             var shopGo = new GameObject("Shop");
             shop = shopGo.AddComponent<Shop>();

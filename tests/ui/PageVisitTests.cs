@@ -1,9 +1,9 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Ui;
+namespace Brumo.Tests.Ui;
 
 public sealed class PageVisitTests
 {

@@ -1,9 +1,9 @@
-using BrumoPlane.Platform;
-using BrumoPlane.Game.Core;
-using BrumoPlane.Game.Player;
-using BrumoPlane.Game.UI;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Tests.Ui;
+namespace Brumo.Tests.Ui;
 
 public sealed class ShopTests
 {
@@ -20,7 +20,7 @@ public sealed class ShopTests
         for (int t = 0; t < ShopPrices.TrackCount; t++)
         {
             var card = shop.views.cards[t];
-            card.price = new GameObject("Price").AddComponent<BrumoPlane.Platform.Text>();
+            card.price = new GameObject("Price").AddComponent<Brumo.Platform.Text>();
             card.button = new GameObject("Button").AddComponent<Button>();
         }
         World.Current.Add(go);

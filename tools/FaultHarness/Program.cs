@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.FaultHarness;
+namespace Brumo.FaultHarness;
 
 /// <summary>
 /// Kills a process with SIGKILL while it saves the settings store, again and again, and checks after each

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>
 /// A built-in player for test runs: it taps what starts play and keeps the finger down.

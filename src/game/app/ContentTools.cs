@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using System.Text.Json;
-using BrumoPlane.Game.Content;
-using BrumoPlane.Game.Content.Art;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Game.Graphics.Text;
-using BrumoPlane.Platform;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Content.Sound;
+using Brumo.Game.Graphics.Text;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>The content-looking tools of the command line: the sprite gallery, the text sheet and the sound export.</summary>
 public static class ContentTools

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>
 /// Per-frame cost figures streamed to a CSV file as the frames go: each row is formatted into a reused

@@ -1,16 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using BrumoPlane.Game.Content;
-using BrumoPlane.Game.Content.Scenes;
-using BrumoPlane.Game.Graphics;
-using BrumoPlane.Platform;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Scenes;
+using Brumo.Game.Core;
+using Brumo.Game.Graphics;
+using Brumo.Game.Localization;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Localization;
-using global::BrumoPlane.Game.Services;
+namespace Brumo.Game.App;
 
 /// <summary>
 /// The game as a host runs it: opens the data folder, the log and the settings store, builds the world

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>The command line of the game.</summary>
 public sealed class GameOptions

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>Runs the game with no window, GPU or audio: every frame steps and draws into a null renderer.</summary>
 public static class HeadlessRunner

@@ -1,8 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Game.Content;
-using BrumoPlane.Platform;
+using Brumo.Game.Content;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.App;
+namespace Brumo.Game.App;
 
 /// <summary>
 /// A strip at the top of the screen saying that progress cannot be saved, shown once for a few seconds

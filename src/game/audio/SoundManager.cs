@@ -1,9 +1,8 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Audio;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Audio;
 
 /// <summary>
 /// The one place that plays sound: each game event calls a named operation, which plays or stops one

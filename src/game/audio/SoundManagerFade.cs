@@ -1,7 +1,7 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Audio;
+namespace Brumo.Game.Audio;
 
 /// <summary>The fade-out both sound catalogues use.</summary>
 public static class SoundManagerFade

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Audio;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Audio;
 
 /// <summary>The comic scene's own small catalogue; it obeys the switches of the main sound manager.</summary>
 public sealed class SoundManager_ComicScene : Component

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// What the plane, ship and tank bosses do alike: the approach with the scroll slowing to the fight

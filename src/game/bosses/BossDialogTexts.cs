@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The dialogue lines by stage, alternative and language, read from the text tables.</summary>
 public static class BossDialogTexts

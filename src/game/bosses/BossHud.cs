@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The boss's side of a gameplay scene's interface, as its builder made it: the boss bar and its text,

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Bosses;
+using Brumo.Game.Audio;
 
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Bosses;
 
 /// <summary>Events of the boss banner: the warning sound and the boss health bar sliding in.</summary>
 public sealed class BossInterfaceArrivalAnimEvent : Platform.Component

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Enemies;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A laser part: from its wave on it fires its beam every laserInterval seconds, the first after

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The main gun, the third wave: before its wave it only peeks out now and then; from its wave on it

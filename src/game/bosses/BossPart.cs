@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// What every boss weapon part shares: its health taken from the body, damage from the player's shots

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The plane boss: wing turrets and wing lasers on two wings, a tail laser and the main gun in its nose.</summary>
 public class BossPlane : BossBody

@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// Pooled copies of what a boss fight spawns (turret bullets, main-gun shots, unique attacks, blasts),

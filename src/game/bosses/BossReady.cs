@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Bosses;
+using Brumo.Game.Audio;
 
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Bosses;
 
 /// <summary>Events of a boss's arrival and movement clips, on the body's animated child.</summary>
 public class BossReady : Platform.Component

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The bosses' numbers: levels, scroll steps, health scaling, waves, defeat timings and attack rhythms.</summary>
 public static class BossRules

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss: deck turrets, sponson turrets and lasers, the fore-deck laser and the main gun amidships.</summary>
 public sealed class BossShip : BossBody

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>A piece of a boss attack that hit the plane: it disappears until its copy goes back to the pool.</summary>
 public sealed class BossShot : Platform.Component

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss: hatch turrets, wing turrets, rear lasers, the big cannon and the main gun in its front bay.</summary>
 public sealed class BossTank : BossBody

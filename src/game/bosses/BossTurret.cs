@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Enemies;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A turret part: the gun follows the plane every frame and fires aimed bullets in bursts

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss's turret on the fore-deck (first wave).</summary>
 public sealed class BottomTurret : BossTurret

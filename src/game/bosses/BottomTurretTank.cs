@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss's turret rising from a lower hatch (first wave).</summary>
 public sealed class BottomTurretTank : BossTurret

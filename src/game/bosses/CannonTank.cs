@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The tank boss's big cannon (second wave): it opens and starts firing its beam 11.5 s after the boss

@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The boss's side of the pre-fight dialogue: name, portrait and line picked when the scene starts,

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The hero's answer in the pre-fight dialogue, matching the boss's alternative.</summary>
 public sealed class DialogBrumo : Component

@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A boss beam: a thin warning line first, then the full beam for LaserDuration seconds, then it folds

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss's laser under a rear engine (second wave).</summary>
 public sealed class LaserGunTank : BossLaserGun

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The plane boss's main gun in its nose.</summary>
 public class MainGun : BossMainGun

@@ -1,12 +1,11 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Enemies;
-using global::BrumoPlane.Game.Level;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The main gun's attacks: the regular shot (a fan of shells, numberOfAttacks of them half a second

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss's laser under a sponson engine (second wave).</summary>
 public sealed class MiddleLaserGun : BossLaserGun

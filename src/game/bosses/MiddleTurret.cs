@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss's turret on a sponson gun deck (second wave); the last one of a side breaks that sponson.</summary>
 public sealed class MiddleTurret : BossTurret

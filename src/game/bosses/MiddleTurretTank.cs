@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss's turret on a side wing (second wave); the last one of a side breaks that wing.</summary>
 public sealed class MiddleTurretTank : BossTurret

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss's main gun amidships.</summary>
 public sealed class ShipMainGun : BossMainGun

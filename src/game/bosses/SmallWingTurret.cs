@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The plane boss's turret on a small front wing (first wave).</summary>
 public class SmallWingTurret : BossTurret

@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A boss turret's bullet: flies straight at the point where the plane was when it was fired, quicker

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Bosses;
+using Brumo.Game.Audio;
 
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The banner opens the boss's dialogue panel.</summary>
 public sealed class StartBossDialogAnimEvent : Platform.Component

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Bosses;
+using Brumo.Game.Audio;
 
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The boss panel's departure opens the hero's panel, when the hero may speak.</summary>
 public sealed class StartBrumoDialogAnimEvent : Platform.Component

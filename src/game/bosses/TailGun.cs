@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The plane boss's tail laser (first wave).</summary>
 public class TailGun : BossLaserGun

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss's main gun in its front bay.</summary>
 public sealed class TankMainGun : BossMainGun

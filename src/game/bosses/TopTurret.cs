@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The ship boss's turret that rises from an aft hatch (second wave).</summary>
 public sealed class TopTurret : BossTurret

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The tank boss's turret over an upper wheel (second wave).</summary>
 public sealed class TopTurretTank : BossTurret

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Bosses;
+using Brumo.Game.Player;
 
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The main gun's unique attacks, read from the unique template's name.</summary>
 public enum UniqueKind

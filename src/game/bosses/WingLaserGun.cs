@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>A laser hanging from one of the plane boss's wing engines (second wave); small and large engines have their own health.</summary>
 public class WingLaserGun : BossLaserGun

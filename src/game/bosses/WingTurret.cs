@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Bosses;
 
 /// <summary>The plane boss's wing turret (second wave); the last one of a wing breaks the wing and its engines.</summary>
 public class WingTurret : BossTurret

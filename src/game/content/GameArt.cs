@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content;
+namespace Brumo.Game.Content;
 
 /// <summary>Sprites by catalogue name for content code.</summary>
 public static class GameArt

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using BrumoPlane.Game.Content.Art;
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Content.Sound;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content;
+namespace Brumo.Game.Content;
 
 /// <summary>
 /// The game's generated content for this run: the sprite atlases (painted or read from the cache) and

@@ -1,7 +1,7 @@
 using System.Reflection;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content;
+namespace Brumo.Game.Content;
 
 /// <summary>Registers the game's resources by path: the text tables and the app-name document.</summary>
 public static class GameResources

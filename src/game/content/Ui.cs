@@ -1,12 +1,11 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Localization;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content;
+namespace Brumo.Game.Content;
 
-using global::BrumoPlane.Game.Localization;
-using global::BrumoPlane.Game.UI;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>The one kit of interface builders for every scene: canvas units of the 540 × 960 reference.</summary>
 internal static class Ui

@@ -1,7 +1,7 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>Run an action once after some seconds of scaled time, as a routine of the host component.</summary>
 public static class ExtendedBehaviour

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// What outlives a scene for the application's run: the current run. Scene builders take the run

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// The per-level tables a plane derives its values from (levels 0 to 10) and its in-run prices.

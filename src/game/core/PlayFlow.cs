@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>Where a gameplay scene's play stands; each state has one time scale and one back-key answer.</summary>
 public enum PlayState

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// One '#'-separated field of a stored record: a whole number minus the field's offset. Hand-edited

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>What the command line asked of this run, for the game code that honours it.</summary>
 public static class RunOptions

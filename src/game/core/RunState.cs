@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Core;
-
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// Everything a run carries from stage to stage: the twelve upgrade levels and what follows from them,

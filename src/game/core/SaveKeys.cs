@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>Every key the game keeps in the settings store.</summary>
 public static class SaveKeys

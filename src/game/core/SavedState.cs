@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// The two composite records, the upgrade flags and the checked max stage, exactly as every writer and

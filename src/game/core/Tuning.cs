@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>
 /// The game's tuning tables in one place: per-level values of every upgrade track (levels 0 to 10),

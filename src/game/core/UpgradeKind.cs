@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Core;
+using Brumo.Game.Bosses;
 
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Core;
 
 /// <summary>The twelve upgrade tracks, in the order of the "Sarma" record.</summary>
 public enum UpgradeKind { Health, Armor, MainGun, WingGun, SideGun, Magnet, Shield, DoubleStars, Laser, Tesla, Blades, Bomb }

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>The twelve upgrade levels in the order of the "Sarma" record.</summary>
 public struct UpgradeLevels
@@ -12,8 +12,18 @@ public struct UpgradeLevels
     {
         readonly get => field switch
         {
-            0 => health, 1 => armor, 2 => mainGun, 3 => wingGun, 4 => sideGun, 5 => magnet,
-            6 => shield, 7 => doubleStars, 8 => laser, 9 => tesla, 10 => blades, 11 => bomb,
+            0 => health,
+            1 => armor,
+            2 => mainGun,
+            3 => wingGun,
+            4 => sideGun,
+            5 => magnet,
+            6 => shield,
+            7 => doubleStars,
+            8 => laser,
+            9 => tesla,
+            10 => blades,
+            11 => bomb,
             _ => throw new ArgumentOutOfRangeException(nameof(field)),
         };
         set

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Core;
+namespace Brumo.Game.Core;
 
 /// <summary>The six fields of the "Uzengije" record.</summary>
 public struct Wallet
@@ -11,7 +11,12 @@ public struct Wallet
     {
         readonly get => field switch
         {
-            0 => stars, 1 => highScore, 2 => laser, 3 => tesla, 4 => blades, 5 => bomb,
+            0 => stars,
+            1 => highScore,
+            2 => laser,
+            3 => tesla,
+            4 => blades,
+            5 => bomb,
             _ => throw new ArgumentOutOfRangeException(nameof(field)),
         };
         set

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Electric fences: each holder is a chain of nodes joined by beams, with an edge collider along them.</summary>
 public sealed class AirLavirint : Component

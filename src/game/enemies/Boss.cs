@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with

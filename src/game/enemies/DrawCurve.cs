@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>A rocket that follows a drawn quadratic curve from its launcher to a moving end point.</summary>
 public sealed class DrawCurve : Component

@@ -1,10 +1,8 @@
-using H = BrumoPlane.Game.Enemies.Hazard;
+using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
+using H = Brumo.Game.Enemies.Hazard;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Enemies;
 
 // The enemy kind table: each kind is one member of its type's enumeration, with its row (health bonus,
 // look, gun, hazard, laugh, death sound) in the Kind attribute. The numbers are the authored sub-kinds.

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
 public class EnemyBullet : Component

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>The damage a hostile object deals to the plane on contact; long shots and rockets grow with the stage.</summary>
 public sealed class EnemyDamage : Component

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Removes its object when the death animation is over; a pooled wave keeps the part for its next life.</summary>
 public sealed class EnemyDeleteEvent : Component

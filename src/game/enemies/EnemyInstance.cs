@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Keeps an enemy's own animation still while it is off screen.</summary>
 public sealed class EnemyInstance : Component

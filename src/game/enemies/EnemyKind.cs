@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Enemies;
+using Brumo.Game.Audio;
 
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Enemies;
 
 /// <summary>One enemy kind as the game reads it: its type and number within the type, health bonus, look, gun, hazard and sounds.</summary>
 public sealed record EnemyKind(

@@ -1,9 +1,8 @@
 using System.Reflection;
-using T = BrumoPlane.Game.Enemies.Enemy.EnemyType;
+using Brumo.Game.Audio;
+using T = Brumo.Game.Enemies.Enemy.EnemyType;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// The enemy kind table: one row per type, and one per kind read from the <see cref="KindAttribute"/> on

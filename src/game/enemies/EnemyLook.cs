@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Enemies;
+using Brumo.Game.Level;
 
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>The sprites and size an enemy is built with. A kind has one; a wave may dress a kind in another.</summary>
 public sealed record EnemyLook(string Family, string Body, string Hit, string? Shadow, float Radius,

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>A shield plate that one player bullet knocks away.</summary>
 public sealed class EnemyTriggerEvent : Component

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Enemies;
+using Brumo.Game.Bosses;
 
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// What an enemy type shares by all its kinds: the health tables per weapon level, how the kind bonus

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Puts each fireball of a volley in a lane, never the lane of the fireball before it.</summary>
 public sealed class FireBallPosition : Component

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>What an enemy carries besides its body and gun; the enemy builder turns it into parts.</summary>
 public enum Hazard

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// One row of the enemy kind table, written on the kind's member of its type's enumeration so that a

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>A vertical beam fired upwards that burns every enemy it touches, every frame it stays on it.</summary>
 public sealed class Laser2D : Component

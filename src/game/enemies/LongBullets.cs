@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>A volley of long bullets fired one after another while their enemy lives, then cleared away.</summary>
 public sealed class LongBullets : Component, IPoolReset

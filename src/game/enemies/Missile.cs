@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>A guided missile on a physics body: bends its velocity towards the target until its range is spent.</summary>
 public sealed class Missile : Component, IPoolReset

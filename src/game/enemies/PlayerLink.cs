@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// What the level and its enemies read from the hero's plane and its run state, in one place, so the

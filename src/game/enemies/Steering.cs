@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Turning helpers shared by the homing shots and turrets.</summary>
 public static class Steering

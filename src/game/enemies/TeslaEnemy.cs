@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>The two-headed tesla enemy: when a head is lost, the beam between them falls with it.</summary>
 public sealed class TeslaEnemy : Component

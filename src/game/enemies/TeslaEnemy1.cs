@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Enemies;
 
 /// <summary>Two planes joined by a tesla line; when one dies its wreck slides into the survivor along the line.</summary>
 public sealed class TeslaEnemy1 : Component

@@ -1,9 +1,8 @@
-using BrumoPlane.Game.Graphics.Text;
-using BrumoPlane.Platform;
+using Brumo.Game.Graphics.Text;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Graphics;
-
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Graphics;
 
 /// <summary>
 /// Lets the interface's labels draw through the shaping text renderer. Fill is white so a label's

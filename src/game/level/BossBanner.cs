@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>Events of the boss banner's clip: show the warning (its sound is the banner's own event).</summary>
 public sealed class BossBanner : Component

@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// A short, small shake of the main camera on big blasts. It moves the camera around the place it rests

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// The colour keys: sprites of the plain goblin fighter by colour (blue, yellow, orange: the player's

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>A wave's root: rides with the camera, launches its enemies one after another and goes when the flights are over.</summary>
 public sealed class EnemySpawn : Component, IPoolReset

@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Level;
 
 /// <summary>Scrolls the camera rig upward once all per-frame logic has run.</summary>
 public sealed class GameManager : Component

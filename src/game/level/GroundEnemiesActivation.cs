@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>Switches on some of its group's ground enemies when the spawn line reaches it, and the whole group off below the view.</summary>
 public sealed class GroundEnemiesActivation : Component

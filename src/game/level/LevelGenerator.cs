@@ -1,15 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Localization;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Enemies;
-using global::BrumoPlane.Game.Localization;
-using global::BrumoPlane.Game.Services;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// The terrain chain ahead of the camera, the stage's boss and the stage flow: boss time, the boss

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>A terrain piece: its place in the chain, what may follow it, and the release once it has scrolled away.</summary>
 public class MoveBg : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>Scrolls a repeating texture of scenery: water, lava, cloud shadows.</summary>
 public sealed class OffsetTexture : Component

@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Level;
 
 /// <summary>What the level and its boss ask of the plane's controller around the boss's arrival.</summary>
 public static class PlaneControls

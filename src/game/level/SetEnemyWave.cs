@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Enemies;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Level;
 
 /// <summary>A wave marker on a terrain piece: when the spawn line reaches it, it creates a wave chosen by stage and progress.</summary>
 public class SetEnemyWave : Component
@@ -123,7 +122,15 @@ public class SetEnemyWave : Component
 
     private Sprite? BodySprite(int key) => key switch
     {
-        0 => Blue1, 1 => Blue2, 2 => Blue3, 3 => Yellow1, 4 => Yellow2, 5 => Yellow3, 6 => Orange1, 7 => Orange2, _ => Orange3,
+        0 => Blue1,
+        1 => Blue2,
+        2 => Blue3,
+        3 => Yellow1,
+        4 => Yellow2,
+        5 => Yellow3,
+        6 => Orange1,
+        7 => Orange2,
+        _ => Orange3,
     };
 
     private Sprite? HitSprite(int key) => (key % 3) switch { 0 => Hit1, 1 => Hit2, _ => Hit3 };

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// The two looks of a terrain piece's lower half: one for a piece below that ends in land, one for a

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// Fits a sprite held by the camera over the camera's whole view, whatever the window's shape: one tile

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// The wave templates under "EnemyWaves/" as their builder publishes them: each tier's path and how many

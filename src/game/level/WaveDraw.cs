@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Level;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// The draws behind the waves: which tier and template a marker picks by stage and by pieces passed,
@@ -14,7 +14,13 @@ public static class WaveDraw
 
     private static int Band(int stage) => stage switch
     {
-        <= 2 => 0, <= 4 => 1, <= 6 => 2, <= 8 => 3, <= 10 => 4, <= 12 => 5, _ => 6,
+        <= 2 => 0,
+        <= 4 => 1,
+        <= 6 => 2,
+        <= 8 => 3,
+        <= 10 => 4,
+        <= 12 => 5,
+        _ => 6,
     };
 
     private static readonly int[] EarlyBasicMax = { 6, 9, 12, 15, 18, 21, 25 };

@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Level;
 
 /// <summary>
 /// Copies of the world's templates made at scene start (waves, stars, power-ups) and lent out again and

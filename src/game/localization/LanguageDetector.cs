@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Localization;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Localization;
 
 /// <summary>Decides the current language, holds the eight text tables and tells every text element when to refresh.</summary>
 public sealed class LanguageDetector : Component

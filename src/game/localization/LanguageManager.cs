@@ -1,9 +1,8 @@
 using System.Xml;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Localization;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Localization;
 
 /// <summary>Loads the application's name text for the chosen language; lives across scene loads.</summary>
 public sealed class LanguageManager : Component

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Localization;
+namespace Brumo.Game.Localization;
 
 /// <summary>The language tags of the eight languages, for shaping each text as its language.</summary>
 public static class LanguageTag

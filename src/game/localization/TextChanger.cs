@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Localization;
+namespace Brumo.Game.Localization;
 
 /// <summary>A text element that shows the current language's text for its key.</summary>
 public sealed class TextChanger : Component

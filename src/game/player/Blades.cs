@@ -1,11 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Player;
 
 /// <summary>Four blades that spread out around the plane, spin, and pull back in.</summary>
 public sealed class Blades : Component

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>On the bomb blast and the shield bubble: swallows enemy projectiles that touch it.</summary>
 public sealed class Bomb : Component

@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Player;
 
 // The plane's contacts: enemy shots and planes, stars and power-ups, and the power-ups' ends.
 public partial class BrumoPlane

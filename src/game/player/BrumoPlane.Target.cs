@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Player;
 
 // The plane as the enemies see it: what they aim at and who earns their score.
 public partial class BrumoPlane : IEnemyTarget

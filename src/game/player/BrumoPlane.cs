@@ -1,11 +1,10 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage

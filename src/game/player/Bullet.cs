@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>One slot of a main or wing gun pool: parked out of sight until launched, flies up until past the top bound.</summary>
 public sealed class Bullet : Component

@@ -1,10 +1,9 @@
 using System.Linq.Expressions;
 using System.Reflection;
-using BrumoPlane.Platform;
+using Brumo.Game.Enemies;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// What the plane reads from hostile objects: the shot's `EnemyDamage.damage`, the enemy's `health`, its

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>What the plane's guns are built from: the three bullet pools, the guns shown, the intervals and the armour look.</summary>
 public sealed class GunSetup

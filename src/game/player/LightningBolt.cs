@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>One bolt of the tesla: flickers through its frames from a seed of its own so no two bolts match.</summary>
 public sealed class LightningBolt : Component

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The built-in player in the main scene: collects the daily reward, now and then visits the hangar

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The flash at a gun's barrels as a shot leaves: two sprites made with the plane, shown for a few

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>A homing projectile: turns toward its target, flies forward, and blows up after a while.</summary>
 public sealed class OP : Component

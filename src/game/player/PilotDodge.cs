@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The built-in pilot's dodging: every hostile shape near the plane (shots, enemy bodies, ground

@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Game.Content;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Content;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The three gun groups: their bullet pools by level, the guns shown on the plane, the armour look,

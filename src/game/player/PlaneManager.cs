@@ -1,14 +1,12 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Services;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The hero's plane during a run: reads the finger and the back key and hands them on to steering,

@@ -1,12 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Enemies;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Enemies;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The built-in player of test runs: taps the start circle, keeps the finger down and flies toward

@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Level;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// Takes the plane out of play at a death and brings it back after keep playing: it rises from below

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The parts of the plane's rig that its logic uses, handed over by the builder that made them, so

@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// Turns the finger into the plane's movement under either control scheme, keeps the plane in the

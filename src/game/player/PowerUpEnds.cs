@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The pending ends of timed power-ups: each end comes 2 s after its icon starts to leave, and every

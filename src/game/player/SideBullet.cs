@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
+namespace Brumo.Game.Player;
 
 /// <summary>One slot of a side gun pool: a left and right bullet fired as a pair, each at 60 degrees from the horizontal.</summary>
 public sealed class SideBullet : Component

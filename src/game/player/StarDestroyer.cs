@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Player;
 
 /// <summary>On each star's collider: pulled to the plane while the magnet touches it, cleared once far below the view.</summary>
 public sealed class StarDestroyer : Component

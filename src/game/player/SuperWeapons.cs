@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Player;
-
-using global::BrumoPlane.Game.Audio;
+namespace Brumo.Game.Player;
 
 /// <summary>
 /// The four super weapons on the plane: launching one, the bomb's place and shake, and the timed end

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Hands network callbacks, which may come from any thread, to the main loop: posted from anywhere,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>Why an advert did not load or show, as the network reports it.</summary>
 public sealed class AdError(int code, string message)

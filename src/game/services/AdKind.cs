@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The three full-screen advert kinds; they share one life cycle.</summary>
 public enum AdKind

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The log lines of each full-screen advert kind, indexed by <see cref="AdKind"/>.</summary>
 public static class AdLogLines

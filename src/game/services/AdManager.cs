@@ -1,9 +1,8 @@
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// The one advertising manager of the application's run (it survives scene loads): initialises the

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The reward a rewarded advert reports once it has been watched through.</summary>
 public readonly record struct AdReward(string Type, double Amount);

@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// A card or video that covers a run in play (one that opens then, or one still open when a later

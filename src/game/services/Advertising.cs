@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The one advertising service of the application's run, reachable from every scene.</summary>
 public static class Advertising

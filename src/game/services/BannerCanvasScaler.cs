@@ -1,7 +1,7 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Slides a scene's top-anchored panels down below the banner advert (its height, plus a 40-unit

@@ -1,7 +1,7 @@
-using BrumoPlane.Platform;
 using System.Collections.Concurrent;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Runs batches of outside commands one after another on a worker thread of their own, so a slow or

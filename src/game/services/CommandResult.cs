@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>How an outside command ended: its exit code and the first line it wrote to its error stream.</summary>
 public readonly record struct CommandResult(int ExitCode, string Error, bool TimedOut = false)

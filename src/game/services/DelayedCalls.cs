@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The simulated network delays: calls that run once their time has passed, stepped in real time.</summary>
 public sealed class DelayedCalls

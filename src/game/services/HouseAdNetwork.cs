@@ -1,7 +1,7 @@
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// The built-in offline network: it serves the game's own promotions (a banner strip, cards and short

@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Draws the house network's adverts on the lasting overlay: the banner strip, the cards, and the

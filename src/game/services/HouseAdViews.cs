@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The parts of the advert overlay the house presenter moves and fills (made by the overlay builder).</summary>
 public sealed class HouseAdViews

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The house network's banner: one of the game's promotions in a strip across the top.</summary>
 public sealed class HouseBannerView : IBannerView

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// A house app-open card, interstitial card or rewarded video. It shows once: loaded, showing, done.

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Services;
+using Brumo.Game.Localization;
 
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Services;
 
 /// <summary>The house network's promotions: text keys with their English fallbacks, and the art of each card.</summary>
 public static class HousePromotions

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// The advertising SDK as the ad manager uses it. Callbacks and events may arrive on any thread; the

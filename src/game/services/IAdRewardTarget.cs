@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>What a closed rewarded video pays, decided by the screen that is open when it closes.</summary>
 public interface IAdRewardTarget

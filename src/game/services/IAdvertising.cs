@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The advert network as the game uses it: an interstitial between stages and rewarded videos.</summary>
 public interface IAdvertising

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>A banner the network draws at the top of the screen, full width. Its events may come from any thread.</summary>
 public interface IBannerView

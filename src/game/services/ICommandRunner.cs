@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>Runs outside programs (the desktop's notification tools); tests hand in a recorder.</summary>
 public interface ICommandRunner

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>A loaded app-open, interstitial or rewarded advert. Its events may come from any thread.</summary>
 public interface IFullScreenAd

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>Where the house network draws its promotions: the lasting advert overlay.</summary>
 public interface IHouseAdScreen

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The platform's local notifications: show a text after a delay, replacing a pending one with the same id; withdraw by id.</summary>
 public interface IReminderScheduler

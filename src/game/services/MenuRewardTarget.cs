@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// The reward target of the running game: the current menu comes from the scene's menu manager.

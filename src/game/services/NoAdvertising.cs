@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>Stands in while no ad manager runs (tools, tests): nothing is ever loaded, nothing is shown.</summary>
 public sealed class NoAdvertising : IAdvertising

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>The banner of the "none" network: every load fails after the network's wait.</summary>
 internal sealed class NoBannerView(DelayedCalls delays) : IBannerView

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Reminds the player to come back: schedules up to three local notifications when the game goes to

@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>Runs commands as child processes, with their output captured and a hard timeout.</summary>
 public sealed class ProcessCommandRunner : ICommandRunner

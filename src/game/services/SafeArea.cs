@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Fits an interface panel into the device's safe area when the game started without internet (so no

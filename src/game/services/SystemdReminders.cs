@@ -1,7 +1,7 @@
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Services;
+namespace Brumo.Game.Services;
 
 /// <summary>
 /// Reminders on a Linux desktop: each one a transient user timer that runs notify-send after its delay

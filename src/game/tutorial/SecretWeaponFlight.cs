@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial boss's secret weapon on its way down: it leaves the boss's main gun when switched on

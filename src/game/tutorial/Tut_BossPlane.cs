@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's boss. Differs from the plane boss in:

@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// Animation events of the tutorial boss and of its secret weapon. Adds to the boss's events:

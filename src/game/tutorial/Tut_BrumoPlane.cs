@@ -1,14 +1,13 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.Services;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's plane. Differences:

@@ -1,10 +1,9 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// A speech panel of the tutorial: the sensei's lines and the tutorial boss's, the forced-choice panel's

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Enemies;
 
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's enemy. Against <see cref="Enemy"/>:

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Brumo.Game.Enemies;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's enemy shot. Against <see cref="EnemyBullet"/>: an aimed shot aims once straight at the

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's enemy damage: an empty component, no data and no behaviour. It does not derive from

@@ -1,7 +1,7 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
 
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's level generator. Differences:

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Bosses;
 
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial boss's main gun. Differs from the plane boss's in:

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Level;
 
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>The tutorial's terrain piece: the ground is laid out once, so it does nothing as it scrolls away.</summary>
 public sealed class Tut_MoveBg : MoveBg

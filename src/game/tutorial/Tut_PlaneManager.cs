@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's plane controller. Differences:

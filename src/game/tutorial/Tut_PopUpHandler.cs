@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's pop-ups. Differences:

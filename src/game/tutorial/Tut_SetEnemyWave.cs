@@ -1,9 +1,8 @@
 using System.Globalization;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's wave marker. Against <see cref="SetEnemyWave"/>:

@@ -1,8 +1,7 @@
 using System.Numerics;
+using Brumo.Game.Enemies;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Enemies;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's turret barrel. Against <see cref="TargetPlane"/>: each turn starts from its world

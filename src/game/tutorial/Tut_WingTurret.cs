@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Bosses;
 
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial boss's wing turret: the same as the plane boss's. Its stars come at once, and the next

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's speech panels as their builder made them, for the script that brings them in: the

@@ -1,14 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's script: a clock of scaled game time from the start tap that brings in the sensei's

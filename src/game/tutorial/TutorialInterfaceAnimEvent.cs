@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// An event at the start of the tutorial's boss-bar clip: the same clip leads in the sensei's first line

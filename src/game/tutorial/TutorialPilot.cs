@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The built-in player through the tutorial: flies like in a run, reads the forced choice's line and

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.Tutorial;
+using Brumo.Game.Core;
 
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial plane's own tables: a first-time player flies a plane far stronger than a level-0 one,

@@ -1,8 +1,7 @@
 using System.Globalization;
+using Brumo.Game.Localization;
 
-namespace BrumoPlane.Game.Tutorial;
-
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's words live in the game's text tables with the rest of the translations; this fills a

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.UI;
 
 /// <summary>Keeps the pause screen's frame under the chosen steering scheme.</summary>
 public sealed class ControlsMarker : Component

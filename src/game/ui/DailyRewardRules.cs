@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.UI;
+using Brumo.Game.Core;
 
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>How today stands to the last play.</summary>
 public enum DayGap { SameDay, Consecutive, Broken }

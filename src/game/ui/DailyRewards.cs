@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The daily reward pop-up: on a calendar day after the last play it offers the day of a six-day

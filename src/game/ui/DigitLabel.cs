@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// A number drawn as one label per digit. Each digit label only ever shows one of ten constant strings,

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// Keeps a one-line label inside its width: when its text changes (another language), the font shrinks

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// Labels that sit side by side (the captions of sibling buttons) and must share one font size:

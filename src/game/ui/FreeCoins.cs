@@ -1,10 +1,9 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The free-stars screen: 500 stars for a watched video, 500 for a visit to one of the two pages,

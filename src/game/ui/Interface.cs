@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.UI;
 
 /// <summary>The in-game overlay: starts play, toggles pause and eases time back to normal.</summary>
 public sealed class Interface : Component

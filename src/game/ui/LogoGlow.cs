@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>Receiver of animation events of the menu logo and the comic: their sounds and the comic's end.</summary>
 public sealed class LogoGlow : Component

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>The main scene's screens and labels the menu manager looks after, handed over by the builder.</summary>
 public sealed class MainMenuViews

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>One screen: its open and close animations follow the animator's "IsOpen" flag.</summary>
 public sealed class Menu : Component

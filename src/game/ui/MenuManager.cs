@@ -1,11 +1,10 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.UI;
 
 /// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
 public sealed class MenuManager : Component

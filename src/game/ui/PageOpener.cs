@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// Opens one of the game's pages in the system browser. The addresses are settings ("PageAddress" +

@@ -1,13 +1,12 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Game.Player;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.Services;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// Every pop-up of a gameplay scene: the slow-time screen with the super weapons, the pause screen and

@@ -1,6 +1,6 @@
-namespace BrumoPlane.Game.UI;
+using Brumo.Game.Services;
 
-using global::BrumoPlane.Game.Services;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The one place the main scene asks for a rewarded video. The ad manager pays it when it closes,

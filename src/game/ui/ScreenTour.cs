@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// A developer's look at the main scene (BRUMO_MAIN_SCREENS, comma-separated): opens the named screens

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>Moves the hangar's list by fixed steps from its up and down buttons.</summary>
 public sealed class ScrollShop : Component

@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.UI;
 
 /// <summary>The main menu's settings: sound and music switches and the choice of steering scheme for the next run.</summary>
 public sealed class SettingsPanel : Component

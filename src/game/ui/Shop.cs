@@ -1,11 +1,10 @@
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The hangar: the main scene's copy of the stars, counts and the twelve levels, buying a level,

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>The count of affordable upgrades shown on the main menu's shop button.</summary>
 public static class ShopNotificationClass

@@ -1,9 +1,8 @@
-namespace BrumoPlane.Game.UI;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
 
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The hangar's twelve tracks in card order, their price tables (price[L] raises level L to L + 1)

@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>One hangar card: its price, buy button and the level markers, handed over by the builder.</summary>
 public sealed class ShopCard

@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The four super weapons on the slow-time screen: counts, prices, buying with stars, using a charge,

@@ -1,9 +1,8 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.UI;
 
 /// <summary>The start scene: counts the launch, fills the progress bar, then opens the tutorial or the main menu.</summary>
 public sealed class SplashScene : Component

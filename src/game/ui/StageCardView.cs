@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>One stage card of stage select, handed over by the builder.</summary>
 public sealed class StageCardView

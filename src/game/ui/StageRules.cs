@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.UI;
+namespace Brumo.Game.UI;
 
 /// <summary>Stage select: prices, locks and the boss levels a start at a stage gets.</summary>
 public static class StageRules

@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Core;
+using Brumo.Game.Localization;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Audio;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.UI;
 
 /// <summary>
 /// The stage-select pop-up ("CheckpointHolder"): a card per stage reached, stage 1 free, a later stage N

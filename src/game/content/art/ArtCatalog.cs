@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>Every art set of the game, and the one place that turns them into a list of sprite definitions.</summary>
 public static class ArtCatalog

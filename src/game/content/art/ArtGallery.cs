@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Contact sheets for reviewing the art: every sprite on a checkerboard with its name, one set of sheets

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 // Helpers for the big boss machines: riveted plate edges, torn damaged outlines, iris hatches.
 public static partial class ArtKit

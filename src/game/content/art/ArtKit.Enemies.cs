@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 // Shape building and the goblin machine look shared by the enemy and boss sets.
 public static partial class ArtKit

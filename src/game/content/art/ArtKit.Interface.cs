@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit.TerrainKit;
+using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 // Interface helpers: the chunky plate every panel and button is made of (thick outline, a darker lip
 // underneath, an inner bevel and a soft gloss), white glyphs for icon buttons, and stars.

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 // Terrain helpers: periodic noise so ground tiles wrap in both directions, per-pixel painting for soft
 // natural fields, distance fields for rivers, lakes and islands, and the plants and rocks every set shares.

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Keeps painted atlas pages as PNG files under &lt;dataDir&gt;/cache/atlas-&lt;hash&gt;/ with an index of the

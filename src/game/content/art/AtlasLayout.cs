@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>The packed arrangement of all sprites: the pages and, for every definition, its cell.</summary>
 public sealed class AtlasLayout

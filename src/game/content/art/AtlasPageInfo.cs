@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>One texture of the atlas: its name ("group-index", or the sprite's own name for repeating sprites), size and wrap.</summary>
 public sealed record AtlasPageInfo(string Name, int Width, int Height, TextureWrap Wrap)

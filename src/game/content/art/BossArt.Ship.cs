@@ -1,9 +1,8 @@
+using Brumo.Game.Bosses;
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit;
+using static Brumo.Game.Content.Art.ArtKit;
 
-namespace BrumoPlane.Game.Content.Art;
-
-using global::BrumoPlane.Game.Bosses;
+namespace Brumo.Game.Content.Art;
 
 public sealed partial class BossArt
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// The plane, ship and tank bosses, built from separate part sprites (bodies, wings, hulls, hatches,

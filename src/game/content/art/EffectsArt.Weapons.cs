@@ -1,9 +1,8 @@
+using Brumo.Game.Player;
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit;
+using static Brumo.Game.Content.Art.ArtKit;
 
-namespace BrumoPlane.Game.Content.Art;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Content.Art;
 
 public sealed partial class EffectsArt
 {

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit;
+using static Brumo.Game.Content.Art.ArtKit;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 public sealed partial class EnemyArt
 {

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Every ordinary enemy: goblin aircraft in three colour tiers, the air enemies with gadgets, ground and water

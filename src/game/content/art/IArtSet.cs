@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>A family of sprites (player, enemies, terrain, interface…) that adds its definitions to the catalogue.</summary>
 public interface IArtSet

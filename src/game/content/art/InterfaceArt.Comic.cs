@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit.TerrainKit;
-using static BrumoPlane.Game.Content.Art.ArtKit.UiKit;
+using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
+using static Brumo.Game.Content.Art.ArtKit.UiKit;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 // The story comic shown after the first flight: the brumos' peaceful valley, the goblin armada, the
 // dogfight, the hero shot down by the goblin king's secret weapon, the sensei in the hangar, and the

@@ -1,8 +1,8 @@
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit.TerrainKit;
-using static BrumoPlane.Game.Content.Art.ArtKit.UiKit;
+using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
+using static Brumo.Game.Content.Art.ArtKit.UiKit;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 public sealed partial class InterfaceArt
 {

@@ -1,10 +1,9 @@
+using Brumo.Game.Level;
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit.TerrainKit;
-using static BrumoPlane.Game.Content.Art.ArtKit.UiKit;
+using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
+using static Brumo.Game.Content.Art.ArtKit.UiKit;
 
-namespace BrumoPlane.Game.Content.Art;
-
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Content.Art;
 
 public sealed partial class InterfaceArt
 {

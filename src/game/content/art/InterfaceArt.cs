@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Everything on the interface camera: buttons, panels, icons, HUD bars, rewards, portraits, the logo,

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// The hero's plane: three armour looks with their hit flashes and nine damage marks each, the gun

@@ -1,10 +1,10 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Packs sprite definitions into atlas pages and paints them. Packing is a skyline packer per atlas group;

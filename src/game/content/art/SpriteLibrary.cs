@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Every sprite of the game by name, backed by the atlas textures. Built once at start-up, from the

@@ -1,7 +1,7 @@
 using SkiaSharp;
-using static BrumoPlane.Game.Content.Art.ArtKit.TerrainKit;
+using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
-namespace BrumoPlane.Game.Content.Art;
+namespace Brumo.Game.Content.Art;
 
 /// <summary>
 /// Ground tiles, scenery features, bridges, clouds and the warp zone of the eight terrain sets.

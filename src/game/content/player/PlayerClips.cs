@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>The animation clips of the plane, its bullets and its screens.</summary>
 public static class PlayerClips

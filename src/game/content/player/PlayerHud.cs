@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
-
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>The HUD in the top band: health and armour bars top-left with the power-up icons under them, score top-centre, stars and pause top-right.</summary>
 internal static class PlayerHud

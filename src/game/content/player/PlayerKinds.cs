@@ -1,9 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
-
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>The plane's components where a scene may bring its own: its controller, the plane and the pop-ups.</summary>
 public sealed class PlayerKinds

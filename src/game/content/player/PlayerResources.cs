@@ -1,9 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>The plane's bullet pools as resources, one per gun level: "Bullets/BulletPool0" … and the wing and side pools from level 1.</summary>
 public static class PlayerResources

@@ -1,13 +1,11 @@
 using System.Numerics;
-using BrumoPlane.Game.App;
-using BrumoPlane.Platform;
+using Brumo.Game.App;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
-
-using global::BrumoPlane.Game.UI;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>
 /// Puts the hero's side of a gameplay scene together: the plane with its guns, armour looks, damage

@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>
 /// The in-game screens on their own canvas ("Canvas", with the menu manager and the pop-up handler):

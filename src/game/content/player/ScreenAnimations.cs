@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Player;
+namespace Brumo.Game.Content.Player;
 
 /// <summary>Animators of the plane's screens and HUD pieces; all run on real time so they move while the game is paused.</summary>
 internal static class ScreenAnimations

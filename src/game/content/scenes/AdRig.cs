@@ -1,13 +1,12 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Services;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>
 /// The advertising manager and the advert overlay, made once for the application's run and kept across

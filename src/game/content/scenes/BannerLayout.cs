@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Services;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>
 /// Makes a scene's interface banner-aware: the top-anchored elements of a canvas move into one

@@ -1,8 +1,8 @@
-namespace BrumoPlane.Game.Content.Scenes;
+using Brumo.Game.Bosses;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
 
-using global::BrumoPlane.Game.Bosses;
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>
 /// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process plays

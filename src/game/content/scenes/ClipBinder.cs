@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>Hands each audio source its clip as soon as the background synthesis has made it.</summary>
 public sealed class ClipBinder : Component

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>"DailyRewardHolder": six day tiles, the star counter and the collect button.</summary>
 internal static class DailyRewardScreen

@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Scenes.Bench;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Content.Scenes.Bench;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>
 /// A stress scene for the engine: 2,000 moving sprites with trigger colliders touching every frame,

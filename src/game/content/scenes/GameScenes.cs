@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Core;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.Core;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>The scenes of the game in build order: the splash first, the seven gameplay scenes at 1 to 7.</summary>
 public static class GameScenes

@@ -1,11 +1,10 @@
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Level;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>
 /// The components a gameplay scene is made of where a scene may bring its own: the plane's (its controller,

@@ -1,16 +1,14 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Platform;
+using Brumo.Game.Bosses;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Enemies;
-using global::BrumoPlane.Game.Level;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>
 /// A gameplay scene: the camera rig with its spawn and kill lines, the level generator with the scene's

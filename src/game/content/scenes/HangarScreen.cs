@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>"ShopMenu": the plane in the hangar, the twelve upgrade cards and the first-click explanation.</summary>
 internal static class HangarScreen

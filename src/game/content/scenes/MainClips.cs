@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>The main scene's animators: pop-ups with named arrival and departure states, the logo, the comic panels.</summary>
 internal static class MainClips

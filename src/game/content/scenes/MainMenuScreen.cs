@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>The main menu: stars, settings, the logo, best score, Play, the hangar with its badge, free stars and the language.</summary>
 internal static class MainMenuScreen

@@ -1,15 +1,14 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Levels;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Levels;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Player;
-using global::BrumoPlane.Game.UI;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>
 /// "MainScene": the main menu, the hangar, free stars, settings and the language picker as screens of

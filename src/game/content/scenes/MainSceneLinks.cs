@@ -1,8 +1,7 @@
-using BrumoPlane.Platform;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>The main scene's screens as they are built, for the buttons of screens built before them.</summary>
 internal sealed class MainSceneLinks

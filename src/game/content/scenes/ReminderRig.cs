@@ -1,10 +1,9 @@
-using BrumoPlane.Platform;
+using Brumo.Game.Services;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Services;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>The lasting reminder manager, made once for the application's run.</summary>
 public static class ReminderRig

@@ -1,8 +1,8 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>A clipped vertical list: the view catches drags, the content hangs from its top edge.</summary>
 internal static class ScrollList

@@ -1,10 +1,9 @@
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>"SettingsMenu" (sound, music, steering scheme, language) and the language picker "PanelLanguages".</summary>
 internal static class SettingsScreen

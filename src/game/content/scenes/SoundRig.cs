@@ -1,11 +1,10 @@
-using BrumoPlane.Game.Content.Sound;
-using BrumoPlane.Platform;
+using Brumo.Game.Audio;
+using Brumo.Game.Content.Sound;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.Audio;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>Builds the sound catalogue objects: one audio source per named sound, clips attached as they become ready.</summary>
 public static class SoundRig

@@ -1,11 +1,10 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
+namespace Brumo.Game.Content.Scenes;
 
-using global::BrumoPlane.Game.UI;
-
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>The start scene: the logo over a sky, and the progress bar that fills before the first scene loads.</summary>
 public static class SplashSceneBuilder

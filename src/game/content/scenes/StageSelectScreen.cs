@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using BrumoPlane.Game.Content.Player;
-using BrumoPlane.Platform;
+using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
+using Brumo.Game.Localization;
+using Brumo.Game.UI;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes;
-
-using global::BrumoPlane.Game.Core;
-using global::BrumoPlane.Game.Localization;
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Scenes;
 
 /// <summary>"CheckpointHolder": a new run from stage 1, and a card for every stage (25 fixed, more as they are reached).</summary>
 internal static class StageSelectScreen

@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Sound;
+namespace Brumo.Game.Content.Sound;
 
 /// <summary>
 /// Rendered sounds kept as WAV files under &lt;dataDir&gt;/cache/sound-&lt;version&gt;/ so later starts only

@@ -1,12 +1,11 @@
-using BrumoPlane.Game.Content.Sound.Effects;
-using BrumoPlane.Game.Content.Sound.Music;
-using BrumoPlane.Game.Content.Sound.Synth;
-using BrumoPlane.Platform;
-using Rng = BrumoPlane.Game.Content.Sound.Synth.Rng;
+using Brumo.Game.Content.Sound.Effects;
+using Brumo.Game.Content.Sound.Music;
+using Brumo.Game.Content.Sound.Synth;
+using Brumo.Game.UI;
+using Brumo.Platform;
+using Rng = Brumo.Game.Content.Sound.Synth.Rng;
 
-namespace BrumoPlane.Game.Content.Sound;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Sound;
 
 /// <summary>
 /// Every sound of the game, generated in code. Effects are mono, music stereo, all at 44.1 kHz with peaks

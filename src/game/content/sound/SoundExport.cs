@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace BrumoPlane.Game.Content.Sound;
+namespace Brumo.Game.Content.Sound;
 
 /// <summary>Writes every catalogue source as &lt;name&gt;.wav, rendering in parallel.</summary>
 public static class SoundExport

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Sound;
+namespace Brumo.Game.Content.Sound;
 
 /// <summary>16-bit PCM RIFF/WAVE files, mono or stereo.</summary>
 public static class WavFile

@@ -1,6 +1,6 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// A drawn text: premultiplied RGBA, row 0 at the top, sized tightly to the widest line plus

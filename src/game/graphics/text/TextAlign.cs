@@ -1,3 +1,3 @@
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 public enum TextAlign { Left, Center, Right }

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// Drawn texts by content and style, least recently used dropped first once the entry or byte

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Graphics.Text.Internal;
-using BrumoPlane.Platform;
+using Brumo.Game.Graphics.Text.Internal;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// Cuts a laid-out text's bitmap into one cell per glyph cluster, so a label can show its first

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using BrumoPlane.Game.Graphics.Text.Internal;
+using Brumo.Game.Graphics.Text.Internal;
 using HarfBuzzSharp;
 using SkiaSharp;
 using HbBuffer = HarfBuzzSharp.Buffer;
 
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// Draws text into RGBA bitmaps for every language the game speaks: colour tags, bidirectional

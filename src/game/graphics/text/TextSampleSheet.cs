@@ -1,8 +1,7 @@
+using Brumo.Game.Localization;
 using SkiaSharp;
 
-namespace BrumoPlane.Game.Graphics.Text;
-
-using global::BrumoPlane.Game.Localization;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// A proof sheet of the game's texts: one block per language, its name in the display face and

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Graphics.Text;
+namespace Brumo.Game.Graphics.Text;
 
 /// <summary>
 /// How a text is drawn. Colours are 0xRRGGBBAA. <paramref name="MaxWidthPx"/> 0 means no wrapping.

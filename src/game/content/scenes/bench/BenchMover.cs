@@ -1,7 +1,7 @@
 using System.Numerics;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes.Bench;
+namespace Brumo.Game.Content.Scenes.Bench;
 
 /// <summary>Bounces around the view; every mover is a trigger, so contacts happen every frame.</summary>
 public sealed class BenchMover : Component

@@ -1,7 +1,7 @@
 using System.Collections;
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes.Bench;
+namespace Brumo.Game.Content.Scenes.Bench;
 
 /// <summary>A routine that never ends, waking every few frames to spin its object.</summary>
 public sealed class BenchRoutine : Component

@@ -1,8 +1,8 @@
-using BrumoPlane.Platform;
+using Brumo.Platform;
 
-namespace BrumoPlane.Game.Content.Scenes.Bench;
+namespace Brumo.Game.Content.Scenes.Bench;
 
-using World = global::BrumoPlane.Platform.World;
+using World = Brumo.Platform.World;
 
 /// <summary>Holds the repeating call of the bench and reports the contact count when the run ends.</summary>
 public sealed class BenchStats : Component

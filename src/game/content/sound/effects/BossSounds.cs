@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound.Synth;
-using static BrumoPlane.Game.Content.Sound.Synth.Kit;
+using Brumo.Game.Content.Sound.Synth;
+using static Brumo.Game.Content.Sound.Synth.Kit;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>Boss arrival, the warning siren, and the engine loops that run while a boss moves.</summary>
 internal static class BossSounds

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound.Synth;
-using static BrumoPlane.Game.Content.Sound.Synth.Kit;
+using Brumo.Game.Content.Sound.Synth;
+using static Brumo.Game.Content.Sound.Synth.Kit;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>
 /// Every explosion is a low sine thump, a crack, a noisy body whose low-pass closes as it dies, a brown

@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound.Synth;
-using static BrumoPlane.Game.Content.Sound.Synth.Kit;
+using Brumo.Game.Content.Sound.Synth;
+using static Brumo.Game.Content.Sound.Synth.Kit;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>The goblin of the title scene: his laugh, his tesla gadget and his mace.</summary>
 internal static class GoblinSounds

@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>
 /// The three kinds of part a looping effect is made of: tones with a whole number of cycles per loop,

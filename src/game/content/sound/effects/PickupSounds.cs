@@ -1,7 +1,7 @@
-using BrumoPlane.Game.Content.Sound.Synth;
-using static BrumoPlane.Game.Content.Sound.Synth.Kit;
+using Brumo.Game.Content.Sound.Synth;
+using static Brumo.Game.Content.Sound.Synth.Kit;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>Rewards: rising intervals on bell tones, brighter the rarer the pickup.</summary>
 internal static class PickupSounds

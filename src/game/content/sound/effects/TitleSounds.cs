@@ -1,9 +1,8 @@
-using BrumoPlane.Game.Content.Sound.Synth;
-using static BrumoPlane.Game.Content.Sound.Synth.Kit;
+using Brumo.Game.Content.Sound.Synth;
+using Brumo.Game.UI;
+using static Brumo.Game.Content.Sound.Synth.Kit;
 
-namespace BrumoPlane.Game.Content.Sound.Effects;
-
-using global::BrumoPlane.Game.UI;
+namespace Brumo.Game.Content.Sound.Effects;
 
 /// <summary>The title animation: hangar doors, clouds, the glowing logo and the passing meteor.</summary>
 internal static class TitleSounds

@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>A chord as a root pitch class and intervals above it; voiced on demand near a register.</summary>
 internal sealed record Chord(int Root, int[] Intervals)

@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>The story comic: 120 bpm in C major, swung, oom-pah bass, staccato keys and a glockenspiel tune.</summary>
 internal static class ComicTheme

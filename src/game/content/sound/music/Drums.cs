@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>Drum kit from sines and noise.</summary>
 internal static class Drums

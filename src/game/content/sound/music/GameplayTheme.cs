@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>
 /// Stages: 140 bpm in A minor, four sections of eight bars. Groove and riff, then the tune, a bridge with

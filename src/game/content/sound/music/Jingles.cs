@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>The short pieces: a fanfare when a stage is cleared and a falling sting when the run ends.</summary>
 internal static class Jingles

@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>Hangar and menus: 100 bpm in F major, electric piano, round bass, a flute tune, lazy swing.</summary>
 internal static class MenuTheme

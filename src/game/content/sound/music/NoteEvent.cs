@@ -1,5 +1,5 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 internal readonly record struct NoteEvent(double Beat, double Length, int Midi, float Velocity);

@@ -1,6 +1,6 @@
-using BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Content.Sound.Synth;
 
-namespace BrumoPlane.Game.Content.Sound.Music;
+namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>
 /// Written music as text. Melodies are "note:beats" tokens ("E5:1 D5:.5 -:.5", '-' rests, a leading '>'

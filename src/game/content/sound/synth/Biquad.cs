@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Second-order filter (transposed direct form II). The Set methods keep the state, so the cutoff can be

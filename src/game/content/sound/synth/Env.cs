@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>Envelopes and sweeps as pure functions of time, so any sample can be evaluated on its own.</summary>
 internal static class Env

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 internal static class Fx
 {

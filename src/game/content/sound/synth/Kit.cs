@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Building blocks for effects: each renders a short part as its own buffer (time in seconds from the

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Tools for clips that repeat. Sounds that ring on (notes, echoes, reverb) are rendered past the loop end

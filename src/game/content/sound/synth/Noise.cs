@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>White, pink and brown noise from one seeded generator; pink and brown come out near unit peak.</summary>
 internal sealed class Noise

@@ -1,3 +1,3 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 internal enum NoiseColor { White, Pink, Brown }

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>First-order smoother; the high-pass is the input minus the low-pass.</summary>
 internal struct OnePole

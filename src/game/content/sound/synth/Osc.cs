@@ -1,8 +1,7 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+using Brumo.Game.Bosses;
+using Brumo.Game.Player;
 
-using global::BrumoPlane.Game.Bosses;
-
-using global::BrumoPlane.Game.Player;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Phase-accumulating oscillator; the frequency may change every sample, so sweeps stay continuous.

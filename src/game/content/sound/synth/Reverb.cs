@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Small Schroeder-style room: parallel damped combs into series all-passes. The comb gains are set from a

@@ -1,4 +1,4 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Seeded generator (splitmix64) so every build of a sound gives the same samples, whatever the thread

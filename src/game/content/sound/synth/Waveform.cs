@@ -1,3 +1,3 @@
-namespace BrumoPlane.Game.Content.Sound.Synth;
+namespace Brumo.Game.Content.Sound.Synth;
 
 internal enum Waveform { Sine, Saw, Square, Triangle }

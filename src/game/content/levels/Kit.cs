@@ -1,0 +1,93 @@
+using System.Numerics;
+using Brumo.Game.Enemies;
+using Brumo.Platform;
+
+namespace Brumo.Game.Content.Levels;
+
+/// <summary>Small builders for world templates: nodes, sprites, trigger colliders, clips.</summary>
+internal static class Kit
+{
+    internal static int EnemyBulletLayer => LayerMask.NameToLayer("EnemyBullet");
+    internal static int EnemyPlaneLayer => LayerMask.NameToLayer("EnemyPlane");
+
+    internal static GameObject Node(string name, Transform? parent, float x = 0f, float y = 0f, float z = 0f)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.transform.SetParent(parent, false);
+        go.transform.localPosition = new Vector3(x, y, z);
+        return go;
+    }
+
+    internal static SpriteRenderer Sprite(GameObject go, string sprite, float scale = 1f)
+    {
+        var r = go.AddComponent<SpriteRenderer>();
+        if (GameArt.Has(sprite)) r.sprite = GameArt.Sprite(sprite);
+        if (scale != 1f) go.transform.localScale = new Vector3(scale, scale, 1f);
+        return r;
+    }
+
+    internal static SpriteRenderer SpriteNode(string name, Transform parent, string sprite, float x = 0f, float y = 0f, float z = 0f, float scale = 1f)
+    {
+        var go = Node(name, parent, x, y, z);
+        return Sprite(go, sprite, scale);
+    }
+
+    internal static CircleCollider2D Circle(GameObject go, float radius)
+    {
+        var c = go.AddComponent<CircleCollider2D>();
+        c.radius = radius;
+        c.isTrigger = true;
+        return c;
+    }
+
+    internal static BoxCollider2D Box(GameObject go, float w, float h)
+    {
+        var c = go.AddComponent<BoxCollider2D>();
+        c.size = new Vector2(w, h);
+        c.isTrigger = true;
+        return c;
+    }
+
+    /// <summary>A hostile shot or hazard: enemy-bullet layer, a tag for the plane, a damage value.</summary>
+    internal static void Hostile(GameObject go, string tag, int damage)
+    {
+        go.layer = EnemyBulletLayer;
+        go.tag = tag;
+        go.AddComponent<EnemyDamage>().damage = damage;
+    }
+
+    internal static Animation Anim(GameObject go, AnimationClip? defaultClip, bool auto)
+    {
+        var a = go.AddComponent<Animation>();
+        a.playAutomatically = auto;
+        if (defaultClip != null) a.clip = defaultClip;
+        return a;
+    }
+
+    /// <summary>A looping spin about the depth axis, for rotors, blades and maces.</summary>
+    internal static AnimationClip Spin(string name, float seconds, float degrees = 360f)
+    {
+        var clip = new AnimationClip(name, seconds, WrapMode.Loop);
+        clip.AddCurve("", AnimationProperty.LocalEulerZ, Keyframe.Linear(0f, 0f), Keyframe.Linear(seconds, degrees));
+        return clip;
+    }
+
+    internal static readonly Dictionary<string, AnimationClip> Clips = new();
+
+    internal static AnimationClip Cached(string key, Func<AnimationClip> make)
+    {
+        if (!Clips.TryGetValue(key, out var clip)) Clips[key] = clip = make();
+        return clip;
+    }
+
+    internal static Sprite? Art(string name) => GameArt.Has(name) ? GameArt.Sprite(name) : null;
+
+    /// <summary>The explosion frames as a sprite track.</summary>
+    internal static void AddExplosion(AnimationClip clip, string path, float start, float frameTime = 0.05f)
+    {
+        var keys = new (float, Sprite?)[11];
+        for (int i = 0; i < 10; i++) keys[i] = (start + i * frameTime, Art("Effects/Explosion" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
+        keys[10] = (start + 10 * frameTime, null);
+        clip.AddSpriteTrack(path, keys);
+    }
+}

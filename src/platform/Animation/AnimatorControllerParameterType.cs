@@ -1,3 +1,0 @@
-namespace BrumoPlane.Platform;
-
-public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

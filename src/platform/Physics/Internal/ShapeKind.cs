@@ -1,3 +1,0 @@
-namespace BrumoPlane.Platform.Internal;
-
-internal enum ShapeKind : byte { Circle, Box, Edge, Polygon }

@@ -1,4 +1,0 @@
-namespace BrumoPlane.Platform;
-
-/// <summary>Which way a scrollbar's value grows.</summary>
-public enum ScrollbarDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,4 +1,0 @@
-namespace BrumoPlane.Platform;
-
-/// <summary>Display: the bold rounded face of titles and numbers. Body: the face of sentences.</summary>
-public enum TextFace { Body, Display }

@@ -1,0 +1,3 @@
+namespace Brumo.Platform;
+
+public enum AnimatorControllerParameterType { Float, Int, Bool, Trigger }

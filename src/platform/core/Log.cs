@@ -1,0 +1,200 @@
+using System.Globalization;
+using System.Text;
+
+namespace Brumo.Platform;
+
+/// <summary>
+/// Plain log lines to standard output and to the log file the host opens. The file is kept small: at
+/// <see cref="MaxFileBytes"/> it becomes <c>log.1.txt</c> (one previous file kept) and a fresh one starts;
+/// a line repeated in a row is written once and followed by a count. A disk that refuses the file turns
+/// the log into console-only with one line saying so; logging never throws.
+/// </summary>
+public static class Log
+{
+    public const long DefaultMaxFileBytes = 5L * 1024 * 1024;
+    private const int FoldReportEvery = 10000;
+
+    private static readonly object s_lock = new();
+    private static readonly HashSet<string> s_once = new();
+    private static Stream? s_stream;
+    private static StreamWriter? s_file;
+    private static string? s_path;
+    private static long s_bytes;
+    private static string? s_last;
+    private static int s_repeats;
+
+    /// <summary>Lines are also collected here when set (tests read them); every line, unfolded.</summary>
+    public static List<string>? Capture { get; set; }
+
+    public static bool Quiet { get; set; }
+
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+
+    /// <summary>The log file in use, or null when logging to the console only.</summary>
+    public static string? FilePath { get { lock (s_lock) return s_file != null ? s_path : null; } }
+
+    /// <summary>Opens (appends to) the log file. False, with one console line, when the disk refuses it.</summary>
+    public static bool OpenFile(string path)
+    {
+        lock (s_lock)
+        {
+            FlushRepeats();
+            CloseQuietly();
+            s_path = path;
+            if (TryOpen(path, out var error)) return true;
+            Notice($"Log: cannot write {path} ({error}); logging to the console only");
+            return false;
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (s_lock)
+        {
+            FlushRepeats();
+            CloseQuietly();
+        }
+    }
+
+    public static void Info(string line) => Write(line);
+
+    public static void Warning(string line) => Write("Warning: " + line);
+
+    public static void Error(string line) => Write("Error: " + line);
+
+    /// <summary>Logs a line only the first time that exact line is seen.</summary>
+    public static void Once(string line)
+    {
+        lock (s_lock) { if (!s_once.Add(line)) return; }
+        Write(line);
+    }
+
+    private static void Write(string line)
+    {
+        lock (s_lock)
+        {
+            Capture?.Add(line);
+            if (string.Equals(line, s_last, StringComparison.Ordinal))
+            {
+                // A flood of one line (a per-frame message) costs one line per many thousand.
+                if (++s_repeats == FoldReportEvery) FlushRepeats();
+                return;
+            }
+            FlushRepeats();
+            s_last = line;
+            Emit(line);
+        }
+    }
+
+    private static void FlushRepeats()
+    {
+        if (s_repeats == 0) return;
+        int n = s_repeats;
+        s_repeats = 0;
+        Emit(n == 1
+            ? "(the line above repeated once more)"
+            : "(the line above repeated " + n.ToString(CultureInfo.InvariantCulture) + " more times)");
+    }
+
+    private static void Emit(string line)
+    {
+        WriteConsole(line);
+        if (s_file == null) return;
+        try
+        {
+            long size = Encoding.UTF8.GetByteCount(line) + 1;
+            if (s_bytes + size > MaxFileBytes && s_bytes > 0) Rotate();
+            if (s_file == null) return;
+            s_file.Write(line);
+            s_file.Write('\n');
+            s_bytes += size;
+        }
+        catch (Exception e)
+        {
+            DropFile(SafeFile.Reason(e));
+        }
+    }
+
+    /// <summary>A line about the log itself: to the console (and the capture), never to the failing file.</summary>
+    private static void Notice(string line)
+    {
+        Capture?.Add(line);
+        WriteConsole(line);
+    }
+
+    private static void WriteConsole(string line)
+    {
+        if (Quiet) return;
+        try { Console.Out.WriteLine(line); }
+        catch (IOException) { /* a closed terminal must not stop the game */ }
+    }
+
+    /// <summary>log.txt becomes log.1.txt (replacing the older one) and a new log.txt starts.</summary>
+    private static void Rotate()
+    {
+        var path = s_path!;
+        CloseQuietly();
+        s_path = path;
+        string previous = PreviousPath(path);
+        try
+        {
+            SafeFile.Layer.Move(path, previous, overwrite: true);
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e))
+        {
+            Notice($"Log: could not keep {Path.GetFileName(path)} as {Path.GetFileName(previous)} ({SafeFile.Reason(e)}); logging to the console only");
+            return;
+        }
+        if (!TryOpen(path, out var error))
+            Notice($"Log: cannot write {path} ({error}); logging to the console only");
+    }
+
+    public static string PreviousPath(string path)
+    {
+        var dir = Path.GetDirectoryName(path) ?? "";
+        return Path.Combine(dir, Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
+    }
+
+    private static bool TryOpen(string path, out string error)
+    {
+        try
+        {
+            s_stream = SafeFile.Layer.OpenWrite(path, FileMode.Append);
+            s_bytes = s_stream.CanSeek ? s_stream.Length : 0;
+            s_file = new StreamWriter(s_stream, new UTF8Encoding(false), 1024) { AutoFlush = true };
+            error = "";
+            return true;
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e))
+        {
+            CloseQuietly();
+            error = SafeFile.Reason(e);
+            return false;
+        }
+    }
+
+    private static void DropFile(string reason)
+    {
+        var path = s_path;
+        CloseQuietly();
+        // A log file that never got a line is not left behind as an empty file.
+        if (path != null)
+        {
+            try { if (SafeFile.Layer.Exists(path) && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
+            catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+        }
+        Notice($"Log: could not write {path} ({reason}); logging to the console only");
+    }
+
+    /// <summary>Closes the file whatever the disk says; the buffered tail may be lost, the game goes on.</summary>
+    private static void CloseQuietly()
+    {
+        var writer = s_file;
+        var stream = s_stream;
+        s_file = null;
+        s_stream = null;
+        s_bytes = 0;
+        try { writer?.Dispose(); } catch (Exception) { }
+        try { stream?.Dispose(); } catch (Exception) { }
+    }
+}

@@ -1,0 +1,657 @@
+using Brumo.Platform.Internal;
+
+namespace Brumo.Platform;
+
+/// <summary>
+/// Everything that lives in the running game: the objects of the scene, the clock, routines and
+/// delayed calls, and the subsystems (physics, animation, rendering, interface, audio, input).
+/// One frame is <see cref="Step"/> then <see cref="Draw"/>; objects created or destroyed during any
+/// callback take effect at the commit points between the phases of a frame.
+/// </summary>
+public sealed class World
+{
+    private static World? s_current;
+
+    // Sized for a busy scene, so waking pooled copies in play never grows a list.
+    private readonly List<GameObject> _objects = new(8192);
+    private readonly List<Component> _updaters = new(4096);
+    private readonly List<Component> _fixedUpdaters = new(256);
+    private readonly List<Component> _lateUpdaters = new(512);
+    private readonly List<Component> _startQueue = new(1024);
+    private readonly List<GameObject> _destroyQueue = new(256);
+    private readonly List<Component> _componentDestroyQueue = new(8);
+    private readonly List<GameObject> _pendingCreate = new(64);
+    private bool _listsDirty;
+    private bool _objectsDirty;
+    private int _batching;
+    private int _componentOrder;
+    private SceneDefinition? _pendingScene;
+    private bool _drawing;
+
+    public World()
+    {
+        Clock = new Clock();
+        Routines = new RoutineScheduler(this);
+        Timers = new TimerList(this);
+        Physics = new PhysicsSystem(this);
+        Animation = new AnimationSystem(this);
+        Rendering = new RenderSystem(this);
+        Ui = new UiSystem(this);
+        Audio = new AudioSystem(this);
+        InputState = new InputState();
+        Random = new GameRandom(Environment.TickCount);
+        Scenes = new SceneList();
+    }
+
+    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on.</summary>
+    public static World Current
+    {
+        get => s_current ??= new World();
+        set => s_current = value;
+    }
+
+    public Clock Clock { get; }
+    internal RoutineScheduler Routines { get; }
+    internal TimerList Timers { get; }
+    public PhysicsSystem Physics { get; }
+    public AnimationSystem Animation { get; }
+    public RenderSystem Rendering { get; }
+    public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
+    public InputState InputState { get; }
+    public GameRandom Random { get; set; }
+    public SceneList Scenes { get; }
+
+    /// <summary>Name and build position of the scene that is running.</summary>
+    public string ActiveSceneName { get; private set; } = "";
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public event Action<string>? SceneLoaded;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the run loop when it sees it.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public int ObjectCount => _objects.Count;
+
+    private AllocationProbe? _probe;
+    internal AllocationProbe? Probe => _probe;
+
+    /// <summary>Measures garbage per component type and frame phase; the totals are logged at quit.</summary>
+    public void EnableAllocationProbe(bool perFrame = false) => _probe ??= new AllocationProbe(perFrame);
+
+    private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
+    public int RoutineCount => Routines.ActiveCount;
+
+    // ---------------------------------------------------------------- objects
+
+    /// <summary>
+    /// Works out, ahead of play, which per-frame callbacks each component type of an assembly overrides,
+    /// so the first start of a type in the middle of a run costs nothing.
+    /// </summary>
+    public static void PrepareComponentTypes(System.Reflection.Assembly assembly)
+    {
+        Type[] types;
+        try { types = assembly.GetTypes(); }
+        catch (System.Reflection.ReflectionTypeLoadException e) { types = Array.FindAll(e.Types, static t => t != null)!; }
+        var prepared = new List<(Type, HashSet<string>)>();
+        foreach (var t in types)
+        {
+            if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
+            TypeFlags.Of(t);
+            if (!t.ContainsGenericParameters) prepared.Add((t, MethodCache.Prepare(t)));
+        }
+        // Delegates for calls by name are built off the main thread while content loads, so the
+        // first message, delayed call or animation event of a kind in play makes no garbage.
+        System.Threading.Tasks.Task.Run(() =>
+        {
+            try { foreach (var (t, names) in prepared) MethodCache.Warm(t, names); }
+            catch (Exception e) { Log.Info("Method warm-up stopped: " + e.Message); }
+        });
+    }
+
+    /// <summary>Makes a root object (and its children) live in this world.</summary>
+    public void Add(GameObject root)
+    {
+        if (_drawing) throw new InvalidOperationException("objects cannot be added while drawing");
+        if (root.world == this && root.live) return;
+        Register(root);
+        if (_batching > 0) _pendingCreate.Add(root);
+        else CreateTree(root);
+    }
+
+    private void Register(GameObject go)
+    {
+        go.world = this;
+        go.live = true;
+        _objects.Add(go);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
+    }
+
+    /// <summary>Runs on-create and on-enable for every active, not yet created component of the tree.</summary>
+    private void CreateTree(GameObject go)
+    {
+        if (!go.live || go.destroyed) return;
+        go.activeInHierarchyCache = go.ComputeActiveInHierarchy();
+        if (!go.activeInHierarchyCache) return;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) CreateTree(children[i].gameObject);
+    }
+
+    private void CreateComponent(Component c)
+    {
+        if (c.destroyed || c.owner == null) return;
+        if (!c.created)
+        {
+            c.created = true;
+            c.order = ++_componentOrder;
+            c.CallCreate();
+        }
+        if (c.enabled && !c.enabledState && c.owner.activeInHierarchyCache && !c.destroyed) EnableComponent(c);
+    }
+
+    private void EnableComponent(Component c)
+    {
+        c.enabledState = true;
+        c.EngineEnable();
+        c.CallEnable();
+        if (!c.started && !c.inStartQueue && !c.destroyed)
+        {
+            c.inStartQueue = true;
+            _startQueue.Add(c);
+        }
+    }
+
+    private void DisableComponent(Component c)
+    {
+        c.enabledState = false;
+        c.CallDisable();
+        c.EngineDisable();
+    }
+
+    internal void OnComponentAdded(GameObject go, Component c)
+    {
+        if (_batching > 0 || !go.activeInHierarchyCache) return;
+        CreateComponent(c);
+    }
+
+    internal void RefreshEnabled(Component c)
+    {
+        if (!c.created || c.destroyed || c.owner == null) return;
+        bool want = c.enabled && c.owner.activeInHierarchyCache && c.owner.live;
+        if (want == c.enabledState) return;
+        if (want) EnableComponent(c); else DisableComponent(c);
+    }
+
+    internal void RefreshActivation(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        if (now != go.activeInHierarchyCache)
+        {
+            go.activeInHierarchyCache = now;
+            if (_batching == 0 || go.components.Exists(static c => c.created))
+            {
+                var comps = go.components;
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (now)
+                    {
+                        if (!c.created) CreateComponent(c);
+                        else RefreshEnabled(c);
+                    }
+                    else if (c.enabledState)
+                    {
+                        DisableComponent(c);
+                        c.routines?.StopAll();
+                    }
+                }
+            }
+        }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) RefreshActivation(children[i].gameObject);
+    }
+
+    internal void OnReparented(GameObject go)
+    {
+        if (!go.live) return;
+        Physics.BodiesChanged();
+        RefreshActivation(go);
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (go.destroyQueued || go.destroyed) return;
+        go.destroyQueued = true;
+        _destroyQueue.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (_componentDestroyQueue.Contains(c)) return;
+        _componentDestroyQueue.Add(c);
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.destroyed) return;
+        DestroyTree(go);
+        go.transform.parent?.children.Remove(go.transform);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++) DestroyComponentNow(comps[i]);
+        go.destroyed = true;
+        go.live = false;
+        go.destroyQueued = true;
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++) DestroyTree(children[i].gameObject);
+        _objectsDirty = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.enabledState) DisableComponent(c);
+        c.routines?.StopAll();
+        if (c.created) c.CallDestroy();
+        c.destroyed = true;
+        c.EngineDestroy();
+        _listsDirty = true;
+    }
+
+    /// <summary>Applies queued destruction and runs the start step of new components.</summary>
+    internal void Commit()
+    {
+        for (int pass = 0; pass < 16; pass++)
+        {
+            bool any = false;
+            if (_componentDestroyQueue.Count > 0)
+            {
+                any = true;
+                for (int i = 0; i < _componentDestroyQueue.Count; i++)
+                {
+                    var c = _componentDestroyQueue[i];
+                    DestroyComponentNow(c);
+                    c.owner?.components.Remove(c);
+                }
+                _componentDestroyQueue.Clear();
+            }
+            if (_destroyQueue.Count > 0)
+            {
+                any = true;
+                for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+                _destroyQueue.Clear();
+            }
+            if (_startQueue.Count > 0)
+            {
+                any = true;
+                RunStarts();
+            }
+            if (!any) break;
+        }
+        if (_listsDirty) CompactLists();
+        if (_objectsDirty)
+        {
+            _objects.RemoveAll(static o => o.destroyed);
+            _objectsDirty = false;
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Starts may create more components; they join this same pass, in order.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var c = _startQueue[i];
+            c.inStartQueue = false;
+            if (c.destroyed || c.started || !c.enabledState) continue;
+            c.started = true;
+            var hooks = TypeFlags.Of(c.GetType());
+            if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
+            if ((hooks & FrameHooks.FixedStep) != 0) _fixedUpdaters.Add(c);
+            if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
+            c.CallStart();
+        }
+        _startQueue.Clear();
+    }
+
+    private void CompactLists()
+    {
+        _updaters.RemoveAll(static c => c.destroyed);
+        _fixedUpdaters.RemoveAll(static c => c.destroyed);
+        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _listsDirty = false;
+    }
+
+    // ---------------------------------------------------------------- queries
+
+    internal GameObject? FindByName(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.activeInHierarchyCache && o.name == name) return o;
+        }
+        return null;
+    }
+
+    internal GameObject? FindByTag(string tag)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.activeInHierarchyCache && o.tag == tag) return o;
+        }
+        return null;
+    }
+
+    /// <summary>Also finds inactive objects (for scene wiring that must reach hidden screens).</summary>
+    public GameObject? FindIncludingInactive(string name)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.name == name) return o;
+        }
+        return null;
+    }
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            var c = o.GetComponent<T>();
+            if (c is Component comp && comp.enabled) return c;
+        }
+        return null;
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            o.GetComponents(results);
+        }
+    }
+
+    public void GetRoots(List<GameObject> results)
+    {
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (!o.destroyed && o.transform.parent == null) results.Add(o);
+        }
+    }
+
+    // ---------------------------------------------------------------- frame
+
+    /// <summary>Advances the world by one frame of <paramref name="wallSeconds"/> real time.</summary>
+    public void Step(float wallSeconds)
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            Clock.Advance(wallSeconds);
+            var probe = _probe;
+            if (probe != null) probe.Frame = Clock.frameCount;
+            long mark = probe != null ? Allocated : 0;
+            Commit();
+            Ui.ProcessPointer();
+            Commit();
+            mark = Phase(probe, "Phase:Pointer", mark);
+
+            Clock.fixedAccumulator += Clock.deltaTime;
+            int steps = 0;
+            while (Clock.fixedAccumulator >= Clock.fixedDeltaTime && steps < 8)
+            {
+                Clock.fixedAccumulator -= Clock.fixedDeltaTime;
+                steps++;
+                Clock.inFixedStep = true;
+                Clock.fixedTime += Clock.fixedDeltaTime;
+                for (int i = 0; i < _fixedUpdaters.Count; i++)
+                {
+                    var c = _fixedUpdaters[i];
+                    if (c.enabledState) c.CallFixedStep();
+                }
+                Physics.Integrate(Clock.fixedDeltaTime);
+                Clock.inFixedStep = false;
+                Routines.AfterFixedStep();
+                Commit();
+            }
+            if (steps == 8) Clock.fixedAccumulator = 0; // don't spiral after a stall
+            mark = Phase(probe, "Phase:FixedStep", mark);
+
+            for (int i = 0; i < _updaters.Count; i++)
+            {
+                var c = _updaters[i];
+                if (!c.enabledState) continue;
+                if (probe == null) { c.CallUpdate(); continue; }
+                long before = Allocated;
+                c.CallUpdate();
+                probe.Add("Update", c.GetType(), Allocated - before);
+            }
+            mark = Phase(probe, "Phase:Update(all)", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            Routines.Step();
+            mark = Phase(probe, "Phase:Routines", mark);
+            Timers.Step();
+            mark = Phase(probe, "Phase:Timers", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            Animation.Step(Clock.deltaTime, Clock.unscaledDeltaTime);
+            mark = Phase(probe, "Phase:Animation", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            for (int i = 0; i < _lateUpdaters.Count; i++)
+            {
+                var c = _lateUpdaters[i];
+                if (!c.enabledState) continue;
+                if (probe == null) { c.CallLateUpdate(); continue; }
+                long before = Allocated;
+                c.CallLateUpdate();
+                probe.Add("LateUpdate", c.GetType(), Allocated - before);
+            }
+            mark = Phase(probe, "Phase:LateUpdate(all)", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            Physics.ContactPass();
+            mark = Phase(probe, "Phase:Contacts", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            Rendering.VisibilityPass();
+            mark = Phase(probe, "Phase:Visibility", mark);
+            Commit();
+            mark = Phase(probe, "Phase:Commit", mark);
+            Audio.Step(Clock.unscaledDeltaTime);
+            Phase(probe, "Phase:Audio", mark);
+            if (_pendingScene != null) LoadPendingScene();
+        }
+        finally
+        {
+            s_current = previous ?? this;
+        }
+    }
+
+    private static long Phase(AllocationProbe? probe, string name, long mark)
+    {
+        if (probe == null) return 0;
+        long now = Allocated;
+        probe.Add(name, now - mark);
+        return now;
+    }
+
+    /// <summary>Draws the frame into the renderer (a null renderer when headless).</summary>
+    public void Draw(IRenderer renderer)
+    {
+        _drawing = true;
+        if (_texturesToPrepare) PrepareTextures(renderer);
+        Ui.Texts.PrepareFresh(renderer);
+        long mark = _probe != null ? Allocated : 0;
+        try
+        {
+            Ui.Layout();
+            mark = Phase(_probe, "Phase:Layout", mark);
+            Rendering.Draw(renderer);
+            mark = Phase(_probe, "Phase:DrawWorld", mark);
+            Ui.Draw(renderer);
+            Phase(_probe, "Phase:DrawInterface", mark);
+        }
+        finally { _drawing = false; }
+    }
+
+    // Set by a scene load: the next draw hands every texture the scene may show to the renderer.
+    private bool _texturesToPrepare;
+
+    /// <summary>
+    /// Lets a GPU host upload what the new scene can draw (sprites of every object, active or not,
+    /// and the sprites its clips switch to) during the load rather than on first sight in play, and
+    /// rasterizes every label, shown or not, so a screen's first opening makes no text.
+    /// </summary>
+    private void PrepareTextures(IRenderer renderer)
+    {
+        _texturesToPrepare = false;
+        var textures = new HashSet<Texture>();
+        var clips = new List<AnimationClip>();
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var o = _objects[i];
+            if (o.destroyed) continue;
+            var comps = o.components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                switch (comps[j])
+                {
+                    case SpriteRenderer sr when sr.sprite != null: textures.Add(sr.sprite.Texture); break;
+                    case LineRenderer lr when lr.sprite != null: textures.Add(lr.sprite.Texture); break;
+                    case Image im when im.sprite != null: textures.Add(im.sprite.Texture); break;
+                    case Text tx: tx.PrewarmCurrent(); break;
+                    case Animation an: an.CollectClips(clips); break;
+                    case Animator at when at.controller != null:
+                        for (int k = 0; k < at.controller.stateCount; k++)
+                            if (at.controller.GetState(k).clip is { } c) clips.Add(c);
+                        break;
+                }
+            }
+        }
+        foreach (var clip in clips)
+            foreach (var track in clip.objectTracks)
+                foreach (var value in track.values)
+                    if (value is Sprite s) textures.Add(s.Texture);
+        foreach (var t in textures) renderer.Prepare(t);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The host tells the world that the application went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                var o = _objects[i];
+                if (o.destroyed) continue;
+                var comps = o.components;
+                for (int j = 0; j < comps.Count; j++)
+                    if (comps[j].created && !comps[j].destroyed) comps[j].CallApplicationPause(paused);
+            }
+            Commit();
+        }
+        finally { s_current = previous ?? this; }
+    }
+
+    /// <summary>Quit: every live component hears it once.</summary>
+    public void NotifyQuit()
+    {
+        if (_probe != null)
+        {
+            foreach (var pair in _probe.Top(25)) Log.Info("alloc probe: " + pair.Key + " " + pair.Value + " bytes");
+            foreach (var (frame, key, bytes) in _probe.Samples)
+                Log.Info("alloc probe: frame " + frame + " " + key + " " + bytes + " bytes");
+        }
+        var previous = s_current;
+        s_current = this;
+        try
+        {
+            for (int i = 0; i < _objects.Count; i++)
+            {
+                var o = _objects[i];
+                if (o.destroyed) continue;
+                var comps = o.components;
+                for (int j = 0; j < comps.Count; j++)
+                    if (comps[j].created && !comps[j].destroyed) comps[j].CallApplicationQuit();
+            }
+        }
+        finally { s_current = previous ?? this; }
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Loads a scene at the end of the current frame (at once when no frame is running).</summary>
+    public void LoadScene(string name)
+    {
+        var def = Scenes.Find(name);
+        if (def == null) { Log.Error($"Scene '{name}' couldn't be loaded because it is not in the scene list"); return; }
+        _pendingScene = def;
+    }
+
+    public void LoadScene(int buildIndex)
+    {
+        var def = Scenes.At(buildIndex);
+        if (def == null) { Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the scene list"); return; }
+        _pendingScene = def;
+    }
+
+    /// <summary>Loads the scene now; used by the host for the first scene and by tests.</summary>
+    public void LoadSceneNow(string name)
+    {
+        LoadScene(name);
+        if (_pendingScene != null)
+        {
+            var previous = s_current;
+            s_current = this;
+            try { LoadPendingScene(); } finally { s_current = previous ?? this; }
+        }
+    }
+
+    private void LoadPendingScene()
+    {
+        var def = _pendingScene!;
+        _pendingScene = null;
+        Commit();
+        var roots = new List<GameObject>();
+        GetRoots(roots);
+        foreach (var root in roots)
+        {
+            if (root.persistent) continue;
+            DestroyNow(root);
+        }
+        Commit();
+        Timers.DropDead();
+        ActiveSceneName = def.Name;
+        ActiveSceneIndex = Scenes.IndexOf(def);
+        _batching++;
+        try { def.Build(this); }
+        finally { _batching--; }
+        var pending = _pendingCreate.ToArray();
+        _pendingCreate.Clear();
+        foreach (var root in pending) CreateTree(root);
+        _texturesToPrepare = true;
+        Log.Info("Scene loaded: " + def.Name);
+        SceneLoaded?.Invoke(def.Name);
+        Commit();
+    }
+}

@@ -1,0 +1,42 @@
+namespace Brumo.Platform.Internal;
+
+/// <summary>
+/// A maintainer's tool: when switched on, the world measures the managed bytes allocated by each
+/// component type's per-frame callbacks and by each phase of the frame, so garbage in steady play can
+/// be traced to its source. Off in normal runs (it costs a counter read per callback).
+/// </summary>
+internal sealed class AllocationProbe
+{
+    private readonly Dictionary<string, long> _bytes = new();
+    private readonly Dictionary<Type, string> _names = new();
+    private readonly List<(int Frame, string Key, long Bytes)>? _perFrame;
+
+    internal AllocationProbe(bool perFrame) { if (perFrame) _perFrame = new List<(int, string, long)>(4096); }
+
+    /// <summary>The frame being measured (per-frame mode keeps each sample with it).</summary>
+    internal int Frame;
+
+    internal void Add(string key, long bytes)
+    {
+        if (bytes <= 0) return;
+        _bytes[key] = _bytes.TryGetValue(key, out var b) ? b + bytes : bytes;
+        _perFrame?.Add((Frame, key, bytes));
+    }
+
+    internal IReadOnlyList<(int Frame, string Key, long Bytes)> Samples =>
+        _perFrame ?? (IReadOnlyList<(int, string, long)>)Array.Empty<(int, string, long)>();
+
+    internal void Add(string phase, Type type, long bytes)
+    {
+        if (bytes <= 0) return;
+        if (!_names.TryGetValue(type, out var name)) _names[type] = name = phase + ":" + type.Name;
+        Add(name, bytes);
+    }
+
+    internal IEnumerable<KeyValuePair<string, long>> Top(int count)
+    {
+        var list = new List<KeyValuePair<string, long>>(_bytes);
+        list.Sort((a, b) => b.Value.CompareTo(a.Value));
+        return list.Take(count);
+    }
+}

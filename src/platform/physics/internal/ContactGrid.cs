@@ -1,0 +1,526 @@
+using System.Runtime.CompilerServices;
+
+namespace Brumo.Platform.Internal;
+
+/// <summary>
+/// Broad and narrow phase of the contact pass. Colliders are loaded by slot (the registry order, which is
+/// also the order of their contact ids); each pass sizes a uniform grid to the scene, counts every
+/// collider's cell span into buckets and scatters the slots into one flat array, then collects the pairs
+/// that share a cell and whose boxes overlap. A pair is collected only in the cell that holds the larger of
+/// the two lower-left corners, so it comes out once however many cells the two share. Colliders that would
+/// cover many cells (a blast, a screen-wide marker) stay out of the grid and look through the cells they
+/// cover instead (or through everything, when that is cheaper).
+/// The narrow phase then filters the candidates, sorts them by the kinds of their two shapes and runs one
+/// tight loop per kind pair. The scans and loops avoid branches on purpose: their tests come out close to
+/// a coin toss, and on this kind of work mispredicted jumps cost more than the tests.
+/// All arrays are kept from pass to pass and only grow.
+/// </summary>
+internal sealed class ContactGrid
+{
+    private const int LargeSpan = 64;
+
+    private struct Box
+    {
+        public float x0, y0, x1, y1;
+    }
+
+    private struct Span
+    {
+        public int x0, y0, x1, y1;
+    }
+
+    private struct Filter
+    {
+        public int group, layer, mask;
+        public bool trigger;
+        public byte kind;
+    }
+
+    private Box[] _box = Array.Empty<Box>();
+    private Span[] _span = Array.Empty<Span>();
+    private Filter[] _filter = Array.Empty<Filter>();
+    private bool[] _active = Array.Empty<bool>();
+    private bool[] _large = Array.Empty<bool>();
+    private int[] _largeList = Array.Empty<int>();
+    internal ShapeProxy[] shape = Array.Empty<ShapeProxy>();
+    /// <summary>Contact ids by slot, so building keys never has to visit the collider objects.</summary>
+    internal int[] ids = Array.Empty<int>();
+    private int[] _cellEnd = new int[1024]; // up to two cells per collider: room for a busy wave
+    private int[] _items = new int[1024];
+    private Collider2D?[] _colliders = Array.Empty<Collider2D?>();
+    private float[] _scratch = Array.Empty<float>();
+
+    // Candidate pairs (lo < hi) from the scans, then the same sorted by kind pair for the narrow phase.
+    private int[] _candLo = new int[4096], _candHi = new int[4096];
+    private int _candCount;
+    private byte[] _combo = new byte[4096];
+    private int[] _batchLo = new int[4096], _batchHi = new int[4096];
+    private readonly int[] _comboStart = new int[18];
+    private const int Rejected = 16;
+
+    internal int[] pairLo = new int[1024], pairHi = new int[1024];
+    internal int pairCount;
+
+    // Figures of the last pass, for the benchmark and for debugging.
+    internal int cellsX, cellsY, largeCount, itemCount, candidateCount, growths;
+    internal float cellSize;
+
+    internal void EnsureCapacity(int n)
+    {
+        if (n <= _box.Length) return;
+        int cap = Math.Max(Math.Max(n, _box.Length * 2), 64);
+        Array.Resize(ref _box, cap);
+        Array.Resize(ref _span, cap);
+        Array.Resize(ref _filter, cap);
+        Array.Resize(ref _active, cap);
+        Array.Resize(ref _large, cap);
+        Array.Resize(ref _largeList, cap);
+        Array.Resize(ref shape, cap);
+        Array.Resize(ref ids, cap);
+        // The percentile scratch needs one entry per live collider: sized here, never in a busy pass.
+        if (_scratch.Length < cap) _scratch = new float[cap];
+        growths++;
+    }
+
+    internal void Load(int i, in ShapeProxy p, bool on, int contactId, int groupId, int layerIndex, int layerMask, bool isTrigger)
+    {
+        shape[i] = p;
+        ids[i] = contactId;
+        _active[i] = on;
+        ref var b = ref _box[i];
+        b.x0 = p.minX;
+        b.y0 = p.minY;
+        b.x1 = p.maxX;
+        b.y1 = p.maxY;
+        ref var f = ref _filter[i];
+        f.group = groupId;
+        f.layer = layerIndex;
+        f.mask = layerMask;
+        f.trigger = isTrigger;
+        f.kind = (byte)p.kind;
+    }
+
+    /// <summary>Fills <see cref="pairLo"/>/<see cref="pairHi"/> with the overlapping pairs (lo &lt; hi) of slots 0..n-1.</summary>
+    internal void FindPairs(int n, Collider2D?[] colliders)
+    {
+        pairCount = 0;
+        largeCount = 0;
+        itemCount = 0;
+        candidateCount = 0;
+        _candCount = 0;
+        _colliders = colliders;
+        var box = _box;
+        var active = _active;
+        float gx0 = float.PositiveInfinity, gy0 = float.PositiveInfinity, gx1 = float.NegativeInfinity, gy1 = float.NegativeInfinity;
+        double sizeSum = 0;
+        int live = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!active[i]) continue;
+            ref readonly var b = ref box[i];
+            live++;
+            if (b.x0 < gx0) gx0 = b.x0;
+            if (b.y0 < gy0) gy0 = b.y0;
+            if (b.x1 > gx1) gx1 = b.x1;
+            if (b.y1 > gy1) gy1 = b.y1;
+            sizeSum += MathF.Max(b.x1 - b.x0, b.y1 - b.y0);
+        }
+        if (live < 2)
+        {
+            cellsX = cellsY = 0;
+            _colliders = Array.Empty<Collider2D?>();
+            return;
+        }
+
+        // Cells about as big as an average collider, at most a couple of cells per collider.
+        double size = sizeSum / live;
+        if (!(size > 1e-6)) size = Math.Max(Math.Max((double)gx1 - gx0, (double)gy1 - gy0) / Math.Sqrt(live), 1e-3);
+        int maxCells = Math.Max(64, 2 * live);
+        double cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out int nx, out int ny);
+        if (cell > 2 * size)
+        {
+            // A few strays far from the rest would coarsen every cell. Grid the bulk of the scene (the centres
+            // between the 2nd and 98th percentile) and let the strays crowd into the border cells.
+            ref float[] scratch = ref _scratch;
+            if (scratch.Length < live) scratch = new float[Math.Max(live, scratch.Length * 2)];
+            float margin = (float)(2 * size);
+            Percentiles(true, n, live, out float lx, out float hx);
+            Percentiles(false, n, live, out float ly, out float hy);
+            gx0 = MathF.Max(gx0, lx - margin);
+            gx1 = MathF.Min(gx1, hx + margin);
+            gy0 = MathF.Max(gy0, ly - margin);
+            gy1 = MathF.Min(gy1, hy + margin);
+            cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out nx, out ny);
+        }
+        int cells = nx * ny;
+        float inv = (float)(1.0 / cell);
+        cellsX = nx;
+        cellsY = ny;
+        cellSize = (float)cell;
+
+        if (_cellEnd.Length < cells)
+        {
+            _cellEnd = new int[Math.Max(cells, _cellEnd.Length * 2)];
+            growths++;
+        }
+        var cellEnd = _cellEnd;
+        Array.Clear(cellEnd, 0, cells);
+
+        var spans = _span;
+        int total = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!active[i]) continue;
+            ref readonly var b = ref box[i];
+            ref var s = ref spans[i];
+            s.x0 = Cell((b.x0 - gx0) * inv, nx);
+            s.x1 = Cell((b.x1 - gx0) * inv, nx);
+            s.y0 = Cell((b.y0 - gy0) * inv, ny);
+            s.y1 = Cell((b.y1 - gy0) * inv, ny);
+            int span = (s.x1 - s.x0 + 1) * (s.y1 - s.y0 + 1);
+            if (span > LargeSpan)
+            {
+                _large[i] = true;
+                _largeList[largeCount++] = i;
+                continue;
+            }
+            _large[i] = false;
+            for (int y = s.y0; y <= s.y1; y++)
+            {
+                int row = y * nx;
+                for (int x = s.x0; x <= s.x1; x++) cellEnd[row + x]++;
+            }
+            total += span;
+        }
+        itemCount = total;
+
+        // Counts to start offsets; the scatter below then leaves each entry at the end of its bucket.
+        int run = 0;
+        for (int c = 0; c < cells; c++)
+        {
+            int k = cellEnd[c];
+            cellEnd[c] = run;
+            run += k;
+        }
+        if (_items.Length < total)
+        {
+            _items = new int[Math.Max(total, _items.Length * 2)];
+            growths++;
+        }
+        // Each entry carries two bits: bit 0 when its span starts in this column, bit 1 when it starts in this
+        // row. The cell holding the larger lower-left corner of a pair is the one where both bits are set
+        // between them, so the home-cell test needs nothing but the two entries.
+        var items = _items;
+        for (int i = 0; i < n; i++)
+        {
+            if (!active[i] || _large[i]) continue;
+            ref readonly var s = ref spans[i];
+            int entry = i << 2;
+            for (int y = s.y0; y <= s.y1; y++)
+            {
+                int row = y * nx;
+                int rowBits = entry | (y == s.y0 ? 2 : 0);
+                items[cellEnd[row + s.x0]++] = rowBits | 1;
+                for (int x = s.x0 + 1; x <= s.x1; x++) items[cellEnd[row + x]++] = rowBits;
+            }
+        }
+
+        int startOfCell = 0;
+        for (int y = 0; y < ny; y++)
+        {
+            for (int x = 0; x < nx; x++)
+            {
+                int end = cellEnd[y * nx + x];
+                if (end - startOfCell >= 2) ScanCell(startOfCell, end);
+                startOfCell = end;
+            }
+        }
+
+        // Large ones look through the cells they cover, unless that means more entries than there are colliders.
+        float perCell = cells > 0 ? (float)total / cells : 0f;
+        for (int k = 0; k < largeCount; k++)
+        {
+            int i = _largeList[k];
+            ref readonly var s = ref spans[i];
+            if ((s.x1 - s.x0 + 1) * (s.y1 - s.y0 + 1) * perCell < live) ScanLargeCells(i, nx);
+            else ScanLargeAll(i, n);
+            for (int m = k + 1; m < largeCount; m++)
+            {
+                int j = _largeList[m];
+                ref readonly var bi = ref box[i];
+                ref readonly var bj = ref box[j];
+                if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
+                AddCandidate(i, j);
+            }
+        }
+        candidateCount = _candCount;
+        NarrowPhase();
+        _colliders = Array.Empty<Collider2D?>();
+    }
+
+    private void EnsureCandidates(int more)
+    {
+        if (_candCount + more <= _candLo.Length) return;
+        int cap = Math.Max(_candCount + more, _candLo.Length * 2);
+        Array.Resize(ref _candLo, cap);
+        Array.Resize(ref _candHi, cap);
+        growths++;
+    }
+
+    private void AddCandidate(int i, int j)
+    {
+        EnsureCandidates(1);
+        _candLo[_candCount] = i < j ? i : j;
+        _candHi[_candCount] = i < j ? j : i;
+        _candCount++;
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)] // its own registers: inlined into FindPairs the hot loop spills
+    private void ScanCell(int start, int end)
+    {
+        var items = _items;
+        var box = _box;
+        for (int a = start; a < end - 1; a++)
+        {
+            EnsureCandidates(end - a - 1);
+            var lo = _candLo;
+            var hi = _candHi;
+            int count = _candCount;
+            int ei = items[a];
+            int i = ei >> 2, bitsI = ei & 3;
+            var bi = box[i];
+            // Entries are in slot order, so i < j.
+            for (int b = a + 1; b < end; b++)
+            {
+                int ej = items[b];
+                ref readonly var bj = ref box[ej >> 2];
+                bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
+                lo[count] = i;
+                hi[count] = ej >> 2;
+                count += hit ? 1 : 0;
+            }
+            _candCount = count;
+        }
+    }
+
+    private void ScanLargeCells(int i, int nx)
+    {
+        var items = _items;
+        var box = _box;
+        var cellEnd = _cellEnd;
+        var bi = box[i];
+        var si = _span[i];
+        for (int y = si.y0; y <= si.y1; y++)
+        {
+            for (int x = si.x0; x <= si.x1; x++)
+            {
+                int c = y * nx + x;
+                int start = c == 0 ? 0 : cellEnd[c - 1], end = cellEnd[c];
+                EnsureCandidates(end - start);
+                var lo = _candLo;
+                var hi = _candHi;
+                int count = _candCount;
+                int bitsI = (x == si.x0 ? 1 : 0) | (y == si.y0 ? 2 : 0);
+                for (int b = start; b < end; b++)
+                {
+                    int ej = items[b];
+                    int j = ej >> 2;
+                    ref readonly var bj = ref box[j];
+                    bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
+                    lo[count] = i < j ? i : j;
+                    hi[count] = i < j ? j : i;
+                    count += hit ? 1 : 0;
+                }
+                _candCount = count;
+            }
+        }
+    }
+
+    private void ScanLargeAll(int i, int n)
+    {
+        var box = _box;
+        var bi = box[i];
+        for (int j = 0; j < n; j++)
+        {
+            if (!_active[j] || _large[j]) continue;
+            ref readonly var bj = ref box[j];
+            if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
+            AddCandidate(i, j);
+        }
+    }
+
+    /// <summary>Filters the candidates, buckets them by the kinds of their shapes and tests each bucket in its own loop.</summary>
+    private void NarrowPhase()
+    {
+        int cc = _candCount;
+        if (_combo.Length < cc)
+        {
+            int cap = Math.Max(cc, _combo.Length * 2);
+            _combo = new byte[cap];
+            _batchLo = new int[cap];
+            _batchHi = new int[cap];
+            growths++;
+        }
+        var lo = _candLo;
+        var hi = _candHi;
+        var filter = _filter;
+        var combo = _combo;
+        var start = _comboStart;
+        Array.Clear(start);
+        for (int k = 0; k < cc; k++)
+        {
+            ref readonly var fi = ref filter[lo[k]];
+            ref readonly var fj = ref filter[hi[k]];
+            bool ok = (fi.trigger | fj.trigger) & (fi.group != fj.group) & (((fi.mask >> fj.layer) & 1) != 0);
+            int c = ok ? (fi.kind << 2) | fj.kind : Rejected;
+            combo[k] = (byte)c;
+            start[c + 1]++;
+        }
+        for (int c = 1; c <= Rejected; c++) start[c] += start[c - 1];
+        var blo = _batchLo;
+        var bhi = _batchHi;
+        for (int k = 0; k < cc; k++)
+        {
+            int at = start[combo[k]]++;
+            blo[at] = lo[k];
+            bhi[at] = hi[k];
+        }
+        // start[c] is now the end of bucket c, and so the beginning of c + 1.
+        if (pairLo.Length < pairCount + cc)
+        {
+            int cap = Math.Max(pairCount + cc, pairLo.Length * 2);
+            Array.Resize(ref pairLo, cap);
+            Array.Resize(ref pairHi, cap);
+            growths++;
+        }
+        int from = 0;
+        for (int c = 0; c < Rejected; c++)
+        {
+            int to = start[c];
+            if (to > from) TestBucket(c, from, to);
+            from = to;
+        }
+    }
+
+    private const int CircleCircle = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Circle;
+    private const int CircleBox = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Box;
+    private const int BoxCircle = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Circle;
+    private const int BoxBox = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Box;
+
+    private void TestBucket(int kinds, int from, int to)
+    {
+        var blo = _batchLo;
+        var bhi = _batchHi;
+        var shapes = shape;
+        var outLo = pairLo;
+        var outHi = pairHi;
+        int count = pairCount;
+        switch (kinds)
+        {
+            case CircleCircle:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.CircleCircle(in shapes[i], in shapes[j]) ? 1 : 0;
+                }
+                break;
+            case CircleBox:
+            case BoxCircle:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    ref readonly var a = ref shapes[kinds == CircleBox ? i : j];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.CircleBox(a.cx, a.cy, a.radius, in shapes[kinds == CircleBox ? j : i]) ? 1 : 0;
+                }
+                break;
+            case BoxBox:
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.BoxBox(in shapes[i], in shapes[j]) ? 1 : 0;
+                }
+                break;
+            default:
+                var colliders = _colliders;
+                for (int k = from; k < to; k++)
+                {
+                    int i = blo[k], j = bhi[k];
+                    outLo[count] = i;
+                    outHi[count] = j;
+                    count += ShapeMath.Overlap(colliders[i]!, in shapes[i], colliders[j]!, in shapes[j]) ? 1 : 0;
+                }
+                break;
+        }
+        pairCount = count;
+    }
+
+    /// <summary>The cell size nearest <paramref name="size"/> whose grid over the area stays within <paramref name="maxCells"/>.</summary>
+    private static double FitCells(float x0, float y0, float x1, float y1, double size, int maxCells, out int nx, out int ny)
+    {
+        double w = (double)x1 - x0, h = (double)y1 - y0, cell = size;
+        double nxd = Math.Floor(w / cell) + 1, nyd = Math.Floor(h / cell) + 1;
+        while (nxd * nyd > maxCells)
+        {
+            cell *= Math.Max(1.1, Math.Sqrt(nxd * nyd / maxCells));
+            nxd = Math.Floor(w / cell) + 1;
+            nyd = Math.Floor(h / cell) + 1;
+        }
+        nx = (int)nxd;
+        ny = (int)nyd;
+        return cell;
+    }
+
+    private void Percentiles(bool alongX, int n, int live, out float low, out float high)
+    {
+        var values = _scratch;
+        var box = _box;
+        int m = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!_active[i]) continue;
+            ref readonly var b = ref box[i];
+            values[m++] = alongX ? (b.x0 + b.x1) * 0.5f : (b.y0 + b.y1) * 0.5f;
+        }
+        int k = live / 50;
+        low = Select(values, live, k);
+        high = Select(values, live, live - 1 - k);
+    }
+
+    /// <summary>The k-th smallest of values[0..count) (they get reordered).</summary>
+    private static float Select(float[] values, int count, int k)
+    {
+        int left = 0, right = count - 1;
+        while (left < right)
+        {
+            float pivot = values[(left + right) >> 1];
+            int i = left, j = right;
+            while (i <= j)
+            {
+                while (values[i] < pivot) i++;
+                while (values[j] > pivot) j--;
+                if (i <= j)
+                {
+                    (values[i], values[j]) = (values[j], values[i]);
+                    i++;
+                    j--;
+                }
+            }
+            if (k <= j) right = j;
+            else if (k >= i) left = i;
+            else break;
+        }
+        return values[k];
+    }
+
+    private static int Cell(float v, int count)
+    {
+        int c = (int)v;
+        return c < 0 ? 0 : c >= count ? count - 1 : c;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Brumo.Platform.Internal;
+
+internal enum ShapeKind : byte { Circle, Box, Edge, Polygon }

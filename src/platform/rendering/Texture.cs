@@ -1,0 +1,111 @@
+namespace Brumo.Platform;
+
+public enum TextureWrap { Clamp, Repeat }
+
+/// <summary>
+/// A picture in main memory (premultiplied RGBA, row 0 at the top). The host uploads it to the GPU
+/// the first time it is drawn and again whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture
+{
+    private static int s_nextId;
+
+    public Texture(string name, int width, int height, byte[] rgba, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (rgba.Length < width * height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
+        Name = name;
+        Width = width;
+        Height = height;
+        _pixels = rgba;
+        Wrap = wrap;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
+    /// <summary>
+    /// A texture whose pixels are produced on first use (a cached atlas page decoded when something
+    /// first draws from it), so start-up does not wait for pictures the first scene never shows.
+    /// </summary>
+    public Texture(string name, int width, int height, Func<byte[]> loader, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Name = name;
+        Width = width;
+        Height = height;
+        Wrap = wrap;
+        Id = Interlocked.Increment(ref s_nextId);
+        _loader = loader;
+    }
+
+    private Func<byte[]>? _loader;
+    private byte[]? _pixels;
+    private readonly object _gate = new();
+
+    public int Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public TextureWrap Wrap { get; }
+
+    /// <summary>Premultiplied RGBA bytes; kept so a lost GPU context or a headless run can re-read them.</summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            var p = _pixels;
+            if (p != null) return p;
+            lock (_gate)
+            {
+                if (_pixels == null)
+                {
+                    var loaded = _loader!();
+                    if (loaded.Length < Width * Height * 4) throw new InvalidDataException($"texture {Name}: pixel buffer too small");
+                    _pixels = loaded;
+                    _loader = null;
+                }
+                return _pixels;
+            }
+        }
+    }
+
+    /// <summary>True once the pixels exist in memory.</summary>
+    public bool IsLoaded => _pixels != null;
+
+    /// <summary>Bumped by <see cref="Replace"/> so the host knows to upload again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Opaque slot for the host's GPU copy.</summary>
+    public object? HostData { get; set; }
+
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<object> s_discarded = new();
+
+    /// <summary>
+    /// The texture will not be drawn again (a text that left the cache): its host copy is handed to
+    /// the host to free on its own thread (<see cref="TryTakeDiscarded"/>).
+    /// </summary>
+    public void Discard()
+    {
+        var data = HostData;
+        HostData = null;
+        if (data != null) s_discarded.Enqueue(data);
+    }
+
+    /// <summary>For the host: the next host copy of a discarded texture, to be freed.</summary>
+    public static bool TryTakeDiscarded(out object? hostData)
+    {
+        bool any = s_discarded.TryDequeue(out var data);
+        hostData = data;
+        return any;
+    }
+
+    public void Replace(byte[] rgba)
+    {
+        if (rgba.Length < Width * Height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
+        lock (_gate)
+        {
+            _pixels = rgba;
+            _loader = null;
+        }
+        Version++;
+    }
+}

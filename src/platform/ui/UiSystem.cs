@@ -1,0 +1,455 @@
+using System.Numerics;
+using Brumo.Platform.Internal;
+
+namespace Brumo.Platform;
+
+/// <summary>
+/// The interface layer: canvases, layout, pointer events and drawing on top of the world.
+/// Each frame the canvases are walked once at the start of the step (layout, then the pointer:
+/// presses, clicks, drags) and once before drawing (layout again, since game code moved things).
+/// A walk fills preallocated lists in draw order, so pointer tests run over the same list backwards.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly World _world;
+    private readonly List<Canvas> _canvases = new(8);
+    private Canvas[] _roots = new Canvas[8];
+    private int _rootCount;
+    private int _nextRegistration;
+
+    // Sized for a busy screen over the HUD (a pop-up's counters draw a glyph each), so the first
+    // time one opens in play the lists do not grow.
+    private UiDrawItem[] _items = new UiDrawItem[4096];
+    private int _itemCount;
+    private Button[] _buttons = new Button[256];
+    private int _buttonCount;
+    private ScrollRect[] _scrolls = new ScrollRect[16];
+    private int _scrollCount;
+    private UiClip[] _clips = new UiClip[64];
+    private int _clipCount;
+
+    private int _laidOutWidth = -1, _laidOutHeight = -1;
+    private Matrix4x4 _canvasInverse;
+    private float _canvasScale = 1f, _halfWidth, _halfHeight;
+
+    // Pointer state between frames.
+    private bool _pressActive;
+    private Button? _pressedButton;
+    private ScrollRect? _scrollCandidate;
+    private ScrollRect? _scrollDragging;
+    private Scrollbar? _barDragging;
+    private Vector2 _pressPixel;
+    private float _pressScale = 1f;
+    private Button? _clicked;
+
+    static UiSystem() => UiAnimationProperties.Register();
+
+    internal UiSystem(World world) => _world = world;
+
+    /// <summary>Draws labels; set by the game at start-up. Without one, labels draw nothing.</summary>
+    public ITextRasterizer? TextRasterizer
+    {
+        get => _rasterizer;
+        set
+        {
+            if (ReferenceEquals(value, _rasterizer)) return;
+            Texts.Clear(_rasterizer);
+            _rasterizer = value;
+        }
+    }
+    private ITextRasterizer? _rasterizer;
+
+    /// <summary>The pointer is over something of the interface that takes it (updated at the start of each step).</summary>
+    public bool PointerOverInterface { get; private set; }
+
+    /// <summary>This step's press landed on the interface; gameplay should ignore it.</summary>
+    public bool PressConsumedThisFrame { get; private set; }
+
+    /// <summary>From a press that landed on the interface until its release: gameplay should not follow this finger.</summary>
+    public bool PressHeldOnInterface { get; private set; }
+
+    /// <summary>The object of the graphic under the pointer, if any.</summary>
+    public GameObject? PointerTarget { get; private set; }
+
+    /// <summary>How far (canvas units) a press inside a scroll view travels before it becomes a drag and stops being a tap.</summary>
+    public float DragThreshold { get; set; } = 12f;
+
+    /// <summary>Graphics drawn by the last <see cref="Draw"/>.</summary>
+    public int LastGraphicCount { get; private set; }
+
+    public int CachedTextCount => Texts.Count;
+
+    /// <summary>How many times the rasterizer was asked for a text (not served from the cache).</summary>
+    public int TextRasterizeCount => Texts.RasterizeCount;
+
+    internal UiTextCache Texts { get; } = new();
+    internal double Now => _world.Clock.unscaledTime;
+    internal float DrawScale { get; private set; } = 1f;
+    internal Texture WhiteTexture => _world.Rendering.WhiteTexture;
+
+    /// <summary>Screen pixels (origin bottom-left) to the units of a reference-height canvas (origin at its centre).</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen)
+    {
+        float s = ScaleFor(_world.Rendering.ScreenHeight);
+        return new Vector2((screen.X - _world.Rendering.ScreenWidth * 0.5f) / s, (screen.Y - _world.Rendering.ScreenHeight * 0.5f) / s);
+    }
+
+    public Vector2 CanvasToScreen(Vector2 canvasPoint)
+    {
+        float s = ScaleFor(_world.Rendering.ScreenHeight);
+        return new Vector2(canvasPoint.X * s + _world.Rendering.ScreenWidth * 0.5f, canvasPoint.Y * s + _world.Rendering.ScreenHeight * 0.5f);
+    }
+
+    private static float ScaleFor(int height) => Math.Max(1, height) / 960f;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.registration = ++_nextRegistration;
+        _canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+
+    // ------------------------------------------------------------------ frame hooks
+
+    internal void ProcessPointer()
+    {
+        int w = _world.Rendering.ScreenWidth, h = _world.Rendering.ScreenHeight;
+        Rebuild(w, h);
+        var input = _world.InputState;
+        var pixel = new Vector2(input.PointerPosition.X, h - input.PointerPosition.Y);
+        float dt = _world.Clock.unscaledDeltaTime;
+
+        int hit = HitTest(pixel);
+        var hitObject = hit >= 0 ? _items[hit].Graphic.gameObject : null;
+        PointerTarget = hitObject;
+        PointerOverInterface = hit >= 0;
+        PressConsumedThisFrame = false;
+        _clicked = null;
+
+        if (input.PointerPressed) BeginPress(pixel, hit, hitObject);
+        else if (_pressActive && input.PointerHeld) MovePress(pixel);
+
+        if (_pressedButton != null)
+        {
+            if (!_pressedButton.isActiveAndEnabled || _pressedButton.IsDestroyed) _pressedButton = null;
+            else _pressedButton.pointerOver = IsUnder(hitObject, _pressedButton.gameObject);
+        }
+
+        if (_pressActive && (input.PointerReleased || !input.PointerHeld)) EndPress(hitObject);
+
+        for (int i = 0; i < _scrollCount; i++)
+        {
+            var s = _scrolls[i];
+            if (!s.IsDestroyed && s.isActiveAndEnabled) s.Step(dt, ReferenceEquals(s, _scrollDragging), _barDragging);
+        }
+
+        // Last, so a click that rebuilds the screen doesn't disturb this frame's bookkeeping.
+        var clicked = _clicked;
+        _clicked = null;
+        clicked?.onClick.Invoke();
+    }
+
+    internal void Layout() => Rebuild(_world.Rendering.ScreenWidth, _world.Rendering.ScreenHeight);
+
+    internal void Draw(IRenderer target)
+    {
+        // The world's drawing has just taken the target's size; lay out again if it differed.
+        if (target.Width != _laidOutWidth || target.Height != _laidOutHeight) Rebuild(target.Width, target.Height);
+        int current = 0;
+        int drawn = 0;
+        for (int i = 0; i < _itemCount; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Clip != current)
+            {
+                current = item.Clip;
+                if (current == 0) target.SetClip(0, 0, 0, 0);
+                else
+                {
+                    ref var c = ref _clips[current];
+                    if (c.IsEmpty) continue;
+                    int x0 = (int)MathF.Floor(c.X0), y0 = (int)MathF.Floor(c.Y0);
+                    target.SetClip(x0, y0, (int)MathF.Ceiling(c.X1) - x0, (int)MathF.Ceiling(c.Y1) - y0);
+                }
+            }
+            else if (current != 0 && _clips[current].IsEmpty) continue;
+            var g = item.Graphic;
+            if (g.IsDestroyed) continue;
+            DrawScale = item.Scale;
+            g.Emit(target, this, item.Alpha);
+            drawn++;
+        }
+        if (current != 0) target.SetClip(0, 0, 0, 0);
+        LastGraphicCount = drawn;
+        Texts.Sweep(_rasterizer, Now);
+    }
+
+    // ------------------------------------------------------------------ pointer
+
+    private int HitTest(Vector2 pixel)
+    {
+        for (int i = _itemCount - 1; i >= 0; i--)
+        {
+            ref var item = ref _items[i];
+            if (!item.Raycast) continue;
+            if (item.Clip != 0 && !_clips[item.Clip].Contains(pixel)) continue;
+            if (item.Graphic.HitTest(pixel)) return i;
+        }
+        return -1;
+    }
+
+    private static bool IsUnder(GameObject? hit, GameObject ancestor)
+    {
+        for (var t = hit?.transform; t != null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, ancestor)) return true;
+        return false;
+    }
+
+    private void BeginPress(Vector2 pixel, int hit, GameObject? hitObject)
+    {
+        CancelPress();
+        _pressActive = true;
+        _pressPixel = pixel;
+        _pressScale = hit >= 0 ? _items[hit].Scale : 1f;
+        if (hitObject == null) return;
+        PressConsumedThisFrame = true;
+        PressHeldOnInterface = true;
+
+        // The nearest handler of each kind above the graphic that was hit.
+        Button? button = null;
+        Scrollbar? bar = null;
+        ScrollRect? scroll = null;
+        bool barFirst = false;
+        for (var t = hitObject.transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            button ??= Enabled(go.GetComponent<Button>());
+            if (bar == null && scroll == null)
+            {
+                bar = Enabled(go.GetComponent<Scrollbar>());
+                if (bar != null) barFirst = true;
+            }
+            scroll ??= Enabled(go.GetComponent<ScrollRect>());
+            if (go.GetComponent<Canvas>() is { } c && c.IsRoot) break;
+        }
+
+        if (barFirst && bar != null && bar.IsInteractable())
+        {
+            _barDragging = bar;
+            bar.BeginDrag(pixel);
+            return;
+        }
+        if (button != null && button.IsInteractable())
+        {
+            _pressedButton = button;
+            button.pressed = true;
+            button.pointerOver = true;
+        }
+        _scrollCandidate = scroll;
+    }
+
+    private static T? Enabled<T>(T? c) where T : Component => c != null && c.isActiveAndEnabled ? c : null;
+
+    private void MovePress(Vector2 pixel)
+    {
+        if (_barDragging != null)
+        {
+            if (_barDragging.isActiveAndEnabled) _barDragging.Drag(pixel);
+            return;
+        }
+        if (_scrollDragging != null)
+        {
+            if (_scrollDragging.isActiveAndEnabled) _scrollDragging.Drag(pixel);
+            return;
+        }
+        if (_scrollCandidate != null && Vector2.Distance(pixel, _pressPixel) > DragThreshold * _pressScale)
+        {
+            // A drag inside a scroll view is a scroll, not a tap on what it started on.
+            if (_pressedButton != null) { _pressedButton.pressed = false; _pressedButton = null; }
+            _scrollDragging = _scrollCandidate;
+            _scrollCandidate = null;
+            if (_scrollDragging.isActiveAndEnabled)
+            {
+                _scrollDragging.BeginDrag(_pressPixel);
+                _scrollDragging.Drag(pixel);
+            }
+        }
+    }
+
+    private void EndPress(GameObject? hitObject)
+    {
+        var b = _pressedButton;
+        if (b != null && b.IsInteractable() && IsUnder(hitObject, b.gameObject)) _clicked = b;
+        CancelPress();
+    }
+
+    private void CancelPress()
+    {
+        if (_pressedButton != null) { _pressedButton.pressed = false; _pressedButton.pointerOver = false; }
+        _pressedButton = null;
+        if (_scrollDragging != null && !_scrollDragging.IsDestroyed) _scrollDragging.EndDrag();
+        _scrollDragging = null;
+        if (_barDragging != null && !_barDragging.IsDestroyed) _barDragging.EndDrag();
+        _barDragging = null;
+        _scrollCandidate = null;
+        _pressActive = false;
+        PressHeldOnInterface = false;
+    }
+
+    // ------------------------------------------------------------------ layout walk
+
+    private void Rebuild(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        _laidOutWidth = width;
+        _laidOutHeight = height;
+        _itemCount = 0;
+        _buttonCount = 0;
+        _scrollCount = 0;
+        _clipCount = 1;
+        CollectRoots();
+        for (int i = 0; i < _rootCount; i++)
+        {
+            var canvas = _roots[i];
+            canvas.SetScreen(width, height);
+            _canvasScale = canvas.laidOutScale;
+            _halfWidth = width * 0.5f;
+            _halfHeight = height * 0.5f;
+            if (!Matrix4x4.Invert(canvas.transform.localToWorldMatrix, out _canvasInverse)) _canvasInverse = Matrix4x4.Identity;
+            var rt = RectTransform.Of(canvas.gameObject);
+            rt.SetCanvasRect(canvas.ComputeRect());
+            Visit(canvas.gameObject, null, true, 1f, true, true, 0, null);
+        }
+        for (int i = 0; i < _buttonCount; i++) _buttons[i].ApplyTint();
+    }
+
+    private void CollectRoots()
+    {
+        _rootCount = 0;
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.isActiveAndEnabled || c.IsDestroyed || !c.IsRoot) continue;
+            if (_rootCount == _roots.Length) Array.Resize(ref _roots, _roots.Length * 2);
+            // Insertion by (sorting order, registration): the order rarely changes.
+            int j = _rootCount++;
+            while (j > 0 && Before(c, _roots[j - 1])) { _roots[j] = _roots[j - 1]; j--; }
+            _roots[j] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.registration < b.registration;
+
+    private void Visit(GameObject go, RectTransform? parent, bool isRoot, float alpha, bool interactable, bool blocks,
+        int clip, RectTransform? scrollViewport)
+    {
+        if (!go.activeInHierarchy || go.IsDestroyed) return;
+
+        RectTransform? rt = null;
+        Graphic? graphic = null;
+        CanvasGroup? group = null;
+        Button? button = null;
+        ScrollRect? scroll = null;
+        Scrollbar? bar = null;
+        GridLayout? grid = null;
+        bool mask = false;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.destroyed) continue;
+            if (c is RectTransform r) { rt = r; continue; }
+            if (!c.enabledState) continue;
+            switch (c)
+            {
+                case Graphic g: graphic ??= g; break;
+                case CanvasGroup cg: group ??= cg; break;
+                case Button b: button ??= b; break;
+                case ScrollRect s: scroll ??= s; break;
+                case Scrollbar sb: bar ??= sb; break;
+                case GridLayout gl: grid ??= gl; break;
+                case RectMask: mask = true; break;
+            }
+        }
+
+        if (group != null)
+        {
+            if (group.ignoreParentGroups) { alpha = group.alpha; interactable = group.interactable; blocks = group.blocksRaycasts; }
+            else { alpha *= group.alpha; interactable &= group.interactable; blocks &= group.blocksRaycasts; }
+        }
+
+        if (rt != null)
+        {
+            if (!isRoot) rt.ApplyLayout(parent != null ? parent.laidOutRect : default, true);
+            var m = go.transform.localToWorldMatrix * _canvasInverse;
+            rt.toPixels = UiAffine.FromCanvasLocal(m, _canvasScale, _halfWidth, _halfHeight);
+            // Scroll views, grids and bars place their children before those are laid out.
+            if (scroll != null)
+            {
+                scroll.PrepareLayout();
+                scrollViewport = scroll.viewport ?? rt;
+                Add(ref _scrolls, ref _scrollCount, scroll);
+            }
+            grid?.Arrange(rt);
+            if (bar != null)
+            {
+                bar.groupsAllow = interactable;
+                bar.PlaceHandle();
+            }
+            if (mask || ReferenceEquals(rt, scrollViewport)) clip = PushClip(rt, clip);
+            if (graphic != null)
+            {
+                if (_itemCount == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+                _items[_itemCount++] = new UiDrawItem
+                {
+                    Graphic = graphic, Alpha = alpha, Scale = _canvasScale, Clip = clip, Raycast = blocks && graphic.raycastTarget,
+                };
+            }
+        }
+        if (button != null)
+        {
+            button.groupsAllow = interactable;
+            Add(ref _buttons, ref _buttonCount, button);
+        }
+
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            Visit(children[i].gameObject, rt, false, alpha, interactable, blocks, clip, scrollViewport);
+    }
+
+    private static void Add<T>(ref T[] array, ref int count, T item)
+    {
+        if (count == array.Length) Array.Resize(ref array, array.Length * 2);
+        array[count++] = item;
+    }
+
+    /// <summary>The screen-aligned pixel bounds of a rectangle, inside the enclosing clip.</summary>
+    private int PushClip(RectTransform rt, int parentClip)
+    {
+        var r = rt.laidOutRect;
+        ref readonly var m = ref rt.toPixels;
+        var a = m.Apply(r.xMin, r.yMin);
+        var b = m.Apply(r.xMax, r.yMin);
+        var c = m.Apply(r.xMax, r.yMax);
+        var d = m.Apply(r.xMin, r.yMax);
+        var clip = new UiClip
+        {
+            X0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)),
+            Y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)),
+            X1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)),
+            Y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)),
+        };
+        if (parentClip != 0)
+        {
+            ref var p = ref _clips[parentClip];
+            clip.X0 = MathF.Max(clip.X0, p.X0); clip.Y0 = MathF.Max(clip.Y0, p.Y0);
+            clip.X1 = MathF.Min(clip.X1, p.X1); clip.Y1 = MathF.Min(clip.Y1, p.Y1);
+        }
+        Add(ref _clips, ref _clipCount, clip);
+        return _clipCount - 1;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
+using Brumo.Game.Player;
+using Brumo.Platform;
+
+namespace Brumo.Tests.Levels;
+
+/// <summary>Enemies work against any target, not only the hero's plane.</summary>
+public class EnemyTargetTests
+{
+    private sealed class Dummy : Component, IEnemyTarget
+    {
+        public int Score;
+        public Transform Aim => transform;
+        public void AddScore(int points) => Score += points;
+        public RunState Run { get; } = new();
+    }
+
+    private static (World world, Dummy target) MakeWorld(Vector3 at)
+    {
+        Prefs.Store = new SettingsStore();
+        var world = new World { Random = new GameRandom(5) };
+        World.Current = world;
+        var go = new GameObject("Target");
+        go.transform.position = at;
+        var target = go.AddComponent<Dummy>();
+        world.Add(go);
+        return (world, target);
+    }
+
+    [Fact]
+    public void A_turret_turns_to_face_the_target()
+    {
+        var (world, _) = MakeWorld(new Vector3(10f, 0f, 0f));
+        var gun = new GameObject("Gun");
+        var turret = gun.AddComponent<TargetPlane>();
+        turret.speedOfRotation = 360f;
+        world.Add(gun);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        // Its down side points along +x.
+        var down = Vector3.Transform(-Vector3.UnitY, gun.transform.rotation);
+        Assert.Equal(1f, down.X, 3);
+        Assert.Equal(0f, down.Y, 3);
+    }
+
+    [Fact]
+    public void A_kill_scores_for_the_target()
+    {
+        var (world, target) = MakeWorld(Vector3.Zero);
+        target.Run.currentStage = 3;
+        {
+            var holder = new GameObject("Holder");
+            var body = new GameObject("EnemiePlane");
+            body.transform.SetParent(holder.transform, false);
+            body.transform.position = new Vector3(0f, -30f, 0f);
+            var enemy = body.AddComponent<Enemy>();
+            world.Add(holder);
+            world.Step(1f / 60f);
+            enemy.TakeDamage(enemy.health + 1);
+            Assert.Equal(75, target.Score);
+            Assert.Equal(0, enemy.health);
+        }
+    }
+}
