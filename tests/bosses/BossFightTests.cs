@@ -14,11 +14,12 @@ public sealed class BossFightTests : IDisposable
     private readonly TestWorld _t;
     private readonly GameManager _gm;
     private readonly LevelGenerator _gen;
+    private readonly Brumo.Game.Core.GameSession _session;
 
     public BossFightTests()
     {
         var w = new BossWorld();
-        (_t, _gm, _gen) = (w.T, w.Gm, w.Gen);
+        (_t, _gm, _gen, _session) = (w.T, w.Gm, w.Gen, w.Stage.Session);
     }
 
     public void Dispose()
@@ -165,6 +166,7 @@ public sealed class BossFightTests : IDisposable
         var src = sounds.AddComponent<AudioSource>();
         src.clip = new AudioClip("c", new float[2000], 1, 1000);
         manager.bossPlaneArrival = src;
+        _session.Add(manager);
         _t.World.Add(sounds);
         var body = new GameObject(bodyName);
         var holder = new GameObject("AnimationHolder");

@@ -28,7 +28,8 @@ public class LayerTests
     private sealed class InParameter { public static void Take(PlaneManager? pm) { } }
     private sealed class InReturn { public static PlaneManager? Give() => null; }
     private sealed class InBody { public static bool Look() => PlaneManager.Instance != null; }
-    private sealed class InStaticField { public static bool Held() => PlaneManager.pressedAndHold; }
+    private sealed class InStaticField { public static bool Held() => Holder.held != null; }
+    private static class Holder { public static readonly PlaneManager? held = null; }
     private sealed class InGenericCall { public static object? Find() => Brumo.Platform.GameObject.FindObjectOfType<PlaneManager>(); }
     private sealed class InTypeTest { public static bool Is(object o) => o is PlaneManager; }
     private sealed class InClosure

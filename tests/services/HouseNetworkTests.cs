@@ -93,12 +93,12 @@ public sealed class HouseNetworkTests
         video.OnAdFullScreenContentClosed += () => closed = true;
         video.Show(null);
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);
         Assert.True(closed);
         Assert.False(world.InputState.BackPressed);
 
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);   // nothing showing: the game gets its back key
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);   // nothing showing: the game gets its back key
         Assert.True(world.InputState.BackPressed);
     }
 

@@ -153,7 +153,7 @@ public sealed class TutorialBossTests : IDisposable
     public void The_secret_weapon_comes_3_s_after_its_launch_and_strikes_the_plane_wherever_it_flies()
     {
         var plane = new GameObject("BrumoPlane");
-        var pm = plane.AddComponent<PlaneManager>();
+        _w.Stage.Context.plane = plane.AddComponent<Brumo.Tests.Core.TestTarget>();
         var probe = new ContactProbe();
         plane.AddComponent(probe);
         Kit_Circle(plane, 0.6f);
@@ -177,7 +177,6 @@ public sealed class TutorialBossTests : IDisposable
         Assert.Contains("SecretWeapon", probe.tags);
         Assert.True(weapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(weapon.transform.Find("Weapon")!.gameObject.activeSelf);
-        _ = pm;
     }
 
     [Fact]

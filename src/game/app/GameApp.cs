@@ -6,6 +6,7 @@ using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
+using Brumo.Game.Pilots;
 using Brumo.Game.Services;
 using Brumo.Platform;
 
@@ -20,7 +21,8 @@ public sealed class GameApp
 {
     public const float FixedFrame = 1f / 60f;
 
-    private readonly Autopilot? _autopilot;
+    /// <summary>The built-in player, when the options ask for one.</summary>
+    public Autopilot? Autopilot { get; }
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
     private bool _quitDone;
@@ -32,7 +34,7 @@ public sealed class GameApp
         DataDir = Path.GetFullPath(options.DataDir ?? GameOptions.DefaultDataDir());
         World = new World();
         World.Current = World;
-        if (options.Autoplay) _autopilot = new Autopilot();
+        if (options.Autoplay) Autopilot = new Autopilot();
         var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
         if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
@@ -85,25 +87,28 @@ public sealed class GameApp
         Prefs.Store = SettingsStore.Open(DataDir);
         World.Audio.Device = audio;
         if (audio == null) Log.Info("No audio device: the game runs silent");
-        RunOptions.Autoplay = Options.Autoplay;
-        RunOptions.Invincible = Options.Invincible;
-        RunOptions.BossStage = Options.BossStage ?? 0;
-        RunOptions.LanguageOverride = Options.Language;
-        RunOptions.AdNetwork = Options.Ads;
-        RunOptions.Seed = Seed;
-        RunOptions.Headless = !hasDisplay;
+        var run = Session.options;
+        run.Autoplay = Options.Autoplay;
+        run.Invincible = Options.Invincible;
+        run.BossStage = Options.BossStage ?? 0;
+        run.LanguageOverride = Options.Language;
+        run.AdNetwork = Options.Ads;
+        run.Seed = Seed;
+        run.Headless = !hasDisplay;
 
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
         Content = GameContent.Load(DataDir);
+        var session = Session;
         var bridge = new UiTextBridge
         {
-            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
-            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
+            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
         GameScenes.Register(World.Scenes, Session);
+        ScreenTour.Install(World);
         World.LoadSceneNow(ResolveFirstScene());
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
@@ -128,8 +133,8 @@ public sealed class GameApp
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
-        _autopilot?.Feed(World);
-        HouseAdPresenter.RouteBackKey(World.InputState);
+        Autopilot?.Feed(World);
+        HouseAdPresenter.RouteBackKey(Session.adOverlay, World.InputState);
         World.Step(dt);
         double updateMs = _watch.Elapsed.TotalMilliseconds;
         _watch.Restart();

@@ -19,7 +19,5 @@ public sealed class BossHud : Component
     /// <summary>"BossReference1" to "BossReference9" at indexes 1 to 9.</summary>
     public readonly Image?[] bossReferences = new Image?[10];
 
-    public static BossHud? Instance => SceneSingleton<BossHud>.Get();
-
-    protected override void OnCreate() => SceneSingleton<BossHud>.Set(this);
+    public static BossHud? Instance => World.Current.Registered<SceneContext>()?.Find<BossHud>();
 }

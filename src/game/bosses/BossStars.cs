@@ -13,27 +13,13 @@ namespace Brumo.Game.Bosses;
 public sealed class BossStars : Component
 {
     public Vector3 spawnPosition;
-    public static BossStars? instance;
 
     private const int Slots = 16;
     private const float StarInterval = 0.1f;
     private readonly int[] _left = new int[Slots];
     private readonly float[] _clock = new float[Slots];
 
-    public static BossStars? Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = SceneSingleton<BossStars>.Get();
-            return instance;
-        }
-    }
-
-    protected override void OnCreate()
-    {
-        instance = this;
-        SceneSingleton<BossStars>.Set(this);
-    }
+    public static BossStars? Instance => World.Current.Registered<StageContext>()?.Find<BossStars>();
 
     /// <summary>Starts a burst of min to max − 1 stars; the first appears at once.</summary>
     public void GenerateCoins(int min, int max)

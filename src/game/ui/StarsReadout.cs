@@ -1,12 +1,13 @@
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
 /// <summary>The HUD's star balance: follows the run's stars, rolling toward each new value.</summary>
-public sealed class StarsReadout : Component
+public sealed class StarsReadout : StageComponent
 {
-    public RunState run = new();
+    private RunState run => context.run;
     private DigitLabel? _digits;
     private int _shown = -1;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Scenes;
+using Brumo.Game.Core;
 using Brumo.Game.Localization;
 using Brumo.Platform;
 
@@ -16,15 +17,15 @@ public static class BossHudBuilder
 {
     private static readonly Color Ink = new(0.16f, 0.13f, 0.2f, 1f);
 
-    public static BossHud Build(World world, Transform canvas)
+    public static BossHud Build(World world, StageContext stage, Transform canvas)
     {
         var stars = new GameObject("BossStars");
-        stars.AddComponent<BossStars>();
-        var hud = stars.AddComponent<BossHud>();
+        stage.Add(stars.AddComponent<BossStars>());
+        var hud = stage.Add(stars.AddComponent<BossHud>());
         world.Add(stars);
 
         HealthBar(canvas, hud);
-        bool rtl = LanguageDetector.instance?.currentSystemLanguage == "Arabic";
+        bool rtl = Ui.RightToLeft;
         var refs = Ui.Rect("BossReferences", canvas, new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f), Vector2.One);
         for (int i = 1; i <= 9; i++)
         {
@@ -42,7 +43,7 @@ public static class BossHudBuilder
         boss.Holder.AddComponent<DialogBoss>();
         boss.Holder.AddComponent<StartBrumoDialogAnimEvent>();
         var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
-            LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
+            Ui.Lookup("dialogHeroName", "Vezider"), "BrumoMessageText",
             "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
         hud.brumoDialog = hero.Slide;
         hud.brumoMessageText = hero.Message;

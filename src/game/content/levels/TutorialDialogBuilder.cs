@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -119,7 +120,7 @@ public static class TutorialDialogBuilder
     /// sensei in (through <see cref="BossReady.SenseiExplanation"/>), and the sensei's panel
     /// "BossDialogHolder/AnimationHolder" that types the hangar line and leaves. The menu manager opens it.
     /// </summary>
-    public static void BuildHangarExplanation(Transform canvas, MainMenuViews views)
+    public static void BuildHangarExplanation(Transform canvas, MainMenuViews views, SceneContext scene)
     {
         var holder = Ui.Stretch("BossHealthArmorScoreHolder", canvas);
         var inner = Ui.Stretch("AnimationHolder", holder.transform);
@@ -152,7 +153,7 @@ public static class TutorialDialogBuilder
         sensei.interfaceAnimation = dimming;
 
         // The sensei's arrival event finds the panel through the boss HUD, as in a gameplay scene.
-        holder.gameObject.AddComponent<BossHud>().bossDialog = slide;
+        scene.Add(holder.gameObject.AddComponent<BossHud>()).bossDialog = slide;
         views.senseiExplanation = dimming;
         views.senseiBackground = black.gameObject;
     }

@@ -103,8 +103,6 @@ public static class WorldResources
     public static GameObject EnemyBulletPool(int count, EnemyComponents? components = null)
     {
         components ??= EnemyComponents.Main;
-        // A new scene's pool starts with every shot at rest.
-        EnemyBullet.InFlight = 0;
         var pool = new GameObject("EnemyBulletPool");
         pool.transform.position = new Vector3(2000f, 2000f, -10f);
         for (int i = 0; i < count; i++)
