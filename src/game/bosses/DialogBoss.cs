@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Brumo.Game.Audio;
 using Brumo.Game.Localization;
 using Brumo.Platform;

@@ -1,6 +1,5 @@
 using Brumo.Game.Core;
 using Brumo.Game.UI;
-using Brumo.Platform;
 
 namespace Brumo.Game.Pilots;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Platform;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;

@@ -1,4 +1,3 @@
-using Brumo.Game.Core;
 using Brumo.Game.Level;
 
 namespace Brumo.Game.Tutorial;

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Bosses;
-using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
-using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;

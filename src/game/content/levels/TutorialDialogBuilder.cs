@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
