@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Brumo.Game.Content.Sound;
 using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
@@ -59,8 +60,11 @@ internal static class GameProcess
         return psi;
     }
 
-    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run.
+    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run. The warm
+    // cache serves every test class, so it goes when the test process ends, not when one class is done.
     private static readonly List<string> s_made = new();
+
+    static GameProcess() => AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll();
 
     /// <summary>A fresh data folder that already holds generated art and sound, so runs skip painting.</summary>
     public static string NewDataDir()
@@ -81,7 +85,7 @@ internal static class GameProcess
         catch (UnauthorizedAccessException) { }
     }
 
-    /// <summary>Removes every folder made here, the shared warm cache too (the run fixture calls it at the end).</summary>
+    /// <summary>Removes every folder made here, the shared warm cache too (at the end of the test run).</summary>
     public static void DeleteAll()
     {
         string[] dirs;
@@ -89,12 +93,19 @@ internal static class GameProcess
         foreach (var d in dirs) Delete(d);
     }
 
+    /// <summary>
+    /// One short run fills the caches; the game's quit waits for its background builders, so every sprite
+    /// page and every sound, the long music tracks too, is there for the copies.
+    /// </summary>
     private static string WarmCache()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bp-warm-" + Guid.NewGuid().ToString("N"));
         lock (s_made) s_made.Add(dir);
         var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
         if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
+        var sounds = SoundCache.FolderFor(dir);
+        var uncached = SoundCatalog.Sources.Where(s => !File.Exists(Path.Combine(sounds, s.Name + ".wav"))).Select(s => s.Name).ToList();
+        if (uncached.Count > 0) throw new InvalidOperationException("the warm-up run left sounds uncached: " + string.Join(", ", uncached));
         return dir;
     }
 
