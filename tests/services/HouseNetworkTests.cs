@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
@@ -100,6 +101,26 @@ public sealed class HouseNetworkTests
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
         HouseAdPresenter.RouteBackKey(world.InputState);   // nothing showing: the game gets its back key
         Assert.True(world.InputState.BackPressed);
+    }
+
+    [Theory]
+    // launches stored by the splash (null: none yet), then the card's greeting
+    [InlineData(null, "Welcome, pilot! The goblins are waiting.")]
+    [InlineData(1, "Welcome, pilot! The goblins are waiting.")]
+    [InlineData(2, "Welcome back, pilot! The goblins are waiting.")]
+    [InlineData(40, "Welcome back, pilot! The goblins are waiting.")]
+    public void The_app_open_card_welcomes_back_only_a_player_who_has_launched_before(int? launches, string greeting)
+    {
+        Prefs.Store = new SettingsStore();
+        if (launches is int n) Prefs.SetInt(SaveKeys.AppStartedNumber, n);
+        var (_, presenter, network) = Overlay();
+        var text = new GameObject("Text").AddComponent<Brumo.Platform.Text>();
+        presenter.views.cardText = text;
+        IFullScreenAd? loaded = null;
+        network.Load(AdKind.AppOpen, AdSettings.DefaultAppOpenId, (ad, _) => loaded = ad);
+        network.Update(HouseAdNetwork.MaxDelay);
+        loaded!.Show(null);
+        Assert.Equal(greeting, text.text);
     }
 
     [Fact]
