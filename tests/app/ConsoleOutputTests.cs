@@ -34,16 +34,20 @@ public sealed class ConsoleOutputTests : IDisposable
         "Showing app open ad.",
     ];
 
-    [Fact]
-    public void A_normal_launch_prints_one_summary_line_and_the_log_file_keeps_every_line()
+    [Theory]
+    // Offline every advert fails, as the game expects: errors in the file, nothing on a quiet console.
+    [InlineData("house", "Showing app open ad.")]
+    [InlineData("none", "Error: Banner view failed to load an ad with error : ")]
+    public void A_normal_launch_prints_one_summary_line_and_the_log_file_keeps_every_line(string network, string advertLine)
     {
-        var (run, console, log) = Launch();
+        var (run, console, log) = Launch("--ads", network);
         var summary = Assert.Single(console);
         Assert.StartsWith("Brumo Plane ready in ", summary);
         Assert.Contains(" sprites (from the cache), 62 sounds; data folder ", summary);
         Assert.Equal("", run.Error);
         Assert.Contains(summary, log);
-        foreach (var line in Described) Assert.Contains(line, log);
+        foreach (var line in Described.Where(l => network == "house" || !l.Contains(" ad.", StringComparison.Ordinal))) Assert.Contains(line, log);
+        Assert.Contains(log, l => l.StartsWith(advertLine, StringComparison.Ordinal));
     }
 
     [Fact]

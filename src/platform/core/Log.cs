@@ -26,6 +26,8 @@ public static class Log
 
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_once = new();
+    private static readonly HashSet<string> s_shown = new(StringComparer.Ordinal);
+    private const int MaxShownRemembered = 1000;
     private static Stream? s_stream;
     private static StreamWriter? s_file;
     private static string? s_path;
@@ -77,6 +79,12 @@ public static class Log
 
     public static void Error(string line) => Write(LogLevel.Error, "Error: " + line, false);
 
+    /// <summary>
+    /// An error the game expects and goes on from (an advert that did not load): written as an error, but
+    /// shown on the console only when it shows every line.
+    /// </summary>
+    public static void RoutineError(string line) => Write(LogLevel.Error, "Error: " + line, false, routine: true);
+
     /// <summary>An info line the console shows whatever its level: what a quiet launch still says.</summary>
     public static void Summary(string line) => Write(LogLevel.Info, line, true);
 
@@ -87,7 +95,7 @@ public static class Log
         Info(line);
     }
 
-    private static void Write(LogLevel level, string line, bool alwaysOnConsole)
+    private static void Write(LogLevel level, string line, bool alwaysOnConsole, bool routine = false)
     {
         lock (s_lock)
         {
@@ -101,9 +109,20 @@ public static class Log
             FlushRepeats();
             s_last = line;
             s_lastLevel = level;
-            s_lastOnConsole = alwaysOnConsole || level >= ConsoleLevel;
+            s_lastOnConsole = alwaysOnConsole || level >= ConsoleLevel && (!routine || ConsoleLevel == LogLevel.Info) && FirstOnConsole(level, line);
             Emit(line, level, s_lastOnConsole);
         }
+    }
+
+    /// <summary>
+    /// Below the full console a warning or error is shown once per run: one that comes back between other
+    /// lines would otherwise fill the screen. The file has every occurrence.
+    /// </summary>
+    private static bool FirstOnConsole(LogLevel level, string line)
+    {
+        if (ConsoleLevel == LogLevel.Info || level < LogLevel.Warning) return true;
+        if (s_shown.Count >= MaxShownRemembered) s_shown.Clear();
+        return s_shown.Add(line);
     }
 
     private static void FlushRepeats()
