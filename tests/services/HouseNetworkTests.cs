@@ -104,12 +104,12 @@ public sealed class HouseNetworkTests
     }
 
     [Theory]
-    // launches stored by the splash (null: none yet), then the card's greeting
-    [InlineData(null, "Welcome, pilot! The goblins are waiting.")]
-    [InlineData(1, "Welcome, pilot! The goblins are waiting.")]
-    [InlineData(2, "Welcome back, pilot! The goblins are waiting.")]
-    [InlineData(40, "Welcome back, pilot! The goblins are waiting.")]
-    public void The_app_open_card_welcomes_back_only_a_player_who_has_launched_before(int? launches, string greeting)
+    // launches stored by the splash (null: none yet), then whether the card may say "back"
+    [InlineData(null, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(40, true)]
+    public void The_app_open_card_welcomes_back_only_a_player_who_has_launched_before(int? launches, bool back)
     {
         Prefs.Store = new SettingsStore();
         if (launches is int n) Prefs.SetInt(SaveKeys.AppStartedNumber, n);
@@ -120,7 +120,10 @@ public sealed class HouseNetworkTests
         network.Load(AdKind.AppOpen, AdSettings.DefaultAppOpenId, (ad, _) => loaded = ad);
         network.Update(HouseAdNetwork.MaxDelay);
         loaded!.Show(null);
-        Assert.Equal(greeting, text.text);
+        // In whatever language an earlier test left chosen.
+        var (key, english, _) = back ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+        Assert.Equal(HousePromotions.Text(key, english), text.text);
+        Assert.Equal(back, english.Contains("back", StringComparison.Ordinal));
     }
 
     [Fact]
