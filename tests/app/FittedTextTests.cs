@@ -56,8 +56,8 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
     {
         Prefs.Store = new SettingsStore();
         GameResources.Register();
-        // Painted only if the cache was cold; its write is done before the folder can be removed.
-        GameContent.Load(folder.Path, warmSounds: false).Sprites.CacheWrite.Wait();
+        // Done with the folder before the next language loads, so the last one leaves none of its work behind.
+        GameProcess.Settle(GameContent.Load(folder.Path, warmSounds: false));
         RunOptions.LanguageOverride = language;
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;

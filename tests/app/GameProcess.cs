@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using Brumo.Game.Content;
 using Brumo.Game.Content.Sound;
 using Brumo.Game.Player;
 
@@ -75,6 +76,19 @@ internal static class GameProcess
         var cache = Path.Combine(s_warmCache.Value, "cache");
         if (Directory.Exists(cache)) CopyTree(cache, Path.Combine(dir, "cache"));
         return dir;
+    }
+
+    /// <summary>
+    /// Waits until content loaded in this process is done with its data folder, so the folder can go: the
+    /// atlas pages are read from the cache in the background (a page read from a deleted folder would be
+    /// logged as damaged, into whichever test runs next), and the caches are written in the background.
+    /// </summary>
+    public static void Settle(GameContent? content)
+    {
+        if (content == null) return;
+        foreach (var page in content.Sprites.Textures) _ = page.Pixels;
+        content.Sprites.CacheWrite.Wait();
+        content.SoundsReady.Wait();
     }
 
     /// <summary>Removes a folder made by <see cref="NewDataDir"/> as soon as its test is done with it.</summary>

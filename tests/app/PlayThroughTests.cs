@@ -40,6 +40,7 @@ public class PlayThroughTests
         finally
         {
             app.Quit();
+            GameProcess.Settle(app.Content);
             RunOptions.Autoplay = false;
             RunOptions.Invincible = false;
             Autopilot.Pilot = null;
