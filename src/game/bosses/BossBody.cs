@@ -113,15 +113,14 @@ public abstract class BossBody : BossComponent
 
     protected override void OnStart()
     {
-        var run = link;
-        int stage = run.Stage;
+        int stage = link.Stage;
         // A body without colours is never tinted.
         if (stage >= 10 && bossColors.Length > 0) Tint(bossColors[Rng.Range(0, bossColors.Length)]);
-        ScaleParts(run.MainGunLevel, HealthStage);
-        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, run.MainGunLevel, HealthStage, factorX, factorY);
+        ScaleParts(link.MainGunLevel, HealthStage);
+        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, link.MainGunLevel, HealthStage, factorX, factorY);
         health = healthStart = TotalHealth();
-        camera = run.Camera;
-        var hud = run.hud;
+        camera = link.Camera;
+        var hud = link.hud;
         healthBar = hud?.healthBar?.gameObject;
         healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
@@ -131,7 +130,7 @@ public abstract class BossBody : BossComponent
         currentWave = first;
         leftWingCount = rightWingCount = wings;
         SetHealthBar();
-        BossPools.Prewarm(run);
+        BossPools.Prewarm(link);
         PrepareInvoke(nameof(EnableSecondWaveCoroutine));
         PrepareInvoke(nameof(EnableThirdWaveCoroutine));
         PrepareInvoke(nameof(BossDestroyed));
@@ -168,24 +167,23 @@ public abstract class BossBody : BossComponent
 
     private IEnumerator AdjustCameraSpeedForBoss()
     {
-        var run = link;
         yield return Wait.Seconds(1f);
-        while (run.ScrollSpeed != bgMovingSpeed)
+        while (link.ScrollSpeed != bgMovingSpeed)
         {
             yield return null;
-            run.ScrollSpeed = BossRules.StepSpeed(run.ScrollSpeed, bgMovingSpeed);
+            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
         }
-        run.PositionBoss();
+        link.PositionBoss();
         var anim = Holder;
         if (anim != null)
         {
             anim.Play();
             anim.PlayQueued(Kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1");
         }
-        var sound = run.Sound;
+        var sound = link.Sound;
         if (Kind == BossKind.Ship) sound?.Play_BossShipMovement();
         else if (Kind == BossKind.Tank) sound?.Play_BossTankMovement();
-        run.HandControlBack();
+        link.HandControlBack();
     }
 
     protected Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
@@ -284,9 +282,8 @@ public abstract class BossBody : BossComponent
     {
         if (Defeated) return;
         Defeated = true;
-        var run = link;
-        run.MarkBossDestroyed();
-        var sound = run.Sound;
+        link.MarkBossDestroyed();
+        var sound = link.Sound;
         switch (Kind)
         {
             case BossKind.Plane: sound?.Stop_BossPlaneMovement(); break;
@@ -305,7 +302,7 @@ public abstract class BossBody : BossComponent
         if (defeat.followsCamera)
         {
             anim?.Play("DeathAnimation");
-            run.HoldBackKeyForStageEnd();
+            link.HoldBackKeyForStageEnd();
         }
         else
         {
@@ -315,7 +312,7 @@ public abstract class BossBody : BossComponent
             anim?.Stop();
             _scrollTarget = defeat.scrollTarget;
         }
-        run.SetDontSlowTime(2);
+        link.SetDontSlowTime(2);
         _blastsLeft = 14;
         _blastClock = 0f;
         Invoke(nameof(BossDestroyed), defeat.destroyedAfter);
@@ -350,39 +347,36 @@ public abstract class BossBody : BossComponent
 
     public void BossDestroyed()
     {
-        var run = link;
-        var cam = run.Camera;
-        var template = run.WarpTemplate;
+        var cam = link.Camera;
+        var template = link.WarpTemplate;
         if (template != null && cam != null)
         {
             var warp = GameObject.Instantiate(template, cam);
             warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
         }
-        else if (cam != null) run.ShowSceneWarp(cam);
+        else if (cam != null) link.ShowSceneWarp(cam);
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
-        run.BossTime = false;
-        if (WritesFirstTime) run.StoreFirstTime();
+        link.BossTime = false;
+        if (WritesFirstTime) link.StoreFirstTime();
     }
 
     public void ResetCameraPosition()
     {
-        var run = link;
-        var cam = run.Camera;
-        var rig = run.CameraRig;
+        var cam = link.Camera;
+        var rig = link.CameraRig;
         if (cam != null && rig != null)
         {
             float z = Kind == BossKind.Plane ? cam.position.Z : rig.position.Z;
             rig.position = new Vector3(0f, 0f, z);
         }
-        run.ScrollSpeed = 0f;
-        run.StageClear();
+        link.ScrollSpeed = 0f;
+        link.StageClear();
     }
 
     public void StartLoadNewStage()
     {
-        var run = link;
         GameObject.Destroy(gameObject);
-        run.DestroyTerrains();
+        link.DestroyTerrains();
     }
 }

@@ -85,16 +85,15 @@ public abstract class BossPart : BossComponent
         // The boss's own beams and blades share tags with the player's weapons; they never hurt the boss.
         if (_enemyBulletLayer < 0) _enemyBulletLayer = LayerMask.NameToLayer("EnemyBullet");
         if (other.gameObject.layer == _enemyBulletLayer) return;
-        var run = link;
         switch (other.tag)
         {
-            case "PlayerBullet": Struck(other); TakeDamage(run.MainGunDamage); break;
-            case "WingBullet": Struck(other); TakeDamage(run.WingGunDamage); break;
-            case "SideBullet": Struck(other); TakeDamage(run.SideGunDamage); break;
-            case "Laser": DoContinuousDamage(run.LaserDamage, other.gameObject); break;
-            case "Tesla": DoContinuousDamage(run.TeslaDamage, other.gameObject); break;
-            case "Blades": TakeDamage(run.BladesDamage); break;
-            case "Bomb": TakeDamage(run.BombDamage); break;
+            case "PlayerBullet": Struck(other); TakeDamage(link.MainGunDamage); break;
+            case "WingBullet": Struck(other); TakeDamage(link.WingGunDamage); break;
+            case "SideBullet": Struck(other); TakeDamage(link.SideGunDamage); break;
+            case "Laser": DoContinuousDamage(link.LaserDamage, other.gameObject); break;
+            case "Tesla": DoContinuousDamage(link.TeslaDamage, other.gameObject); break;
+            case "Blades": TakeDamage(link.BladesDamage); break;
+            case "Bomb": TakeDamage(link.BombDamage); break;
         }
     }
 

@@ -23,16 +23,15 @@ public sealed class DialogBoss : BossComponent
 
     protected override void OnCreate()
     {
-        var run = link;
-        run.versionDialog = Rng.Range(0, 3);
-        int stage = run.Stage;
-        if (stage >= 10) run.randomNumber = Rng.Range(1, 10);
-        var table = run.DialogueTexts;
-        int index = BossDialogTexts.BossIndex(stage, run.randomNumber);
-        var hud = run.hud;
+        link.versionDialog = Rng.Range(0, 3);
+        int stage = link.Stage;
+        if (stage >= 10) link.randomNumber = Rng.Range(1, 10);
+        var table = link.DialogueTexts;
+        int index = BossDialogTexts.BossIndex(stage, link.randomNumber);
+        var hud = link.hud;
         var nameText = hud?.bossNameText;
         if (nameText != null) nameText.text = BossDialogTexts.BossName(table, index);
-        message = BossDialogTexts.BossLine(table, stage, run.versionDialog, run.randomNumber);
+        message = BossDialogTexts.BossLine(table, stage, link.versionDialog, link.randomNumber);
         var face = hud?.bossFace;
         var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
         if (face != null && reference != null) face.sprite = reference.sprite;
@@ -43,18 +42,18 @@ public sealed class DialogBoss : BossComponent
     public void TypeTextBoss() => StartRoutine(Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss"));
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
-    internal static IEnumerator Type(BossRunLink run, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
+    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
     {
         int letters = Reveal(label, message, 0);
         for (int i = 1; i <= letters; i++)
         {
             Reveal(label, message, i);
-            if (run.DialogPressed)
+            if (link.DialogPressed)
             {
                 yield return Wait.Seconds(0.01f);
                 continue;
             }
-            TypingSound(run.Sound);
+            TypingSound(link.Sound);
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
