@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Brumo.Platform;
@@ -36,13 +37,17 @@ public sealed class SoundLibrary
     public static SoundLibrary Warm(string? dataDir, Action<string> log)
     {
         var library = new SoundLibrary(dataDir, enabled: true, log);
-        var clips = library._clips.Values;
+        // The music takes longest to render: starting it first ends the whole build sooner, and the menu
+        // music is ready early on a cold start.
+        var clips = new List<Lazy<AudioClip>>();
+        foreach (var info in SoundCatalog.Sources) if (info.IsMusic) clips.Add(library._clips[info.Name]);
+        foreach (var info in SoundCatalog.Sources) if (!info.IsMusic) clips.Add(library._clips[info.Name]);
         library.Ready = Task.Run(() =>
         {
             var watch = Stopwatch.StartNew();
             try
             {
-                Parallel.ForEach(clips, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
+                Parallel.ForEach(Partitioner.Create(clips, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
                     lazy => _ = lazy.Value);
                 log(library.Summary(watch.ElapsedMilliseconds));
             }
