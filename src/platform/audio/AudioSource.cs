@@ -2,7 +2,8 @@ namespace Brumo.Platform;
 
 /// <summary>
 /// Plays one clip. Whether it is playing is tracked by the engine itself (position advanced by wall
-/// time), so a silent run without an audio device behaves exactly like one with sound.
+/// time), so it does not depend on what the device reports. A run without an audio device loads no
+/// clips at all: its sources stay clipless and never play.
 /// </summary>
 public sealed class AudioSource : Component
 {

@@ -16,7 +16,7 @@ namespace Brumo.Game.Content.Sound;
 public static class SoundCatalog
 {
     /// <summary>Bump whenever any generator or the cache's file layout changes, so cached renders are rebuilt.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     /// <summary>The volume every source plays at.</summary>
     public const float SourceVolume = 1f;
