@@ -28,6 +28,8 @@ public sealed class AudioSource : Component
             _voice?.Dispose();
             _voice = null;
             _clip = value;
+            // The device's copy is made now, while the scene is being set up, not on the first play mid-game.
+            if (value != null) _voice = owner?.world?.Audio.Device?.CreateVoice(value);
         }
     }
 
