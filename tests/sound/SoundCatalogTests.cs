@@ -47,13 +47,15 @@ public class SoundCatalogTests
         Assert.Equal(info.IsMusic ? 2 : 1, clip.Channels);
         Assert.Equal(44100, clip.SampleRate);
         Assert.False(clip.IsStreamed);
-        // The mix is in the samples: every source plays at full volume.
-        Assert.Equal(1f, info.Volume);
+        // Effects carry the mix in their samples; only the music loops play lower, to keep their fades short.
+        if (info.IsMusic && info.Loop) Assert.InRange(info.Volume, 0.2f, 1f);
+        else Assert.Equal(1f, info.Volume);
 
         var samples = Floats(clip);
         double peakDb = 20 * Math.Log10(Dsp.Peak(samples));
         Assert.True(peakDb <= Master.CeilingDb + 0.01, $"{name} peaks at {peakDb:0.00} dBFS");
-        Assert.InRange(Loudness.Db(samples, clip.Channels), info.LoudnessDb - 0.5f, info.LoudnessDb + 0.5f);
+        float heard = Loudness.Db(samples, clip.Channels) + Dsp.GainToDb(info.Volume);
+        Assert.InRange(heard, info.LoudnessDb - 0.5f, info.LoudnessDb + 0.5f);
         // One-shots start and end quietly; a hard edge would click on every play.
         if (!info.Loop)
             Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} starts or ends with a click");

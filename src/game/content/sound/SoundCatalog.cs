@@ -9,17 +9,18 @@ namespace Brumo.Game.Content.Sound;
 
 /// <summary>
 /// Every sound of the game, generated in code. Effects are mono, music stereo, all 16-bit at 44.1 kHz.
-/// Each is rendered at the loudness of its kind (<see cref="Mix"/>) with peaks under -3 dBFS, and every
-/// source plays at full volume: the mix is in the samples, so fades start from 1 and an exported file is
-/// the sound as the game plays it.
+/// Each is rendered so that at its source's volume it is heard at the loudness of its kind
+/// (<see cref="Mix"/>), with sample peaks under -3 dBFS. Effects play at full volume, the mix being in
+/// their samples; the music loops keep lower volumes, because their fades step the volume down by a
+/// fixed amount per frame and a fade from full volume would drag on for seconds.
 /// </summary>
 public static class SoundCatalog
 {
     /// <summary>Bump whenever any generator or the cache's file layout changes, so cached renders are rebuilt.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
-    /// <summary>The volume every source plays at.</summary>
-    public const float SourceVolume = 1f;
+    /// <summary>The volume effects and jingles play at.</summary>
+    public const float FullVolume = 1f;
 
     public const int SampleRate = Dsp.SampleRate;
 
@@ -58,11 +59,11 @@ public static class SoundCatalog
         Effect("enemyFire", Mix.Hit, WeaponSounds.EnemyFire),
         Effect("bossMainGunFire", Mix.HeavyFire, WeaponSounds.BossMainGunFire),
         Effect("missileLaunch", Mix.HeavyFire, WeaponSounds.MissileLaunch),
-        Piece("menuMusic", Mix.Music, true, MenuTheme.Render),
-        Piece("gameplayMusic", Mix.Music, true, GameplayTheme.Render),
-        Piece("bossMusic", Mix.Music, true, BossTheme.Render),
-        Piece("stageClear", Mix.Payoff, false, Jingles.StageClear),
-        Piece("gameOver", Mix.Sting, false, Jingles.GameOver),
+        Piece("menuMusic", Mix.Music, 0.35f, MenuTheme.Render),
+        Piece("gameplayMusic", Mix.Music, 0.31f, GameplayTheme.Render),
+        Piece("bossMusic", Mix.Music, 0.27f, BossTheme.Render),
+        Jingle("stageClear", Mix.Payoff, Jingles.StageClear),
+        Jingle("gameOver", Mix.Sting, Jingles.GameOver),
         Effect("activateWeapon", Mix.Pickup, InterfaceSounds.ActivateWeapon),
         Effect("bossTime", Mix.Scene, BossSounds.BossTime),
         Effect("enemyLaser", Mix.Hit, WeaponSounds.EnemyLaser),
@@ -86,7 +87,7 @@ public static class SoundCatalog
         Effect("swoosh3", Mix.Interface, ComicSounds.Swoosh3),
         Effect("swoosh4", Mix.Interface, ComicSounds.Swoosh4),
         Effect("clickToAnswer", Mix.Interface, InterfaceSounds.ClickToAnswer),
-        Piece("comicMusic", Mix.Music, true, ComicTheme.Render),
+        Piece("comicMusic", Mix.Music, 0.42f, ComicTheme.Render),
     };
 
     private static readonly Dictionary<string, Entry> ByName = BuildIndex();
@@ -113,12 +114,17 @@ public static class SoundCatalog
     }
 
     private static Entry Effect(string name, float loudnessDb, Func<Rng, float[]> render, bool loop = false) =>
-        new(new SoundSourceInfo(name, SourceVolume, loop, IsMusic: false, loudnessDb),
+        new(new SoundSourceInfo(name, FullVolume, loop, IsMusic: false, loudnessDb),
             (string n, out float limited) => Master.Effect(n, render(Rng.For(n)), loudnessDb, loop, out limited));
 
-    private static Entry Piece(string name, float loudnessDb, bool loop, Func<string, float[]> render) =>
-        new(new SoundSourceInfo(name, SourceVolume, loop, IsMusic: true, loudnessDb),
-            (string n, out float limited) => Master.Music(n, render(n), loudnessDb, loop, out limited));
+    /// <summary>A music loop at <paramref name="volume"/>: its samples are louder by as much as the volume takes off.</summary>
+    private static Entry Piece(string name, float loudnessDb, float volume, Func<string, float[]> render) =>
+        new(new SoundSourceInfo(name, volume, Loop: true, IsMusic: true, loudnessDb),
+            (string n, out float limited) => Master.Music(n, render(n), loudnessDb - Dsp.GainToDb(volume), loop: true, out limited));
+
+    private static Entry Jingle(string name, float loudnessDb, Func<string, float[]> render) =>
+        new(new SoundSourceInfo(name, FullVolume, Loop: false, IsMusic: true, loudnessDb),
+            (string n, out float limited) => Master.Music(n, render(n), loudnessDb, loop: false, out limited));
 
     private delegate AudioClip Render(string name, out float limitedDb);
 

@@ -4,8 +4,8 @@ namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
 /// Last stage of every clip: DC removal, trimming, then the level. Each clip is brought to the loudness
-/// its place in the mix asks for (<see cref="Loudness"/>), and the limiter keeps peaks under -3 dBFS. The
-/// sources play at full volume, so what is rendered here is what is heard.
+/// its samples need for their place in the mix (<see cref="Loudness"/>), and the limiter keeps peaks under
+/// -3 dBFS.
 /// </summary>
 internal static class Master
 {
