@@ -22,13 +22,15 @@ public sealed class GameContent
     public SpriteLibrary Sprites { get; }
     public SoundLibrary Sounds { get; }
 
-    /// <summary>Loads the sprites now and starts the sounds in the background (none at all without a device to play them).</summary>
+    /// <summary>Starts the sounds in the background (none at all without a device to play them) and loads the sprites now.</summary>
     public static GameContent Load(string? dataDir, bool warmSounds = true)
     {
+        // The sounds go first, so they build while the sprites load and are ready when the first scene starts its music.
+        var sounds = warmSounds ? SoundLibrary.Warm(dataDir, Log.Info) : SoundLibrary.None;
         var watch = Stopwatch.StartNew();
         var sprites = SpriteLibrary.Load(dataDir, Log.Info);
         Log.Info($"Sprites ready in {watch.ElapsedMilliseconds} ms ({(sprites.FromCache ? "from cache" : "painted")}, {sprites.Names.Count} sprites)");
-        var content = new GameContent(sprites, warmSounds ? SoundLibrary.Warm(dataDir, Log.Info) : SoundLibrary.None);
+        var content = new GameContent(sprites, sounds);
         Current = content;
         return content;
     }
