@@ -96,7 +96,7 @@ public sealed class GameApp
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
-        Content = GameContent.Load(DataDir);
+        Content = GameContent.Load(DataDir, warmSounds: audio != null);
         var bridge = new UiTextBridge
         {
             RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
@@ -160,10 +160,14 @@ public sealed class GameApp
         World.NotifyQuit();
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
-        // A first run paints the atlases and writes them in the background; let that finish so the next start is warm.
-        // A termination signal leaves a second or so: an unfinished cache is only painted again next start.
+        // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let
+        // that finish (both within one wait) so the next start is warm. A termination signal leaves a second or
+        // so: an unfinished cache is only built again next start.
         var cacheWait = _quitSignalled ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
+        var waited = Stopwatch.StartNew();
         if (Content != null && !Content.Sprites.CacheWrite.Wait(cacheWait)) Log.Warning("Sprite cache not written in time");
+        var left = cacheWait - waited.Elapsed;
+        if (Content != null && !Content.Sounds.WaitUntilReady(left > TimeSpan.Zero ? left : TimeSpan.Zero)) Log.Warning("Sound cache not written in time");
         _stats?.Dispose();
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();
