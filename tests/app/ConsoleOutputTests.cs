@@ -43,7 +43,7 @@ public sealed class ConsoleOutputTests : IDisposable
         var (run, console, log) = Launch("--ads", network);
         var summary = Assert.Single(console);
         Assert.StartsWith("Brumo Plane ready in ", summary);
-        Assert.Contains(" sprites (from the cache), 62 sounds; data folder ", summary);
+        Assert.Contains(" sprites (from the cache), silent; data folder ", summary);
         Assert.Equal("", run.Error);
         Assert.Contains(summary, log);
         foreach (var line in Described.Where(l => network == "house" || !l.Contains(" ad.", StringComparison.Ordinal))) Assert.Contains(line, log);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
 using Brumo.Game.Content;
-using Brumo.Game.Content.Sound;
 using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
@@ -61,7 +60,7 @@ internal static class GameProcess
         return psi;
     }
 
-    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run. The warm
+    // Each data folder holds a copy of the sprite cache (about 35 MB); none may outlive the test run. The warm
     // cache serves every test class, so it goes when the test process ends, not when one class is done.
     private static readonly List<string> s_made = new();
 
@@ -88,7 +87,7 @@ internal static class GameProcess
         if (content == null) return;
         foreach (var page in content.Sprites.Textures) _ = page.Pixels;
         content.Sprites.CacheWrite.Wait();
-        content.SoundsReady.Wait();
+        content.Sounds.Ready.Wait();
     }
 
     /// <summary>Removes a folder made by <see cref="NewDataDir"/> as soon as its test is done with it.</summary>
@@ -108,8 +107,8 @@ internal static class GameProcess
     }
 
     /// <summary>
-    /// One short run fills the caches; the game's quit waits for its background builders, so every sprite
-    /// page and every sound, the long music tracks too, is there for the copies.
+    /// One short run fills the cache; the game's quit waits for its background writers, so every sprite page
+    /// is there for the copies. (Runs without a sound device, as every test run is, build no sounds at all.)
     /// </summary>
     private static string WarmCache()
     {
@@ -117,9 +116,8 @@ internal static class GameProcess
         lock (s_made) s_made.Add(dir);
         var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
         if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
-        var sounds = SoundCache.FolderFor(dir);
-        var uncached = SoundCatalog.Sources.Where(s => !File.Exists(Path.Combine(sounds, s.Name + ".wav"))).Select(s => s.Name).ToList();
-        if (uncached.Count > 0) throw new InvalidOperationException("the warm-up run left sounds uncached: " + string.Join(", ", uncached));
+        if (Directory.GetDirectories(Path.Combine(dir, "cache"), "atlas-*").Length == 0)
+            throw new InvalidOperationException("the warm-up run left no sprite cache: " + r.Output);
         return dir;
     }
 

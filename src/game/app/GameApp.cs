@@ -98,7 +98,7 @@ public sealed class GameApp
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
-        Content = GameContent.Load(DataDir);
+        Content = GameContent.Load(DataDir, warmSounds: audio != null);
         var bridge = new UiTextBridge
         {
             RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
@@ -152,7 +152,9 @@ public sealed class GameApp
         if (Content != null)
             sb.Append(Content.Sprites.Names.Count.ToString(CultureInfo.InvariantCulture))
               .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : " sprites (painted), ");
-        sb.Append(SoundCatalog.Sources.Count.ToString(CultureInfo.InvariantCulture)).Append(" sounds; data folder ").Append(DataDir);
+        if (Content?.Sounds.Enabled == true) sb.Append(SoundCatalog.Sources.Count.ToString(CultureInfo.InvariantCulture)).Append(" sounds");
+        else sb.Append("silent");
+        sb.Append("; data folder ").Append(DataDir);
         if (Log.FilePath != null) sb.Append(", full log in log.txt");
         return sb.ToString();
     }
@@ -171,18 +173,14 @@ public sealed class GameApp
         World.NotifyQuit();
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
-        // A first run paints the atlases and builds the sounds, and caches both in the background; let that
-        // finish so the next start is warm and nothing writes into the data folder once the game is gone.
-        // A termination signal leaves a second or so: an unfinished cache is only made again next start.
+        // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let
+        // that finish (both within one wait) so the next start is warm. A termination signal leaves a second or
+        // so: an unfinished cache is only built again next start.
         var cacheWait = _quitSignalled ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
-        if (Content != null)
-        {
-            Task sprites = Content.Sprites.CacheWrite, sounds = Content.SoundsReady;
-            try { Task.WaitAll([sprites, sounds], cacheWait); }
-            catch (AggregateException e) { Log.Warning("Content cache: " + e.InnerException?.Message); }
-            if (!sprites.IsCompleted) Log.Warning("Sprite cache not written in time");
-            if (!sounds.IsCompleted) Log.Warning("Sound cache not written in time");
-        }
+        var waited = Stopwatch.StartNew();
+        if (Content != null && !Content.Sprites.CacheWrite.Wait(cacheWait)) Log.Warning("Sprite cache not written in time");
+        var left = cacheWait - waited.Elapsed;
+        if (Content != null && !Content.Sounds.WaitUntilReady(left > TimeSpan.Zero ? left : TimeSpan.Zero)) Log.Warning("Sound cache not written in time");
         _stats?.Dispose();
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();
