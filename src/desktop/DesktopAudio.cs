@@ -11,8 +11,11 @@ namespace Brumo.Desktop;
 /// </summary>
 internal sealed class DesktopAudio : IAudioDevice
 {
-    public static DesktopAudio? TryCreate()
+    /// <summary>The device, or null with the reason in <paramref name="silentBecause"/> (one line for the log).</summary>
+    public static DesktopAudio? TryCreate(out string? silentBecause)
     {
+        silentBecause = null;
+        AlsaErrors.Silence();
         try
         {
             // Making one tiny sound opens the device; without hardware this throws here, once.
@@ -22,8 +25,7 @@ internal sealed class DesktopAudio : IAudioDevice
         }
         catch (Exception e) when (e is NoAudioHardwareException or InvalidOperationException or DllNotFoundException or TypeInitializationException or ArgumentException)
         {
-            // The game logs that it runs silent; the reason helps when someone expected sound.
-            Console.Error.WriteLine("Audio: " + e.GetType().Name + ": " + e.Message);
+            silentBecause = e is NoAudioHardwareException ? "no sound device was found" : e.GetType().Name + ": " + e.Message;
             return null;
         }
     }
