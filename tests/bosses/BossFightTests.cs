@@ -9,7 +9,7 @@ using Brumo.Tests.Platform;
 namespace Brumo.Tests.Bosses;
 
 /// <summary>Boss bodies and parts stepped in a bare world: the scroll, the camera and the level generator only.</summary>
-public sealed class BossFightTests : IDisposable
+public sealed class BossFightTests
 {
     private readonly TestWorld _t;
     private readonly GameManager _gm;
@@ -22,11 +22,6 @@ public sealed class BossFightTests : IDisposable
         (_t, _gm, _gen, _session) = (w.T, w.Gm, w.Gen, w.Stage.Session);
     }
 
-    public void Dispose()
-    {
-        DialogBrumo.noTutorial = true;
-    }
-
     private T Body<T>(string name, float fightSpeed) where T : BossBody, new()
     {
         var go = new GameObject(name);
@@ -34,10 +29,11 @@ public sealed class BossFightTests : IDisposable
         body.bgMovingSpeed = fightSpeed;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);
-        holder.AddComponent<BossReady>();
+        holder.AddComponent<BossReady>().body = body;
         go.SetActive(false);
         _t.World.Add(go);
-        _gen.currentBoss = go;
+        body.LinkAll(_gen.context.bossLink);
+        _gen.currentBossBody = body;
         return body;
     }
 
@@ -127,6 +123,7 @@ public sealed class BossFightTests : IDisposable
         gunGo.transform.SetParent(body.transform, false);
         var gun = gunGo.AddComponent<MainGun>();
         gun.body = body;
+        body.LinkAll(_gen.context.bossLink);
         body.gameObject.SetActive(true);
         _t.Step();
         _gen.run.health = 0;
@@ -146,11 +143,11 @@ public sealed class BossFightTests : IDisposable
     public void Summoning_in_the_guided_first_run_does_not_call_the_boss()
     {
         var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);
-        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent()).GetComponent<SummonBossAnimEvent>()!;
-        DialogBrumo.noTutorial = false;
+        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent { link = _gen.context.bossLink }).GetComponent<SummonBossAnimEvent>()!;
+        _gen.context.bossLink.noTutorial = false;
         ev.SummonBoss();
         Assert.False(body.gameObject.activeSelf);
-        DialogBrumo.noTutorial = true;
+        _gen.context.bossLink.noTutorial = true;
         ev.SummonBoss();
         Assert.True(body.gameObject.activeSelf);
     }
@@ -171,7 +168,7 @@ public sealed class BossFightTests : IDisposable
         var body = new GameObject(bodyName);
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(body.transform, false);
-        var ready = holder.AddComponent<BossReady>();
+        var ready = (BossReady)holder.AddComponent(new BossReady { link = _gen.context.bossLink });
         _t.World.Add(body);
         _t.Step();
         ready.BossPlaneArrival();

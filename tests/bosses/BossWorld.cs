@@ -1,3 +1,4 @@
+using Brumo.Game.Bosses;
 using Brumo.Game.Level;
 using Brumo.Platform;
 using Brumo.Tests.Core;
@@ -13,11 +14,14 @@ internal sealed class BossWorld
     public readonly GameManager Gm;
     public readonly LevelGenerator Gen;
     public readonly Transform Camera;
+    /// <summary>The stage's boss link, as the scene's builder makes it; the level asks it for the boss.</summary>
+    public readonly BossRunLink Link;
 
     public BossWorld()
     {
         Prefs.Store = new SettingsStore();
         Stage = new TestStage(T.World);
+        Link = Stage.Context.Add(new BossRunLink(Stage.Context));
         var rig = new GameObject("CameraHolder");
         Gm = Stage.Part<GameManager>(rig);
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };

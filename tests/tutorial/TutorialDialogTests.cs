@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Bosses;
 using Brumo.Game.Content;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
@@ -48,7 +49,7 @@ public sealed class TutorialDialogTests
     {
         _detector.currentSystemLanguage = language;
         var canvas = Canvas();
-        var hud = BossHudBuilder.Build(_t.World, _stage.Context, canvas);
+        var hud = BossHudBuilder.Build(_t.World, canvas, new BossRunLink(_stage.Context), null);
         var parts = TutorialDialogBuilder.Build(canvas, hud);
         _stage.Live(canvas.gameObject);
         _t.Step();

@@ -34,6 +34,7 @@ public sealed class TutorialFlowTests : IDisposable
     public void Dispose()
     {
         _app.Quit();
+        GameProcess.Settle(_app.Content);
         GameProcess.Delete(_dir);
     }
 

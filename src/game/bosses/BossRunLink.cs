@@ -1,108 +1,255 @@
 using System.Numerics;
+using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
 /// <summary>
-/// Everything the bosses read or write of the run and of the play state, in one place: the stage, the
-/// boss levels, the player's upgrades, damages and plane, the scroll, slow time and the dialogue flags.
-/// It answers from the stage's context: the plane as the enemies see it, the scroller and the play flow.
+/// One stage's boss side and everything it reaches beyond the bosses: the stage, the boss levels, the
+/// player's upgrades, damages and plane, the scroll, slow time, sound, the scene's pool, the level's
+/// stage flow and the dialogue's texts. It answers from the scene's context (the plane as the enemies
+/// see it, the scroller, the play flow); the stage's builder makes one and hands it to every boss
+/// component it makes, and the level asks it for the stage's boss.
 /// </summary>
-public static class BossRunLink
+public sealed class BossRunLink : IBossMaker
 {
-    private static readonly RunState s_none = new();
+    private readonly SceneContext? _scene;
+    private readonly StageContext? _stage;
+    private readonly RunState _noRun = new();
 
-    // The link is reached by name until the bosses are handed one with their stage.
-    private static StageContext? Current => World.Current.Registered<StageContext>();
+    /// <param name="scene">The scene it plays in; a scene without a stage (the hangar's explanation) reaches only its sound and texts.</param>
+    public BossRunLink(SceneContext? scene)
+    {
+        _scene = scene;
+        _stage = scene as StageContext;
+    }
 
-    private static RunState Run => Current?.run ?? s_none;
+    // ------------------------------------------------------------ the boss side of the stage, set by its builders
 
-    public static int Stage => Run.currentStage;
+    /// <summary>The boss's side of the scene's interface.</summary>
+    public BossHud? hud;
 
-    public static int MainGunLevel => Run.mainGunLvl;
+    /// <summary>The scene's star-burst maker.</summary>
+    public BossStars? stars;
 
-    public static int MainGunDamage => Run.mainGunDamage;
-    public static int WingGunDamage => Run.wingGunDamage;
-    public static int SideGunDamage => Run.sideGunDamage;
-    public static int LaserDamage => Run.laserDamage;
-    public static int TeslaDamage => Run.teslaDamage;
-    public static int BladesDamage => Run.bladesDamage;
-    public static int BombDamage => Run.bombDamage;
+    /// <summary>Which of the three alternatives of the exchange the boss speaks (0–2); the hero answers the same one.</summary>
+    public int versionDialog;
+
+    /// <summary>From stage 10: the boss drawn for the exchange (1–9).</summary>
+    public int randomNumber;
+
+    /// <summary>The hero's panel may open.</summary>
+    public bool brumoCanSpeak = true;
+
+    /// <summary>Not in the guided first run: only then does the end of the exchange call the boss.</summary>
+    public bool noTutorial = true;
+
+    /// <summary>The turret bullets' speed, shared by the fight's turrets; the last to start sets it.</summary>
+    public float turretBulletSpeed = 5f;
+
+    /// <summary>The stage's boss from its template, made with this link (the level asks for it at the stage's start).</summary>
+    public IStageBoss Prepare(GameObject template) => BossBody.Prepare(template, this);
+
+    /// <summary>A live copy of a template in the link's scene, whose stage components (the shots' damage) get the scene's context.</summary>
+    public GameObject Copy(GameObject template, Vector3 at, Quaternion rotation) =>
+        _scene != null ? _scene.Instantiate(template, at, rotation) : GameObject.Instantiate(template, at, rotation);
+
+    // ------------------------------------------------------------ the run
+
+    private RunState Run => _stage?.run ?? _noRun;
+
+    public int Stage => Run.currentStage;
+
+    public int MainGunLevel => Run.mainGunLvl;
+
+    public int MainGunDamage => Run.mainGunDamage;
+    public int WingGunDamage => Run.wingGunDamage;
+    public int SideGunDamage => Run.sideGunDamage;
+    public int LaserDamage => Run.laserDamage;
+    public int TeslaDamage => Run.teslaDamage;
+    public int BladesDamage => Run.bladesDamage;
+    public int BombDamage => Run.bombDamage;
 
     /// <summary>The player's health; the boss is never beaten while it is below 1.</summary>
-    public static int PlayerHealth => Run.health;
+    public int PlayerHealth => Run.health;
 
-    /// <summary>The plane's world position, far below the view when there is none.</summary>
-    public static Vector3 PlanePosition => Current?.plane?.Aim.position ?? new Vector3(0f, -1000f, 0f);
-
-    /// <summary>The beaten boss cannot hurt the plane any more.</summary>
-    public static void MakePlayerInvincible() => Current?.plane?.BecomeUntouchable();
-
-    public static float ScrollSpeed
-    {
-        get => Current?.scroller?.speed ?? 0f;
-        set
-        {
-            var gm = Current?.scroller;
-            if (gm != null) gm.speed = value;
-        }
-    }
-
-    public static bool BossTime
-    {
-        set
-        {
-            var gm = Current?.scroller;
-            if (gm != null) gm.bossTime = value;
-        }
-    }
-
-    public static Transform? Camera => Platform.Camera.main?.transform;
-
-    /// <summary>The scrolling rig that carries the camera and the plane.</summary>
-    public static Transform? CameraRig => Current?.scroller?.transform;
-
-    /// <summary>Slow time stays off (1 during the arrival, 2 during the defeat) or is allowed again (0).</summary>
-    public static void SetDontSlowTime(int value)
-    {
-        var stage = Current;
-        if (stage is { HasFlow: true }) stage.flow.dontSlowTime = value;
-    }
-
-    /// <summary>The boss is in place: the finger steers the plane again and the guns fire.</summary>
-    public static void HandControlBack()
-    {
-        var stage = Current;
-        if (stage is { HasFlow: true }) stage.flow.EndBossArrival();
-    }
-
-    /// <summary>The back key is ignored from the boss's defeat on.</summary>
-    public static void MarkBossDestroyed()
-    {
-        var stage = Current;
-        if (stage is { HasFlow: true }) stage.flow.bossDestroyed = true;
-    }
-
-    /// <summary>From the plane boss's fall on, the run is on its way out: the back key waits.</summary>
-    public static void HoldBackKeyForStageEnd()
-    {
-        var stage = Current;
-        if (stage is { HasFlow: true }) stage.flow.Enter(PlayState.Leaving);
-    }
-
-    /// <summary>True while the player holds the finger down to speed the dialogue up.</summary>
-    public static bool DialogPressed => Current is { HasFlow: true } s && s.flow.dialogPressed;
-
-    public static void StoreFirstTime()
+    public void StoreFirstTime()
     {
         Prefs.SetInt(SaveKeys.FirstTime, 1);
         Prefs.Save();
     }
 
-    public static LevelGenerator? Level => Current?.level;
+    // ------------------------------------------------------------ the plane and the play state
 
-    /// <summary>The scene's warp, switched on when the boss has fallen.</summary>
-    public static GameObject? WarpZone => Current?.level?.parts.warpZone;
+    private PlayFlow? Flow => _stage is { HasFlow: true } s ? s.flow : null;
+
+    /// <summary>The plane's world position, far below the view when there is none.</summary>
+    public Vector3 PlanePosition => _stage?.plane?.Aim.position ?? new Vector3(0f, -1000f, 0f);
+
+    /// <summary>The beaten boss cannot hurt the plane any more.</summary>
+    public void MakePlayerInvincible() => _stage?.plane?.BecomeUntouchable();
+
+    /// <summary>Slow time stays off (1 during the arrival, 2 during the defeat) or is allowed again (0).</summary>
+    public void SetDontSlowTime(int value)
+    {
+        var flow = Flow;
+        if (flow != null) flow.dontSlowTime = value;
+    }
+
+    /// <summary>The boss is in place: the finger steers the plane again and the guns fire.</summary>
+    public void HandControlBack() => Flow?.EndBossArrival();
+
+    /// <summary>The back key is ignored from the boss's defeat on.</summary>
+    public void MarkBossDestroyed()
+    {
+        var flow = Flow;
+        if (flow != null) flow.bossDestroyed = true;
+    }
+
+    /// <summary>From the plane boss's fall on, the run is on its way out: the back key waits.</summary>
+    public void HoldBackKeyForStageEnd() => Flow?.Enter(PlayState.Leaving);
+
+    /// <summary>True while the player holds the finger down to speed the dialogue up.</summary>
+    public bool DialogPressed => Flow?.dialogPressed ?? false;
+
+    // ------------------------------------------------------------ the scroll and the camera
+
+    private GameManager? Scroller => _stage?.scroller;
+
+    public float ScrollSpeed
+    {
+        get => Scroller?.speed ?? 0f;
+        set
+        {
+            var gm = Scroller;
+            if (gm != null) gm.speed = value;
+        }
+    }
+
+    public bool BossTime
+    {
+        set
+        {
+            var gm = Scroller;
+            if (gm != null) gm.bossTime = value;
+        }
+    }
+
+    public Transform? Camera => Platform.Camera.main?.transform;
+
+    /// <summary>The scrolling rig that carries the camera and the plane.</summary>
+    public Transform? CameraRig => Scroller?.transform;
+
+    /// <summary>A short shake of the view on a big blast.</summary>
+    public void Shake(float strength, float length = 0.22f)
+    {
+        if (_stage != null) CameraShake.Kick(_stage, strength, length);
+    }
+
+    // ------------------------------------------------------------ the level's stage flow
+
+    private LevelGenerator? Level => _stage?.level;
+
+    /// <summary>The terrain the boss needs under it, for the level's last pieces.</summary>
+    public int AvailableTerrainType
+    {
+        set
+        {
+            var level = Level;
+            if (level != null) level.currentBossAvailableTerrainType = value;
+        }
+    }
+
+    /// <summary>How far above the camera's centre the level placed the boss; none without a level.</summary>
+    public int? CameraOffsetY => Level?.currentBossCameraOffsetY;
+
+    /// <summary>The end of the exchange calls the boss in.</summary>
+    public void CallBoss() => Level?.CallBoss();
+
+    /// <summary>The approach is over: the level places the boss above the camera.</summary>
+    public void PositionBoss() => Level?.PositionBoss();
+
+    public void HideBossText() => Level?.HideBossText();
+
+    public void StageClear() => Level?.StageClear();
+
+    /// <summary>The boss is gone: the level moves on to the next stage.</summary>
+    public void DestroyTerrains() => Level?.DestroyTerrains();
+
+    /// <summary>The warp template a beaten boss leaves under the camera, when the scene has one.</summary>
+    public GameObject? WarpTemplate => Level?.warpZonePrefab;
+
+    /// <summary>
+    /// The scenes carry their warp as an object of their own rather than a template: it is switched on,
+    /// centred on the view and as wide as it, so no side of the field stays outside the wash.
+    /// </summary>
+    public void ShowSceneWarp(Transform cam)
+    {
+        var warp = Level?.parts.warpZone;
+        if (warp == null) return;
+        var scroller = warp.GetComponent<OffsetTexture>();
+        if (scroller != null) scroller.enabled = true;
+        warp.transform.SetParent(cam, false);
+        warp.transform.localPosition = new Vector3(0f, 0f, 27f);
+        var view = cam.gameObject.GetComponent<Platform.Camera>();
+        var r = warp.GetComponent<SpriteRenderer>();
+        if (r != null && view != null) ViewCover.Fit(r, view, 0.5f);
+        if (r != null) r.enabled = true;
+    }
+
+    // ------------------------------------------------------------ sound, texts and the scene's pool
+
+    public SoundManager? Sound => _scene?.sound;
+
+    /// <summary>The dialogue lines of the player's language.</summary>
+    public IReadOnlyDictionary<string, string> DialogueTexts
+    {
+        get
+        {
+            var detector = _scene?.language;
+            return detector != null ? detector.DictionaryFor(detector.currentSystemLanguage) : s_noTexts;
+        }
+    }
+
+    private static readonly Dictionary<string, string> s_noTexts = new();
+
+    /// <summary>A copy from the scene's pool (a plain copy when the scene has none).</summary>
+    public GameObject? Spawn(string path, Vector3 at, Quaternion rotation) => _stage?.Spawn(path, at, rotation);
+
+    public void Release(GameObject go)
+    {
+        if (_stage != null) _stage.Release(go);
+        else GameObject.Destroy(go);
+    }
+
+    public void Release(GameObject go, float delay)
+    {
+        if (_stage != null) _stage.Release(go, delay);
+        else GameObject.Destroy(go, delay);
+    }
+
+    /// <summary>Makes sure the scene's pool holds at least that many copies of a template; nothing without a pool.</summary>
+    public void TopUpPool(string path, int count)
+    {
+        var pool = _stage?.pools;
+        if (pool == null) return;
+        if (pool.CountOf(path) < count) pool.Prewarm(path, count);
+    }
+
+    public bool HasPool => _stage?.pools != null;
+
+    /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
+    public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, _scene?.session.waveNumber ?? 0);
+
+    /// <summary>The little flash where a player's shot strikes.</summary>
+    public void Spark(Vector3 at)
+    {
+        if (_stage != null) HitSparks.At(_stage, at);
+    }
+
+    /// <summary>Enough sparks in the pool for every gun's hits on the parts.</summary>
+    public void TopUpSparks() => TopUpPool(HitSparks.Path, HitSparks.Prewarmed);
 }

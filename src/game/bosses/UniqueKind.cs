@@ -1,4 +1,3 @@
-
 namespace Brumo.Game.Bosses;
 
 /// <summary>The main gun's unique attacks, read from the unique template's name.</summary>

@@ -80,13 +80,4 @@ public sealed class CameraShake : StageComponent
     }
 
     protected override void OnDisable() => Stop();
-
-    // ---- for the bosses' code, until the link it is handed carries its stage
-    private static StageContext? CurrentStage => World.Current.Registered<StageContext>();
-
-    public static void Kick(float strength, float length = 0.22f)
-    {
-        var stage = CurrentStage;
-        if (stage != null) Kick(stage, strength, length);
-    }
 }

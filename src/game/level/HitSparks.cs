@@ -24,13 +24,4 @@ public static class HitSparks
         go.GetComponent<Animation>()?.Play();
         stage.Release(go, Life);
     }
-
-    // ---- for the bosses' code, until the link it is handed carries its stage
-    private static StageContext? CurrentStage => World.Current.Registered<StageContext>();
-
-    public static void At(Vector3 at)
-    {
-        var stage = CurrentStage;
-        if (stage != null) At(stage, at);
-    }
 }

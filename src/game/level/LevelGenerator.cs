@@ -24,7 +24,9 @@ public class LevelGenerator : StageComponent
     public int terenaUPocetku = 8;
     public MoveBg? activeTerrainProperties;
     public MoveBg? newTerrainProperties;
-    public GameObject? currentBoss;
+    /// <summary>This stage's boss, made at scene start and kept inactive until called.</summary>
+    public IStageBoss? currentBossBody;
+    public GameObject? currentBoss => currentBossBody?.gameObject;
     public int currentBossAvailableTerrainType = -1;
     public int currentBossCameraOffsetY;
     public GameObject? warpZonePrefab;
@@ -34,6 +36,9 @@ public class LevelGenerator : StageComponent
 
     /// <summary>The run this stage belongs to.</summary>
     public RunState run => context.run;
+
+    /// <summary>The scene's generator, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static LevelGenerator? Instance => World.Current.Registered<StageContext>()?.level;
 
     protected override void OnStart()
     {
@@ -176,9 +181,8 @@ public class LevelGenerator : StageComponent
     {
         var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
-        currentBoss = context.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
-        currentBoss.SendMessage("GetAvailableTerrainType");
-        currentBoss.SetActive(false);
+        var maker = context.Find<IBossMaker>();
+        if (maker != null) currentBossBody = maker.Prepare(template);
     }
 
     /// <summary>
@@ -195,26 +199,21 @@ public class LevelGenerator : StageComponent
 
     public void CallBoss()
     {
-        if (currentBoss == null) return;
-        currentBoss.SetActive(true);
-        currentBoss.SendMessage("AdjustSpeed");
+        var boss = currentBossBody;
+        if (boss == null) return;
+        boss.gameObject.SetActive(true);
+        boss.AdjustSpeed();
     }
-
-    public static (int offset, float depth) BossPlacement(int stage) => (stage % 3) switch
-    {
-        1 => (7, -19.5f),
-        2 => (7, -21f),
-        _ => (3, -30f),
-    };
 
     public void PositionBoss()
     {
-        if (currentBoss == null) return;
-        var (offset, depth) = BossPlacement(run.currentStage);
+        var boss = currentBossBody;
+        if (boss == null) return;
+        var (offset, depth) = boss.Placement;
         currentBossCameraOffsetY = offset;
         float camY = Camera.main?.transform.position.Y ?? 0f;
-        currentBoss.transform.position = new Vector3(0f, camY + offset, depth);
-        currentBoss.SendMessage("SetCameraOffsetY");
+        boss.transform.position = new Vector3(0f, camY + offset, depth);
+        boss.SetCameraOffsetY();
     }
 
     public void HideBossText()

@@ -155,9 +155,6 @@ public class SetEnemyWave : StageComponent
         }
     }
 
-    // ---- for the bosses' code, until the link it is handed carries its stage
-    private static StageContext? CurrentStage => World.Current.Registered<StageContext>();
-
-    /// <summary>The wave number drawn last by any marker, for whatever reads it by that name.</summary>
-    public static int randomNumber => CurrentStage?.session.waveNumber ?? 0;
+    /// <summary>The wave number drawn last in the running stage (its session keeps it), for whatever reads it by that name.</summary>
+    public static int randomNumber => World.Current.Registered<StageContext>()?.session.waveNumber ?? 0;
 }

@@ -171,25 +171,4 @@ public sealed class WorldPool : StageComponent
 
     protected override void OnApplicationQuit() =>
         Log.Info("Most enemy shots in flight: " + context.session.mostEnemyShotsInFlight.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    // ---- for the bosses' code, until the link it is handed carries its stage
-    private static StageContext? CurrentStage => World.Current.Registered<StageContext>();
-
-    public static WorldPool? Instance => CurrentStage?.pools;
-
-    public static GameObject? Spawn(string path, Vector3 position, Quaternion rotation) => CurrentStage?.Spawn(path, position, rotation);
-
-    public static void Release(GameObject go)
-    {
-        var stage = CurrentStage;
-        if (stage != null) stage.Release(go);
-        else GameObject.Destroy(go);
-    }
-
-    public static void Release(GameObject go, float delay)
-    {
-        var stage = CurrentStage;
-        if (stage != null) stage.Release(go, delay);
-        else GameObject.Destroy(go, delay);
-    }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brumo.Game.Audio;
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Services;
@@ -61,7 +60,6 @@ public sealed class Tut_BrumoPlane : BrumoPlane
     private IEnumerator LoadComic()
     {
         yield return Wait.Seconds(ComicDelay);
-        DialogBrumo.brumoCanSpeak = true;
         context.flow.Enter(PlayState.Leaving);
         if (brumoPlaneAnimation != null) brumoPlaneAnimation.enabled = false;
         context.popups?.PlayCurtain();

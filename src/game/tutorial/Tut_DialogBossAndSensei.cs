@@ -1,4 +1,5 @@
 using System.Collections;
+using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Localization;
@@ -120,7 +121,7 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound();
+            DialogBoss.TypingSound(context.sound);
             DialogBoss.Reveal(BossMessageText, message, i);
             yield return Wait.Seconds(letterPause);
         }
@@ -146,7 +147,7 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound();
+            DialogBoss.TypingSound(context.sound);
             DialogBoss.Reveal(BossMessageText, message, i);
             due += letterPause;
             while (Time.unscaledTime < due) yield return null;

@@ -36,6 +36,8 @@ public sealed class TutorialEvents : StageComponent
     public Tut_DialogBossAndSensei? dialog;
     /// <summary>"BossPlaneHOLDER_Ultimate", inactive until it takes its first position.</summary>
     public GameObject? boss;
+    /// <summary>The tutorial stage's boss link: whether the hero may answer and whether the exchange calls the boss.</summary>
+    public BossRunLink? bossLink;
     /// <summary>"BossHealthArmorScoreHolder/AnimationHolder": the band the panel arrives on.</summary>
     public Animation? panelBand;
     /// <summary>"BossDialogHolderForce" and its sibling "BossHealthArmorScoreHolderForce".</summary>
@@ -53,7 +55,7 @@ public sealed class TutorialEvents : StageComponent
     protected override void OnStart()
     {
         boss?.SetActive(false);
-        DialogBrumo.brumoCanSpeak = false;
+        bossLink?.brumoCanSpeak = false;
     }
 
     protected override void OnUpdate()
@@ -123,12 +125,12 @@ public sealed class TutorialEvents : StageComponent
                 BringPanel();
                 sound?.Play_DialogPopupArrival();
                 tutorialNo += 1;
-                DialogBrumo.brumoCanSpeak = true;
-                DialogBrumo.noTutorial = false;
+                bossLink?.brumoCanSpeak = true;
+                bossLink?.noTutorial = false;
                 sound?.Stop_GameplayMusic();
                 break;
             case 68:
-                DialogBrumo.noTutorial = true;
+                bossLink?.noTutorial = true;
                 BossAnimation()?.Play("BossPlaneMovement1");
                 boss?.SendMessage("FireAway");
                 if (Plane != null) Plane.dontSlowTime = 0;
@@ -136,7 +138,7 @@ public sealed class TutorialEvents : StageComponent
                 break;
             case 95:
                 SayNextLine();
-                DialogBrumo.brumoCanSpeak = false;
+                bossLink?.brumoCanSpeak = false;
                 boss?.SendMessage("LaunchSecretWeapon");
                 if (Plane != null) Plane.dontSlowTime = 2;
                 break;

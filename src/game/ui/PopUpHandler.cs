@@ -16,6 +16,9 @@ namespace Brumo.Game.UI;
 /// </summary>
 public class PopUpHandler : StageComponent
 {
+    /// <summary>The scene's pop-ups, for whatever calls them by that name; the game's code holds its context.</summary>
+    public static PopUpHandler? Instance => World.Current.Registered<StageContext>()?.popups;
+
     /// <summary>What the back key does next, read off the play flow.</summary>
     public int popupType => context.flow.popupType;
 

@@ -66,7 +66,9 @@ public static class GameplaySceneBuilder
         stage.flow = canvas.gameObject.AddComponent<PlayFlow>();
         BuildStageScreens(canvas.transform, parts);
         var (plane, popups) = PlayerRig.Build(world, stage, rig.transform, canvas, kinds.player);
-        var bossHud = BossHudBuilder.Build(world, stage, canvas.transform);
+        // The boss side of the stage: what the boss, its parts and the exchange reach; the level asks it for the boss.
+        var bossLink = stage.Add(new BossRunLink(stage));
+        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation?.gameObject);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
         // A card or video that covers the run puts it on the pause screen.
@@ -153,9 +155,8 @@ public static class GameplaySceneBuilder
         anim.clip = clip;
         parts.bossBanner = banner;
         parts.bossBannerAnimation = anim;
+        // The boss's own events of the clip come with the boss HUD, linked to the stage.
         bannerAnim.AddComponent<BossBanner>();
-        bannerAnim.AddComponent<BossInterfaceArrivalAnimEvent>();
-        bannerAnim.AddComponent<StartBossDialogAnimEvent>();
 
         var splendid = SafeSprite("Splendid", "Terrain/WarpFlash", camera, new Vector3(0f, 2f, 12f), 1.2f);
         splendid.blend = BlendMode.Additive;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
@@ -54,7 +55,8 @@ public static class TutorialSceneBuilder
         events.forcePanel = speech.forceHolder;
         events.forceHolder = speech.forceBacking;
         popups.forceHolder = speech.forceBacking;
-        events.boss = TutorialBoss.Build(world);
+        events.boss = TutorialBoss.Build(world, stage.bossLink);
+        events.bossLink = stage.bossLink;
         world.Add(script);
         pm.arrow = Arrow(overlay);
         // What is made here, after the gameplay scene's own build, gets the stage too.
