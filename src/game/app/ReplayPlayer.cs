@@ -61,10 +61,14 @@ public sealed class ReplayPlayer
         if (version != ReplayFormat.Version)
             throw new StartupException($"--replay: {path} is a replay of format {version}; this game reads format {ReplayFormat.Version}");
 
+        int lead = magic.Length + 2;
+        if (file.Length < lead + ReplayFormat.TrailerLength || !file.AsSpan(file.Length - 8).SequenceEqual(ReplayFormat.Closing))
+            throw new StartupException($"--replay: {path} is truncated: it stops before the end of the run (was the game stopped while writing it?)");
+        uint crc = BinaryPrimitives.ReadUInt32LittleEndian(file.AsSpan(file.Length - ReplayFormat.TrailerLength));
         byte[] data;
         try
         {
-            using var input = new MemoryStream(file, magic.Length + 2, file.Length - magic.Length - 2, writable: false);
+            using var input = new MemoryStream(file, lead, file.Length - lead - ReplayFormat.TrailerLength, writable: false);
             using var inflate = new DeflateStream(input, CompressionMode.Decompress);
             using var output = new MemoryStream();
             var chunk = new byte[1 << 16];
@@ -80,12 +84,16 @@ public sealed class ReplayPlayer
         {
             throw new StartupException($"--replay: {path} is damaged ({e.Message.TrimEnd('.')})");
         }
+        var check = Crc32.Start();
+        check.Add(data);
+        if (check.Value != crc) throw new StartupException($"--replay: {path} is damaged (its checksum does not match)");
         return Parse(data, path);
     }
 
     private static ReplayPlayer Parse(byte[] data, string path)
     {
-        StartupException Cut() => new($"--replay: {path} is truncated: it stops before the end of the run (was the game stopped while writing it?)");
+        // The checksum held, so a record cut short was written that way: not this game's replay.
+        StartupException Cut() => new($"--replay: {path} is damaged (its records stop before the end mark)");
         StartupException Damaged(string why) => new($"--replay: {path} is damaged ({why})");
 
         if (data.Length < 4) throw Cut();
@@ -122,7 +130,7 @@ public sealed class ReplayPlayer
                 ReplayFormat.Pause => 2,
                 ReplayFormat.Clock => 10,
                 ReplayFormat.Size => 5,
-                ReplayFormat.End => 9,
+                ReplayFormat.End => 5,
                 _ => -1,
             };
             if (size < 0) throw Damaged($"an unknown record at byte {at.ToString(CultureInfo.InvariantCulture)} of its contents");
@@ -131,10 +139,6 @@ public sealed class ReplayPlayer
             if (tag == ReplayFormat.End)
             {
                 int stated = BinaryPrimitives.ReadInt32LittleEndian(data.AsSpan(at + 1));
-                uint crc = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(at + 5));
-                var check = Crc32.Start();
-                check.Add(data.AsSpan(0, at + 5));
-                if (check.Value != crc) throw Damaged("its checksum does not match");
                 if (stated != frames) throw Damaged("its frame count does not match");
                 return new ReplayPlayer(data, records, at, frames, args.ToArray(), store);
             }

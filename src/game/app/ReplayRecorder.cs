@@ -148,11 +148,12 @@ public sealed class ReplayRecorder
             _buffer[0] = ReplayFormat.End;
             BinaryPrimitives.WriteInt32LittleEndian(_buffer.AsSpan(1), _frames);
             Put(_buffer.AsSpan(0, 5));
-            BinaryPrimitives.WriteUInt32LittleEndian(_buffer, _crc.Value);
-            _deflate.Write(_buffer.AsSpan(0, 4));
             _deflate.Dispose();
             _deflate = null;
-            _file!.Flush();
+            BinaryPrimitives.WriteUInt32LittleEndian(_buffer, _crc.Value);
+            ReplayFormat.Closing.CopyTo(_buffer.AsSpan(4));
+            _file!.Write(_buffer, 0, ReplayFormat.TrailerLength);
+            _file.Flush();
             _file.Dispose();
             _file = null;
             SafeFile.Layer.Move(_part, _targets[0], overwrite: true);
