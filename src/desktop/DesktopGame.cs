@@ -42,6 +42,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !app.Options.FixedStep,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // SDL drops a click that comes with the window's focus (the first click of a session); that click
+        // is a tap like any other here (an advert's close, the start circle).
+        SdlNative.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         // One frame per display refresh; the game's own clock keeps speed independent of the rate.
         IsFixedTimeStep = false;
         IsMouseVisible = true;

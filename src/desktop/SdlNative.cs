@@ -40,6 +40,16 @@ internal static class SdlNative
     [DllImport(Lib, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
     public static extern void DelEventWatch(IntPtr filter, IntPtr userdata);
 
+    [DllImport(Lib, EntryPoint = "SDL_SetHint", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int SetHintNative([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value);
+
+    /// <summary>Sets an SDL hint; false when SDL cannot be reached.</summary>
+    public static bool SetHint(string name, string value)
+    {
+        try { return SetHintNative(name, value) != 0; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
     [DllImport(Lib, EntryPoint = "SDL_GetWindowID", CallingConvention = CallingConvention.Cdecl)]
     public static extern uint GetWindowID(IntPtr window);
 

@@ -21,9 +21,9 @@ public sealed class ScreenNote : Component
         if (previous != null && !previous.IsDestroyed) GameObject.Destroy(previous.gameObject);
         var canvas = Ui.Canvas(world, "ScreenNote", sortingOrder: 110);
         GameObject.DontDestroyOnLoad(canvas.gameObject);
-        var strip = Ui.Image("Strip", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(500f, 56f),
+        var strip = Ui.Image("Strip", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(500f, 84f),
             null, color: new Color(0.08f, 0.1f, 0.18f, 0.85f));
-        Ui.Label("Message", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 50f), message,
+        Ui.Label("Message", strip.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 76f), message,
             19f, Color.white, TextFace.Body, outline: 1.5f);
         var note = canvas.gameObject.AddComponent<ScreenNote>();
         note._group = canvas.gameObject.AddComponent<CanvasGroup>();
