@@ -27,6 +27,10 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private DesktopInput? _input;
     private ScreenNote? _note;
     private Rectangle _windowed;
+    // Some window managers report a window's place a frame's width off from where it was asked to go;
+    // measured once after a placement, so the remembered place does not creep at every launch.
+    private Point _asked, _placeOffset;
+    private int _measureIn = -1;
     private bool _backgrounded;
     private bool _started;
     private Rectangle _view;
@@ -97,7 +101,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferWidth = w;
         _graphics.PreferredBackBufferHeight = h;
         _graphics.ApplyChanges();
-        if (place is var (x, y)) Window.Position = new Point(x, y);
+        if (place is var (x, y)) Place(new Point(x, y));
         UpdateView();
         if (saved.Fullscreen) ToggleFullscreen();
     }
@@ -115,10 +119,27 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return []; }
     }
 
+    private void Place(Point at)
+    {
+        _asked = at;
+        Window.Position = at - _placeOffset;
+        _measureIn = 20;
+    }
+
+    private void MeasurePlacement()
+    {
+        if (_measureIn < 0 || --_measureIn > 0) return;
+        _measureIn = -1;
+        if (!_graphics.IsFullScreen) _placeOffset = Window.Position - _asked;
+    }
+
+    private Rectangle WindowRect() =>
+        new(Window.Position.X - _placeOffset.X, Window.Position.Y - _placeOffset.Y, Window.ClientBounds.Width, Window.ClientBounds.Height);
+
     private void RememberWindow()
     {
         if (!RemembersWindow) return;
-        var r = _graphics.IsFullScreen ? _windowed : new Rectangle(Window.Position.X, Window.Position.Y, Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var r = _graphics.IsFullScreen ? _windowed : WindowRect();
         if (r.Width <= 0 || r.Height <= 0) return;
         new WindowMemory(r.X, r.Y, r.Width, r.Height, _graphics.IsFullScreen).Save(Prefs.Store);
     }
@@ -143,6 +164,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         try
         {
+            MeasurePlacement();
             if (_input != null)
             {
                 if (_input.TakeAltEnter()) ToggleFullscreen();
@@ -185,12 +207,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _graphics.PreferredBackBufferWidth = had ? _windowed.Width : BaseWidth;
             _graphics.PreferredBackBufferHeight = had ? _windowed.Height : BaseHeight;
             _graphics.ApplyChanges();
-            if (had) Window.Position = new Point(_windowed.X, _windowed.Y);
+            if (had) Place(new Point(_windowed.X, _windowed.Y));
             UpdateView();
             return;
         }
         // Back out of fullscreen the window returns to its size and place.
-        _windowed = new Rectangle(Window.Position.X, Window.Position.Y, Window.ClientBounds.Width, Window.ClientBounds.Height);
+        _windowed = WindowRect();
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
         _graphics.PreferredBackBufferWidth = mode.Width;
         _graphics.PreferredBackBufferHeight = mode.Height;
