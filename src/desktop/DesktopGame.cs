@@ -77,7 +77,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _input = new DesktopInput(Window);
         _app.Router.Bindings.KeyLabel = DesktopInput.KeyLabel;
         UpdateView();
-        _app.Start(DesktopAudio.TryCreate(), hasDisplay: true);
+        var audio = DesktopAudio.TryCreate(out var silentBecause);
+        _app.Start(audio, hasDisplay: true);
+        if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
         _started = true;
         RestoreWindow();
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
