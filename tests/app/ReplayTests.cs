@@ -22,7 +22,7 @@ public sealed partial class ReplayTests : IDisposable
 
     // Lines that differ between two runs of the same play: start-up timings, the content built on other
     // threads (their order among the game's lines varies), and the replay's own notes.
-    [GeneratedRegex(@"^(Brumo Plane starting |Seed |art: |Sprites ready |Sound: built |Sounds ready |First frame |Replay: )")]
+    [GeneratedRegex(@"^(Brumo Plane starting |Brumo Plane ready in |Seed |art: |Sprites ready |Sound: built |Sounds ready |First frame |Replay: )")]
     private static partial Regex HostLine();
 
     [GeneratedRegex(@"^\(the line above repeated (once more|(\d+) more times)\)$")]

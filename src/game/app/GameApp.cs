@@ -125,7 +125,7 @@ public sealed class GameApp
         if (_replay != null)
         {
             if (!Prefs.Store.ReplaceWith(_replay.Store, out var storeError)) Log.Warning("Replay: the recorded settings could not be read (" + storeError + "); starting from empty settings");
-            Log.Info($"Replay: playing {Options.Replay} ({_replay.Frames.ToString(CultureInfo.InvariantCulture)} frames) on the settings in {StoreDir}");
+            Log.Summary($"Replay: playing {Options.Replay} ({_replay.Frames.ToString(CultureInfo.InvariantCulture)} frames); its settings and log go to {StoreDir}");
         }
         else StartRecording();
         if (_recorder != null || _replay != null)
@@ -346,7 +346,12 @@ public sealed class GameApp
         if (_quitDone) return;
         _quitDone = true;
         World.NotifyQuit();
-        _recorder?.Finish();
+        if (_recorder != null && _recorder.Finish())
+        {
+            var line = "Replay: " + _recorder.Frames.ToString(CultureInfo.InvariantCulture) + " frames recorded in " + (Options.Record ?? ReplayFormat.LastRunName);
+            // Asked for on the command line: said on the console too.
+            if (Options.Record != null) Log.Summary(line); else Log.Info(line);
+        }
         _recorder = null;
         if (_clockBefore != null) DailyRewards.Now = _clockBefore;
         // Background saves finish first, then whatever is still unsaved is written now.

@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Globalization;
 using System.IO.Compression;
 using System.Text;
 using Brumo.Platform;
@@ -171,7 +170,6 @@ public sealed class ReplayRecorder
             if (!SafeFile.TryWrite(_targets[i], bytes, out var error, durable: false))
                 Log.Error($"Disk: the replay could not be written to {_targets[i]} ({error})");
         }
-        Log.Info("Replay: " + _frames.ToString(CultureInfo.InvariantCulture) + " frames recorded in " + string.Join(", ", _targets));
         return true;
     }
 
