@@ -179,4 +179,71 @@ public class InputBindingsTests
         Assert.False(router.Frame.Held);
         Assert.Equal(new Vector2(100, 200), router.Frame.Position);
     }
+
+    [Fact]
+    public void Over_a_pop_up_that_covers_the_field_the_fly_key_presses_nothing_until_let_go()
+    {
+        var w = new World();
+        World.Current = w;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        w.Add(canvas);
+        var dim = RectTransform.Create("Dim", canvas.transform);
+        dim.anchorMin = Vector2.Zero;
+        dim.anchorMax = Vector2.One;
+        dim.sizeDelta = Vector2.Zero;
+        dim.gameObject.AddComponent<Image>();
+        w.Step(1f / 60f);
+        Assert.True(w.Ui.FieldCovered);
+
+        var router = new InputRouter();
+        var d = router.Devices;
+        d.Present = true;
+        void Frame(bool fly)
+        {
+            var before = d.KeysDown;
+            d.KeysDown = default;
+            d.KeysPressed = default;
+            if (fly) { d.KeysDown.Add(Key.Space); if (!before.Contains(Key.Space)) d.KeysPressed.Add(Key.Space); }
+            router.Update(1f / 60f, 540, 960, null, w.Ui);
+            w.InputState.BeginFrame();
+            w.InputState.Set(router.Frame);
+            w.Step(1f / 60f);
+        }
+        Frame(true);
+        Assert.False(w.InputState.PointerHeld);
+        // The pop-up closes while the key is still down: no press out of nowhere.
+        GameObject.Destroy(dim.gameObject);
+        Frame(true);
+        Frame(true);
+        Assert.False(w.InputState.PointerHeld);
+        Frame(false);
+        Frame(true);
+        Assert.True(w.InputState.PointerHeld && w.InputState.PointerIsVirtual);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Losing_the_pad_counts_only_when_it_was_the_device_in_use(bool padLast, bool lost)
+    {
+        var router = new InputRouter();
+        var d = router.Devices;
+        d.Present = true;
+        d.PadConnected = true;
+        d.PadPressed = d.PadDown = PadButton.A;
+        router.Update(1f / 60f, 540, 960, null);
+        d.PadPressed = PadButton.None;
+        if (!padLast)
+        {
+            d.KeysPressed.Add(Key.Enter);
+            router.Update(1f / 60f, 540, 960, null);
+            d.KeysPressed = default;
+        }
+        d.PadConnected = false;
+        d.PadDown = PadButton.None;
+        d.PadLost = true;
+        router.Update(1f / 60f, 540, 960, null);
+        Assert.Equal(lost, router.PadLostInUse);
+    }
 }

@@ -238,7 +238,7 @@ public sealed class GameApp
     private void FeedInput(float dt, IRenderer renderer)
     {
         var r = World.Rendering;
-        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, World.InputState.FingerHome);
+        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, World.InputState.FingerHome, World.Ui);
         // The pad the player used went away: the run pauses as when the window loses focus, until any device is used again.
         if (Router.PadLostInUse && !_padPaused)
         {

@@ -15,7 +15,7 @@ public sealed class PlaneFingerHome(PlaneManager plane) : IFingerHome
         home = default;
         var cam = Camera.main;
         if (plane.IsDestroyed || cam == null) return false;
-        bool steerable = PlaneManager.gameActive && plane.normalTime && !plane.bossTimePart;
+        bool steerable = PlaneManager.gameActive && plane.normalTime && !plane.bossTimePart && !plane.menuIsActive;
         float height = cam.pixelHeight;
         if (PlaneManager.controlType == 2)
         {

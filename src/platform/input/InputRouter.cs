@@ -18,7 +18,7 @@ public sealed class InputRouter
     public const float StickDeadZone = 0.2f, StickNavigate = 0.6f;
 
     private Owner _owner;
-    private bool _mousePendingRelease;
+    private bool _mousePendingRelease, _flySwallowed;
     private uint _down, _pressed;
     private NavDirection _padNav;
     private float _padNavTimer;
@@ -48,8 +48,11 @@ public sealed class InputRouter
     /// <summary>An action's key or button went down since the last frame (host actions read this: fullscreen, screenshot).</summary>
     public bool Pressed(InputAction a) => (_pressed & (1u << (int)a)) != 0;
 
-    /// <summary>Works out the frame. <paramref name="dt"/> is real time, as the finger moves in real time.</summary>
-    public void Update(float dt, int screenWidth, int screenHeight, IFingerHome? home)
+    /// <summary>
+    /// Works out the frame. <paramref name="dt"/> is real time, as the finger moves in real time. Over a
+    /// pop-up that covers the field (<paramref name="ui"/>) the fly key presses nothing until it is let go.
+    /// </summary>
+    public void Update(float dt, int screenWidth, int screenHeight, IFingerHome? home, UiSystem? ui = null)
     {
         var d = Devices;
         PadLostInUse = AnyPress = false;
@@ -79,6 +82,9 @@ public sealed class InputRouter
         if (d.MouseMoved || d.MousePresses > 0 || d.MouseHeld) _lastMouse = d.MousePosition;
 
         bool fly = Down(InputAction.Fly);
+        if (!fly) _flySwallowed = false;
+        else if (_owner == Owner.None && !_flySwallowed && ui != null && ui.FieldCovered) _flySwallowed = true;
+        if (_flySwallowed) fly = false;
         var steer = Steer(d);
         if (Down(InputAction.Precise)) steer *= PreciseFactor;
 

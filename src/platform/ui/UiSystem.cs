@@ -74,6 +74,22 @@ public sealed partial class UiSystem
     /// <summary>From a press that landed on the interface until its release: gameplay should not follow this finger.</summary>
     public bool PressHeldOnInterface { get; private set; }
 
+    /// <summary>
+    /// A press anywhere on the play field would land on the interface (a pop-up's backdrop covers the view):
+    /// the keys' finger then stays up, as the mouse's press would go to the pop-up. Read from the last layout.
+    /// </summary>
+    public bool FieldCovered
+    {
+        get
+        {
+            if (_laidOutWidth <= 0) return false;
+            float x = _laidOutWidth * 0.5f;
+            return HitTest(new Vector2(x, _laidOutHeight * 0.5f)) >= 0
+                && HitTest(new Vector2(x, _laidOutHeight * 0.25f)) >= 0
+                && HitTest(new Vector2(x, _laidOutHeight * 0.75f)) >= 0;
+        }
+    }
+
     /// <summary>The object of the graphic under the pointer, if any.</summary>
     public GameObject? PointerTarget { get; private set; }
 
