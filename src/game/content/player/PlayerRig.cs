@@ -45,6 +45,7 @@ public static class PlayerRig
         parts.startCircle = startCircle;
         var screens = PopUpScreens.Build(world, stage, kinds, parts);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
+        world.InputState.FingerHome = new PlaneFingerHome(pm);
         return (plane, screens);
     }
 
