@@ -26,7 +26,7 @@ public sealed class FreeStarsRewardTests
     [Fact]
     public void A_video_closed_on_the_free_stars_screen_puts_500_stars_in_the_wallet()
     {
-        using var rig = RigOnScreen("FreeCoinsMenu");
+        var rig = RigOnScreen("FreeCoinsMenu");
         var wallet = new Wallet { stars = 120, highScore = 900 };
         SavedState.WriteWallet(wallet);
         var video = rig.Network.Deliver(AdKind.Rewarded);
@@ -45,7 +45,7 @@ public sealed class FreeStarsRewardTests
     [Fact]
     public void The_free_stars_screen_can_take_the_reward_itself()
     {
-        using var rig = RigOnScreen("FreeCoinsMenu");
+        var rig = RigOnScreen("FreeCoinsMenu");
         int paid = 0;
         ((MenuRewardTarget)rig.Ads.rewards!).freeStars = stars => paid += stars;
         var video = rig.Network.Deliver(AdKind.Rewarded);

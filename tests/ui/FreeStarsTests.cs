@@ -33,7 +33,7 @@ public sealed class FreeStarsTests
     {
         FreeCoins? free = null;
         Shop? shop = null;
-        using var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: (world, scene) =>
+        var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: (world, scene) =>
         {
             var shopGo = new GameObject("Shop");
             shop = scene.Part<Shop>(shopGo);

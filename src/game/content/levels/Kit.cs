@@ -72,12 +72,13 @@ internal static class Kit
         return clip;
     }
 
-    internal static readonly Dictionary<string, AnimationClip> Clips = new();
+    // Clips shared by every template of the launch; templates may be built on several threads at once.
+    internal static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AnimationClip> Clips = new();
 
     internal static AnimationClip Cached(string key, Func<AnimationClip> make)
     {
-        if (!Clips.TryGetValue(key, out var clip)) Clips[key] = clip = make();
-        return clip;
+        if (Clips.TryGetValue(key, out var clip)) return clip;
+        return Clips.GetOrAdd(key, make());
     }
 
     internal static Sprite? Art(string name) => GameArt.Has(name) ? GameArt.Sprite(name) : null;
