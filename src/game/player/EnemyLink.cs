@@ -12,7 +12,8 @@ namespace Brumo.Game.Player;
 /// </summary>
 public static class EnemyLink
 {
-    private static readonly Dictionary<Type, Action<Component, int>?> s_damage = new();
+    // Filled as new kinds are met; worlds on several threads (tests side by side) may meet them at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component, int>?> s_damage = new();
 
     public static int ShotDamage(GameObject go) => go.GetComponent<EnemyDamage>()?.damage ?? 0;
 

@@ -52,7 +52,9 @@ public static class GameplaySceneBuilder
         var shots = kinds.enemyShots();
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
-        stage.Add(new EnemyRoster(session) { shots = shots.transform });
+        var shotList = new List<EnemyBullet>();
+        shots.GetComponentsInChildren(shotList, true);
+        stage.Add(new EnemyRoster(session) { shots = shotList.ToArray() });
         BuildPool(world, stage, kinds);
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
