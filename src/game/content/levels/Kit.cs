@@ -10,6 +10,14 @@ internal static class Kit
     internal static int EnemyBulletLayer => LayerMask.NameToLayer("EnemyBullet");
     internal static int EnemyPlaneLayer => LayerMask.NameToLayer("EnemyPlane");
 
+    /// <summary>What the builder has put under a node so far, in order.</summary>
+    internal static GameObject[] ChildrenOf(Transform node)
+    {
+        var children = new GameObject[node.childCount];
+        for (int i = 0; i < children.Length; i++) children[i] = node.GetChild(i).gameObject;
+        return children;
+    }
+
     internal static GameObject Node(string name, Transform? parent, float x = 0f, float y = 0f, float z = 0f)
     {
         var go = new GameObject(name);

@@ -45,6 +45,7 @@ public static class GameplaySceneBuilder
         var generator = stage.Add(kinds.level(level));
         generator.parts = parts;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
+        TerrainPieces.HandTo(generator);
         generator.warpZonePrefab = null;
         BossStageStart.Apply(session, run, generator);
         world.Add(level);
