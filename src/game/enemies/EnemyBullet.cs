@@ -5,7 +5,7 @@ using Brumo.Platform;
 namespace Brumo.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
-public class EnemyBullet : StageComponent
+public class EnemyBullet : StageComponent, IEnemyShot
 {
     public bool available = true;
     public bool initialized;

@@ -1,5 +1,6 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Enemies;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
@@ -77,7 +78,7 @@ public partial class BrumoPlane
                 if (!shieldActive) TakeDamage(100);
                 return;
             case "LongBullet":
-                if (go.name.Contains("Rocket", StringComparison.Ordinal))
+                if (go.GetComponent<EnemyDamage>() is { IsRocket: true })
                 {
                     var parent = go.transform.parent?.gameObject;
                     parent?.GetComponent<Animation>()?.Play("Death");

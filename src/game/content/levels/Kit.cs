@@ -61,7 +61,9 @@ internal static class Kit
     {
         go.layer = EnemyBulletLayer;
         go.tag = tag;
-        go.AddComponent<EnemyDamage>().damage = damage;
+        var hostile = go.AddComponent<EnemyDamage>();
+        hostile.damage = damage;
+        hostile.growth = EnemyDamage.GrowthFor(go.name);
     }
 
     internal static Animation Anim(GameObject go, AnimationClip? defaultClip, bool auto)
