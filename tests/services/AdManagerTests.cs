@@ -66,17 +66,16 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData("FreeCoinsMenu", 500, 0)]
-    [InlineData("KeepPlayingPopUp", 0, 1)]
-    [InlineData("MainMenu", 0, 0)]
-    [InlineData(null, 0, 0)]
-    public void A_rewarded_video_closed_early_still_pays_by_the_current_menu(string? menu, int stars, int planes)
+    [InlineData(AdRewardScreen.FreeStars, 500, 0)]
+    [InlineData(AdRewardScreen.KeepPlaying, 0, 1)]
+    [InlineData(AdRewardScreen.None, 0, 0)]
+    public void A_rewarded_video_closed_early_still_pays_by_the_current_menu(AdRewardScreen screen, int stars, int planes)
     {
         var rig = new AdTestRig();
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
         Assert.True(rig.Ads.IsRewardedAdReady);
-        rig.Rewards.Menu = menu;
+        rig.Rewards.Screen = screen;
         rig.Ads.ShowRewardedAd();
         video.Close();                                  // before the reward callback ever fired
         rig.Step();
@@ -93,7 +92,7 @@ public sealed class AdManagerTests
         var rig = new AdTestRig();
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
-        rig.Rewards.Menu = "FreeCoinsMenu";
+        rig.Rewards.Screen = AdRewardScreen.FreeStars;
         rig.Ads.ShowRewardedAd();
         video.WatchThrough();
         rig.Step();

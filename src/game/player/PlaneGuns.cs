@@ -97,9 +97,9 @@ public sealed class PlaneGuns
         if (holder == null) return null;
         holder.gameObject.SetActive(true);
         GameObject? shown = null;
-        foreach (var (name, go) in looks)
+        foreach (var (key, go) in looks)
         {
-            bool on = name == look;
+            bool on = key == look;
             go.SetActive(on);
             if (on) shown = go;
         }
