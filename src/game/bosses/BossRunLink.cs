@@ -226,8 +226,8 @@ public sealed class BossRunLink
     /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
     public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, SetEnemyWave.randomNumber);
 
-    /// <summary>The little flash where a player's shot strikes.</summary>
-    public void Spark(Vector3 at) => HitSparks.At(at);
+    /// <summary>The flash where a player's shot strikes, sized for a boss.</summary>
+    public void Spark(Vector3 at) => HitSparks.At(at, HitSparks.BossScale);
 
     /// <summary>Enough sparks in the pool for every gun's hits on the parts.</summary>
     public void TopUpSparks() => TopUpPool(HitSparks.Path, HitSparks.Prewarmed);
