@@ -20,6 +20,7 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? ExportIcons { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
@@ -49,6 +50,7 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --export-icons DIR   write the game's icon as DIR/hicolor/NxN/apps/brumo-plane.png, then quit
           --help               show this text
 
         Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
@@ -81,6 +83,7 @@ public sealed class GameOptions
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--export-icons": if ((o.ExportIcons = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--seed":
                 {
                     var v = Value();
