@@ -1,39 +1,44 @@
 using System.Numerics;
-using Brumo.Game.Bosses;
+using Brumo.Game.Core;
 using Brumo.Game.Player;
+using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
-namespace Brumo.Game.Tutorial;
+namespace Brumo.Game.Pilots;
 
 /// <summary>
 /// The built-in player through the tutorial: flies like in a run, reads the forced choice's line and
 /// answers it with a weapon, then rides out the boss until the secret weapon ends the flight.
 /// </summary>
-public static class TutorialPilot
+public sealed class TutorialPilot
 {
     /// <summary>Frames of reading before the weapon is chosen (wall clock: the world stands almost still).</summary>
     public const int ReadingFrames = 300;
 
-    private static int s_choiceSince = -1;
-    private static int s_weapon;
+    private readonly PlanePilot _plane;
+    private int _choiceSince = -1;
+    private int _weapon;
 
-    public static (Vector2 position, bool held)? Steer(World world, int frame)
+    public TutorialPilot(PlanePilot plane) => _plane = plane;
+
+    public (Vector2 position, bool held)? Steer(World world, int frame)
     {
         bool tutorial = world.ActiveSceneName == "TutorialLevel";
-        if (tutorial && BossPilot.Fighting && PlaneManager.gameActive) return RideOut(world);
-        if (!tutorial || TutorialEvents.expectingRelease != 2 || PopUpHandler.Instance is not { } popups)
+        var stage = world.Registered<StageContext>();
+        if (tutorial && _plane.Boss.Fighting && stage?.planeManager is { gameActive: true }) return RideOut(world, stage);
+        if (!tutorial || stage?.tutorial is not { expectingRelease: 2 } || stage.popups is not { } popups)
         {
-            s_choiceSince = -1;
-            return PlanePilot.Steer(world, frame);
+            _choiceSince = -1;
+            return _plane.Steer(world, frame);
         }
-        if (s_choiceSince < 0) s_choiceSince = frame;
+        if (_choiceSince < 0) _choiceSince = frame;
         var r = world.Rendering;
         var centre = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.3f);
-        if (frame - s_choiceSince == ReadingFrames)
+        if (frame - _choiceSince == ReadingFrames)
         {
             // A different weapon on each run through, so each one's look gets its turn.
-            switch (s_weapon++ % 4)
+            switch (_weapon++ % 4)
             {
                 case 0: popups.UseLaser(); break;
                 case 1: popups.UseBomb(); break;
@@ -48,10 +53,10 @@ public static class TutorialPilot
     /// The tutorial's boss is meant to end the flight with its secret weapon: fly low at one wing tip,
     /// guns firing, where only that wing's parts can be hit and the fight never reaches its main gun.
     /// </summary>
-    private static (Vector2 position, bool held)? RideOut(World world)
+    private static (Vector2 position, bool held)? RideOut(World world, StageContext stage)
     {
         var cam = Camera.main;
-        var pm = PlaneManager.Instance;
+        var pm = stage.planeManager;
         if (cam == null || pm == null) return null;
         var c = cam.transform.position;
         var r = world.Rendering;

@@ -1,24 +1,30 @@
 using Brumo.Game.Core;
 using Brumo.Game.Player;
-using Brumo.Game.UI;
+using Brumo.Game.Services;
 using Brumo.Platform;
 
-namespace Brumo.Game.Services;
+namespace Brumo.Game.UI;
 
 /// <summary>
-/// The reward target of the running game: the current menu comes from the scene's menu manager.
-/// The free-stars screen hooks <see cref="freeStars"/> to count its display up; until it does, the
-/// stars go straight into the saved wallet so a closed video never pays nothing.
+/// The reward target of the running game: the current menu comes from the menu manager of the scene
+/// that runs. The free-stars screen hooks <see cref="freeStars"/> to count its display up; until it
+/// does, the stars go straight into the saved wallet so a closed video never pays nothing.
 /// </summary>
 public sealed class MenuRewardTarget : IAdRewardTarget
 {
+    private readonly GameSession _session;
+
+    public MenuRewardTarget(GameSession session) => _session = session;
+
     public Action<int>? freeStars;
+
+    private Menu? CurrentMenu => _session.scene?.menus?.CurrentMenu;
 
     public string? CurrentMenuName
     {
         get
         {
-            var menu = MenuManager.Instance?.CurrentMenu;
+            var menu = CurrentMenu;
             return menu != null && !menu.IsDestroyed ? menu.name : null;
         }
     }
@@ -48,8 +54,8 @@ public sealed class MenuRewardTarget : IAdRewardTarget
 
     public void ReturnPlane()
     {
-        var menu = MenuManager.Instance?.CurrentMenu;
+        var menu = CurrentMenu;
         if (menu != null && !menu.IsDestroyed) menu.gameObject.SetActive(false);
-        BrumoPlane.Instance?.NewPlane();
+        (_session.scene as StageContext)?.brumoPlane?.NewPlane();
     }
 }

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Brumo.Platform;
 
-namespace Brumo.Game.UI;
+namespace Brumo.Game.Graphics;
+
 
 /// <summary>
 /// A number drawn as one label per digit. Each digit label only ever shows one of ten constant strings,
@@ -20,7 +21,7 @@ public sealed class DigitLabel : Component
     /// <summary>Width of one digit as a share of the font size.</summary>
     public float advance = 0.6f;
 
-    private Text[]? _labels;
+    private Platform.Text[]? _labels;
     private int _value = int.MinValue;
     private readonly char[] _buffer = new char[12];
 
@@ -29,14 +30,14 @@ public sealed class DigitLabel : Component
     private void Build()
     {
         if (_labels != null) return;
-        _labels = new Text[slots];
+        _labels = new Platform.Text[slots];
         for (int i = 0; i < slots; i++)
         {
             var rt = RectTransform.Create("Digit" + i, transform);
             rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 0.5f);
             rt.pivot = new Vector2(0.5f, 0.5f);
             rt.sizeDelta = new Vector2(fontSize * advance * 1.6f, fontSize * 1.5f);
-            var t = rt.gameObject.AddComponent<Text>();
+            var t = rt.gameObject.AddComponent<Platform.Text>();
             t.fontSize = fontSize;
             t.face = TextFace.Display;
             t.color = color;
