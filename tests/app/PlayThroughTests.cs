@@ -13,7 +13,7 @@ public class PlayThroughTests
     [Fact]
     public void A_seeded_autoplay_run_scores_collects_stars_and_reaches_the_boss()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brumo-playthrough-" + Guid.NewGuid().ToString("N"));
+        var dir = GameProcess.NewDataDir();
         var options = GameOptions.Parse(new[] { "--headless", "--fixed-step", "--seed", "7", "--autoplay", "--invincible", "--scene", "1", "--data-dir", dir }, out var error)
             ?? throw new InvalidOperationException(error);
         var app = new GameApp(options);
@@ -30,9 +30,9 @@ public class PlayThroughTests
                 app.Frame(GameApp.FixedFrame, renderer);
                 if (startStars < 0 && Brumo.Game.Player.BrumoPlane.Instance != null) startStars = run.stars;
                 maxScore = Math.Max(maxScore, run.score);
-                bossArrived = PlayFlow.Instance?.State == PlayState.BossArrival;
+                bossArrived = app.World.Registered<StageContext>()?.flow.State == PlayState.BossArrival;
             }
-            Assert.True(bossArrived, $"the boss never arrived (flow {PlayFlow.Instance?.State}, scene {app.World.ActiveSceneName}, terrains {run.terrainsPassed}, boss time {GameManager.Instance?.bossTime})");
+            Assert.True(bossArrived, $"the boss never arrived (flow {app.World.Registered<StageContext>()?.flow.State}, scene {app.World.ActiveSceneName}, terrains {run.terrainsPassed}, boss time {app.World.Registered<StageContext>()?.scroller?.bossTime})");
             Assert.True(maxScore > 0, "nothing scored");
             Assert.True(run.stars > startStars, $"no star collected ({startStars} → {run.stars})");
             Assert.Equal(1, run.currentStage);
@@ -40,10 +40,8 @@ public class PlayThroughTests
         finally
         {
             app.Quit();
-            RunOptions.Autoplay = false;
-            RunOptions.Invincible = false;
-            Autopilot.Pilot = null;
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            GameProcess.Settle(app.Content);
+            GameProcess.Delete(dir);
         }
     }
 }

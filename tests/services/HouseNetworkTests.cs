@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
@@ -93,13 +94,36 @@ public sealed class HouseNetworkTests
         video.OnAdFullScreenContentClosed += () => closed = true;
         video.Show(null);
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);
         Assert.True(closed);
         Assert.False(world.InputState.BackPressed);
 
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);   // nothing showing: the game gets its back key
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);   // nothing showing: the game gets its back key
         Assert.True(world.InputState.BackPressed);
+    }
+
+    [Theory]
+    // launches stored by the splash (null: none yet), then whether the card may say "back"
+    [InlineData(null, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(40, true)]
+    public void The_app_open_card_welcomes_back_only_a_player_who_has_launched_before(int? launches, bool back)
+    {
+        Prefs.Store = new SettingsStore();
+        if (launches is int n) Prefs.SetInt(SaveKeys.AppStartedNumber, n);
+        var (_, presenter, network) = Overlay();
+        var text = new GameObject("Text").AddComponent<Brumo.Platform.Text>();
+        presenter.views.cardText = text;
+        IFullScreenAd? loaded = null;
+        network.Load(AdKind.AppOpen, AdSettings.DefaultAppOpenId, (ad, _) => loaded = ad);
+        network.Update(HouseAdNetwork.MaxDelay);
+        loaded!.Show(null);
+        // The overlay's session has no scene with a language: the card speaks English.
+        var (_, english, _) = back ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+        Assert.Equal(english, text.text);
+        Assert.Equal(back, english.Contains("back", StringComparison.Ordinal));
     }
 
     [Fact]

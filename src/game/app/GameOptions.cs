@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumo.Game.Content.Scenes;
 
 namespace Brumo.Game.App;
 
@@ -21,6 +22,9 @@ public sealed class GameOptions
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
     public string? ExportIcons { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
@@ -35,7 +39,9 @@ public sealed class GameOptions
           --frames N           quit normally after N frames
           --headless           no window, GPU or audio device; every frame still runs and draws
                                into a null renderer
-          --scene NAME|N       start in the scene of that name or build position instead of the splash
+          --scene NAME|N       start in the scene of that name or build position instead of the splash:
+                               0 SplashScene, 1-7 Woods, Ice, Lava, Sea, Jungle, Wasteland, DarkWoods,
+                               8 TutorialLevel, 9 ComicScene, 10 MainScene, 11 EngineBench
           --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
           --stats FILE         write per-frame figures as CSV, row by row as the frames go:
                                frame,update_ms,draw_ms,alloc_bytes,draw_calls
@@ -51,6 +57,12 @@ public sealed class GameOptions
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
           --export-icons DIR   write the game's icon as DIR/hicolor/NxN/apps/brumo-plane.png, then quit
+          --record FILE        also write this run's replay to FILE (every run keeps its replay
+                               as last-run.replay in the data folder)
+          --replay FILE        play a recorded run again exactly, on a copy of its settings in the
+                               data folder's replay/ (the play options come from the file)
+          --verbose            print every log line on the console, not only warnings and errors
+                               (log.txt in the data folder always has them all)
           --help               show this text
 
         Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
@@ -77,13 +89,22 @@ public sealed class GameOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--invincible": o.Invincible = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--data-dir": if ((o.DataDir = Value()) == null) return Fail(a, "a folder", out error); break;
-                case "--scene": if ((o.Scene = Value()) == null) return Fail(a, "a scene name or build position", out error); break;
+                case "--scene":
+                {
+                    var v = Value();
+                    if (v == null) return Fail(a, "a scene name or build position", out error);
+                    if ((o.Scene = SceneName(v, out error)) == null) return null;
+                    break;
+                }
                 case "--screenshot": if ((o.Screenshot = Value()) == null) return Fail(a, "a PNG file path", out error); break;
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-icons": if ((o.ExportIcons = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--record": if ((o.Record = Value()) == null) return Fail(a, "a file path", out error); break;
+                case "--replay": if ((o.Replay = Value()) == null) return Fail(a, "a replay file", out error); break;
                 case "--seed":
                 {
                     var v = Value();
@@ -135,9 +156,14 @@ public sealed class GameOptions
                     break;
                 }
                 default:
-                    error = $"unknown option '{a}' (see --help)";
+                    error = $"unknown option '{a}'";
                     return null;
             }
+        }
+        if (o.Replay != null && o.ReplaySetsPlay(args) is string taken)
+        {
+            error = $"{taken} cannot be combined with --replay: the replay brings its own";
+            return null;
         }
         if (o.Headless && o.Screenshot != null)
         {
@@ -145,6 +171,64 @@ public sealed class GameOptions
             return null;
         }
         return o;
+    }
+
+    // The options that change what happens in play; a replay records them and brings them back.
+    private static readonly string[] s_playOptions = { "--seed", "--scene", "--autoplay", "--invincible", "--boss-stage", "--lang", "--ads", "--record" };
+
+    private string? ReplaySetsPlay(IReadOnlyList<string> args)
+    {
+        foreach (var a in args) if (Array.IndexOf(s_playOptions, a) >= 0) return a;
+        return null;
+    }
+
+    /// <summary>This run's play options as arguments, with the seed actually drawn.</summary>
+    public List<string> PlayArguments(int seed)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var args = new List<string> { "--seed", seed.ToString(inv) };
+        if (FixedStep) args.Add("--fixed-step");
+        if (Scene != null) { args.Add("--scene"); args.Add(Scene); }
+        if (Autoplay) args.Add("--autoplay");
+        if (Invincible) args.Add("--invincible");
+        if (BossStage is int stage) { args.Add("--boss-stage"); args.Add(stage.ToString(inv)); }
+        if (Language != null) { args.Add("--lang"); args.Add(Language); }
+        if (Ads != null) { args.Add("--ads"); args.Add(Ads); }
+        return args;
+    }
+
+    /// <summary>These options with the play options of <paramref name="play"/> (a replay's) in place of this run's.</summary>
+    public GameOptions WithPlayOf(GameOptions play)
+    {
+        var o = (GameOptions)MemberwiseClone();
+        o.Seed = play.Seed;
+        o.FixedStep = play.FixedStep;
+        o.Scene = play.Scene;
+        o.Autoplay = play.Autoplay;
+        o.Invincible = play.Invincible;
+        o.BossStage = play.BossStage;
+        o.Language = play.Language;
+        o.Ads = play.Ads;
+        return o;
+    }
+
+    /// <summary>
+    /// The scene a <c>--scene</c> value names (a name in any case, or a build position), checked against the
+    /// static list so a typo is refused at once, before any window or sprite exists.
+    /// </summary>
+    private static string? SceneName(string value, out string? error)
+    {
+        var names = GameScenes.Names;
+        error = null;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            if (index < names.Length) return names[index];
+            error = $"--scene: there is no scene at build position {index} (0 to {names.Length - 1})";
+            return null;
+        }
+        var match = Array.Find(names, n => string.Equals(n, value, StringComparison.OrdinalIgnoreCase));
+        if (match == null) error = $"--scene: unknown scene '{value}' (one of: {string.Join(", ", names)})";
+        return match;
     }
 
     private static GameOptions? Fail(string option, string what, out string error)
