@@ -22,6 +22,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameApp _app;
     private readonly GraphicsDeviceManager _graphics;
     private GpuRenderer? _renderer;
+    private Action? _present;
     private KeyboardState _previousKeys;
     private MouseState _previousMouse;
     private bool _backgrounded;
@@ -64,6 +65,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
         _renderer = new GpuRenderer(GraphicsDevice);
+        _present = _renderer.EndFrame;
         UpdateView();
         _app.Start(DesktopAudio.TryCreate(), hasDisplay: true);
         _started = true;
@@ -153,8 +155,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _lastTicks = now;
             GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             GraphicsDevice.Clear(Color.Black);
-            _renderer.BeginFrame(_view);
-            _app.Frame(dt, _renderer, () => _renderer.DrawCalls, _renderer.Flush);
+            _renderer.BeginFrame(_view, _app.FramesRun + 1);
+            _app.Frame(dt, _renderer, _present);
             if (_app.ShouldQuit)
             {
                 if (_app.Options.Screenshot != null) WriteScreenshot(_app.Options.Screenshot);

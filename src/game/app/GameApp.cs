@@ -23,6 +23,7 @@ public sealed class GameApp
     private readonly Autopilot? _autopilot;
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
+    private long _lastFrameStart;
     private bool _quitDone;
     private volatile bool _quitSignalled;
 
@@ -122,9 +123,16 @@ public sealed class GameApp
         return scene;
     }
 
-    /// <summary>One frame: input, the world's step and its drawing, and the frame's figures.</summary>
-    public void Frame(float wallSeconds, IRenderer renderer, Func<int>? drawCalls = null, Action? present = null)
+    /// <summary>
+    /// One frame: input, the world's step and its drawing, and the frame's figures. <paramref name="present"/>
+    /// sends what the renderer gathered (the swap itself follows when the host's frame ends); the frame's
+    /// wall time is taken from here to the next call's start, so the swap counts in it.
+    /// </summary>
+    public void Frame(float wallSeconds, IRenderer renderer, Action? present = null)
     {
+        long started = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0) _stats?.FrameTime(Stopwatch.GetElapsedTime(_lastFrameStart, started).TotalMilliseconds);
+        _lastFrameStart = started;
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
@@ -143,7 +151,11 @@ public sealed class GameApp
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info("First frame " + ((long)since.TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + " ms after launch");
         }
-        _stats?.Add((float)updateMs, (float)drawMs, allocated, drawCalls?.Invoke() ?? 0);
+        if (_stats == null) return;
+        var figures = renderer as IRendererFigures;
+        _stats.Add((float)updateMs, (float)drawMs, allocated, figures?.DrawCalls ?? 0, figures?.TextureBytes ?? 0, figures?.TimesGpu == true);
+        if (figures == null) return;
+        while (figures.TryTakeGpuTime(out long frame, out double gpuMs)) _stats.GpuTime(frame, gpuMs);
     }
 
     public void SetPaused(bool paused)

@@ -37,7 +37,7 @@ public sealed class GameOptions
           --scene NAME|N       start in the scene of that name or build position instead of the splash
           --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
           --stats FILE         write per-frame figures as CSV, row by row as the frames go:
-                               frame,update_ms,draw_ms,alloc_bytes,draw_calls
+                               frame,update_ms,draw_ms,alloc_bytes,draw_calls,frame_ms,gpu_ms,tex_mb
           --lang NAME          language for this run: English, French, Spanish, Italian,
                                Portuguese, German, Russian or Arabic
           --ads house|none     advert network: house (the game's own promotions, the default)

@@ -496,7 +496,7 @@ public sealed class World
     {
         _drawing = true;
         if (_texturesToPrepare) PrepareTextures(renderer);
-        Ui.Texts.PrepareFresh(renderer);
+        Ui.Texts.PrepareFresh(renderer, Ui.TextRasterizer);
         long mark = _probe != null ? Allocated : 0;
         try
         {
