@@ -23,6 +23,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private GpuRenderer? _renderer;
     private Action? _present;
+    private DesktopBench? _bench;
     private KeyboardState _previousKeys;
     private MouseState _previousMouse;
     private bool _backgrounded;
@@ -37,7 +38,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = BaseWidth,
             PreferredBackBufferHeight = BaseHeight,
-            SynchronizeWithVerticalRetrace = !app.Options.FixedStep,
+            // Measured frames run unthrottled.
+            SynchronizeWithVerticalRetrace = !app.Options.FixedStep && app.Options.Bench == null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         // One frame per display refresh; the game's own clock keeps speed independent of the rate.
@@ -68,6 +70,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _present = _renderer.EndFrame;
         UpdateView();
         _app.Start(DesktopAudio.TryCreate(), hasDisplay: true);
+        if (_app.Options.Bench is string bench) _bench = new DesktopBench(_app, _renderer, GraphicsDevice, _present, bench);
         _started = true;
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
     }
@@ -155,8 +158,15 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _lastTicks = now;
             GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             GraphicsDevice.Clear(Color.Black);
+            if (_bench != null)
+            {
+                _bench.Frame(_view);
+                if (_bench.Done) Exit();
+                base.Draw(gameTime);
+                return;
+            }
             _renderer.BeginFrame(_view, _app.FramesRun + 1);
-            _app.Frame(dt, _renderer, _present);
+            _app.FrameAhead(dt, _renderer, _present!);
             if (_app.ShouldQuit)
             {
                 if (_app.Options.Screenshot != null) WriteScreenshot(_app.Options.Screenshot);
@@ -198,7 +208,11 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _renderer?.Dispose();
+        if (disposing)
+        {
+            _bench?.Dispose();
+            _renderer?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

@@ -26,6 +26,9 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly GpuTimer? _timer;
+    [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
+    private delegate void GlFlush();
+    private readonly GlFlush? _glFlush = GlLoader.Get<GlFlush>("glFlush");
     // BRUMO_DRAW_PROBE=N logs the batches of frame N, to see what splits the draw calls.
     private readonly long _probeFrame = long.TryParse(Environment.GetEnvironmentVariable("BRUMO_DRAW_PROBE"), out long f) ? f : -1;
     private long _frame;
@@ -87,11 +90,15 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         _timer?.Begin(frame);
     }
 
-    /// <summary>Sends what is gathered and closes the frame's GPU timing; the swap follows.</summary>
+    /// <summary>
+    /// Sends what is gathered, closes the frame's GPU timing and tells the driver to start drawing now: a
+    /// software renderer would otherwise wait for the swap, and the processor can step the next frame meanwhile.
+    /// </summary>
     public void EndFrame()
     {
         Flush();
         _timer?.End();
+        _glFlush?.Invoke();
     }
 
     public void Clear(Brumo.Platform.Color color)
@@ -204,6 +211,9 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     }
 
     public void Prepare(Texture texture) => Upload(texture);
+
+    /// <summary>The GPU copy of a texture, uploaded now if need be (the bench's raw sprite batch draws from it).</summary>
+    public Texture2D GpuCopy(Texture texture) => Upload(texture);
 
     public void WriteRegion(Texture texture, int x, int y, int width, int height, byte[] rgba)
     {

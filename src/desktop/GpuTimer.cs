@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Brumo.Desktop;
@@ -16,7 +15,6 @@ internal sealed class GpuTimer : IDisposable
     private const uint QueryResultAvailable = 0x8867;
     private const int Ring = 8;
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void GenQueries(int n, [Out] uint[] ids);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void DeleteQueries(int n, uint[] ids);
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)] private delegate void BeginQuery(uint target, uint id);
@@ -52,20 +50,14 @@ internal sealed class GpuTimer : IDisposable
     {
         try
         {
-            var load = Loader();
-            if (load == null) return Unavailable("the GL loader of the window layer was not found");
-            T? Get<T>(string name) where T : Delegate
-            {
-                var p = load(name);
-                return p == IntPtr.Zero ? null : Marshal.GetDelegateForFunctionPointer<T>(p);
-            }
-            var gen = Get<GenQueries>("glGenQueries");
-            var delete = Get<DeleteQueries>("glDeleteQueries");
-            var begin = Get<BeginQuery>("glBeginQuery");
-            var end = Get<EndQuery>("glEndQuery");
-            var available = Get<GetQueryObjectiv>("glGetQueryObjectiv");
-            var result = Get<GetQueryObjectui64v>("glGetQueryObjectui64v") ?? Get<GetQueryObjectui64v>("glGetQueryObjectui64vEXT");
-            var error = Get<GetError>("glGetError");
+            if (!GlLoader.Available) return Unavailable("the GL loader of the window layer was not found");
+            var gen = GlLoader.Get<GenQueries>("glGenQueries");
+            var delete = GlLoader.Get<DeleteQueries>("glDeleteQueries");
+            var begin = GlLoader.Get<BeginQuery>("glBeginQuery");
+            var end = GlLoader.Get<EndQuery>("glEndQuery");
+            var available = GlLoader.Get<GetQueryObjectiv>("glGetQueryObjectiv");
+            var result = GlLoader.Get<GetQueryObjectui64v>("glGetQueryObjectui64v") ?? GlLoader.Get<GetQueryObjectui64v>("glGetQueryObjectui64vEXT");
+            var error = GlLoader.Get<GetError>("glGetError");
             if (gen == null || delete == null || begin == null || end == null || available == null || result == null || error == null)
                 return Unavailable("the driver has no timer queries");
             while (error() != 0) { }
@@ -78,10 +70,9 @@ internal sealed class GpuTimer : IDisposable
                 timer.Dispose();
                 return Unavailable("the driver refuses time-elapsed queries");
             }
-            timer._issued = timer._read = 0;
             return timer;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or MarshalDirectiveException)
+        catch (Exception e) when (e is MarshalDirectiveException or EntryPointNotFoundException)
         {
             return Unavailable(e.Message);
         }
@@ -90,19 +81,6 @@ internal sealed class GpuTimer : IDisposable
     private static GpuTimer? Unavailable(string why)
     {
         Brumo.Platform.Log.Info("GPU time: not measured (" + why + ")");
-        return null;
-    }
-
-    private static GetProcAddress? Loader()
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        foreach (var name in names)
-        {
-            if (!NativeLibrary.TryLoad(name, Assembly.GetExecutingAssembly(), null, out var sdl)) continue;
-            if (NativeLibrary.TryGetExport(sdl, "SDL_GL_GetProcAddress", out var p)) return Marshal.GetDelegateForFunctionPointer<GetProcAddress>(p);
-        }
         return null;
     }
 

@@ -18,6 +18,14 @@ public class GameOptionsTests
         Assert.Equal(7, o.BossStage);
     }
 
+    [Fact]
+    public void The_bench_runs_its_own_scene_with_no_advert_over_it()
+    {
+        var o = GameOptions.Parse(new[] { "--bench", "b.csv", "--scene", "MainScene" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("b.csv", "EngineBench", "none"), (o!.Bench, o.Scene, o.Ads));
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--seed", "x")]
@@ -32,6 +40,8 @@ public class GameOptionsTests
     [InlineData("--data-dir")]
     [InlineData("--scene", "--headless")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--bench")]
+    [InlineData("--bench", "b.csv", "--headless")]
     public void Bad_command_lines_are_refused_with_a_message(params string[] args)
     {
         Assert.Null(GameOptions.Parse(args, out var error));

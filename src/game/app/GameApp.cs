@@ -24,6 +24,9 @@ public sealed class GameApp
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
     private long _lastFrameStart;
+    private long _allocBefore;
+    private double _updateMs, _drawMs;
+    private bool _steppedAhead;
     private bool _quitDone;
     private volatile bool _quitSignalled;
 
@@ -130,30 +133,71 @@ public sealed class GameApp
     /// </summary>
     public void Frame(float wallSeconds, IRenderer renderer, Action? present = null)
     {
+        StartFrame();
+        Step(wallSeconds);
+        Draw(renderer, present);
+        FinishFrame(renderer);
+    }
+
+    /// <summary>
+    /// One frame of a host whose GPU draws while the processor goes on (a software renderer draws only when
+    /// the frame is sent): this frame shows the world as the last frame stepped it, and once its draw calls
+    /// are sent the world steps on for the next frame while they are drawn. Input fed before the call moves
+    /// the next frame's picture. The first frame steps before it draws; no step follows the last one.
+    /// </summary>
+    public void FrameAhead(float wallSeconds, IRenderer renderer, Action present)
+    {
+        StartFrame();
+        if (!_steppedAhead) Step(wallSeconds);
+        Draw(renderer, present);
+        _steppedAhead = false;
+        if (!ShouldQuit)
+        {
+            Step(wallSeconds);
+            _steppedAhead = true;
+        }
+        FinishFrame(renderer);
+    }
+
+    private void StartFrame()
+    {
         long started = Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _stats?.FrameTime(Stopwatch.GetElapsedTime(_lastFrameStart, started).TotalMilliseconds);
         _lastFrameStart = started;
+        _updateMs = _drawMs = 0;
+        _allocBefore = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private void Step(float wallSeconds)
+    {
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         _autopilot?.Feed(World);
         HouseAdPresenter.RouteBackKey(World.InputState);
         World.Step(dt);
-        double updateMs = _watch.Elapsed.TotalMilliseconds;
+        _updateMs += _watch.Elapsed.TotalMilliseconds;
+    }
+
+    private void Draw(IRenderer renderer, Action? present)
+    {
         _watch.Restart();
         World.Draw(renderer);
         present?.Invoke();
-        double drawMs = _watch.Elapsed.TotalMilliseconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _drawMs += _watch.Elapsed.TotalMilliseconds;
         FramesRun++;
         if (FramesRun == 1)
         {
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Log.Info("First frame " + ((long)since.TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + " ms after launch");
         }
+    }
+
+    private void FinishFrame(IRenderer renderer)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
         if (_stats == null) return;
         var figures = renderer as IRendererFigures;
-        _stats.Add((float)updateMs, (float)drawMs, allocated, figures?.DrawCalls ?? 0, figures?.TextureBytes ?? 0, figures?.TimesGpu == true);
+        _stats.Add((float)_updateMs, (float)_drawMs, allocated, figures?.DrawCalls ?? 0, figures?.TextureBytes ?? 0, figures?.TimesGpu == true);
         if (figures == null) return;
         while (figures.TryTakeGpuTime(out long frame, out double gpuMs)) _stats.GpuTime(frame, gpuMs);
     }

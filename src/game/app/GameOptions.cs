@@ -20,6 +20,7 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? Bench { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
@@ -49,6 +50,8 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --bench FILE         measure in the window: the game's full frame against a raw sprite
+                               batch (2,000 and 5,000 sprites) and the broad phase; CSV to FILE, then quit
           --help               show this text
 
         Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
@@ -81,6 +84,7 @@ public sealed class GameOptions
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--bench": if ((o.Bench = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--seed":
                 {
                     var v = Value();
@@ -140,6 +144,17 @@ public sealed class GameOptions
         {
             error = "--screenshot needs a window; it cannot be combined with --headless";
             return null;
+        }
+        if (o.Bench != null)
+        {
+            if (o.Headless)
+            {
+                error = "--bench measures the window's frames; it cannot be combined with --headless";
+                return null;
+            }
+            // The bench runs its own scene, with no advert over it.
+            o.Scene = "EngineBench";
+            o.Ads ??= "none";
         }
         return o;
     }
