@@ -69,7 +69,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _renderer = new GpuRenderer(GraphicsDevice);
         _present = _renderer.EndFrame;
         UpdateView();
-        _app.Start(DesktopAudio.TryCreate(), hasDisplay: true);
+        var audio = DesktopAudio.TryCreate(out var silentBecause);
+        _app.Start(audio, hasDisplay: true);
+        if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
         if (_app.Options.Bench is string bench) _bench = new DesktopBench(_app, _renderer, GraphicsDevice, _present, bench);
         _started = true;
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
