@@ -375,10 +375,12 @@ public sealed class World
 
     internal void FindObjectsOfType<T>(List<T> results) where T : class
     {
+        ulong wanted = ComponentTypeBits.For<T>();
+        if (wanted == 0) return;
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            if ((o.typeBits & wanted) == 0 || o.destroyed || !o.activeInHierarchyCache) continue;
             o.GetComponents(results);
         }
     }

@@ -14,29 +14,69 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units when tiled (the sprite repeats across it).</summary>
     public Vector2 size = Vector2.One;
 
+    public SpriteRenderer() => _tint = Color.white;
+
     private Vector2 LocalSize => drawMode == SpriteDrawMode.Tiled || sprite == null ? size : sprite.Size;
+
+    // World corners and bounds as last worked out, with what they were worked out from: the visibility pass,
+    // the draw's culling and the quad itself all ask in one frame, and most sprites do not move every frame.
+    private int _placedVersion = -1;
+    private Sprite? _placedSprite;
+    private Vector2 _placedSize;
+    private Vector2 _tl, _tr, _br, _bl;
+    private float _minX, _minY, _maxX, _maxY;
+    private Color _tint;
+    private uint _tintRgba = Color.white.ToPremultipliedRgba();
 
     public override bool GetBounds(out float minX, out float minY, out float maxX, out float maxY)
     {
-        minX = minY = maxX = maxY = 0f;
-        if (sprite == null) return false;
-        Corners(out var a, out var b, out var c, out var d);
-        minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        if (sprite == null)
+        {
+            minX = minY = maxX = maxY = 0f;
+            return false;
+        }
+        Place();
+        minX = _minX; minY = _minY; maxX = _maxX; maxY = _maxY;
         return true;
     }
 
     /// <summary>World corners: top-left, top-right, bottom-right, bottom-left.</summary>
     private void Corners(out Vector2 tl, out Vector2 tr, out Vector2 br, out Vector2 bl)
     {
+        Place();
+        tl = _tl; tr = _tr; br = _br; bl = _bl;
+    }
+
+    private void Place()
+    {
         var s = sprite!;
+        var t = transform;
         var sz = LocalSize;
+        if (t.Version == _placedVersion && ReferenceEquals(s, _placedSprite) && sz == _placedSize) return;
         float x0 = -s.Pivot.X * sz.X, y0 = -s.Pivot.Y * sz.Y;
         float x1 = x0 + sz.X, y1 = y0 + sz.Y;
-        var m = transform.localToWorldMatrix;
-        tl = Apply(m, x0, y1); tr = Apply(m, x1, y1); br = Apply(m, x1, y0); bl = Apply(m, x0, y0);
+        var m = t.localToWorldMatrix;
+        _tl = Apply(m, x0, y1); _tr = Apply(m, x1, y1); _br = Apply(m, x1, y0); _bl = Apply(m, x0, y0);
+        _minX = MathF.Min(MathF.Min(_tl.X, _tr.X), MathF.Min(_br.X, _bl.X));
+        _maxX = MathF.Max(MathF.Max(_tl.X, _tr.X), MathF.Max(_br.X, _bl.X));
+        _minY = MathF.Min(MathF.Min(_tl.Y, _tr.Y), MathF.Min(_br.Y, _bl.Y));
+        _maxY = MathF.Max(MathF.Max(_tl.Y, _tr.Y), MathF.Max(_br.Y, _bl.Y));
+        _placedVersion = t.Version;
+        _placedSprite = s;
+        _placedSize = sz;
+    }
+
+    // A copy has a transform of its own, whose version numbers mean nothing to what was copied.
+    protected override void OnCloned(Component source) => _placedVersion = -1;
+
+    private uint Tint()
+    {
+        if (color != _tint)
+        {
+            _tint = color;
+            _tintRgba = color.ToPremultipliedRgba();
+        }
+        return _tintRgba;
     }
 
     private static Vector2 Apply(in Matrix4x4 m, float x, float y) =>
@@ -66,7 +106,7 @@ public sealed class SpriteRenderer : Renderer
             P0 = view.ToPixels(tl.X, tl.Y), P1 = view.ToPixels(tr.X, tr.Y),
             P2 = view.ToPixels(br.X, br.Y), P3 = view.ToPixels(bl.X, bl.Y),
             Uv0 = new Vector2(u0, v0), Uv1 = new Vector2(u1, v0), Uv2 = new Vector2(u1, v1), Uv3 = new Vector2(u0, v1),
-            Color = color.ToPremultipliedRgba(),
+            Color = Tint(),
         };
         target.Draw(tex, blend, q);
     }
@@ -86,7 +126,7 @@ public sealed class SpriteRenderer : Renderer
         float su = s.X / (float)tex.Width, sw = s.Width / (float)tex.Width;
         float sv = s.Y / (float)tex.Height, sh = s.Height / (float)tex.Height;
         var m = transform.localToWorldMatrix;
-        uint rgba = color.ToPremultipliedRgba();
+        uint rgba = Tint();
         float w = target.Width, h = target.Height;
 
         // Pattern coordinates in tiles: across from the left edge (right edge when flipped), down from the top.
