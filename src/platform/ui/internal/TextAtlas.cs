@@ -9,9 +9,11 @@ namespace Brumo.Platform.Internal;
 /// </summary>
 internal sealed class TextAtlas
 {
+    // A gameplay scene's texts (the HUD, the pause and shop screens, the banners) fill about a third of a
+    // page at 540 × 960; the main scene, which makes every label of every screen ahead, about two pages.
     public const int PageWidth = 2048;
-    public const int PageHeight = 1024;
-    public const int MaxPages = 4;
+    public const int PageHeight = 512;
+    public const int MaxPages = 8;
     private const int Ring = 1;
     private const int ShelfStep = 8;
 
@@ -26,7 +28,7 @@ internal sealed class TextAtlas
     public int PendingCount => _pending.Count;
 
     /// <summary>Whether a bitmap of this size is one the pages take at all (huge texts keep a texture of their own).</summary>
-    public static bool Fits(int width, int height) => width + 2 * Ring <= PageWidth && height + 2 * Ring <= PageHeight / 2;
+    public static bool Fits(int width, int height) => width + 2 * Ring <= PageWidth && height + 2 * Ring <= PageHeight;
 
     /// <summary>Finds room for a bitmap; false when every page is full (free some and try again, or keep it apart).</summary>
     public bool TryPlace(int width, int height, bool mayOpenPage, out Slot slot)
@@ -112,7 +114,7 @@ internal sealed class TextAtlas
 
         public bool TryPlace(int w, int h, out Slot slot)
         {
-            // The snuggest shelf with room; a new one on top; else an empty shelf tall enough.
+            // The snuggest shelf with room; a new one on top; else any shelf tall enough with room.
             int best = -1;
             for (int s = 0; s < _shelves.Count; s++)
             {
@@ -131,10 +133,11 @@ internal sealed class TextAtlas
                 }
                 else
                 {
+                    // No room for a new shelf: the lowest shelf tall enough with room, rather than another page.
                     for (int s = 0; s < _shelves.Count; s++)
                     {
                         var shelf = _shelves[s];
-                        if (shelf.IsEmpty && shelf.Height >= h && (best < 0 || shelf.Height < _shelves[best].Height)) best = s;
+                        if (shelf.Height >= h && shelf.HasRoom(w) && (best < 0 || shelf.Height < _shelves[best].Height)) best = s;
                     }
                 }
             }
