@@ -7,7 +7,9 @@ using Brumo.Game.Content.Sound;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
+using Brumo.Game.Pilots;
 using Brumo.Game.Services;
+using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.App;
@@ -21,7 +23,8 @@ public sealed class GameApp
 {
     public const float FixedFrame = 1f / 60f;
 
-    private readonly Autopilot? _autopilot;
+    /// <summary>The built-in player, when the options ask for one.</summary>
+    public Autopilot? Autopilot { get; }
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
     private long _lastFrameStart;
@@ -30,20 +33,55 @@ public sealed class GameApp
     private bool _steppedAhead;
     private bool _quitDone;
     private volatile bool _quitSignalled;
+    private readonly ReplayPlayer? _replay;
+    private readonly StartupException? _replayError;
+    private ReplayRecorder? _recorder;
+    private Func<DateTime>? _clockBefore;
+    private bool _hostPaused, _padPaused, _appPaused, _leftRecording;
 
     public GameApp(GameOptions options)
     {
         Options = options;
+        if (options.Replay != null)
+        {
+            // Read and checked before anything starts; a bad file is reported by Start (exit status 2).
+            try
+            {
+                _replay = ReplayPlayer.Load(options.Replay);
+                var play = GameOptions.Parse(_replay.PlayArguments, out var error)
+                    ?? throw new StartupException($"--replay: {options.Replay} asks for options this game does not have ({error})");
+                Options = options.WithPlayOf(play);
+            }
+            catch (StartupException e)
+            {
+                _replay = null;
+                _replayError = e;
+            }
+        }
         DataDir = Path.GetFullPath(options.DataDir ?? GameOptions.DefaultDataDir());
+        StoreDir = _replay != null ? Path.Combine(DataDir, ReplayFolder) : DataDir;
         World = new World();
         World.Current = World;
-        if (options.Autoplay) _autopilot = new Autopilot();
+        if (Options.Autoplay) Autopilot = new Autopilot();
         var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
         if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
 
+    /// <summary>A replay keeps its settings store and log here, so it never touches the player's progress.</summary>
+    public const string ReplayFolder = "replay";
+
+    /// <summary>The command line, with a replay's play options in place of its own.</summary>
     public GameOptions Options { get; }
     public string DataDir { get; }
+
+    /// <summary>The folder of the settings store and the log: the data folder, or its replay folder during a replay.</summary>
+    public string StoreDir { get; }
+
+    /// <summary>Keys, mouse and pad as the host reads them, turned into the frame's input.</summary>
+    public InputRouter Router { get; } = new();
+
+    /// <summary>A recorded run is playing: the devices steer nothing, the host's pauses are ignored.</summary>
+    public bool Replaying => _replay != null;
     public World World { get; }
     public GameSession Session { get; } = new();
     public int Seed { get; private set; }
@@ -53,7 +91,7 @@ public sealed class GameApp
     /// <summary>The one-line warning shown on screen when progress cannot be saved, or null.</summary>
     public string? SaveWarning { get; private set; }
 
-    public bool ShouldQuit => World.QuitRequested || _quitSignalled || Options.Frames is int n && FramesRun >= n;
+    public bool ShouldQuit => World.QuitRequested || _quitSignalled || Options.Frames is int n && FramesRun >= n || _replay is { Finished: true };
 
     /// <summary>False when the data folder refused a test file at start: the game plays, nothing is saved.</summary>
     public bool DataFolderWritable { get; private set; } = true;
@@ -74,8 +112,10 @@ public sealed class GameApp
     /// <summary>Opens everything the game needs and loads the first scene.</summary>
     public void Start(IAudioDevice? audio, bool hasDisplay)
     {
+        if (_replayError != null) throw _replayError;
         DataFolderWritable = SafeFile.CanWriteIn(DataDir, out var folderError);
-        if (DataFolderWritable) Log.OpenFile(Path.Combine(DataDir, "log.txt"));
+        if (_replay != null && DataFolderWritable) ClearReplayFolder();
+        if (DataFolderWritable) Log.OpenFile(Path.Combine(StoreDir, "log.txt"));
         Log.Info($"Brumo Plane starting {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}; data folder {DataDir}");
         if (!DataFolderWritable)
         {
@@ -87,29 +127,45 @@ public sealed class GameApp
         Seed = Options.Seed ?? Environment.TickCount;
         World.Random = new GameRandom(Seed);
         Log.Info("Seed " + Seed.ToString(CultureInfo.InvariantCulture));
-        Prefs.Store = SettingsStore.Open(DataDir);
+        Prefs.Store = SettingsStore.Open(StoreDir);
+        if (_replay != null)
+        {
+            if (!Prefs.Store.ReplaceWith(_replay.Store, out var storeError)) Log.Warning("Replay: the recorded settings could not be read (" + storeError + "); starting from empty settings");
+            Log.Summary($"Replay: playing {Options.Replay} ({_replay.Frames.ToString(CultureInfo.InvariantCulture)} frames); its settings and log go to {StoreDir}");
+        }
+        else StartRecording();
+        if (_recorder != null || _replay != null)
+        {
+            _clockBefore = Session.clock;
+            Session.clock = _replay != null ? _replay.Clock : RecordedNow;
+        }
+        Router.Bindings.Load(Prefs.Store);
         World.Audio.Device = audio;
         // A window without sound says why itself (DesktopAudio); without a window there is never any.
         if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
-        RunOptions.Autoplay = Options.Autoplay;
-        RunOptions.Invincible = Options.Invincible;
-        RunOptions.BossStage = Options.BossStage ?? 0;
-        RunOptions.LanguageOverride = Options.Language;
-        RunOptions.AdNetwork = Options.Ads;
-        RunOptions.Seed = Seed;
-        RunOptions.Headless = !hasDisplay;
+        var run = Session.options;
+        run.Autoplay = Options.Autoplay;
+        run.Invincible = Options.Invincible;
+        run.BossStage = Options.BossStage ?? 0;
+        run.LanguageOverride = Options.Language;
+        run.AdNetwork = Options.Ads;
+        run.Seed = Seed;
+        // A replay never opens a browser, whatever the recorded run did.
+        run.Headless = !hasDisplay || _replay != null;
 
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
         Content = GameContent.Load(DataDir, warmSounds: audio != null);
+        var session = Session;
         var bridge = new UiTextBridge
         {
-            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
-            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
+            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
         GameScenes.Register(World.Scenes, Session);
+        ScreenTour.Install(World);
         World.LoadSceneNow(ResolveFirstScene());
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
@@ -130,7 +186,7 @@ public sealed class GameApp
     public void Frame(float wallSeconds, IRenderer renderer, Action? present = null)
     {
         StartFrame();
-        Step(wallSeconds);
+        Step(wallSeconds, renderer);
         Draw(renderer, present);
         FinishFrame(renderer);
     }
@@ -144,12 +200,12 @@ public sealed class GameApp
     public void FrameAhead(float wallSeconds, IRenderer renderer, Action present)
     {
         StartFrame();
-        if (!_steppedAhead) Step(wallSeconds);
+        if (!_steppedAhead) Step(wallSeconds, renderer);
         Draw(renderer, present);
         _steppedAhead = false;
         if (!ShouldQuit)
         {
-            Step(wallSeconds);
+            Step(wallSeconds, renderer);
             _steppedAhead = true;
         }
         FinishFrame(renderer);
@@ -164,12 +220,13 @@ public sealed class GameApp
         _allocBefore = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    private void Step(float wallSeconds)
+    private void Step(float wallSeconds, IRenderer renderer)
     {
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
         _watch.Restart();
-        _autopilot?.Feed(World);
-        HouseAdPresenter.RouteBackKey(World.InputState);
+        if (_replay != null) dt = ReplayInput(dt, renderer);
+        else FeedInput(dt, renderer);
+        HouseAdPresenter.RouteBackKey(Session.adOverlay, World.InputState);
         World.Step(dt);
         _updateMs += _watch.Elapsed.TotalMilliseconds;
     }
@@ -215,10 +272,133 @@ public sealed class GameApp
         return sb.ToString();
     }
 
+    /// <summary>The host's window went to the background or came back (ignored while a replay plays its own).</summary>
     public void SetPaused(bool paused)
     {
+        _hostPaused = paused;
+        if (_replay == null) ApplyPause();
+    }
+
+    private void ApplyPause()
+    {
+        bool paused = _hostPaused || _padPaused;
+        if (paused != _appPaused) ApplyPause(paused);
+    }
+
+    private void ApplyPause(bool paused)
+    {
+        _appPaused = paused;
+        _recorder?.Paused(paused);
         World.InputState.ReleaseAll();
         World.SetApplicationPaused(paused);
+    }
+
+    // ------------------------------------------------------------------ input
+
+    /// <summary>The frame's input from the devices, then the pilot; recorded as the game will read it.</summary>
+    private void FeedInput(float dt, IRenderer renderer)
+    {
+        var r = World.Rendering;
+        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, World.InputState.FingerHome, World.Ui);
+        // The pad the player used went away: the run pauses as when the window loses focus, until any device is used again.
+        if (Router.PadLostInUse && !_padPaused)
+        {
+            Log.Info("Input: the gamepad in use was disconnected; the game pauses");
+            _padPaused = true;
+            ApplyPause();
+        }
+        else if (_padPaused && Router.AnyPress)
+        {
+            _padPaused = false;
+            ApplyPause();
+        }
+        World.InputState.BeginFrame();
+        if (Router.Devices.Present) World.InputState.Set(Router.Frame);
+        Autopilot?.Feed(World);
+        _recorder?.Frame(World.InputState.Current, dt, renderer.Width, renderer.Height);
+    }
+
+    /// <summary>The recorded frame: its pauses, its input, its frame time and view size. Returns the frame time.</summary>
+    private float ReplayInput(float dt, IRenderer renderer)
+    {
+        var replay = _replay!;
+        while (replay.TryTakePause(out bool paused)) ApplyPause(paused);
+        // The host's own keys still work (fullscreen, screenshots); they steer nothing.
+        var r = World.Rendering;
+        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, null);
+        // The pilot answers some screens directly, not through the input, so it plays along, in the same
+        // place as when recording (before the frame's input), and its finger must agree with the recording.
+        World.InputState.BeginFrame();
+        Autopilot?.Feed(World);
+        var fed = World.InputState.Current;
+        if (!replay.TryReadFrame(out var f, out var recordedDt)) return dt;
+        if (Autopilot != null && !_leftRecording && (fed.Position != f.Position || fed.Held != f.Held))
+        {
+            _leftRecording = true;
+            Log.Warning("Replay: the pilot's input differs from the recording at frame " + replay.FramesPlayed.ToString(CultureInfo.InvariantCulture) + "; the run has left the recording");
+        }
+        if (renderer is NullRenderer offscreen)
+        {
+            offscreen.Width = replay.Width;
+            offscreen.Height = replay.Height;
+        }
+        World.InputState.Set(f);
+        return recordedDt ?? dt;
+    }
+
+    private DateTime RecordedNow()
+    {
+        var now = DateTime.Now;
+        _recorder?.Clock(now);
+        return now;
+    }
+
+    /// <summary>Every run keeps its replay as last-run.replay (and in the --record file), written as it goes.</summary>
+    private void StartRecording()
+    {
+        var targets = new List<string>(2);
+        if (DataFolderWritable) targets.Add(Path.Combine(DataDir, ReplayFormat.LastRunName));
+        if (Options.Record != null) targets.Add(Path.GetFullPath(Options.Record));
+        if (targets.Count == 0) return;
+        RemoveStaleParts();
+        string part = targets[0] + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".part";
+        var header = ReplayRecorder.Header(Options.PlayArguments(Seed), Prefs.Store.Serialize());
+        _recorder = ReplayRecorder.Start(part, targets.ToArray(), header, Options.FixedStep);
+    }
+
+    /// <summary>Replays in the making left by runs that crashed or were killed.</summary>
+    private void RemoveStaleParts()
+    {
+        if (!DataFolderWritable) return;
+        try
+        {
+            foreach (var f in Directory.GetFiles(DataDir, ReplayFormat.LastRunName + ".*.part"))
+            {
+                var pid = Path.GetFileName(f)[(ReplayFormat.LastRunName.Length + 1)..^".part".Length];
+                if (int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && !ProcessAlive(id)) SafeFile.TryDelete(f);
+            }
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+    }
+
+    private static bool ProcessAlive(int id)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(id);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    /// <summary>A replay starts its folder afresh: its own log and store, nothing left of the previous replay.</summary>
+    private void ClearReplayFolder()
+    {
+        try { SafeFile.Layer.CreateDirectory(StoreDir); }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+        foreach (var name in new[] { "log.txt", "log.1.txt", SettingsStore.FileName, SettingsStore.FileName + ".bak" })
+            SafeFile.TryDelete(Path.Combine(StoreDir, name));
     }
 
     /// <summary>Normal end of the run: components hear the quit, the store is flushed, stats written.</summary>
@@ -227,6 +407,14 @@ public sealed class GameApp
         if (_quitDone) return;
         _quitDone = true;
         World.NotifyQuit();
+        if (_recorder != null && _recorder.Finish())
+        {
+            var line = "Replay: " + _recorder.Frames.ToString(CultureInfo.InvariantCulture) + " frames recorded in " + (Options.Record ?? ReplayFormat.LastRunName);
+            // Asked for on the command line: said on the console too.
+            if (Options.Record != null) Log.Summary(line); else Log.Info(line);
+        }
+        _recorder = null;
+        if (_clockBefore != null) Session.clock = _clockBefore;
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
         // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let

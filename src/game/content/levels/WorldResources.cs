@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Enemies;
 using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Platform;
@@ -11,31 +10,36 @@ public static class WorldResources
 {
     public const int EnemyBulletLayer = 8;
     public const int EnemyPlaneLayer = 9;
+    // Launch-wide: the templates are registered once per process, whichever thread asks first.
+    private static readonly object s_lock = new();
     private static bool s_registered;
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        if (LayerMask.NameToLayer("EnemyBullet") < 0) LayerMask.Define(EnemyBulletLayer, "EnemyBullet");
-        if (LayerMask.NameToLayer("EnemyPlane") < 0) LayerMask.Define(EnemyPlaneLayer, "EnemyPlane");
-        WaveTemplates.Register();
-        Resources.Register("StarHolder", StarHolder);
-        Resources.Register(HitSparks.Path, HitSpark);
-        string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
-        foreach (var kind in kinds)
+        lock (s_lock)
         {
-            string k = kind;
-            Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k));
+            if (s_registered) return;
+            if (LayerMask.NameToLayer("EnemyBullet") < 0) LayerMask.Define(EnemyBulletLayer, "EnemyBullet");
+            if (LayerMask.NameToLayer("EnemyPlane") < 0) LayerMask.Define(EnemyPlaneLayer, "EnemyPlane");
+            WaveTemplates.Register();
+            Resources.Register("StarHolder", StarHolder);
+            Resources.Register(HitSparks.Path, HitSpark);
+            string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
+            foreach (var kind in kinds)
+            {
+                string k = kind;
+                Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k));
+            }
+            for (int level = 1; level <= 3; level++)
+            {
+                int l = level;
+                Resources.Register("Boss/BossPlaneHOLDER" + l, () => BossTemplates.Plane(l));
+                Resources.Register("Boss/BossShipHOLDER" + l, () => BossTemplates.Ship(l));
+                Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
+            }
+            BossWeaponTemplates.Register();
+            s_registered = true;
         }
-        for (int level = 1; level <= 3; level++)
-        {
-            int l = level;
-            Resources.Register("Boss/BossPlaneHOLDER" + l, () => BossTemplates.Plane(l));
-            Resources.Register("Boss/BossShipHOLDER" + l, () => BossTemplates.Ship(l));
-            Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
-        }
-        BossWeaponTemplates.Register();
     }
 
     /// <summary>The flash of a player's shot striking: four frames, then nothing until the pool takes it back.</summary>
@@ -103,8 +107,6 @@ public static class WorldResources
     public static GameObject EnemyBulletPool(int count, EnemyComponents? components = null)
     {
         components ??= EnemyComponents.Main;
-        // A new scene's pool starts with every shot at rest.
-        EnemyBullet.InFlight = 0;
         var pool = new GameObject("EnemyBulletPool");
         pool.transform.position = new Vector3(2000f, 2000f, -10f);
         for (int i = 0; i < count; i++)

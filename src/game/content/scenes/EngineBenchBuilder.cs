@@ -42,7 +42,8 @@ public static class EngineBenchBuilder
     {
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x20304A));
         var rng = new GameRandom(1234);
-        BenchMover.contacts = 0;
+        var statsHolder = new GameObject("BenchStats");
+        var stats = statsHolder.AddComponent<BenchStats>();
         var first = GameArt.Sprite(Sprites[0]);
         float scale = SpriteSize / MathF.Max(first.Size.X, first.Size.Y);
         float radius = ColliderRadius(count) / scale;
@@ -62,6 +63,7 @@ public static class EngineBenchBuilder
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = GameArt.Sprite(Sprites[i % Sprites.Length]);
             var mover = go.AddComponent<BenchMover>();
+            mover.stats = stats;
             float angle = rng.Range(0f, MathF.PI * 2f), speed = rng.Range(1f, 4f);
             mover.velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed);
             // The radius is in the object's units; its scale brings it to the world's.
@@ -76,8 +78,6 @@ public static class EngineBenchBuilder
             }
         }
         world.Add(root);
-        var stats = new GameObject("BenchStats");
-        stats.AddComponent<BenchStats>();
-        world.Add(stats);
+        world.Add(statsHolder);
     }
 }
