@@ -10,8 +10,11 @@ namespace Brumo.Desktop;
 /// <summary>
 /// Draws the frame's quads through a <see cref="QuadBatcher"/>: they are gathered for the whole frame and
 /// sent as one indexed triangle list per batch (texture, blend mode, clip), so a draw call starts only when
-/// the state really changes. Textures are uploaded on first use and when replaced; text pages take their
-/// new regions as they come.
+/// the state really changes. A batch of two textures goes through the dual-texture effect: each vertex
+/// carries coordinates for both, the other texture's pointing off it, where its sampler returns plain white;
+/// with the effect's doubling cancelled by a half-grey material, every pixel comes out as a single texture
+/// would draw it. Textures are uploaded on first use and when replaced; text pages take their new regions as
+/// they come.
 /// </summary>
 internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
 {
@@ -19,8 +22,17 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     private const int MaxQuadsPerCall = 16384;
     private readonly GraphicsDevice _device;
     private readonly BasicEffect _effect;
-    private readonly QuadBatcher _batcher = new();
+    private readonly DualTextureEffect _dual;
+    private readonly QuadBatcher _batcher = new(pairTextures: true);
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[8192 * 4];
+    private DualVertex[] _dualVertices = new DualVertex[2048 * 4];
+    // Off the texture: what the other texture of a pair reads, the border's white.
+    private static readonly Vector2 Off = new(-1f, -1f);
+    private readonly SamplerState _border = new()
+    {
+        Filter = TextureFilter.Linear, AddressU = TextureAddressMode.Border, AddressV = TextureAddressMode.Border,
+        AddressW = TextureAddressMode.Border, BorderColor = XnaColor.White,
+    };
     private readonly short[] _indices = new short[MaxQuadsPerCall * 6];
     private readonly HashSet<Texture2D> _uploaded = new(1024);
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -37,6 +49,8 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     {
         _device = device;
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        // The effect doubles the colour (texture × texture × 2); a half-grey material takes the doubling back.
+        _dual = new DualTextureEffect(device) { VertexColorEnabled = true, DiffuseColor = new Vector3(0.5f), Alpha = 1f };
         for (int q = 0, v = 0, i = 0; q < MaxQuadsPerCall; q++, v += 4, i += 6)
         {
             _indices[i] = (short)v; _indices[i + 1] = (short)(v + 1); _indices[i + 2] = (short)(v + 2);
@@ -86,6 +100,9 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1);
+        _dual.World = Matrix.Identity;
+        _dual.View = Matrix.Identity;
+        _dual.Projection = _effect.Projection;
         _frame = frame;
         _timer?.Begin(frame);
     }
@@ -119,64 +136,94 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         if (_frame == _probeFrame) LogBatches();
         if (_vertices.Length < _batcher.QuadCount * 4)
             _vertices = new VertexPositionColorTexture[Math.Max(_batcher.QuadCount * 4, _vertices.Length * 2)];
-        var vertices = _vertices;
-        int written = 0;
-        bool contiguous = !_batcher.Reordered;
-        Texture? boundTexture = null;
-        BlendState? boundBlend = null;
-        SamplerState? boundSampler = null;
-        int boundClip = -1;
         _device.DepthStencilState = DepthStencilState.None;
+        _bound = (null, null, null, -1, false);
         for (int b = 0; b < batches; b++)
         {
             ref readonly var batch = ref _batcher.BatchAt(b);
-            int start = written;
-            if (contiguous)
-            {
-                for (int q = batch.First, end = batch.First + batch.Count; q < end; q++) Write(vertices, ref written, in _batcher.QuadAt(q));
-            }
-            else
-            {
-                for (int q = batch.First; q >= 0; q = _batcher.NextInBatch(q)) Write(vertices, ref written, in _batcher.QuadAt(q));
-            }
-
-            if (!ReferenceEquals(batch.Texture, boundTexture))
-            {
-                boundTexture = batch.Texture;
-                _effect.Texture = Upload(batch.Texture);
-                var sampler = batch.Texture.Wrap == TextureWrap.Repeat ? SamplerState.LinearWrap : SamplerState.LinearClamp;
-                if (!ReferenceEquals(sampler, boundSampler)) _device.SamplerStates[0] = boundSampler = sampler;
-            }
-            var blend = batch.Blend switch
-            {
-                BlendMode.Additive => BlendState.Additive,
-                BlendMode.Opaque => BlendState.Opaque,
-                _ => BlendState.AlphaBlend,
-            };
-            if (!ReferenceEquals(blend, boundBlend)) _device.BlendState = boundBlend = blend;
-            if (batch.Clip != boundClip)
-            {
-                boundClip = batch.Clip;
-                if (_batcher.TryGetClip(batch.Clip, out int cx, out int cy, out int cw, out int ch))
-                {
-                    _device.RasterizerState = _scissorOn;
-                    _device.ScissorRectangle = new Rectangle(View.X + cx, View.Y + cy, cw, ch);
-                }
-                else _device.RasterizerState = _scissorOff;
-            }
-            var passes = _effect.CurrentTechnique.Passes;
-            for (int p = 0; p < passes.Count; p++)
-            {
-                passes[p].Apply();
-                for (int first = 0; first < batch.Count; first += MaxQuadsPerCall)
-                {
-                    int quads = Math.Min(MaxQuadsPerCall, batch.Count - first);
-                    _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, (start + first) * 4, quads * 4, _indices, 0, quads * 2);
-                    DrawCalls++;
-                }
-            }
+            if (batch.Second == null) DrawSingle(in batch);
+            else DrawPair(in batch);
         }
         _batcher.Reset();
+    }
+
+    // What the device has bound, so a batch sets only what changed.
+    private (Texture? Texture, Texture? Second, BlendState? Blend, int Clip, bool Pair) _bound;
+
+    private void DrawSingle(in QuadBatcher.Batch batch)
+    {
+        var vertices = _vertices;
+        int n = 0;
+        if (!_batcher.Reordered)
+        {
+            for (int q = batch.First, end = batch.First + batch.Count; q < end; q++) Write(vertices, n++, in _batcher.QuadAt(q));
+        }
+        else
+        {
+            for (int q = batch.First; q >= 0; q = _batcher.NextInBatch(q)) Write(vertices, n++, in _batcher.QuadAt(q));
+        }
+        if (_bound.Pair || !ReferenceEquals(batch.Texture, _bound.Texture))
+        {
+            _effect.Texture = Upload(batch.Texture);
+            _device.SamplerStates[0] = batch.Texture.Wrap == TextureWrap.Repeat ? SamplerState.LinearWrap : SamplerState.LinearClamp;
+            _bound.Texture = batch.Texture;
+            _bound.Second = null;
+            _bound.Pair = false;
+        }
+        SetStates(in batch);
+        var pass = _effect.CurrentTechnique.Passes[0];
+        pass.Apply();
+        for (int first = 0; first < batch.Count; first += MaxQuadsPerCall)
+        {
+            int quads = Math.Min(MaxQuadsPerCall, batch.Count - first);
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, _indices, 0, quads * 2);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawPair(in QuadBatcher.Batch batch)
+    {
+        if (_dualVertices.Length < batch.Count * 4) _dualVertices = new DualVertex[Math.Max(batch.Count * 4, _dualVertices.Length * 2)];
+        var vertices = _dualVertices;
+        int n = 0;
+        for (int q = batch.First; q >= 0; q = _batcher.NextInBatch(q)) WritePair(vertices, n++, in _batcher.QuadAt(q), _batcher.SlotOf(q));
+        if (!_bound.Pair || !ReferenceEquals(batch.Texture, _bound.Texture) || !ReferenceEquals(batch.Second, _bound.Second))
+        {
+            _dual.Texture = Upload(batch.Texture);
+            _dual.Texture2 = Upload(batch.Second!);
+            _device.SamplerStates[0] = _border;
+            _device.SamplerStates[1] = _border;
+            _bound.Texture = batch.Texture;
+            _bound.Second = batch.Second;
+            _bound.Pair = true;
+        }
+        SetStates(in batch);
+        _dual.CurrentTechnique.Passes[0].Apply();
+        for (int first = 0; first < batch.Count; first += MaxQuadsPerCall)
+        {
+            int quads = Math.Min(MaxQuadsPerCall, batch.Count - first);
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, first * 4, quads * 4, _indices, 0, quads * 2);
+            DrawCalls++;
+        }
+    }
+
+    private void SetStates(in QuadBatcher.Batch batch)
+    {
+        var blend = batch.Blend switch
+        {
+            BlendMode.Additive => BlendState.Additive,
+            BlendMode.Opaque => BlendState.Opaque,
+            _ => BlendState.AlphaBlend,
+        };
+        if (!ReferenceEquals(blend, _bound.Blend)) _device.BlendState = _bound.Blend = blend;
+        if (batch.Clip == _bound.Clip) return;
+        _bound.Clip = batch.Clip;
+        if (_batcher.TryGetClip(batch.Clip, out int cx, out int cy, out int cw, out int ch))
+        {
+            _device.RasterizerState = _scissorOn;
+            _device.ScissorRectangle = new Rectangle(View.X + cx, View.Y + cy, cw, ch);
+        }
+        else _device.RasterizerState = _scissorOff;
     }
 
     private void LogBatches()
@@ -199,15 +246,48 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         Log.Info(sb.ToString());
     }
 
-    private static void Write(VertexPositionColorTexture[] v, ref int written, in Quad quad)
+    private static void Write(VertexPositionColorTexture[] v, int index, in Quad quad)
     {
-        int i = written * 4;
+        int i = index * 4;
         var c = new XnaColor(quad.Color);
         v[i] = new VertexPositionColorTexture(new Vector3(quad.P0.X, quad.P0.Y, 0), c, new Vector2(quad.Uv0.X, quad.Uv0.Y));
         v[i + 1] = new VertexPositionColorTexture(new Vector3(quad.P1.X, quad.P1.Y, 0), c, new Vector2(quad.Uv1.X, quad.Uv1.Y));
         v[i + 2] = new VertexPositionColorTexture(new Vector3(quad.P2.X, quad.P2.Y, 0), c, new Vector2(quad.Uv2.X, quad.Uv2.Y));
         v[i + 3] = new VertexPositionColorTexture(new Vector3(quad.P3.X, quad.P3.Y, 0), c, new Vector2(quad.Uv3.X, quad.Uv3.Y));
-        written++;
+    }
+
+    private static void WritePair(DualVertex[] v, int index, in Quad quad, int slot)
+    {
+        int i = index * 4;
+        var c = new XnaColor(quad.Color);
+        v[i] = DualVertex.Of(quad.P0, c, quad.Uv0, slot);
+        v[i + 1] = DualVertex.Of(quad.P1, c, quad.Uv1, slot);
+        v[i + 2] = DualVertex.Of(quad.P2, c, quad.Uv2, slot);
+        v[i + 3] = DualVertex.Of(quad.P3, c, quad.Uv3, slot);
+    }
+
+    /// <summary>A vertex for the dual-texture effect: a position, a colour and a coordinate on each texture.</summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential, Pack = 1)]
+    private struct DualVertex : IVertexType
+    {
+        public Vector3 Position;
+        public XnaColor Color;
+        public Vector2 First;
+        public Vector2 Second;
+
+        private static readonly VertexDeclaration Layout = new(
+            new VertexElement(0, VertexElementFormat.Vector3, VertexElementUsage.Position, 0),
+            new VertexElement(12, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+            new VertexElement(16, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+            new VertexElement(24, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 1));
+
+        readonly VertexDeclaration IVertexType.VertexDeclaration => Layout;
+
+        public static DualVertex Of(System.Numerics.Vector2 p, XnaColor c, System.Numerics.Vector2 uv, int slot)
+        {
+            var at = new Vector2(uv.X, uv.Y);
+            return new DualVertex { Position = new Vector3(p.X, p.Y, 0), Color = c, First = slot == 0 ? at : Off, Second = slot == 0 ? Off : at };
+        }
     }
 
     public void Prepare(Texture texture) => Upload(texture);
@@ -259,6 +339,8 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         TextureBytes = 0;
         _timer?.Dispose();
         _effect.Dispose();
+        _dual.Dispose();
+        _border.Dispose();
         _scissorOn.Dispose();
         _scissorOff.Dispose();
     }

@@ -8,13 +8,20 @@ public sealed class QuadBatcherTests
 {
     private static readonly Texture[] Pages =
     {
-        new("a", 4, 4, new byte[64]), new("b", 4, 4, new byte[64]), new("c", 4, 4, new byte[64]),
+        new("a", 64, 64, new byte[64 * 64 * 4]), new("b", 64, 64, new byte[64 * 64 * 4]), new("c", 64, 64, new byte[64 * 64 * 4]),
+        new("tile", 64, 64, new byte[64 * 64 * 4], TextureWrap.Repeat),
     };
 
-    private static Quad Rect(float x0, float y0, float x1, float y1, uint tag = 0) => new()
+    // A sprite's rectangle well inside its page unless told to run to the page's edge.
+    private static Quad Rect(float x0, float y0, float x1, float y1, uint tag = 0, bool toEdge = false)
     {
-        P0 = new Vector2(x0, y0), P1 = new Vector2(x1, y0), P2 = new Vector2(x1, y1), P3 = new Vector2(x0, y1), Color = tag,
-    };
+        float lo = toEdge ? 0f : 0.25f, hi = toEdge ? 1f : 0.75f;
+        return new Quad
+        {
+            P0 = new Vector2(x0, y0), P1 = new Vector2(x1, y0), P2 = new Vector2(x1, y1), P3 = new Vector2(x0, y1), Color = tag,
+            Uv0 = new Vector2(lo, lo), Uv1 = new Vector2(hi, lo), Uv2 = new Vector2(hi, hi), Uv3 = new Vector2(lo, hi),
+        };
+    }
 
     // The quads in the order the batches draw them, and with which texture.
     private static List<(Texture Texture, Quad Quad)> Drawn(QuadBatcher b)
@@ -24,7 +31,8 @@ public sealed class QuadBatcherTests
         {
             ref readonly var batch = ref b.BatchAt(i);
             int n = 0;
-            for (int q = batch.First; q >= 0; q = b.NextInBatch(q), n++) drawn.Add((batch.Texture, b.QuadAt(q)));
+            for (int q = batch.First; q >= 0; q = b.NextInBatch(q), n++)
+                drawn.Add((b.SlotOf(q) == 0 ? batch.Texture : batch.Second!, b.QuadAt(q)));
             Assert.Equal(batch.Count, n);
         }
         return drawn;
@@ -34,22 +42,24 @@ public sealed class QuadBatcherTests
         a.P0.X < b.P2.X && b.P0.X < a.P2.X && a.P0.Y < b.P2.Y && b.P0.Y < a.P2.Y;
 
     [Theory]
-    [InlineData(1, 40, 3)]
-    [InlineData(2, 300, 2)]
-    [InlineData(3, 2000, 3)]
-    [InlineData(4, 500, 1)]
-    public void Overlapping_quads_keep_their_order_and_every_quad_is_drawn_once(int seed, int count, int pages)
+    [InlineData(1, 40, 3, false)]
+    [InlineData(2, 300, 2, false)]
+    [InlineData(3, 2000, 3, false)]
+    [InlineData(4, 500, 1, false)]
+    [InlineData(5, 300, 4, true)]
+    [InlineData(6, 2000, 3, true)]
+    public void Overlapping_quads_keep_their_order_and_every_quad_is_drawn_once_with_its_texture(int seed, int count, int pages, bool pair)
     {
         var rng = new Random(seed);
-        var b = new QuadBatcher(64);
+        var b = new QuadBatcher(64, pair);
         b.SetTarget(540, 960);
         var sent = new List<(Texture Texture, Quad Quad)>();
         for (int i = 0; i < count; i++)
         {
             float x = rng.Next(-40, 560), y = rng.Next(-40, 980), w = rng.Next(1, 90), h = rng.Next(1, 90);
-            var quad = Rect(x, y, x + w, y + h, (uint)i);
+            var quad = Rect(x, y, x + w, y + h, (uint)i, toEdge: rng.Next(5) == 0);
             var tex = Pages[rng.Next(pages)];
-            b.Add(tex, BlendMode.Alpha, quad);
+            b.Add(tex, rng.Next(8) == 0 ? BlendMode.Additive : BlendMode.Alpha, quad);
             if (x + w > 0 && x < 540 && y + h > 0 && y < 960) sent.Add((tex, quad));
         }
         var drawn = Drawn(b);
@@ -83,6 +93,31 @@ public sealed class QuadBatcherTests
         var b = new QuadBatcher();
         b.SetTarget(540, 960);
         foreach (var (page, x0, y0, x1, y1) in quads) b.Add(Pages[page], BlendMode.Alpha, Rect(x0, y0, x1, y1));
+        Assert.True(batches == b.BatchCount, $"{name}: {b.BatchCount} batches");
+    }
+
+    public static TheoryData<string, (int Page, bool ToEdge, BlendMode Blend)[], int> Pairs => new()
+    {
+        // A panel page and a text page alternating: one batch samples both.
+        { "two pages", new[] { (0, false, BlendMode.Alpha), (1, false, BlendMode.Alpha), (0, false, BlendMode.Alpha), (1, false, BlendMode.Alpha) }, 1 },
+        // A third page needs a batch of its own.
+        { "three pages", new[] { (0, false, BlendMode.Alpha), (1, false, BlendMode.Alpha), (2, false, BlendMode.Alpha), (0, false, BlendMode.Alpha) }, 2 },
+        // Sampling to the texture's edge, a quad would see what the other texture's sampler does past it.
+        { "to the edge", new[] { (0, false, BlendMode.Alpha), (1, true, BlendMode.Alpha), (0, false, BlendMode.Alpha) }, 3 },
+        // A repeating tile and opaque ground keep to themselves.
+        { "tile", new[] { (3, false, BlendMode.Alpha), (0, false, BlendMode.Alpha) }, 2 },
+        { "opaque", new[] { (0, false, BlendMode.Opaque), (1, false, BlendMode.Opaque) }, 2 },
+        { "blend modes", new[] { (0, false, BlendMode.Alpha), (1, false, BlendMode.Additive) }, 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pairs))]
+    public void Two_textures_share_a_batch_only_where_neither_can_show_the_other(string name, (int Page, bool ToEdge, BlendMode Blend)[] quads, int batches)
+    {
+        var b = new QuadBatcher(pairTextures: true);
+        b.SetTarget(540, 960);
+        // Stacked on one spot: nothing may move past anything.
+        foreach (var (page, toEdge, blend) in quads) b.Add(Pages[page], blend, Rect(10, 10, 60, 60, toEdge: toEdge));
         Assert.True(batches == b.BatchCount, $"{name}: {b.BatchCount} batches");
     }
 

@@ -66,7 +66,7 @@ public interface IRendererFigures
 /// </summary>
 public sealed class NullRenderer : IRenderer, IRendererFigures
 {
-    private readonly QuadBatcher _batcher = new();
+    private readonly QuadBatcher _batcher = new(pairTextures: true);
     private int _flushedCalls;
 
     public NullRenderer(int width = 540, int height = 960)

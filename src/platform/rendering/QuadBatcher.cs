@@ -1,16 +1,19 @@
 namespace Brumo.Platform;
 
 /// <summary>
-/// Gathers a frame's quads into draw batches, one per texture, blend mode and clip. A quad whose state
-/// differs from the newest batch joins the latest earlier batch of its state when it overlaps nothing
-/// drawn since that batch began: what lands on each pixel, and in which order, stays the same, while
-/// an interface that alternates between its sprite page and its text page, or a world that goes back to
-/// a page it used further back, costs one batch per state instead of one per switch.
+/// Gathers a frame's quads into draw batches, one per texture (or pair of textures), blend mode and clip.
+/// A quad whose state differs from the newest batch joins the latest earlier batch that can take it when it
+/// overlaps nothing drawn since that batch began: what lands on each pixel, and in which order, stays the
+/// same, while an interface that alternates between its sprite page and its text page, or a world that goes
+/// back to a page it used further back, costs one batch per state instead of one per switch.
+/// With <see cref="PairTextures"/> a batch may hold quads of two textures (drawn by a host that samples both
+/// in one call, each quad reading its own): a quad qualifies when its texture coordinates keep half a texel
+/// inside its texture (so what the sampler does past the edge never shows), and neither texture repeats.
 /// Quads keep their order within a batch. Arrays grow on the first frames that need more and then stay.
 /// </summary>
 public sealed class QuadBatcher
 {
-    /// <summary>How many batches back a quad looks for one of its own state.</summary>
+    /// <summary>How many batches back a quad looks for one that can take it.</summary>
     public const int LookBack = 48;
 
     /// <summary>Quad-against-quad tests one join may spend before the quad starts a batch of its own.</summary>
@@ -19,6 +22,7 @@ public sealed class QuadBatcher
     private Quad[] _quads;
     private Box[] _boxes;
     private int[] _next;
+    private byte[] _slot;
     private Batch[] _batches = new Batch[128];
     private Box[] _clips = new Box[16];
     private int _quadCount;
@@ -27,13 +31,18 @@ public sealed class QuadBatcher
     private int _clip;
     private Box _target = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
-    public QuadBatcher(int capacity = 8192)
+    public QuadBatcher(int capacity = 8192, bool pairTextures = false)
     {
         capacity = Math.Max(16, capacity);
         _quads = new Quad[capacity];
         _boxes = new Box[capacity];
         _next = new int[capacity];
+        _slot = new byte[capacity];
+        PairTextures = pairTextures;
     }
+
+    /// <summary>Whether a batch may hold two textures.</summary>
+    public bool PairTextures { get; }
 
     public int QuadCount => _quadCount;
     public int BatchCount => _batchCount;
@@ -49,6 +58,9 @@ public sealed class QuadBatcher
 
     /// <summary>The quad after <paramref name="index"/> in its batch, or -1.</summary>
     public int NextInBatch(int index) => _next[index];
+
+    /// <summary>Which texture of its batch a quad samples: 0 the first, 1 the second.</summary>
+    public int SlotOf(int index) => _slot[index];
 
     /// <summary>The pixel rectangle of a clip index; false for 0, no clip.</summary>
     public bool TryGetClip(int clip, out int x, out int y, out int width, out int height)
@@ -99,21 +111,22 @@ public sealed class QuadBatcher
         _quads[q] = quad;
         _boxes[q] = box;
         _next[q] = -1;
+        bool pairable = PairTextures && blend != BlendMode.Opaque && texture.Wrap == TextureWrap.Clamp && Inside(texture, quad);
 
         int last = _batchCount - 1;
-        if (last >= 0 && _batches[last].Matches(texture, blend, _clip))
+        if (last >= 0 && _batches[last].Takes(texture, blend, _clip, pairable, out byte slot))
         {
-            Append(last, q, box);
+            Append(last, q, box, texture, slot, pairable);
             return;
         }
         int stop = Math.Max(0, last - LookBack);
         for (int b = last - 1; b >= stop; b--)
         {
-            if (!_batches[b].Matches(texture, blend, _clip)) continue;
-            // Only the latest batch of this state can take it: an older one has everything after this one in between.
+            if (!_batches[b].Takes(texture, blend, _clip, pairable, out slot)) continue;
+            // Only the latest batch that takes it can: an older one has everything after this one in between.
             if (NothingOverlapsAfter(b, box))
             {
-                Append(b, q, box);
+                Append(b, q, box, texture, slot, pairable);
                 Reordered = true;
                 Joined++;
                 return;
@@ -121,15 +134,28 @@ public sealed class QuadBatcher
             break;
         }
         if (_batchCount == _batches.Length) Array.Resize(ref _batches, _batches.Length * 2);
-        _batches[_batchCount++] = new Batch(texture, blend, _clip, q, box);
+        _slot[q] = 0;
+        _batches[_batchCount++] = new Batch(texture, blend, _clip, q, box, pairable);
     }
 
-    private void Append(int b, int q, in Box box)
+    /// <summary>True when every sample of the quad stays within its texture: bilinear reads from half a texel in.</summary>
+    private static bool Inside(Texture texture, in Quad q)
+    {
+        float hu = 0.5f / texture.Width, hv = 0.5f / texture.Height;
+        float lu = hu, uu = 1f - hu, lv = hv, uv = 1f - hv;
+        return q.Uv0.X >= lu && q.Uv0.X <= uu && q.Uv1.X >= lu && q.Uv1.X <= uu && q.Uv2.X >= lu && q.Uv2.X <= uu && q.Uv3.X >= lu && q.Uv3.X <= uu
+            && q.Uv0.Y >= lv && q.Uv0.Y <= uv && q.Uv1.Y >= lv && q.Uv1.Y <= uv && q.Uv2.Y >= lv && q.Uv2.Y <= uv && q.Uv3.Y >= lv && q.Uv3.Y <= uv;
+    }
+
+    private void Append(int b, int q, in Box box, Texture texture, byte slot, bool pairable)
     {
         ref var batch = ref _batches[b];
+        if (slot == 1 && batch.Second == null) batch.Second = texture;
+        _slot[q] = slot;
         _next[batch.Last] = q;
         batch.Last = q;
         batch.Count++;
+        batch.Pairable &= pairable;
         batch.Bounds = batch.Bounds.Union(box);
     }
 
@@ -155,12 +181,16 @@ public sealed class QuadBatcher
         Array.Resize(ref _quads, size);
         Array.Resize(ref _boxes, size);
         Array.Resize(ref _next, size);
+        Array.Resize(ref _slot, size);
     }
 
-    /// <summary>One draw call's worth: a texture, a blend mode and a clip, and its quads as a chain from <see cref="First"/>.</summary>
+    /// <summary>
+    /// One draw call's worth: a texture (and perhaps a second one), a blend mode and a clip, and its quads as a
+    /// chain from <see cref="First"/>.
+    /// </summary>
     public struct Batch
     {
-        internal Batch(Texture texture, BlendMode blend, int clip, int first, in Box bounds)
+        internal Batch(Texture texture, BlendMode blend, int clip, int first, in Box bounds, bool pairable)
         {
             Texture = texture;
             Blend = blend;
@@ -169,18 +199,33 @@ public sealed class QuadBatcher
             Last = first;
             Count = 1;
             Bounds = bounds;
+            Pairable = pairable;
         }
 
         public Texture Texture { get; }
+
+        /// <summary>The second texture, or null for a batch of one.</summary>
+        public Texture? Second { get; internal set; }
+
         public BlendMode Blend { get; }
         public int Clip { get; }
         public int First { get; }
         public int Count { get; internal set; }
         internal int Last;
         internal Box Bounds;
+        // Every quad so far could share the batch with a second texture.
+        internal bool Pairable;
 
-        internal readonly bool Matches(Texture texture, BlendMode blend, int clip) =>
-            ReferenceEquals(Texture, texture) && Blend == blend && Clip == clip;
+        /// <summary>Whether a quad of this state can join, and on which texture.</summary>
+        internal readonly bool Takes(Texture texture, BlendMode blend, int clip, bool pairable, out byte slot)
+        {
+            slot = 0;
+            if (Blend != blend || Clip != clip) return false;
+            if (ReferenceEquals(Texture, texture)) return Second == null || pairable;
+            slot = 1;
+            if (ReferenceEquals(Second, texture)) return pairable;
+            return Second == null && Pairable && pairable;
+        }
     }
 
     /// <summary>An axis-aligned pixel box; boxes that only touch along an edge share no pixel.</summary>
