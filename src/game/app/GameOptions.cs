@@ -21,6 +21,7 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? ExportIcons { get; private set; }
     public string? Bench { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
@@ -56,6 +57,7 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --export-icons DIR   write the game's icon as DIR/hicolor/NxN/apps/brumo-plane.png, then quit
           --bench FILE         measure in the window: the game's full frame against a raw sprite
                                batch (2,000 and 5,000 sprites) and the broad phase; CSV to FILE, then quit
           --record FILE        also write this run's replay to FILE (every run keeps its replay
@@ -103,6 +105,7 @@ public sealed class GameOptions
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--export-icons": if ((o.ExportIcons = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--bench": if ((o.Bench = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--record": if ((o.Record = Value()) == null) return Fail(a, "a file path", out error); break;
                 case "--replay": if ((o.Replay = Value()) == null) return Fail(a, "a replay file", out error); break;
