@@ -34,8 +34,6 @@ internal sealed class DesktopBench : IDisposable
     private readonly GraphicsDevice _device;
     private readonly Action _present;
     private readonly SpriteBatch _batch;
-    [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private delegate void GlFlush();
     private readonly Action? _glFlush;
     private readonly RenderBenchBlocks[] _cases = new RenderBenchBlocks[Counts.Length];
     private readonly string _path;
@@ -52,7 +50,7 @@ internal sealed class DesktopBench : IDisposable
         _present = present;
         _path = path;
         _batch = new SpriteBatch(device);
-        var flush = GlLoader.Get<GlFlush>("glFlush");
+        var flush = GlLoader.Get<GlLoader.Call>("glFlush");
         if (flush != null) _glFlush = () => flush();
         for (int i = 0; i < Counts.Length; i++) _cases[i] = new RenderBenchBlocks(Pairs, BlockFrames);
         for (int i = 1; i < Counts.Length; i++)
@@ -120,15 +118,15 @@ internal sealed class DesktopBench : IDisposable
         {
             var row = _cases[i].Summarize("full frame / sprite batch", Counts[i]);
             sb.Append(row.ToCsv()).Append('\n');
-            Log.Info($"Bench: {Counts[i]} sprites, full frame {row.Ms.Median:0.###} ms against {row.BaselineMs.Median:0.###} ms, ratio {row.Ratio.Median:0.###} (IQR {row.Ratio.Q1:0.###}-{row.Ratio.Q3:0.###}), {row.DrawCalls} draw calls, {row.AllocBytes:0} bytes a frame");
+            Log.Summary($"Bench: {Counts[i]} sprites, full frame {row.Ms.Median:0.###} ms against {row.BaselineMs.Median:0.###} ms, ratio {row.Ratio.Median:0.###} (IQR {row.Ratio.Q1:0.###}-{row.Ratio.Q3:0.###}), {row.DrawCalls} draw calls, {row.AllocBytes:0} bytes a frame");
         }
         foreach (var r in new[] { BroadPhaseBench.Spread(5000, 100), BroadPhaseBench.Clustered(4000, 400) })
         {
             var row = BenchRow.From(r);
             sb.Append(row.ToCsv()).Append('\n');
-            Log.Info($"Bench: {r.Case}, {r.Colliders} colliders: {r.GridMs.Median:0.###} ms a step (all pairs {r.AllPairsMs.Median:0.###} ms), {r.GridPairs} pairs (all pairs {r.AllPairs}), {r.AllocPerStep:0} bytes a step");
+            Log.Summary($"Bench: {r.Case}, {r.Colliders} colliders: {r.GridMs.Median:0.###} ms a step (all pairs {r.AllPairsMs.Median:0.###} ms), {r.GridPairs} pairs (all pairs {r.AllPairs}), {r.AllocPerStep:0} bytes a step");
         }
-        if (SafeFile.TryWrite(Path.GetFullPath(_path), Encoding.UTF8.GetBytes(sb.ToString()), out var error)) Log.Info("Bench: figures written to " + _path);
+        if (SafeFile.TryWrite(Path.GetFullPath(_path), Encoding.UTF8.GetBytes(sb.ToString()), out var error)) Log.Summary("Bench: figures written to " + _path);
         else Log.Error($"Disk: the bench figures could not be written to {_path} ({error})");
     }
 

@@ -12,6 +12,10 @@ internal static class GlLoader
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr GetProcAddress([MarshalAs(UnmanagedType.LPStr)] string name);
 
+    /// <summary>A call with no arguments and no result (glFlush).</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate void Call();
+
     private static GetProcAddress? s_loader;
     private static bool s_looked;
 

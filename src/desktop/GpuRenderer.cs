@@ -38,9 +38,7 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     private readonly RasterizerState _scissorOn = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _scissorOff = new() { CullMode = CullMode.None, ScissorTestEnable = false };
     private readonly GpuTimer? _timer;
-    [System.Runtime.InteropServices.UnmanagedFunctionPointer(System.Runtime.InteropServices.CallingConvention.Cdecl)]
-    private delegate void GlFlush();
-    private readonly GlFlush? _glFlush = GlLoader.Get<GlFlush>("glFlush");
+    private readonly GlLoader.Call? _glFlush = GlLoader.Get<GlLoader.Call>("glFlush");
     // BRUMO_DRAW_PROBE=N logs the batches of frame N, to see what splits the draw calls.
     private readonly long _probeFrame = long.TryParse(Environment.GetEnvironmentVariable("BRUMO_DRAW_PROBE"), out long f) ? f : -1;
     private long _frame;

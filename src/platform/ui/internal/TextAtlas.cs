@@ -9,8 +9,8 @@ namespace Brumo.Platform.Internal;
 /// </summary>
 internal sealed class TextAtlas
 {
-    // A gameplay scene's texts (the HUD, the pause and shop screens, the banners) fill about a third of a
-    // page at 540 × 960; the main scene, which makes every label of every screen ahead, about two pages.
+    // At 540 × 960 a gameplay scene's texts (the HUD, the pause and shop screens, the banners) fit one
+    // page of 4 MiB; the main scene, which makes every label of every screen ahead, takes three.
     public const int PageWidth = 2048;
     public const int PageHeight = 512;
     public const int MaxPages = 8;
@@ -44,7 +44,7 @@ internal sealed class TextAtlas
         return page.TryPlace(w, h, out slot) && Placed(ref slot, _pages.Count - 1);
     }
 
-    private bool Placed(ref Slot slot, int page)
+    private static bool Placed(ref Slot slot, int page)
     {
         slot = slot with { Page = page };
         return true;
