@@ -167,7 +167,7 @@ public sealed class DiskFaultTests : IDisposable
         var lines = File.ReadAllLines(path, Encoding.UTF8);
         Assert.Equal(5001, lines.Length);
         Assert.Equal(FrameStats.Header, lines[0]);
-        Assert.Equal("1,0,0.5,0,3", lines[1]);
-        Assert.Equal("5000,4.999,0.5,4999,3", lines[^1]);
+        Assert.Equal("1,0,0.5,0,3,,,0", lines[1]);
+        Assert.Equal("5000,4.999,0.5,4999,3,,,0", lines[^1]);
     }
 }

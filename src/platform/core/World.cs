@@ -395,10 +395,12 @@ public sealed class World
 
     internal void FindObjectsOfType<T>(List<T> results) where T : class
     {
+        ulong wanted = ComponentTypeBits.For<T>();
+        if (wanted == 0) return;
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            if ((o.typeBits & wanted) == 0 || o.destroyed || !o.activeInHierarchyCache) continue;
             o.GetComponents(results);
         }
     }
@@ -519,7 +521,7 @@ public sealed class World
     {
         _drawing = true;
         if (_texturesToPrepare) PrepareTextures(renderer);
-        Ui.Texts.PrepareFresh(renderer);
+        Ui.Texts.PrepareFresh(renderer, Ui.TextRasterizer);
         long mark = _probe != null ? Allocated : 0;
         try
         {

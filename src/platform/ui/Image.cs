@@ -77,8 +77,8 @@ public sealed class Image : Graphic
         else
         {
             tex = ui.WhiteTexture;
-            u0 = v0 = 0f;
-            u1 = v1 = 1f;
+            // The middle of the white texture: white however the sampler treats the texture's edge.
+            u0 = v0 = u1 = v1 = 0.5f;
         }
 
         if (preserveAspect && sprite != null && type != ImageType.Sliced) r = FitAspect(r, sprite.Width / (float)sprite.Height);

@@ -106,6 +106,8 @@ internal static class TerrainPieces
         var ground = Kit.SpriteNode("Ground", piece.transform, folder + "Ground1", 0f, Height / 2f, 50f);
         ground.drawMode = SpriteDrawMode.Tiled;
         ground.size = new Vector2(Width, Height);
+        // The tile covers every pixel (the terrain tests check it), so the ground needs no blending.
+        ground.blend = BlendMode.Opaque;
 
         var strip = TerrainEdges.StripOf(set.Stage);
         if (strip != null || set.LandPath != null) AddEdges(piece, set, folder, type);
