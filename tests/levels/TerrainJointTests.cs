@@ -195,6 +195,7 @@ public class TerrainJointTests
         var level = new GameObject("LevelGenerator");
         var gen = stage.Part<LevelGenerator>(level);
         gen.firstTerrain = TerrainPieces.Build(level.transform, set);
+        TerrainPieces.HandTo(gen);
         stage.Join(level);
         return (gen, set);
     }

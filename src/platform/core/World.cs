@@ -10,7 +10,8 @@ namespace Brumo.Platform;
 /// </summary>
 public sealed class World
 {
-    private static World? s_current;
+    // Each thread runs its own world (the game its one; tests side by side, each its own).
+    [ThreadStatic] private static World? s_current;
 
     // Sized for a busy scene, so waking pooled copies in play never grows a list.
     private readonly List<GameObject> _objects = new(8192);
@@ -43,13 +44,12 @@ public sealed class World
         Scenes = new SceneList();
     }
 
-    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on.</summary>
+    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on: this thread's.</summary>
     public static World Current
     {
         get => s_current ??= new World();
         set => s_current = value;
     }
-
     public Clock Clock { get; }
     internal RoutineScheduler Routines { get; }
     internal TimerList Timers { get; }

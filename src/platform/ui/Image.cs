@@ -9,7 +9,8 @@ namespace Brumo.Platform;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private static readonly Dictionary<string, Vector4> s_borders = new(StringComparer.Ordinal);
+    // Registered by the content of the launch, read by every world (worlds may run on several threads).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector4> s_borders = new(StringComparer.Ordinal);
 
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;

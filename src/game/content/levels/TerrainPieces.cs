@@ -28,6 +28,20 @@ internal static class TerrainPieces
     // Type of each piece after the start piece: enough of every kind that no step, and no boss, runs dry.
     private static readonly int[] Layout = { 0, 0, 0, 0, 5, 5, 3, 3, 1, 1, 1, 2, 2, 2, 2, 4, 4, 0, 2 };
 
+    /// <summary>Hands the generator the pieces under it, in order, and the bridges among them by name.</summary>
+    internal static void HandTo(LevelGenerator generator)
+    {
+        generator.pieces.Clear();
+        generator.bridges.Clear();
+        foreach (var child in Kit.ChildrenOf(generator.transform))
+        {
+            var bg = child.GetComponent<MoveBg>();
+            if (bg == null) continue;
+            generator.pieces.Add(bg);
+            if (bg.isBridge) generator.bridges[child.name] = bg;
+        }
+    }
+
     /// <summary>Every piece of the set under the generator; returns the start piece.</summary>
     internal static MoveBg Build(Transform generator, TerrainSet set)
     {
@@ -60,6 +74,7 @@ internal static class TerrainPieces
     {
         var piece = Kit.Node(name, generator);
         var bg = piece.AddComponent<MoveBg>();
+        bg.isBridge = name.Contains("Bridge", StringComparison.Ordinal);
         bg.TerrainType = type;
         bg.availableTerrainTypes = Successors(type);
         bg.stageSelected = set.Stage;
