@@ -116,6 +116,8 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
 
     public void Prepare(Texture texture) => Upload(texture);
 
+    public bool CopiesTextures => true;
+
     private Texture2D Upload(Texture texture)
     {
         var gpu = texture.HostData as GpuTexture;
@@ -125,6 +127,7 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
             // Replaced pixels of the same size go into the texture already on the GPU.
             gpu.Texture.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
             gpu.Version = texture.Version;
+            texture.Uploaded();
             return gpu.Texture;
         }
         if (gpu != null) { gpu.Texture.Dispose(); _uploaded.Remove(gpu.Texture); }
@@ -132,6 +135,8 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
         t2d.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
         texture.HostData = new GpuTexture(t2d, texture.Version);
         _uploaded.Add(t2d);
+        // The GPU has the pixels now; a page that can load them again gives its copy back.
+        texture.Uploaded();
         return t2d;
     }
 

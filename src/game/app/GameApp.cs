@@ -96,15 +96,17 @@ public sealed class GameApp
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
-        Content = GameContent.Load(DataDir);
+        GameScenes.Register(World.Scenes, Session);
+        string firstScene = ResolveFirstScene();
+        Content = GameContent.Load(DataDir, firstScene: firstScene, display: hasDisplay);
+        Content.Follow(World);
         var bridge = new UiTextBridge
         {
             RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
             LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
-        GameScenes.Register(World.Scenes, Session);
-        World.LoadSceneNow(ResolveFirstScene());
+        World.LoadSceneNow(firstScene);
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Sound;
+using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content;
@@ -10,7 +11,7 @@ namespace Brumo.Game.Content;
 /// The game's generated content for this run: the sprite atlases (painted or read from the cache) and
 /// the sound clips (synthesized in the background or read from the cache, ready before they are needed).
 /// </summary>
-public sealed class GameContent
+public sealed class GameContent : ISceneArt
 {
     private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
     private readonly string? _dataDir;
@@ -31,12 +32,21 @@ public sealed class GameContent
     public SpriteLibrary Sprites { get; }
     public Task SoundsReady { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Loads the sprites now and starts the sounds in the background.</summary>
-    public static GameContent Load(string? dataDir, bool warmSounds = true)
+    /// <summary>
+    /// Lays out the sprites now (their pixels come when a scene draws them, painted in the background on a
+    /// first start, the bundles of <paramref name="firstScene"/> first; never without a display) and starts
+    /// the sounds in the background.
+    /// </summary>
+    public static GameContent Load(string? dataDir, bool warmSounds = true, string? firstScene = null, bool display = false)
     {
         var watch = Stopwatch.StartNew();
-        var sprites = SpriteLibrary.Load(dataDir, Log.Info);
-        Log.Info($"Sprites ready in {watch.ElapsedMilliseconds} ms ({(sprites.FromCache ? "from cache" : "painted")}, {sprites.Names.Count} sprites)");
+        var options = new SpriteLoadOptions { Paint = display, FirstBundles = firstScene != null ? ArtBundles.ForScene(firstScene) : Array.Empty<string>() };
+        var sprites = SpriteLibrary.Load(dataDir, Log.Info, options);
+        Log.Info($"Sprites ready in {watch.ElapsedMilliseconds} ms ({(sprites.FromCache ? "from cache" : display ? "painting" : "not drawn")}, {sprites.Names.Count} sprites)");
+        if (!sprites.Painted)
+        {
+            _ = sprites.Painting.ContinueWith(_ => Log.Info($"Sprites painted {watch.ElapsedMilliseconds} ms after the start"), TaskScheduler.Default);
+        }
         var content = new GameContent(dataDir, sprites);
         Current = content;
         if (warmSounds)
@@ -51,6 +61,37 @@ public sealed class GameContent
         }
         return content;
     }
+
+    /// <summary>
+    /// Follows the world's scenes: a scene being loaded has its bundles painted first (a first start), the
+    /// pages earlier scenes drew and this one does not leave the GPU and memory, and once the scene's pages
+    /// are up the buffers that carried them are given back to the system.
+    /// </summary>
+    public void Follow(World world)
+    {
+        world.SceneLoaded += PaintFirst;
+        world.SceneTexturesCollected += used => Sprites.KeepOnly(used);
+        world.SceneTexturesPrepared += GiveBackBuffers;
+    }
+
+    private void GiveBackBuffers()
+    {
+        // While pages are still being painted the painter reuses the buffers.
+        if (!Sprites.Painted || Sprites.Pool.FreeBytes == 0 && _compacted) return;
+        Sprites.Pool.Trim();
+        _compacted = true;
+        var watch = Stopwatch.StartNew();
+        // Page buffers live on the large-object heap; compact it once so the freed pages go back to the system.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"art: page buffers given back in {watch.ElapsedMilliseconds} ms");
+    }
+
+    private bool _compacted;
+
+    public void PaintFirst(string scene) => Sprites.PaintFirst(ArtBundles.ForScene(scene));
+
+    public float Ready(string scene) => Sprites.Ready(ArtBundles.ForScene(scene));
 
     public Sprite Sprite(string name) => Sprites.Get(name);
 

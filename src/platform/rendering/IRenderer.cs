@@ -30,6 +30,12 @@ public interface IRenderer
 
     /// <summary>A texture the scene may draw later: a GPU host uploads it now rather than in play.</summary>
     void Prepare(Texture texture) { }
+
+    /// <summary>
+    /// True for a host that keeps its own copy of every texture (a GPU): before handing it a texture whose
+    /// pixels are not in memory, the world has them loaded in the background. The null renderer needs none.
+    /// </summary>
+    bool CopiesTextures => false;
 }
 
 /// <summary>Draws nothing; keeps the figures a frame would have produced.</summary>
