@@ -12,7 +12,7 @@ public sealed partial class EnemyArt : IArtSet
 
     private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
 
-    public int Version => 3;
+    public int Version => 4;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -49,9 +49,16 @@ public sealed partial class EnemyArt : IArtSet
             first ??= def;
             sprites.Add(def);
         }
-        sprites.Add(ArtKit.HitOf(first!, name + "Hit"));
+        sprites.Add(FlashOf(first!, name + "Hit"));
         if (shadow) sprites.Add(ArtKit.ShadowOf(first!, name + "Shadow"));
     }
+
+    /// <summary>
+    /// The hit flash, a white silhouette laid over the body for a tenth of a second: at half resolution
+    /// (as the bosses' flashes), which at the window's 40 px per unit is still one texel per pixel.
+    /// </summary>
+    private static SpriteDef FlashOf(SpriteDef body, string name) =>
+        body.Width % 2 == 0 && body.Height % 2 == 0 ? ArtKit.HitOf(body, name, 0.5f) : ArtKit.HitOf(body, name);
 
     // The blue tier's dark navy outline sinks into the sea and the night woods: a thin pale rim
     // around the whole silhouette keeps it apart from any ground.
