@@ -1,0 +1,68 @@
+using Brumo.Game.Content;
+using Brumo.Game.Content.Art;
+using Brumo.Game.Content.Scenes;
+using Brumo.Game.Core;
+using Brumo.Game.Player;
+using Brumo.Platform;
+
+namespace Brumo.Tests.Art;
+
+/// <summary>
+/// A scene loads (and a first start paints first) the pages of the bundles it is listed with; a sprite it
+/// refers to from another bundle would load a page nobody planned for, or wait for one still unpainted.
+/// </summary>
+public sealed class SceneBundleTests
+{
+    [Fact]
+    public void Every_sprite_a_scene_refers_to_lies_in_one_of_its_bundles()
+    {
+        Prefs.Store = new SettingsStore();
+        GameResources.Register();
+        var content = GameContent.Load(null, warmSounds: false);
+        var session = new GameSession();
+        var world = new World { Random = new GameRandom(7) };
+        World.Current = world;
+        GameScenes.Register(world.Scenes, session);
+        var renderer = new NullRenderer();
+        var strays = new List<string>();
+
+        void Check(string scene, int stage)
+        {
+            session.Run.currentStage = stage;
+            world.LoadSceneNow(scene);
+            // The level prepares its boss when it starts.
+            for (int f = 0; f < 2; f++)
+            {
+                world.Step(1f / 60f);
+                world.Draw(renderer);
+            }
+            var bundles = ArtBundles.ForScene(scene);
+            var sprites = new HashSet<Sprite>();
+            world.CollectSceneSprites(sprites);
+            foreach (var sprite in sprites)
+            {
+                var bundle = content.Sprites.BundleOf(sprite.Texture);
+                if (bundle == null || Array.IndexOf(bundles, bundle) < 0)
+                    strays.Add($"{scene} (stage {stage}): {sprite.Name} is in {bundle ?? "no page"}");
+            }
+        }
+
+        foreach (var scene in new[] { GameScenes.Splash, GameScenes.Main, GameScenes.Comic, GameScenes.Tutorial })
+            Check(scene, 1);
+        // Stages 1, 5 and 9 meet the plane, ship and tank bosses, at three levels, with the waves of early and late stages.
+        foreach (var scene in GameScenes.Gameplay)
+            foreach (int stage in new[] { 1, 5, 9 })
+                Check(scene, stage);
+
+        Assert.True(strays.Count == 0, string.Join("\n", strays.Distinct()));
+        Assert.Empty(content.Sprites.MissingNames);
+    }
+
+    [Fact]
+    public void No_atlas_page_exceeds_2048_pixels()
+    {
+        var layout = SpriteAtlasBuilder.Pack(ArtCatalog.AllDefs());
+
+        Assert.All(layout.Pages, p => Assert.True(p.Width <= 2048 && p.Height <= 2048, $"{p.Name} is {p.Width}x{p.Height}"));
+    }
+}
