@@ -54,29 +54,30 @@ public static class AtlasCache
 
     public static string PageFile(int page) => $"page-{page:D3}.bin";
 
-    // A page file: magic, width, height, length of the compressed pixels, the pixels (premultiplied RGBA
-    // through zlib), and an end mark, so a file cut short is caught before anything is decoded.
+    // A page file: magic, width, height, the pixels (premultiplied RGBA through zlib), then their length
+    // and an end mark, so a file cut short is caught before anything is decoded.
     private static ReadOnlySpan<byte> PageMagic => "BPAG"u8;
     private static ReadOnlySpan<byte> PageEnd => "BEND"u8;
-    private const int HeaderBytes = 16;
+    private const int HeaderBytes = 12;
+    private const int TrailerBytes = 8;
 
     private static void CheckHeader(string path, int width, int height)
     {
         using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         string name = Path.GetFileName(path);
         Span<byte> head = stackalloc byte[HeaderBytes];
-        if (f.Length < HeaderBytes + PageEnd.Length) throw new IOException($"{name} is cut short");
+        Span<byte> tail = stackalloc byte[TrailerBytes];
+        if (f.Length < HeaderBytes + TrailerBytes) throw new IOException($"{name} is cut short");
         f.ReadExactly(head);
         if (!head[..4].SequenceEqual(PageMagic)) throw new IOException($"{name} is not an atlas page");
         int w = BinaryPrimitives.ReadInt32LittleEndian(head[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
-        long packed = BinaryPrimitives.ReadInt32LittleEndian(head[12..]);
         if (w != width || h != height) throw new IOException($"{name} is {w}x{h}, expected {width}x{height}");
-        // A page cut short (a crash while copying, a full disk) lacks its end mark.
-        if (f.Length != HeaderBytes + packed + PageEnd.Length) throw new IOException($"{name} is cut short");
-        Span<byte> tail = stackalloc byte[4];
-        f.Seek(-4, SeekOrigin.End);
+        // A page cut short (a crash while copying, a full disk) lacks its end mark or its full length.
+        f.Seek(-TrailerBytes, SeekOrigin.End);
         f.ReadExactly(tail);
-        if (!tail.SequenceEqual(PageEnd)) throw new IOException($"{name} is cut short");
+        long packed = BinaryPrimitives.ReadInt32LittleEndian(tail);
+        if (!tail[4..].SequenceEqual(PageEnd) || f.Length != HeaderBytes + packed + TrailerBytes)
+            throw new IOException($"{name} is cut short");
     }
 
     /// <summary>
@@ -95,7 +96,7 @@ public static class AtlasCache
             log($"art: atlas page {Path.GetFileName(path)} is damaged ({ex.Message}); it will be painted again at the next start.");
             string index = Path.Combine(Path.GetDirectoryName(path)!, IndexFile);
             try { File.Delete(index); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            Array.Clear(into, 0, width * height * 4);
+            Array.Clear(into);
             return false;
         }
     }
@@ -133,9 +134,8 @@ public static class AtlasCache
     {
         try
         {
-            var file = Encode(info.Width, info.Height, pixels);
             // A cache, not a save: a page cut short by a power cut is caught by its header check and painted again.
-            return SafeFile.TryWrite(Path.Combine(folder, PageFile(page)), file.GetBuffer().AsSpan(0, (int)file.Length), out error, durable: false);
+            return SafeFile.TryWrite(Path.Combine(folder, PageFile(page)), s => Encode(s, info.Width, info.Height, pixels), out error, durable: false);
         }
         catch (Exception ex) when (SafeFile.IsDiskFailure(ex))
         {
@@ -165,21 +165,45 @@ public static class AtlasCache
     }
 
     /// <summary>
-    /// The page file in memory. The fastest zlib level: a first start writes the whole cache while the splash
-    /// is up, at a few milliseconds a page, and reading it back costs about as little.
+    /// Writes the page file, compressing on the way: the fastest zlib level, as a first start writes the
+    /// whole cache while the splash is up (a few milliseconds a page), and reading it back costs as little.
     /// </summary>
-    private static MemoryStream Encode(int width, int height, byte[] rgba)
+    private static void Encode(Stream file, int width, int height, byte[] rgba)
     {
-        var file = new MemoryStream(width * height);
         Span<byte> head = stackalloc byte[HeaderBytes];
         PageMagic.CopyTo(head);
         BinaryPrimitives.WriteInt32LittleEndian(head[4..], width);
         BinaryPrimitives.WriteInt32LittleEndian(head[8..], height);
         file.Write(head);
-        using (var z = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba, 0, width * height * 4);
-        BinaryPrimitives.WriteInt32LittleEndian(file.GetBuffer().AsSpan(12), (int)(file.Length - HeaderBytes));
-        file.Write(PageEnd);
-        return file;
+        var counted = new CountingStream(file);
+        using (var z = new ZLibStream(counted, CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba, 0, width * height * 4);
+        Span<byte> tail = stackalloc byte[TrailerBytes];
+        BinaryPrimitives.WriteInt32LittleEndian(tail, checked((int)counted.Written));
+        PageEnd.CopyTo(tail[4..]);
+        file.Write(tail);
+    }
+
+    /// <summary>Passes writes through and counts them (the file stream need not tell its position).</summary>
+    private sealed class CountingStream(Stream inner) : Stream
+    {
+        public long Written { get; private set; }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Written; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            inner.Write(buffer);
+            Written += buffer.Length;
+        }
     }
 
     private static void Decode(string path, int width, int height, byte[] into)
@@ -191,6 +215,8 @@ public static class AtlasCache
         try
         {
             z.ReadExactly(into, 0, width * height * 4);
+            // A buffer bigger than the page keeps nothing of what it carried before.
+            Array.Clear(into, width * height * 4, into.Length - width * height * 4);
         }
         catch (Exception ex) when (ex is EndOfStreamException or InvalidDataException)
         {

@@ -195,8 +195,9 @@ public sealed class AtlasPainter
             var info = _layout.Pages[page];
             int bytes = info.Width * info.Height * 4;
             var fresh = _pool.Rent(bytes);
-            // A reused buffer holds an older page; the gaps between cells must be clear.
-            Array.Clear(fresh, 0, bytes);
+            // A reused buffer holds an older page; the gaps between cells must be clear (and the spare
+            // end of a bigger buffer too, so a page's pixels are the same whichever buffer carries them).
+            Array.Clear(fresh);
             _buffers[page] = fresh;
             _pins[page] = GCHandle.Alloc(fresh, GCHandleType.Pinned);
         }

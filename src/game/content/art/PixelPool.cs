@@ -7,22 +7,24 @@ namespace Brumo.Game.Content.Art;
 /// </summary>
 public sealed class PixelPool
 {
-    public const long KeepBytes = 48L << 20;
+    public const long KeepBytes = 32L << 20;
 
     private readonly List<byte[]> _free = new();
     private long _freeBytes;
 
-    /// <summary>A buffer of at least <paramref name="bytes"/> bytes; its contents are not cleared.</summary>
+    /// <summary>
+    /// A buffer of at least <paramref name="bytes"/> bytes, its contents not cleared. Sizes go by powers of
+    /// two, so a buffer given back fits the next page of its class whatever that page's exact size; a
+    /// bigger one serves when none of the class is free.
+    /// </summary>
     public byte[] Rent(int bytes)
     {
+        int size = (int)Math.Min(Array.MaxLength, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(bytes, MinBytes)));
         lock (_free)
         {
             int best = -1;
             for (int i = 0; i < _free.Count; i++)
-            {
-                // The smallest one that fits, so big buffers stay for big pages.
-                if (_free[i].Length >= bytes && (best < 0 || _free[i].Length < _free[best].Length)) best = i;
-            }
+                if (_free[i].Length >= size && (best < 0 || _free[i].Length < _free[best].Length)) best = i;
             if (best >= 0)
             {
                 var buffer = _free[best];
@@ -31,14 +33,25 @@ public sealed class PixelPool
                 return buffer;
             }
         }
-        return GC.AllocateUninitializedArray<byte>(bytes);
+        return GC.AllocateUninitializedArray<byte>(size);
     }
+
+    private const int MinBytes = 256 << 10;
 
     public void Return(byte[] buffer)
     {
         lock (_free)
         {
-            if (_freeBytes + buffer.Length > KeepBytes) return;
+            // Full: smaller buffers make room for a bigger one, which can serve every page they could.
+            while (_freeBytes + buffer.Length > KeepBytes)
+            {
+                int smallest = -1;
+                for (int i = 0; i < _free.Count; i++)
+                    if (_free[i].Length < buffer.Length && (smallest < 0 || _free[i].Length < _free[smallest].Length)) smallest = i;
+                if (smallest < 0) return;
+                _freeBytes -= _free[smallest].Length;
+                _free.RemoveAt(smallest);
+            }
             _free.Add(buffer);
             _freeBytes += buffer.Length;
         }
