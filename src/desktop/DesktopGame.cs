@@ -65,7 +65,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Deactivated += (_, _) => SetBackground(true);
         _renderer = new GpuRenderer(GraphicsDevice);
         UpdateView();
-        _app.Start(DesktopAudio.TryCreate(), hasDisplay: true);
+        var audio = DesktopAudio.TryCreate(out var silentBecause);
+        _app.Start(audio, hasDisplay: true);
+        if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
         _started = true;
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
     }

@@ -62,10 +62,13 @@ internal static class DisplayCheck
 
     private static string? CurrentVideoDriver()
     {
-        // The window layer's own copy of the library: already loaded, so this finds the same instance.
+        // The window layer's own copy of the library: already loaded, so this finds the same instance. A build
+        // for one platform has it beside the game, a build for all of them under runtimes/.
+        const string Sdl = "libSDL2-2.0.so.0";
         string rid = "linux-" + RuntimeInformation.ProcessArchitecture.ToString().ToLowerInvariant();
-        string bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", "libSDL2-2.0.so.0");
-        if (!NativeLibrary.TryLoad(bundled, out var lib) && !NativeLibrary.TryLoad("libSDL2-2.0.so.0", out lib)) return null;
+        string beside = Path.Combine(AppContext.BaseDirectory, Sdl);
+        string bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", rid, "native", Sdl);
+        if (!NativeLibrary.TryLoad(beside, out var lib) && !NativeLibrary.TryLoad(bundled, out lib) && !NativeLibrary.TryLoad(Sdl, out lib)) return null;
         if (!NativeLibrary.TryGetExport(lib, "SDL_GetCurrentVideoDriver", out var fn)) return null;
         var name = Marshal.GetDelegateForFunctionPointer<GetDriverName>(fn)();
         return name == 0 ? null : Marshal.PtrToStringUTF8(name);

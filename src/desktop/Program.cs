@@ -8,13 +8,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // The whole command line is checked first, before the display and before anything is painted.
         var options = GameOptions.Parse(args, out var error);
-        if (options == null)
-        {
-            Console.Error.WriteLine("BrumoPlane: " + error);
-            Console.Error.WriteLine("Try --help.");
-            return 2;
-        }
+        if (options == null) return BadCommandLine(error!);
         if (options.Help)
         {
             Console.WriteLine(GameOptions.Usage);
@@ -24,6 +20,8 @@ internal static class Program
             return ContentTools.Run(options);
         if (!options.Headless && DisplayCheck.MissingDisplay() is string missing)
             return NoDisplay(missing);
+        // The log file has every line; the console only warnings, errors and the start-up summary.
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
 
         var app = new GameApp(options);
         using var signals = QuitSignals.Register(app);
@@ -41,8 +39,8 @@ internal static class Program
         }
         catch (StartupException e)
         {
-            Console.Error.WriteLine("BrumoPlane: " + e.Message);
-            return 2;
+            Log.CloseFile();
+            return BadCommandLine(e.Message);
         }
         catch (Exception e) when (DisplayCheck.IsNoDisplay(e))
         {
@@ -58,6 +56,13 @@ internal static class Program
             Console.Error.WriteLine(inner);
             return 3;
         }
+    }
+
+    private static int BadCommandLine(string message)
+    {
+        Console.Error.WriteLine("BrumoPlane: " + message);
+        Console.Error.WriteLine("Try --help.");
+        return 2;
     }
 
     private static int NoDisplay(string why)

@@ -22,6 +22,38 @@ public sealed class ExitPathTests : IDisposable
         return dir;
     }
 
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        // the command line, then a part of the one message
+        { ["--scene", "Wods"], "unknown scene 'Wods' (one of: SplashScene, Woods, Ice, Lava, Sea, Jungle, Wasteland, DarkWoods, TutorialLevel, ComicScene, MainScene, EngineBench)" },
+        { ["--scene", "99", "--headless"], "no scene at build position 99" },
+        { ["--no-such-option"], "unknown option '--no-such-option'" },
+        { ["--frames", "many"], "--frames needs a positive integer" },
+        { ["--lang", "Klingon", "--headless"], "unknown language 'Klingon'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void A_bad_command_line_exits_with_status_2_at_once_with_one_message_and_one_hint_with_or_without_a_display(string[] args, string message)
+    {
+        // Checked before the display: without one it is still status 2, not the no-display 4.
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
+        foreach (var env in new[] { null, noDisplay })
+        {
+            var dir = Path.Combine(Path.GetTempPath(), "bp-bad-" + Guid.NewGuid().ToString("N"));
+            _dirs.Add(dir);
+            var run = GameProcess.Run(TimeSpan.FromMinutes(1), env, args.Append("--data-dir").Append(dir).ToArray());
+            Assert.True(run.ExitCode == 2, run.Error + run.Output);
+            var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(2, lines.Length);
+            Assert.Contains(message, lines[0]);
+            Assert.Equal("Try --help.", lines[1]);
+            Assert.Equal("", run.Output);
+            // Refused before the data folder, the log or a sprite was made.
+            Assert.False(Directory.Exists(dir));
+        }
+    }
+
     public static TheoryData<string, string?, string> NoDisplays => new()
     {
         // DISPLAY, SDL_VIDEODRIVER, then what the message must name
@@ -51,7 +83,7 @@ public sealed class ExitPathTests : IDisposable
         var parent = NewDataDir();
         var blocker = Path.Combine(parent, "not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should go");
-        var run = GameProcess.Run("--headless", "--fixed-step", "--frames", "300", "--data-dir", Path.Combine(blocker, "data"));
+        var run = GameProcess.Run("--headless", "--fixed-step", "--frames", "300", "--verbose", "--data-dir", Path.Combine(blocker, "data"));
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
         Assert.Contains("Progress cannot be saved", run.Error);
         Assert.Contains("Quit after 300 frames", run.Output);
@@ -65,7 +97,7 @@ public sealed class ExitPathTests : IDisposable
     public void A_termination_signal_quits_as_a_window_close_does_and_saves(string signal)
     {
         var dir = NewDataDir();
-        using var game = Process.Start(GameProcess.StartInfo(null, "--headless", "--data-dir", dir))!;
+        using var game = Process.Start(GameProcess.StartInfo(null, "--headless", "--verbose", "--data-dir", dir))!;
         var output = new System.Text.StringBuilder();
         var firstFrame = new ManualResetEventSlim();
         game.OutputDataReceived += (_, e) =>

@@ -12,9 +12,15 @@ namespace Brumo.Tests.App;
 using Text = Brumo.Platform.Text;
 
 /// <summary>The gameplay screens in every language, measured with the game's own text renderer.</summary>
-public class FittedTextTests
+public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixture<FittedTextTests.ContentFolder>
 {
-    private static readonly string CacheDir = Path.Combine(Path.GetTempPath(), "bp-content-tests");
+    /// <summary>One copy of the warm caches for every language, removed when the last one is measured.</summary>
+    public sealed class ContentFolder : IDisposable
+    {
+        public string Path { get; } = GameProcess.NewDataDir();
+
+        public void Dispose() => GameProcess.Delete(Path);
+    }
 
     public static TheoryData<string> Languages => new(["English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic"]);
 
@@ -46,11 +52,12 @@ public class FittedTextTests
         Assert.Equal(language == "Arabic" ? 1 : -1, Math.Sign(leave - stay));
     }
 
-    private static UiTextBridge Build(string language)
+    private UiTextBridge Build(string language)
     {
         Prefs.Store = new SettingsStore();
         GameResources.Register();
-        GameContent.Load(CacheDir, warmSounds: false);
+        // Done with the folder before the next language loads, so the last one leaves none of its work behind.
+        GameProcess.Settle(GameContent.Load(folder.Path, warmSounds: false));
         RunOptions.LanguageOverride = language;
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;

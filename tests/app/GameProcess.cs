@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
+using Brumo.Game.Content;
+using Brumo.Game.Content.Art;
 using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
@@ -59,8 +61,11 @@ internal static class GameProcess
         return psi;
     }
 
-    // Each data folder holds a copy of the caches (about 60 MB); none may outlive the test run.
+    // Each data folder holds a copy of the sprite cache (about 35 MB); none may outlive the test run. The warm
+    // cache serves every test class, so it goes when the test process ends, not when one class is done.
     private static readonly List<string> s_made = new();
+
+    static GameProcess() => AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteAll();
 
     /// <summary>A fresh data folder that already holds generated art and sound, so runs skip painting.</summary>
     public static string NewDataDir()
@@ -73,6 +78,17 @@ internal static class GameProcess
         return dir;
     }
 
+    /// <summary>
+    /// Waits until content loaded in this process is done with its data folder, so the folder can go: the
+    /// caches are written in the background. (Without a display no atlas page is ever read.)
+    /// </summary>
+    public static void Settle(GameContent? content)
+    {
+        if (content == null) return;
+        content.Sprites.CacheWrite.Wait();
+        content.Sounds.Ready.Wait();
+    }
+
     /// <summary>Removes a folder made by <see cref="NewDataDir"/> as soon as its test is done with it.</summary>
     public static void Delete(string dir)
     {
@@ -81,7 +97,7 @@ internal static class GameProcess
         catch (UnauthorizedAccessException) { }
     }
 
-    /// <summary>Removes every folder made here, the shared warm cache too (the run fixture calls it at the end).</summary>
+    /// <summary>Removes every folder made here, the shared warm cache too (at the end of the test run).</summary>
     public static void DeleteAll()
     {
         string[] dirs;
@@ -89,12 +105,20 @@ internal static class GameProcess
         foreach (var d in dirs) Delete(d);
     }
 
+    /// <summary>
+    /// The sprite cache a window run would leave, painted here once (a run without a display paints
+    /// nothing), so that every run starts as a warm one does. (Runs without a sound device, as every test
+    /// run is, build no sounds at all.)
+    /// </summary>
     private static string WarmCache()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bp-warm-" + Guid.NewGuid().ToString("N"));
         lock (s_made) s_made.Add(dir);
-        var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
-        if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
+        var log = new List<string>();
+        var library = SpriteLibrary.Load(dir, l => { lock (log) log.Add(l); }, new SpriteLoadOptions { Workers = Environment.ProcessorCount });
+        library.CacheWrite.Wait();
+        if (Directory.GetDirectories(Path.Combine(dir, "cache"), "atlas-*").Length == 0)
+            throw new InvalidOperationException("painting left no sprite cache: " + string.Join("\n", log));
         return dir;
     }
 

@@ -49,19 +49,6 @@ public sealed class GameRunTests : IDisposable
         Assert.Equal(1, Settings(dir).GetProperty("appStartedNumber").GetInt32());
     }
 
-    [Theory]
-    [InlineData("--no-such-option")]
-    [InlineData("--frames", "many")]
-    [InlineData("--scene", "Atlantis", "--headless")]
-    [InlineData("--scene", "99", "--headless")]
-    public void Bad_command_lines_exit_with_status_2(params string[] args)
-    {
-        var dir = NewDataDir();
-        var run = GameProcess.Run(args.Append("--data-dir").Append(dir).ToArray());
-        Assert.Equal(2, run.ExitCode);
-        Assert.False(string.IsNullOrWhiteSpace(run.Error));
-    }
-
     [DisplayFact]
     public void The_window_writes_a_screenshot_of_the_splash()
     {

@@ -13,7 +13,7 @@ public class PlayThroughTests
     [Fact]
     public void A_seeded_autoplay_run_scores_collects_stars_and_reaches_the_boss()
     {
-        var dir = Path.Combine(Path.GetTempPath(), "brumo-playthrough-" + Guid.NewGuid().ToString("N"));
+        var dir = GameProcess.NewDataDir();
         var options = GameOptions.Parse(new[] { "--headless", "--fixed-step", "--seed", "7", "--autoplay", "--invincible", "--scene", "1", "--data-dir", dir }, out var error)
             ?? throw new InvalidOperationException(error);
         var app = new GameApp(options);
@@ -40,10 +40,11 @@ public class PlayThroughTests
         finally
         {
             app.Quit();
+            GameProcess.Settle(app.Content);
             RunOptions.Autoplay = false;
             RunOptions.Invincible = false;
             Autopilot.Pilot = null;
-            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+            GameProcess.Delete(dir);
         }
     }
 }

@@ -48,18 +48,56 @@ public class SoundManagerTests
     }
 
     [Fact]
-    public void With_music_off_the_gameplay_fade_does_not_start_and_with_sound_off_stops_do_nothing()
+    public void With_music_off_the_gameplay_fade_does_not_start()
     {
         var (t, m) = Make(soundOn: 1, musicOn: 1);
         m.Play_GameplayMusic();
-        m.Play_CloudsPassing();
         m.musicOn = 0;
-        m.soundOn = 0;
         m.Stop_GameplayMusic();
-        m.Stop_CloudsPassing();
         t.Step(300);
         Assert.True(m.gameplayMusic!.isPlaying);
         Assert.Equal(1f, m.gameplayMusic.volume);
+    }
+
+    public static TheoryData<string, string, bool> StopsWithSoundOff()
+    {
+        var data = new TheoryData<string, string, bool>();
+        (string Source, string Stop)[] stops =
+        {
+            ("cloudsPassing", nameof(SoundManager.Stop_CloudsPassing)), ("bossPlaneMovement", nameof(SoundManager.Stop_BossPlaneMovement)),
+            ("bossShipMovement", nameof(SoundManager.Stop_BossShipMovement)), ("bossTankMovement", nameof(SoundManager.Stop_BossTankMovement)),
+            ("bombBroken", nameof(SoundManager.Stop_BombBroken)), ("goblinTesla", nameof(SoundManager.Stop_GoblinTesla)),
+            ("goblinMaceSwinging", nameof(SoundManager.Stop_GoblinMaceSwinging)), ("helicopterMoving", nameof(SoundManager.Stop_HelicopterMoving)),
+        };
+        foreach (var (source, stop) in stops)
+        {
+            data.Add(source, stop, true);
+            data.Add(source, stop, false);
+        }
+        return data;
+    }
+
+    /// <summary>With sound off a stop leaves its source exactly as it was: a playing one plays on from where it was, a silent one stays silent.</summary>
+    [Theory]
+    [MemberData(nameof(StopsWithSoundOff))]
+    public void With_sound_off_a_stop_neither_stops_nor_starts_its_source(string source, string stop, bool playing)
+    {
+        var (t, m) = Make(soundOn: 1, musicOn: 1);
+        var s = (AudioSource)typeof(SoundManager).GetField(source)!.GetValue(m)!;
+        if (playing) s.Play();
+        t.Step(10);
+        float at = s.time;
+
+        m.soundOn = 0;
+        typeof(SoundManager).GetMethod(stop)!.Invoke(m, null);
+        Assert.Equal((playing, at), (s.isPlaying, s.time));
+        t.Step();
+        Assert.Equal(playing, s.isPlaying);
+
+        // The same call with sound on does stop it, so the check above is not vacuous.
+        m.soundOn = 1;
+        typeof(SoundManager).GetMethod(stop)!.Invoke(m, null);
+        Assert.False(s.isPlaying);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ using Brumo.Tests.Platform;
 namespace Brumo.Tests.Bosses;
 
 /// <summary>Boss bodies and parts stepped in a bare world: the scroll, the camera and the level generator only.</summary>
-public sealed class BossFightTests : IDisposable
+public sealed class BossFightTests
 {
     private readonly TestWorld _t;
     private readonly GameManager _gm;
@@ -21,11 +21,6 @@ public sealed class BossFightTests : IDisposable
         (_t, _gm, _gen) = (w.T, w.Gm, w.Gen);
     }
 
-    public void Dispose()
-    {
-        DialogBrumo.noTutorial = true;
-    }
-
     private T Body<T>(string name, float fightSpeed) where T : BossBody, new()
     {
         var go = new GameObject(name);
@@ -33,10 +28,11 @@ public sealed class BossFightTests : IDisposable
         body.bgMovingSpeed = fightSpeed;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);
-        holder.AddComponent<BossReady>();
+        holder.AddComponent<BossReady>().body = body;
         go.SetActive(false);
         _t.World.Add(go);
-        _gen.currentBoss = go;
+        body.LinkAll(_gen.BossLink);
+        _gen.currentBossBody = body;
         return body;
     }
 
@@ -126,6 +122,7 @@ public sealed class BossFightTests : IDisposable
         gunGo.transform.SetParent(body.transform, false);
         var gun = gunGo.AddComponent<MainGun>();
         gun.body = body;
+        body.LinkAll(_gen.BossLink);
         body.gameObject.SetActive(true);
         _t.Step();
         _gen.run.health = 0;
@@ -145,11 +142,11 @@ public sealed class BossFightTests : IDisposable
     public void Summoning_in_the_guided_first_run_does_not_call_the_boss()
     {
         var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);
-        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent()).GetComponent<SummonBossAnimEvent>()!;
-        DialogBrumo.noTutorial = false;
+        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent { link = _gen.BossLink }).GetComponent<SummonBossAnimEvent>()!;
+        _gen.BossLink.noTutorial = false;
         ev.SummonBoss();
         Assert.False(body.gameObject.activeSelf);
-        DialogBrumo.noTutorial = true;
+        _gen.BossLink.noTutorial = true;
         ev.SummonBoss();
         Assert.True(body.gameObject.activeSelf);
     }
@@ -169,7 +166,7 @@ public sealed class BossFightTests : IDisposable
         var body = new GameObject(bodyName);
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(body.transform, false);
-        var ready = holder.AddComponent<BossReady>();
+        var ready = (BossReady)holder.AddComponent(new BossReady { link = _gen.BossLink });
         _t.World.Add(body);
         _t.Step();
         ready.BossPlaneArrival();

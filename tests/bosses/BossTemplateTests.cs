@@ -81,6 +81,42 @@ public class BossTemplateTests
         Assert.Equal(expected, body.TotalHealth());
     }
 
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void The_bar_starts_at_the_health_of_the_parts_the_boss_carries(string path, BossKind kind, int level)
+    {
+        _ = kind;
+        _ = level;
+        // Below and above stage 10 the bonus differs; a field counted more or less often than the parts
+        // that read it would show at one of them.
+        foreach (var (stage, mainGun) in new[] { (4, 2), (12, 7) })
+        {
+            var w = new BossWorld();
+            w.Gen.run.currentStage = stage;
+            w.Gen.run.mainGunLvl = mainGun;
+            var body = BossBody.Prepare(Load(path).gameObject, w.Gen.BossLink);
+            body.gameObject.SetActive(true);
+            w.T.Step();
+            int parts = 0;
+            foreach (var t in body.Parts) parts += t.gameObject.GetComponent<BossPart>()!.health;
+            Assert.True(parts == body.healthStart, $"{path} at stage {stage}: parts {parts}, bar {body.healthStart}");
+        }
+    }
+
+    [Fact]
+    public void Every_named_part_kind_is_made_of_its_own_part()
+    {
+        var go = new GameObject("Part");
+        foreach (var row in BossPartKinds.All)
+        {
+            var part = row.Make(go);
+            // A kind with no class of its own is the generic part; the builder gives it its row.
+            if (part.GetType() == typeof(BossTurret) || part.GetType() == typeof(BossLaserGun) || part.GetType() == typeof(BossMainGun)) continue;
+            Assert.Equal(row.Name, part.GetType().Name);
+            Assert.Same(row, part.kind);
+        }
+    }
+
     [Fact]
     public void Every_unique_attack_template_is_there_and_names_its_kind()
     {

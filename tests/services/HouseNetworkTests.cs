@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
@@ -100,6 +101,29 @@ public sealed class HouseNetworkTests
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
         HouseAdPresenter.RouteBackKey(world.InputState);   // nothing showing: the game gets its back key
         Assert.True(world.InputState.BackPressed);
+    }
+
+    [Theory]
+    // launches stored by the splash (null: none yet), then whether the card may say "back"
+    [InlineData(null, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(40, true)]
+    public void The_app_open_card_welcomes_back_only_a_player_who_has_launched_before(int? launches, bool back)
+    {
+        Prefs.Store = new SettingsStore();
+        if (launches is int n) Prefs.SetInt(SaveKeys.AppStartedNumber, n);
+        var (_, presenter, network) = Overlay();
+        var text = new GameObject("Text").AddComponent<Brumo.Platform.Text>();
+        presenter.views.cardText = text;
+        IFullScreenAd? loaded = null;
+        network.Load(AdKind.AppOpen, AdSettings.DefaultAppOpenId, (ad, _) => loaded = ad);
+        network.Update(HouseAdNetwork.MaxDelay);
+        loaded!.Show(null);
+        // In whatever language an earlier test left chosen.
+        var (key, english, _) = back ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+        Assert.Equal(HousePromotions.Text(key, english), text.text);
+        Assert.Equal(back, english.Contains("back", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -48,4 +48,45 @@ public class LoopSeamTests
             Assert.True(seam <= before, $"{name} channel {c}: step {seam:0.0000} at the seam, at most {before:0.0000} before it");
         }
     }
+
+    public static TheoryData<string> MusicLoops()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in SoundCatalog.Sources)
+        {
+            if (s.IsMusic && s.Loop) data.Add(s.Name);
+        }
+        return data;
+    }
+
+    /// <summary>
+    /// A loop that is one short stretch played four times over reads as the same quarter again and again;
+    /// a tune with variation over its form does not.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(MusicLoops))]
+    public void Music_loops_vary_from_quarter_to_quarter(string name)
+    {
+        var clip = BuiltClips.Get(name);
+        var samples = clip.Samples.ToArray();
+        int quarter = clip.Frames / 4;
+        double Correlation(int a, int b)
+        {
+            double xy = 0, xx = 0, yy = 0;
+            for (int f = 0; f < quarter; f++)
+            {
+                double x = samples[(a * quarter + f) * 2] + samples[(a * quarter + f) * 2 + 1];
+                double y = samples[(b * quarter + f) * 2] + samples[(b * quarter + f) * 2 + 1];
+                xy += x * y;
+                xx += x * x;
+                yy += y * y;
+            }
+            return xy / Math.Sqrt(xx * yy);
+        }
+        for (int q = 1; q < 4; q++)
+        {
+            double c = Correlation(0, q);
+            Assert.True(c < 0.9, $"{name}: quarter {q + 1} matches the first ({c:0.00})");
+        }
+    }
 }

@@ -1,5 +1,5 @@
 using Brumo.Game.Content.Sound;
-using Brumo.Game.Player;
+using Brumo.Game.Content.Sound.Synth;
 
 namespace Brumo.Tests.Sound;
 
@@ -38,7 +38,7 @@ public class SoundCatalogTests
 
     [Theory]
     [MemberData(nameof(AllSources))]
-    public void Source_builds_an_audible_clip_that_never_clips(string name)
+    public void Source_builds_at_the_loudness_of_its_kind_and_never_clips(string name)
     {
         var info = SoundCatalog.Find(name)!;
         var clip = BuiltClips.Get(name);
@@ -46,24 +46,51 @@ public class SoundCatalogTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(info.IsMusic ? 2 : 1, clip.Channels);
         Assert.Equal(44100, clip.SampleRate);
-        Assert.InRange(info.Volume, 0.05f, 1f);
+        Assert.False(clip.IsStreamed);
+        // Effects carry the mix in their samples; only the music loops play lower, to keep their fades short.
+        if (info.IsMusic && info.Loop) Assert.InRange(info.Volume, 0.2f, 1f);
+        else Assert.Equal(1f, info.Volume);
 
-        double sum = 0;
-        float peak = 0;
-        foreach (float v in clip.Samples)
-        {
-            Assert.True(float.IsFinite(v));
-            peak = MathF.Max(peak, MathF.Abs(v));
-            sum += v * v;
-        }
-        double rmsDb = 10 * Math.Log10(sum / clip.Samples.Length);
-        double peakDb = 20 * Math.Log10(peak);
-        Assert.InRange(peakDb, -4.0, -2.9);
-        Assert.True(rmsDb > -35, $"{name} is nearly silent ({rmsDb:0.0} dB RMS)");
+        var samples = Floats(clip);
+        double peakDb = 20 * Math.Log10(Dsp.Peak(samples));
+        Assert.True(peakDb <= Master.CeilingDb + 0.01, $"{name} peaks at {peakDb:0.00} dBFS");
+        float heard = Loudness.Db(samples, clip.Channels) + Dsp.GainToDb(info.Volume);
+        Assert.InRange(heard, info.LoudnessDb - 0.5f, info.LoudnessDb + 0.5f);
         // One-shots start and end quietly; a hard edge would click on every play.
         if (!info.Loop)
-        {
-            Assert.True(MathF.Abs(clip.Samples[0]) < 0.01f && MathF.Abs(clip.Samples[^1]) < 0.01f, $"{name} starts or ends with a click");
-        }
+            Assert.True(MathF.Abs(samples[0]) < 0.01f && MathF.Abs(samples[^1]) < 0.01f, $"{name} starts or ends with a click");
+    }
+
+    /// <summary>A tail cut where the render's buffer ends is heard as a click and a sudden hole; a natural one dies away.</summary>
+    [Theory]
+    [MemberData(nameof(AllSources))]
+    public void One_shots_die_away_instead_of_stopping(string name)
+    {
+        var info = SoundCatalog.Find(name)!;
+        var clip = BuiltClips.Get(name);
+        if (info.Loop || clip.Length < 0.25f) return;
+
+        var samples = Floats(clip);
+        int window = 882 * clip.Channels; // 20 ms
+        double loudest = 0;
+        for (int start = 0; start + window <= samples.Length; start += window / 2) loudest = Math.Max(loudest, MeanSquare(samples, start, window));
+        double end = MeanSquare(samples, samples.Length - window, window);
+        double dropDb = 10 * Math.Log10(loudest / Math.Max(end, 1e-12));
+        Assert.True(dropDb >= 35, $"{name} ends only {dropDb:0} dB under its loudest 20 ms");
+    }
+
+    internal static float[] Floats(Brumo.Platform.AudioClip clip)
+    {
+        var samples = clip.Samples;
+        var result = new float[samples.Length];
+        for (int i = 0; i < result.Length; i++) result[i] = samples[i] / 32768f;
+        return result;
+    }
+
+    private static double MeanSquare(float[] s, int start, int count)
+    {
+        double sum = 0;
+        for (int i = start; i < start + count; i++) sum += s[i] * (double)s[i];
+        return sum / count;
     }
 }

@@ -26,7 +26,7 @@ public sealed class WavFileTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void Round_trip_keeps_format_and_samples(int channels)
+    public void Round_trip_keeps_format_and_samples_in_memory_and_streamed(int channels)
     {
         var clip = TestClip(channels);
         string path = Path.Combine(_dir, "a.wav");
@@ -35,11 +35,33 @@ public sealed class WavFileTests : IDisposable
         Assert.Equal(44 + clip.Samples.Length * 2, new FileInfo(path).Length);
         var back = WavFile.Read(path, "back");
         Assert.Equal("back", back.Name);
-        Assert.Equal(channels, back.Channels);
-        Assert.Equal(44100, back.SampleRate);
-        Assert.Equal(clip.Samples.Length, back.Samples.Length);
+        Assert.Equal((channels, 44100, clip.Frames), (back.Channels, back.SampleRate, back.Frames));
+        Assert.True(clip.Samples.SequenceEqual(back.Samples));
+
+        var streamed = WavFile.OpenStreamed(path, "streamed");
+        Assert.True(streamed.IsStreamed);
+        Assert.Equal(0, streamed.MemoryBytes);
+        Assert.Equal((channels, 44100, clip.Frames), (streamed.Channels, streamed.SampleRate, streamed.Frames));
+        Assert.Equal(44, streamed.Stream!.DataOffset);
+    }
+
+    [Fact]
+    public void Float_samples_are_rounded_to_16_bits_and_clamped()
+    {
+        var clip = new AudioClip("f", new[] { 0f, 0.5f, 1f, 1.5f, -1f, -2f, float.NaN, 1f / 32767f }, 1, 44100);
+        Assert.Equal(new short[] { 0, 16384, 32767, 32767, -32767, -32768, 0, 1 }, clip.Samples.ToArray());
+        Assert.Equal(16, clip.MemoryBytes);
+    }
+
+    [Fact]
+    public void The_export_gain_scales_the_written_samples()
+    {
+        var clip = TestClip(1);
+        string path = Path.Combine(_dir, "g.wav");
+        WavFile.Write(path, clip, gain: 0.5f);
+        var back = WavFile.Read(path, "g");
         for (int i = 0; i < clip.Samples.Length; i++)
-            Assert.True(MathF.Abs(Math.Clamp(clip.Samples[i], -1f, 1f) - back.Samples[i]) < 1.5f / 32768f, $"sample {i}");
+            Assert.True(Math.Abs(clip.Samples[i] * 0.5 - back.Samples[i]) <= 0.5, $"sample {i}");
     }
 
     public enum Damage { Empty, HeaderOnly, TruncatedData, WrongMagic, EightBit, FloatFormat, ZeroChannels, OddDataSize, NoDataChunk }

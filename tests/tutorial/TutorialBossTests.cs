@@ -12,12 +12,10 @@ using Brumo.Tests.Platform;
 namespace Brumo.Tests.Tutorial;
 
 /// <summary>The tutorial's boss built as the tutorial scene gets it, stepped in a bare world: the scroll, the camera and the level generator.</summary>
-public sealed class TutorialBossTests : IDisposable
+public sealed class TutorialBossTests
 {
     private const int Fps = 60;
     private readonly BossWorld _w = new();
-
-    public void Dispose() => DialogBrumo.noTutorial = true;
 
     private static int Frames(float seconds) => (int)MathF.Round(seconds * Fps);
 
@@ -25,7 +23,7 @@ public sealed class TutorialBossTests : IDisposable
     {
         _w.Gen.run.currentStage = stage;
         _w.Gen.run.mainGunLvl = mainGunLevel;
-        var go = TutorialBoss.Build(_w.T.World);
+        var go = TutorialBoss.Build(_w.T.World, _w.Gen.BossLink);
         Assert.False(go.activeSelf);
         return go.GetComponent<Tut_BossPlane>()!;
     }
@@ -197,7 +195,7 @@ public sealed class TutorialBossTests : IDisposable
     public void Only_the_main_plane_boss_marks_the_first_run_played_when_beaten(bool tutorial, bool writes)
     {
         WorldResources.Register();
-        BossBody body = tutorial ? Boss() : GameObject.Instantiate(Resources.Load<GameObject>("Boss/BossPlaneHOLDER1")!).GetComponent<BossBody>()!;
+        BossBody body = tutorial ? Boss() : BossBody.Prepare(Resources.Load<GameObject>("Boss/BossPlaneHOLDER1")!, _w.Gen.BossLink);
         body.gameObject.SetActive(true);
         _w.T.Step();
         body.BossDestroyed();
@@ -208,9 +206,9 @@ public sealed class TutorialBossTests : IDisposable
     public void The_summon_at_the_end_of_the_tutorials_exchange_leaves_the_boss_to_the_script()
     {
         var body = Boss();
-        _w.Gen.currentBoss = body.gameObject;
-        DialogBrumo.noTutorial = false;
-        _w.T.Add("BrumoDialog", new SummonBossAnimEvent()).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
+        _w.Gen.currentBossBody = body;
+        _w.Gen.BossLink.noTutorial = false;
+        _w.T.Add("BrumoDialog", new SummonBossAnimEvent { link = _w.Gen.BossLink }).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
         _w.T.Step(Frames(2f));
         Assert.False(body.gameObject.activeSelf);
         Assert.False(body.bossCanMove);

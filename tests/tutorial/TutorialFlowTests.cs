@@ -40,6 +40,7 @@ public sealed class TutorialFlowTests : IDisposable
         _app.Quit();
         RunOptions.Autoplay = false;
         Autopilot.Pilot = null;
+        GameProcess.Settle(_app.Content);
         GameProcess.Delete(_dir);
     }
 

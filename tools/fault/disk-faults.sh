@@ -25,7 +25,8 @@ check() { # name, condition result (0 = pass), detail
   if [ "$2" = 0 ]; then echo "PASS $1"; else echo "FAIL $1: $3"; FAILED=1; fi
 }
 leftovers() { find "$1" \( -name '*.tmp' -o -size 0 \) -type f ! -name filler 2>/dev/null; }
-game() { timeout 300 dotnet "$GAME" "$@"; }
+# --verbose: the checks read the game's log lines on the console (a full disk may have no log file).
+game() { timeout 300 dotnet "$GAME" --verbose "$@"; }
 
 # 1. 2 MB: a first start with no room for the caches.
 mkdir -p "$WORK/t2" && mount -t tmpfs -o size=2m tmpfs "$WORK/t2"
@@ -61,7 +62,7 @@ umount "$WORK/ro"
 
 # 4. SIGTERM during play: the quit-time save runs and the game is gone within a second.
 S="$WORK/term"; mkdir -p "$S"; cp -r "$D/cache" "$S/"
-dotnet "$GAME" --headless --autoplay --data-dir "$S" >"$WORK/term.out" 2>&1 &
+dotnet "$GAME" --headless --autoplay --verbose --data-dir "$S" >"$WORK/term.out" 2>&1 &
 pid=$!
 for _ in $(seq 1 600); do grep -q '^First frame' "$WORK/term.out" && break; sleep 0.1; done
 sleep 3

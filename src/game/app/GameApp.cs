@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Brumo.Game.Content;
 using Brumo.Game.Content.Scenes;
+using Brumo.Game.Content.Sound;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
@@ -75,8 +76,8 @@ public sealed class GameApp
         if (!DataFolderWritable)
         {
             SaveWarning = $"Progress cannot be saved: the data folder {DataDir} cannot be written ({folderError}).";
+            // An error, so the console shows it even on a quiet launch.
             Log.Error(SaveWarning + " Logging to the console only.");
-            try { Console.Error.WriteLine("BrumoPlane: " + SaveWarning); } catch (IOException) { }
         }
         if (Options.Stats != null) _stats = new FrameStats(Options.Stats);
         Seed = Options.Seed ?? Environment.TickCount;
@@ -84,7 +85,8 @@ public sealed class GameApp
         Log.Info("Seed " + Seed.ToString(CultureInfo.InvariantCulture));
         Prefs.Store = SettingsStore.Open(DataDir);
         World.Audio.Device = audio;
-        if (audio == null) Log.Info("No audio device: the game runs silent");
+        // A window without sound says why itself (DesktopAudio); without a window there is never any.
+        if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
         RunOptions.Autoplay = Options.Autoplay;
         RunOptions.Invincible = Options.Invincible;
         RunOptions.BossStage = Options.BossStage ?? 0;
@@ -98,7 +100,7 @@ public sealed class GameApp
         World.PrepareComponentTypes(typeof(World).Assembly);
         GameScenes.Register(World.Scenes, Session);
         string firstScene = ResolveFirstScene();
-        Content = GameContent.Load(DataDir, firstScene: firstScene, display: hasDisplay);
+        Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
         Content.Follow(World);
         var bridge = new UiTextBridge
         {
@@ -112,15 +114,9 @@ public sealed class GameApp
 
     private string ResolveFirstScene()
     {
-        var scene = Options.Scene;
-        if (scene == null) return GameScenes.Splash;
-        if (int.TryParse(scene, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
-        {
-            var def = World.Scenes.At(index) ?? throw new StartupException($"--scene: there is no scene at build position {index} (0 to {World.Scenes.Count - 1})");
-            return def.Name;
-        }
-        if (World.Scenes.Find(scene) == null)
-            throw new StartupException($"--scene: unknown scene '{scene}'");
+        // The command line already holds a checked name; this only catches a scene list that drifted from it.
+        var scene = Options.Scene ?? GameScenes.Splash;
+        if (World.Scenes.Find(scene) == null) throw new StartupException($"--scene: scene '{scene}' is not in the scene list");
         return scene;
     }
 
@@ -143,9 +139,26 @@ public sealed class GameApp
         if (FramesRun == 1)
         {
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
-            Log.Info("First frame " + ((long)since.TotalMilliseconds).ToString(CultureInfo.InvariantCulture) + " ms after launch");
+            long ms = (long)since.TotalMilliseconds;
+            Log.Info("First frame " + ms.ToString(CultureInfo.InvariantCulture) + " ms after launch");
+            Log.Summary(StartupSummary(ms));
         }
         _stats?.Add((float)updateMs, (float)drawMs, allocated, drawCalls?.Invoke() ?? 0);
+    }
+
+    /// <summary>The one line a quiet launch prints: what was loaded and where the data and the full log are.</summary>
+    private string StartupSummary(long ms)
+    {
+        var sb = new StringBuilder("Brumo Plane ready in ");
+        sb.Append(ms.ToString(CultureInfo.InvariantCulture)).Append(" ms: ");
+        if (Content != null)
+            sb.Append(Content.Sprites.Names.Count.ToString(CultureInfo.InvariantCulture))
+              .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : Content.Sprites.Painted ? " sprites (laid out), " : " sprites (painting), ");
+        if (Content?.Sounds.Enabled == true) sb.Append(SoundCatalog.Sources.Count.ToString(CultureInfo.InvariantCulture)).Append(" sounds");
+        else sb.Append("silent");
+        sb.Append("; data folder ").Append(DataDir);
+        if (Log.FilePath != null) sb.Append(", full log in log.txt");
+        return sb.ToString();
     }
 
     public void SetPaused(bool paused)
@@ -162,10 +175,14 @@ public sealed class GameApp
         World.NotifyQuit();
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
-        // A first run paints the atlases and writes them in the background; let that finish so the next start is warm.
-        // A termination signal leaves a second or so: an unfinished cache is only painted again next start.
+        // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let
+        // that finish (both within one wait) so the next start is warm. A termination signal leaves a second or
+        // so: an unfinished cache is only built again next start.
         var cacheWait = _quitSignalled ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
+        var waited = Stopwatch.StartNew();
         if (Content != null && !Content.Sprites.CacheWrite.Wait(cacheWait)) Log.Warning("Sprite cache not written in time");
+        var left = cacheWait - waited.Elapsed;
+        if (Content != null && !Content.Sounds.WaitUntilReady(left > TimeSpan.Zero ? left : TimeSpan.Zero)) Log.Warning("Sound cache not written in time");
         _stats?.Dispose();
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brumo.Game.Content.Scenes;
 
 namespace Brumo.Game.App;
 
@@ -20,6 +21,7 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
     public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
@@ -34,7 +36,9 @@ public sealed class GameOptions
           --frames N           quit normally after N frames
           --headless           no window, GPU or audio device; every frame still runs and draws
                                into a null renderer
-          --scene NAME|N       start in the scene of that name or build position instead of the splash
+          --scene NAME|N       start in the scene of that name or build position instead of the splash:
+                               0 SplashScene, 1-7 Woods, Ice, Lava, Sea, Jungle, Wasteland, DarkWoods,
+                               8 TutorialLevel, 9 ComicScene, 10 MainScene, 11 EngineBench
           --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
           --stats FILE         write per-frame figures as CSV, row by row as the frames go:
                                frame,update_ms,draw_ms,alloc_bytes,draw_calls
@@ -49,6 +53,8 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --verbose            print every log line on the console, not only warnings and errors
+                               (log.txt in the data folder always has them all)
           --help               show this text
 
         Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
@@ -75,8 +81,15 @@ public sealed class GameOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--invincible": o.Invincible = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "--data-dir": if ((o.DataDir = Value()) == null) return Fail(a, "a folder", out error); break;
-                case "--scene": if ((o.Scene = Value()) == null) return Fail(a, "a scene name or build position", out error); break;
+                case "--scene":
+                {
+                    var v = Value();
+                    if (v == null) return Fail(a, "a scene name or build position", out error);
+                    if ((o.Scene = SceneName(v, out error)) == null) return null;
+                    break;
+                }
                 case "--screenshot": if ((o.Screenshot = Value()) == null) return Fail(a, "a PNG file path", out error); break;
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
@@ -132,7 +145,7 @@ public sealed class GameOptions
                     break;
                 }
                 default:
-                    error = $"unknown option '{a}' (see --help)";
+                    error = $"unknown option '{a}'";
                     return null;
             }
         }
@@ -142,6 +155,25 @@ public sealed class GameOptions
             return null;
         }
         return o;
+    }
+
+    /// <summary>
+    /// The scene a <c>--scene</c> value names (a name in any case, or a build position), checked against the
+    /// static list so a typo is refused at once, before any window or sprite exists.
+    /// </summary>
+    private static string? SceneName(string value, out string? error)
+    {
+        var names = GameScenes.Names;
+        error = null;
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index))
+        {
+            if (index < names.Length) return names[index];
+            error = $"--scene: there is no scene at build position {index} (0 to {names.Length - 1})";
+            return null;
+        }
+        var match = Array.Find(names, n => string.Equals(n, value, StringComparison.OrdinalIgnoreCase));
+        if (match == null) error = $"--scene: unknown scene '{value}' (one of: {string.Join(", ", names)})";
+        return match;
     }
 
     private static GameOptions? Fail(string option, string what, out string error)

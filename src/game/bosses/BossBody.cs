@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Brumo.Game.Audio;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -10,9 +8,11 @@ namespace Brumo.Game.Bosses;
 /// <summary>
 /// What the plane, ship and tank bosses do alike: the approach with the scroll slowing to the fight
 /// speed, following the camera, the three waves of weapon parts, the health bar and the defeat with its
-/// explosion, warp and stage clear. Each body adds its part health fields, its total and its tint list.
+/// explosion, warp and stage clear. Each body adds its part health fields (with how often each counts in
+/// the total) and its tint list; the level prepares it from its template and calls and places it by these
+/// operations.
 /// </summary>
-public abstract class BossBody : Component
+public abstract class BossBody : BossComponent
 {
     public int availableTerrainType = -1;
     public float bgMovingSpeed = 1.6f;
@@ -55,39 +55,72 @@ public abstract class BossBody : Component
 
     public abstract BossKind Kind { get; }
 
-    /// <summary>Scales every part health field by the stage and the player's main gun.</summary>
-    protected abstract void ScaleParts(int mainGunLevel, int stage);
-
-    /// <summary>Main gun + the single part + twice the paired parts.</summary>
-    public abstract int TotalHealth();
+    /// <summary>The body's part health fields besides the main gun's, each with its count in the total.</summary>
+    public abstract IReadOnlyList<BossHealthField> HealthFields { get; }
 
     /// <summary>The sprites a late-stage tint colours, by path under the body.</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
 
-    protected int Scale(int h) => BossRules.ScalePart(h, BossRunLink.MainGunLevel, HealthStage, factorX, factorY);
+    /// <summary>Where the level places the body above the camera, and at what depth.</summary>
+    public (int offset, float depth) Placement => BossRules.Placement(Kind);
+
+    /// <summary>Scales every part health field by the stage and the player's main gun; an absent kind (0) stays 0.</summary>
+    private void ScaleParts(int mainGunLevel, int stage)
+    {
+        var fields = HealthFields;
+        for (int i = 0; i < fields.Count; i++)
+            fields[i].Set(this, BossRules.ScalePart(fields[i].Get(this), mainGunLevel, stage, factorX, factorY));
+    }
+
+    /// <summary>The main gun's health and every part health field as often as it counts (twice for paired kinds).</summary>
+    public int TotalHealth()
+    {
+        int total = mainGunHealth;
+        var fields = HealthFields;
+        for (int i = 0; i < fields.Count; i++) total += fields[i].InTotal * fields[i].Get(this);
+        return total;
+    }
 
     /// <summary>The stage the part health is scaled by.</summary>
-    protected virtual int HealthStage => BossRunLink.Stage;
+    protected virtual int HealthStage => link.Stage;
 
     /// <summary>A beaten plane boss marks the first run as played.</summary>
     protected virtual bool WritesFirstTime => Kind == BossKind.Plane;
 
-    public void GetAvailableTerrainType()
+    /// <summary>
+    /// The stage's boss from its template: a copy out of sight below the stage with every boss component in
+    /// it handed the stage's link, the terrain it needs told to the level, kept inactive until it is called.
+    /// </summary>
+    public static BossBody Prepare(GameObject template, BossRunLink link)
     {
-        var gen = BossRunLink.Level;
-        if (gen != null) gen.currentBossAvailableTerrainType = availableTerrainType;
+        var copy = GameObject.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
+        var body = copy.GetComponent<BossBody>() ?? throw new InvalidOperationException("The boss template " + template.name + " has no body");
+        body.LinkAll(link);
+        body.GetAvailableTerrainType();
+        copy.SetActive(false);
+        return body;
     }
+
+    /// <summary>Hands the stage's link to every boss component of the body and its parts, the inactive ones too.</summary>
+    public void LinkAll(BossRunLink link)
+    {
+        var found = new List<BossComponent>();
+        gameObject.GetComponentsInChildren(found, true);
+        for (int i = 0; i < found.Count; i++) found[i].link = link;
+    }
+
+    public void GetAvailableTerrainType() => link.AvailableTerrainType = availableTerrainType;
 
     protected override void OnStart()
     {
-        int stage = BossRunLink.Stage;
+        int stage = link.Stage;
         // A body without colours is never tinted.
         if (stage >= 10 && bossColors.Length > 0) Tint(bossColors[Rng.Range(0, bossColors.Length)]);
-        ScaleParts(BossRunLink.MainGunLevel, HealthStage);
-        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, BossRunLink.MainGunLevel, HealthStage, factorX, factorY);
+        ScaleParts(link.MainGunLevel, HealthStage);
+        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, link.MainGunLevel, HealthStage, factorX, factorY);
         health = healthStart = TotalHealth();
-        camera = BossRunLink.Camera;
-        var hud = BossHud.Instance;
+        camera = link.Camera;
+        var hud = link.hud;
         healthBar = hud?.healthBar?.gameObject;
         healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
@@ -97,7 +130,7 @@ public abstract class BossBody : Component
         currentWave = first;
         leftWingCount = rightWingCount = wings;
         SetHealthBar();
-        BossPools.Prewarm();
+        BossPools.Prewarm(link);
         PrepareInvoke(nameof(EnableSecondWaveCoroutine));
         PrepareInvoke(nameof(EnableThirdWaveCoroutine));
         PrepareInvoke(nameof(BossDestroyed));
@@ -135,30 +168,29 @@ public abstract class BossBody : Component
     private IEnumerator AdjustCameraSpeedForBoss()
     {
         yield return Wait.Seconds(1f);
-        while (BossRunLink.ScrollSpeed != bgMovingSpeed)
+        while (link.ScrollSpeed != bgMovingSpeed)
         {
             yield return null;
-            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, bgMovingSpeed);
+            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
         }
-        BossRunLink.Level?.PositionBoss();
+        link.PositionBoss();
         var anim = Holder;
         if (anim != null)
         {
             anim.Play();
             anim.PlayQueued(Kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1");
         }
-        var sound = SoundManager.Instance;
+        var sound = link.Sound;
         if (Kind == BossKind.Ship) sound?.Play_BossShipMovement();
         else if (Kind == BossKind.Tank) sound?.Play_BossTankMovement();
-        BossRunLink.HandControlBack();
+        link.HandControlBack();
     }
 
     protected Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
 
     public void SetCameraOffsetY()
     {
-        var gen = BossRunLink.Level;
-        if (gen != null) cameraOffsetY = gen.currentBossCameraOffsetY;
+        cameraOffsetY = link.CameraOffsetY ?? cameraOffsetY;
         bossCanMove = true;
     }
 
@@ -175,8 +207,7 @@ public abstract class BossBody : Component
     public virtual void FireAway()
     {
         // The markers may have drawn once more during the approach.
-        var pool = WorldPool.Instance;
-        if (pool != null) BossPools.FightWaves(pool);
+        BossPools.FightWaves(link);
         WaveNumber = 1;
         Enable(0, turretsFirstWave);
     }
@@ -210,7 +241,7 @@ public abstract class BossBody : Component
             var part = parts[i].gameObject;
             var c = part.GetComponent<Collider2D>();
             if (c != null) c.enabled = true;
-            part.SendMessage("FireAway");
+            part.GetComponent<BossPart>()?.FireAway();
         }
     }
 
@@ -251,8 +282,8 @@ public abstract class BossBody : Component
     {
         if (Defeated) return;
         Defeated = true;
-        BossRunLink.MarkBossDestroyed();
-        var sound = SoundManager.Instance;
+        link.MarkBossDestroyed();
+        var sound = link.Sound;
         switch (Kind)
         {
             case BossKind.Plane: sound?.Stop_BossPlaneMovement(); break;
@@ -271,7 +302,7 @@ public abstract class BossBody : Component
         if (defeat.followsCamera)
         {
             anim?.Play("DeathAnimation");
-            BossRunLink.HoldBackKeyForStageEnd();
+            link.HoldBackKeyForStageEnd();
         }
         else
         {
@@ -281,7 +312,7 @@ public abstract class BossBody : Component
             anim?.Stop();
             _scrollTarget = defeat.scrollTarget;
         }
-        BossRunLink.SetDontSlowTime(2);
+        link.SetDontSlowTime(2);
         _blastsLeft = 14;
         _blastClock = 0f;
         Invoke(nameof(BossDestroyed), defeat.destroyedAfter);
@@ -300,8 +331,8 @@ public abstract class BossBody : Component
         if (_scrollTarget >= 0f)
         {
             // Eased by 0.2 a frame, as the plane's own easing does.
-            BossRunLink.ScrollSpeed = BossRules.StepSpeed(BossRunLink.ScrollSpeed, _scrollTarget);
-            if (BossRunLink.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
+            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, _scrollTarget);
+            if (link.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
         }
         if (_blastsLeft <= 0) return;
         _blastClock -= dt;
@@ -309,60 +340,43 @@ public abstract class BossBody : Component
         _blastClock += 0.25f;
         _blastsLeft--;
         var p = transform.position;
-        BossPools.Explosion(new Vector3(p.X + Rng.Range(-5f, 5f), p.Y + Rng.Range(-4f, 4f), p.Z - 3f), 1.6f);
+        BossPools.Explosion(link, new Vector3(p.X + Rng.Range(-5f, 5f), p.Y + Rng.Range(-4f, 4f), p.Z - 3f), 1.6f);
     }
 
-    public void StopBossExplosion() => SoundManager.Instance?.Stop_BossExplosion();
+    public void StopBossExplosion() => link.Sound?.Stop_BossExplosion();
 
     public void BossDestroyed()
     {
-        var gen = BossRunLink.Level;
-        var cam = BossRunLink.Camera;
-        if (gen?.warpZonePrefab != null && cam != null)
+        var cam = link.Camera;
+        var template = link.WarpTemplate;
+        if (template != null && cam != null)
         {
-            var warp = GameObject.Instantiate(gen.warpZonePrefab, cam);
+            var warp = GameObject.Instantiate(template, cam);
             warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
         }
-        else ShowSceneWarp(cam);
+        else if (cam != null) link.ShowSceneWarp(cam);
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
-        BossRunLink.BossTime = false;
-        if (WritesFirstTime) BossRunLink.StoreFirstTime();
-    }
-
-    // The scenes carry their warp as an object of their own rather than a template.
-    private static void ShowSceneWarp(Transform? cam)
-    {
-        var warp = BossRunLink.WarpZone;
-        if (warp == null || cam == null) return;
-        var scroller = warp.GetComponent<OffsetTexture>();
-        if (scroller != null) scroller.enabled = true;
-        warp.transform.SetParent(cam, false);
-        // Centred on the view and as wide as it, so no side of the field stays outside the wash.
-        warp.transform.localPosition = new Vector3(0f, 0f, 27f);
-        var view = cam.gameObject.GetComponent<Camera>();
-        var r = warp.GetComponent<SpriteRenderer>();
-        if (r != null && view != null) ViewCover.Fit(r, view, 0.5f);
-        if (r != null) r.enabled = true;
+        link.BossTime = false;
+        if (WritesFirstTime) link.StoreFirstTime();
     }
 
     public void ResetCameraPosition()
     {
-        var cam = BossRunLink.Camera;
-        var rig = BossRunLink.CameraRig;
+        var cam = link.Camera;
+        var rig = link.CameraRig;
         if (cam != null && rig != null)
         {
             float z = Kind == BossKind.Plane ? cam.position.Z : rig.position.Z;
             rig.position = new Vector3(0f, 0f, z);
         }
-        BossRunLink.ScrollSpeed = 0f;
-        BossRunLink.Level?.StageClear();
+        link.ScrollSpeed = 0f;
+        link.StageClear();
     }
 
     public void StartLoadNewStage()
     {
-        var gen = BossRunLink.Level;
         GameObject.Destroy(gameObject);
-        gen?.DestroyTerrains();
+        link.DestroyTerrains();
     }
 }

@@ -1,4 +1,3 @@
-using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -6,9 +5,10 @@ namespace Brumo.Game.Bosses;
 /// <summary>
 /// The boss's side of a gameplay scene's interface, as its builder made it: the boss bar and its text,
 /// the bar's slide-in, the two dialogue panels' slides, names, portraits and lines, and the reference
-/// portraits the boss's face is taken from. Bosses made from templates reach it by type.
+/// portraits the boss's face is taken from. The boss components reach it through their boss link, which
+/// it carries for the builders that add to it.
 /// </summary>
-public sealed class BossHud : Component
+public sealed class BossHud : BossComponent
 {
     public Image? healthBar;
     public Text? healthText;
@@ -18,8 +18,4 @@ public sealed class BossHud : Component
     public Image? bossFace;
     /// <summary>"BossReference1" to "BossReference9" at indexes 1 to 9.</summary>
     public readonly Image?[] bossReferences = new Image?[10];
-
-    public static BossHud? Instance => SceneSingleton<BossHud>.Get();
-
-    protected override void OnCreate() => SceneSingleton<BossHud>.Set(this);
 }

@@ -1,14 +1,11 @@
-using Brumo.Game.Audio;
-
 namespace Brumo.Game.Bosses;
 
 /// <summary>Events of the boss banner: the warning sound and the boss health bar sliding in.</summary>
-public sealed class BossInterfaceArrivalAnimEvent : Platform.Component
+public sealed class BossInterfaceArrivalAnimEvent : BossComponent
 {
-    public void BossTimeSound() => SoundManager.Instance?.Play_BossTime();
+    public void BossTimeSound() => link.Sound?.Play_BossTime();
 
-    public void HideBossText() => BossRunLink.Level?.HideBossText();
+    public void HideBossText() => link.HideBossText();
 
-    public void BossInterfaceShow() =>
-        BossHud.Instance?.healthBarSlide?.Play();
+    public void BossInterfaceShow() => link.hud?.healthBarSlide?.Play();
 }

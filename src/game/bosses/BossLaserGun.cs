@@ -5,9 +5,10 @@ namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A laser part: from its wave on it fires its beam every laserInterval seconds, the first after
-/// laserInitialTime; the beam hurts the plane by 100 at every stage.
+/// laserInitialTime; the beam hurts the plane by 100 at every stage. A kind that arrives through a door
+/// cannot be hit while it rises: it opens its door and starts firing 2 s after its wave begins.
 /// </summary>
-public abstract class BossLaserGun : BossPart
+public class BossLaserGun : BossPart
 {
     public FireLaserEvent? laserEvent;
     public float laserInterval = 7f;
@@ -20,6 +21,7 @@ public abstract class BossLaserGun : BossPart
         base.OnStart();
         damage = 100;
         PrepareInvoke(nameof(FireLaser));
+        if (kind.Arrival) PrepareInvoke(nameof(LaserArrival));
         var beam = laserEvent?.Laser;
         if (beam != null && beam.childCount > 0)
         {
@@ -31,9 +33,33 @@ public abstract class BossLaserGun : BossPart
     /// <summary>A fallen laser makes sure its beam is off a moment later.</summary>
     protected virtual bool ForcesBeamOff => true;
 
-    public override void FireAway() => StartFiring();
+    public override void FireAway()
+    {
+        if (!kind.Arrival)
+        {
+            StartFiring();
+            return;
+        }
+        SetCollider(false);
+        Invoke(nameof(LaserArrival), 2f);
+    }
 
     protected void StartFiring() => InvokeRepeating(nameof(FireLaser), laserInitialTime, laserInterval);
+
+    /// <summary>The door opens and the beam starts; a laser that rose through it can be hit from now on.</summary>
+    public void LaserArrival()
+    {
+        if (IsDestroyedPart) return;
+        doorAnimation?.Play();
+        StartFiring();
+        if (kind.Arrival) SetCollider(true);
+    }
+
+    private void SetCollider(bool on)
+    {
+        var c = GetComponent<Collider2D>();
+        if (c != null) c.enabled = on;
+    }
 
     public void FireLaser()
     {

@@ -1,4 +1,3 @@
-using Brumo.Game.Audio;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -8,7 +7,7 @@ namespace Brumo.Game.Bosses;
 /// fires the regular shot and the unique attack; its destruction ends the fight, unless the player is
 /// down at that moment.
 /// </summary>
-public abstract class BossMainGun : BossPart
+public class BossMainGun : BossPart
 {
     public Transform? bodyNormal, bodyDamaged;
     public float initialFire = 17f;
@@ -23,11 +22,8 @@ public abstract class BossMainGun : BossPart
     public float hiddenY, outY;
     private float _out, _outTarget, _outSpeed = 1f;
 
-    public override int Wave => 3;
-
-    protected override int HealthFromBody(BossBody b) => b.mainGunHealth;
-
-    protected abstract BossKind Kind { get; }
+    /// <summary>The body the gun's row belongs to: the plane's gun hits softer and takes the body's health with it.</summary>
+    protected BossKind Kind => kind.Body;
 
     protected override void OnStart()
     {
@@ -35,8 +31,8 @@ public abstract class BossMainGun : BossPart
         fireEvent ??= GetComponent<MainGunFireEvent>();
         if (fireEvent != null) fireEvent.numberOfAttacks = 1;
         if (PeeksFromStart) StartPeeking();
-        regularDamage = BossRules.RegularDamage(Kind, BossRunLink.Stage);
-        if (Kind != BossKind.Plane) uniqueDamage = BossRunLink.Stage * 10 + 190;
+        regularDamage = BossRules.RegularDamage(Kind, link.Stage);
+        if (Kind != BossKind.Plane) uniqueDamage = link.Stage * 10 + 190;
         if (fireEvent != null)
         {
             fireEvent.regularDamage = regularDamage;
@@ -161,9 +157,9 @@ public abstract class BossMainGun : BossPart
         health = left;
         body.health = bodyHealth;
         body.SetHealthBar();
-        if (!Ends(health, BossRunLink.PlayerHealth))
+        if (!Ends(health, link.PlayerHealth))
         {
-            SoundManager.Instance?.Play_BossTurretHit();
+            link.Sound?.Play_BossTurretHit();
             Hit();
             return;
         }
@@ -183,12 +179,12 @@ public abstract class BossMainGun : BossPart
         bodyDamaged?.gameObject.SetActive(true);
         fireEvent?.TurnOffLasers();
         if (Kind != BossKind.Plane) explosion?.SetActive(true);
-        BossRunLink.MakePlayerInvincible();
+        link.MakePlayerInvincible();
         Invoke(nameof(DestroyBoss), 0.15f);
         CancelInvoke(nameof(MainGunFire));
         WithdrawUnique();
         var p = transform.position;
-        BossPools.Explosion(new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 2.2f);
+        BossPools.Explosion(link, new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 2.2f);
     }
 
     public void DestroyBoss() => body?.DestroyBoss();

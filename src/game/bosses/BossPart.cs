@@ -1,5 +1,3 @@
-using Brumo.Game.Audio;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -7,10 +5,19 @@ namespace Brumo.Game.Bosses;
 /// <summary>
 /// What every boss weapon part shares: its health taken from the body, damage from the player's shots
 /// and beams, the hit flash, and the destruction with its blast, stars, damaged look and the wave and
-/// wing bookkeeping. Turrets, laser guns, the cannon and the main guns add their attacks.
+/// wing bookkeeping, as its kind's row says. Turrets, laser guns, the cannon and the main guns add their attacks.
 /// </summary>
-public abstract class BossPart : Component
+public abstract class BossPart : BossComponent
 {
+    private BossPartKind? _kind;
+
+    /// <summary>The part's row, set by its type or by the builder that makes it.</summary>
+    public BossPartKind kind
+    {
+        get => _kind ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its part kind");
+        set => _kind = value;
+    }
+
     public BossBody? body;
     public GameObject? wholeParent;
     public GameObject? explosion;
@@ -32,19 +39,21 @@ public abstract class BossPart : Component
     public readonly List<GameObject> wingNormal = new(), wingDamaged = new();
 
     private const float PartBlastShake = 0.18f;
-    private static int s_enemyBulletLayer = -1;
+    private int _enemyBulletLayer = -1;
     private Collider2D? _collider;
     private float _flashLeft;
     private bool _destroyed;
 
     /// <summary>The wave this part belongs to (1 or 2; the main gun is 3).</summary>
-    public abstract int Wave { get; }
+    public int Wave => kind.Wave;
 
     /// <summary>Paired parts sit on a wing and keep the wing counts.</summary>
-    public virtual bool Paired => false;
+    public bool Paired => kind.Paired;
 
-    /// <summary>The part's base health, already scaled by the body.</summary>
-    protected abstract int HealthFromBody(BossBody b);
+    /// <summary>The part's health from the body's field for its kind, already scaled by the body; a part on a small engine reads that engine's.</summary>
+    protected int HealthFromBody(BossBody b) => kind.HealthOn(b, OnSmallEngine, health);
+
+    private bool OnSmallEngine => kind.SmallHealth != null && wholeParent != null && wholeParent.name.Contains("Small", StringComparison.Ordinal);
 
     public bool IsDestroyedPart => _destroyed;
 
@@ -74,17 +83,17 @@ public abstract class BossPart : Component
     {
         if (_destroyed) return;
         // The boss's own beams and blades share tags with the player's weapons; they never hurt the boss.
-        if (s_enemyBulletLayer < 0) s_enemyBulletLayer = LayerMask.NameToLayer("EnemyBullet");
-        if (other.gameObject.layer == s_enemyBulletLayer) return;
+        if (_enemyBulletLayer < 0) _enemyBulletLayer = LayerMask.NameToLayer("EnemyBullet");
+        if (other.gameObject.layer == _enemyBulletLayer) return;
         switch (other.tag)
         {
-            case "PlayerBullet": Struck(other); TakeDamage(BossRunLink.MainGunDamage); break;
-            case "WingBullet": Struck(other); TakeDamage(BossRunLink.WingGunDamage); break;
-            case "SideBullet": Struck(other); TakeDamage(BossRunLink.SideGunDamage); break;
-            case "Laser": DoContinuousDamage(BossRunLink.LaserDamage, other.gameObject); break;
-            case "Tesla": DoContinuousDamage(BossRunLink.TeslaDamage, other.gameObject); break;
-            case "Blades": TakeDamage(BossRunLink.BladesDamage); break;
-            case "Bomb": TakeDamage(BossRunLink.BombDamage); break;
+            case "PlayerBullet": Struck(other); TakeDamage(link.MainGunDamage); break;
+            case "WingBullet": Struck(other); TakeDamage(link.WingGunDamage); break;
+            case "SideBullet": Struck(other); TakeDamage(link.SideGunDamage); break;
+            case "Laser": DoContinuousDamage(link.LaserDamage, other.gameObject); break;
+            case "Tesla": DoContinuousDamage(link.TeslaDamage, other.gameObject); break;
+            case "Blades": TakeDamage(link.BladesDamage); break;
+            case "Bomb": TakeDamage(link.BombDamage); break;
         }
     }
 
@@ -95,7 +104,7 @@ public abstract class BossPart : Component
     {
         var at = shot.transform.position;
         shot.gameObject.SetActive(false);
-        HitSparks.At(new System.Numerics.Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
+        link.Spark(new System.Numerics.Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
     }
 
     /// <summary>
@@ -153,7 +162,7 @@ public abstract class BossPart : Component
         body?.LoseHealth(loss);
         if (health >= 1)
         {
-            SoundManager.Instance?.Play_BossTurretHit();
+            link.Sound?.Play_BossTurretHit();
             Hit();
             return;
         }
@@ -191,7 +200,7 @@ public abstract class BossPart : Component
     protected virtual void DestroyPart()
     {
         _destroyed = true;
-        SoundManager.Instance?.Play_BossTurretExplosion();
+        link.Sound?.Play_BossTurretExplosion();
         DropStars(10, 21);
         continuousDamage = false;
         _flashLeft = 0f;
@@ -202,8 +211,8 @@ public abstract class BossPart : Component
         for (int i = 0; i < damagedPieces.Count; i++) damagedPieces[i].enabled = true;
         explosion?.SetActive(true);
         var p = transform.position;
-        BossPools.Explosion(new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 1.4f);
-        CameraShake.Kick(PartBlastShake);
+        BossPools.Explosion(link, new System.Numerics.Vector3(p.X, p.Y, p.Z - 2f), 1.4f);
+        link.Shake(PartBlastShake);
         if (Paired && body != null && body.WingPartDestroyed(leftWing)) Swap(wingNormal, wingDamaged);
         Swap(swapNormal, swapDamaged);
         body?.PartDestroyed(Wave);
@@ -221,7 +230,7 @@ public abstract class BossPart : Component
 
     protected void DropStars(int min, int max)
     {
-        var stars = BossStars.Instance;
+        var stars = link.stars;
         if (stars == null) return;
         stars.spawnPosition = transform.position;
         stars.GenerateCoins(min, max);

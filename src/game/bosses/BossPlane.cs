@@ -10,18 +10,15 @@ public class BossPlane : BossBody
 
     public override BossKind Kind => BossKind.Plane;
 
-    protected override void ScaleParts(int mainGunLevel, int stage)
-    {
-        smallWingTurretHealth = Scale(smallWingTurretHealth);
-        tailGunHealth = Scale(tailGunHealth);
-        wingTurretSmallHealth = Scale(wingTurretSmallHealth);
-        wingTurretLargeHealth = Scale(wingTurretLargeHealth);
-        wingLaserGunSmallHealth = Scale(wingLaserGunSmallHealth);
-        wingLaserGunLargeHealth = Scale(wingLaserGunLargeHealth);
-    }
+    /// <summary>
+    /// The wing turrets read the small-wing turrets' field; the two wing-turret fields are read by no part
+    /// and count them in the total (the second pair a wing carries from level 3 on in the large one).
+    /// </summary>
+    public static readonly BossHealthField[] PartHealth = BossHealthField.Of<BossPlane>(
+        (nameof(smallWingTurretHealth), 2), (nameof(tailGunHealth), 1), (nameof(wingTurretSmallHealth), 2),
+        (nameof(wingTurretLargeHealth), 2), (nameof(wingLaserGunSmallHealth), 2), (nameof(wingLaserGunLargeHealth), 2));
 
-    public override int TotalHealth() => mainGunHealth + tailGunHealth
-        + 2 * (smallWingTurretHealth + wingTurretSmallHealth + wingTurretLargeHealth + wingLaserGunSmallHealth + wingLaserGunLargeHealth);
+    public override IReadOnlyList<BossHealthField> HealthFields => PartHealth;
 
     public override IReadOnlyList<string> TintPaths => Paths;
 

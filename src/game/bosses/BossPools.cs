@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -13,15 +12,14 @@ public static class BossPools
     public const string ExplosionPath = "Boss/BossExplosion";
     public const string TurretBulletPath = "Boss/TurretBullet";
 
-    public static void Prewarm()
+    public static void Prewarm(BossRunLink link)
     {
-        var pool = WorldPool.Instance;
-        if (pool == null) return;
-        Top(pool, ExplosionPath, 24);
-        Top(pool, TurretBulletPath, 96);
-        Top(pool, "StarHolder", 120);
-        Top(pool, HitSparks.Path, HitSparks.Prewarmed);
-        FightWaves(pool);
+        if (!link.HasPool) return;
+        link.TopUpPool(ExplosionPath, 24);
+        link.TopUpPool(TurretBulletPath, 96);
+        link.TopUpPool("StarHolder", 120);
+        link.TopUpSparks();
+        FightWaves(link);
     }
 
     // Air waves keep coming during the fight, every marker with its own tier and the last number drawn,
@@ -29,25 +27,17 @@ public static class BossPools
     private const int FightWaveCopies = 4;
 
     /// <summary>Copies of the wave templates the markers reuse while the boss fights.</summary>
-    public static void FightWaves(WorldPool pool)
+    public static void FightWaves(BossRunLink link)
     {
-        for (int tier = 1; tier <= 3; tier++)
-            Top(pool, SetEnemyWave.TemplatePath(tier, SetEnemyWave.randomNumber), FightWaveCopies);
+        for (int tier = 1; tier <= 3; tier++) link.TopUpPool(link.NextWavePath(tier), FightWaveCopies);
     }
 
-    /// <summary>Makes sure the pool holds at least that many copies of a template.</summary>
-    public static void Top(WorldPool pool, string path, int count)
+    public static void Explosion(BossRunLink link, Vector3 at, float scale)
     {
-        int have = pool.CountOf(path);
-        if (have < count) pool.Prewarm(path, count);
-    }
-
-    public static void Explosion(Vector3 at, float scale)
-    {
-        var go = WorldPool.Spawn(ExplosionPath, at, Quaternion.Identity);
+        var go = link.Spawn(ExplosionPath, at, Quaternion.Identity);
         if (go == null) return;
         go.transform.localScale = new Vector3(scale, scale, 1f);
         go.GetComponent<Animation>()?.Play();
-        WorldPool.Release(go, 0.6f);
+        link.Release(go, 0.6f);
     }
 }

@@ -9,17 +9,11 @@ public sealed class BossShip : BossBody
 
     public override BossKind Kind => BossKind.Ship;
 
-    protected override void ScaleParts(int mainGunLevel, int stage)
-    {
-        bottomGunHealth = Scale(bottomGunHealth);
-        turretBottomHealth = Scale(turretBottomHealth);
-        turretMiddleHealth = Scale(turretMiddleHealth);
-        turretTopHealth = Scale(turretTopHealth);
-        middleLaserGunHealth = Scale(middleLaserGunHealth);
-    }
+    public static readonly BossHealthField[] PartHealth = BossHealthField.Of<BossShip>(
+        (nameof(bottomGunHealth), 1), (nameof(turretBottomHealth), 2), (nameof(turretMiddleHealth), 2),
+        (nameof(turretTopHealth), 2), (nameof(middleLaserGunHealth), 2));
 
-    public override int TotalHealth() => mainGunHealth + bottomGunHealth
-        + 2 * (turretBottomHealth + turretMiddleHealth + turretTopHealth + middleLaserGunHealth);
+    public override IReadOnlyList<BossHealthField> HealthFields => PartHealth;
 
     public override IReadOnlyList<string> TintPaths => Paths;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -8,32 +6,17 @@ namespace Brumo.Game.Bosses;
 /// <summary>
 /// Star bursts from destroyed boss parts: one star every 0.1 s around the spawn point, which each star
 /// reads anew, so a later burst pulls the rest of an earlier one to the newest wreck. Bursts are kept
-/// in fixed slots rather than routines, so a fight makes no garbage.
+/// in fixed slots rather than routines, so a fight makes no garbage. The parts reach the scene's one
+/// through their boss link.
 /// </summary>
-public sealed class BossStars : Component
+public sealed class BossStars : BossComponent
 {
     public Vector3 spawnPosition;
-    public static BossStars? instance;
 
     private const int Slots = 16;
     private const float StarInterval = 0.1f;
     private readonly int[] _left = new int[Slots];
     private readonly float[] _clock = new float[Slots];
-
-    public static BossStars? Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = SceneSingleton<BossStars>.Get();
-            return instance;
-        }
-    }
-
-    protected override void OnCreate()
-    {
-        instance = this;
-        SceneSingleton<BossStars>.Set(this);
-    }
 
     /// <summary>Starts a burst of min to max − 1 stars; the first appears at once.</summary>
     public void GenerateCoins(int min, int max)
@@ -80,7 +63,7 @@ public sealed class BossStars : Component
         _left[slot]--;
         float angle = Rng.Range(-179, 179);
         var at = StarPlace(spawnPosition, Rng.Range(-6f, 6f), Rng.Range(-6f, 6f));
-        WorldPool.Spawn("StarHolder", at, Quat.AxisZ(angle));
+        link.Spawn("StarHolder", at, Quat.AxisZ(angle));
     }
 
     public static Vector3 StarPlace(Vector3 spawn, float a, float b) => new(spawn.X + a, spawn.Y + b, -45f);

@@ -9,17 +9,11 @@ public sealed class BossTank : BossBody
 
     public override BossKind Kind => BossKind.Tank;
 
-    protected override void ScaleParts(int mainGunLevel, int stage)
-    {
-        cannonHealth = Scale(cannonHealth);
-        turretBottomHealth = Scale(turretBottomHealth);
-        turretMiddleHealth = Scale(turretMiddleHealth);
-        turretTopHealth = Scale(turretTopHealth);
-        laserGunHealth = Scale(laserGunHealth);
-    }
+    public static readonly BossHealthField[] PartHealth = BossHealthField.Of<BossTank>(
+        (nameof(cannonHealth), 1), (nameof(turretBottomHealth), 2), (nameof(turretMiddleHealth), 2),
+        (nameof(turretTopHealth), 2), (nameof(laserGunHealth), 2));
 
-    public override int TotalHealth() => mainGunHealth + cannonHealth
-        + 2 * (turretBottomHealth + turretMiddleHealth + turretTopHealth + laserGunHealth);
+    public override IReadOnlyList<BossHealthField> HealthFields => PartHealth;
 
     public override IReadOnlyList<string> TintPaths => Paths;
 

@@ -1,15 +1,15 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A turret part: the gun follows the plane every frame and fires aimed bullets in bursts
-/// (burstLimit shots fireRate apart, then a pause of burstDelay), faster at higher boss levels.
+/// (burstLimit shots fireRate apart, then a pause of burstDelay), faster at higher boss levels. Its
+/// kind's row says whether it rises out of a hatch first and what its bullets add to stage × 10.
 /// </summary>
-public abstract class BossTurret : BossPart
+public class BossTurret : BossPart
 {
     public Transform? turretGun;
     public string bulletPath = BossPools.TurretBulletPath;
@@ -24,10 +24,10 @@ public abstract class BossTurret : BossPart
     public HatchIris? hatch;
 
     /// <summary>Added to stage × 10 for the damage of each bullet.</summary>
-    protected abstract int DamageOffset { get; }
+    protected int DamageOffset => kind.DamageOffset;
 
     /// <summary>Turrets that rise out of a hatch first play their arrival and shoot a second later.</summary>
-    protected virtual bool HasArrival => false;
+    protected bool HasArrival => kind.Arrival;
 
     protected override void OnStart()
     {
@@ -37,8 +37,8 @@ public abstract class BossTurret : BossPart
         fireRate = t.fireRate;
         burstLimit = t.burstLimit;
         burstDelay = t.burstDelay;
-        SmallWingTurretBullet.speed = t.bulletSpeed;
-        damage = BossRunLink.Stage * 10 + DamageOffset;
+        link.turretBulletSpeed = t.bulletSpeed;
+        damage = link.Stage * 10 + DamageOffset;
         PrepareInvoke(nameof(Fire));
         PrepareInvoke(nameof(ResetBurstCount));
     }
@@ -60,7 +60,7 @@ public abstract class BossTurret : BossPart
     public void TargetAndFire()
     {
         if (turretGun == null) return;
-        turretGun.rotation = Quat.AxisZ(AimAngle(turretGun.position, BossRunLink.PlanePosition));
+        turretGun.rotation = Quat.AxisZ(AimAngle(turretGun.position, link.PlanePosition));
     }
 
     public static float AimAngle(Vector3 from, Vector3 target) =>
@@ -92,12 +92,13 @@ public abstract class BossTurret : BossPart
         if (turretGun == null) return;
         var from = turretGun.position;
         // Over the boss and its parts, under the pickups.
-        var go = WorldPool.Spawn(bulletPath, new Vector3(from.X, from.Y, -40f), Quaternion.Identity);
+        var go = link.Spawn(bulletPath, new Vector3(from.X, from.Y, -40f), Quaternion.Identity);
         if (go == null) return;
         var dmg = go.GetComponent<EnemyDamage>();
         if (dmg != null) dmg.damage = damage;
         var bullet = go.GetComponent<SmallWingTurretBullet>();
         if (bullet == null || !bullet.available) return;
+        bullet.link = link;
         bullet.damage = damage;
         bullet.available = false;
         bullet.FireBullet();

@@ -1,11 +1,7 @@
 namespace Brumo.Game.Bosses;
 
-/// <summary>The ship boss's turret on the fore-deck (first wave).</summary>
+/// <summary>The ship boss's turret on the fore-deck (first wave). Its row: <see cref="BossPartKinds.BottomTurret"/>.</summary>
 public sealed class BottomTurret : BossTurret
 {
-    public override int Wave => 1;
-
-    protected override int DamageOffset => 10;
-
-    protected override int HealthFromBody(BossBody b) => b is BossShip body ? body.turretBottomHealth : health;
+    public BottomTurret() => kind = BossPartKinds.BottomTurret;
 }

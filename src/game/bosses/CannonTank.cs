@@ -10,21 +10,12 @@ public sealed class CannonTank : BossLaserGun
 {
     public Transform? cannonPivot;
 
-    public override int Wave => 2;
-
-    protected override int HealthFromBody(BossBody b) => b is BossTank tank ? tank.cannonHealth : health;
+    public CannonTank() => kind = BossPartKinds.CannonTank;
 
     protected override void OnStart()
     {
         base.OnStart();
         Invoke(nameof(LaserArrival), 11.5f);
-    }
-
-    public void LaserArrival()
-    {
-        if (IsDestroyedPart) return;
-        doorAnimation?.Play();
-        StartFiring();
     }
 
     // Its wave only makes it hittable.
@@ -33,7 +24,7 @@ public sealed class CannonTank : BossLaserGun
     protected override void Tick(float dt)
     {
         if (cannonPivot == null || IsDestroyedPart) return;
-        float angle = BossTurret.AimAngle(cannonPivot.position, BossRunLink.PlanePosition);
+        float angle = BossTurret.AimAngle(cannonPivot.position, link.PlanePosition);
         cannonPivot.rotation = Quat.AxisZ(ClampSwing(angle));
     }
 

@@ -1,34 +1,37 @@
 using System.Collections;
-using System.Globalization;
 using Brumo.Game.Audio;
-using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// The boss's side of the pre-fight dialogue: name, portrait and line picked when the scene starts,
-/// the line typed letter by letter when the panel has arrived, then the panel leaves.
+/// the line typed letter by letter when the panel has arrived, then the panel leaves. The alternative
+/// and the drawn boss are kept on the stage's boss link, where the hero's side reads them.
 /// </summary>
-public sealed class DialogBoss : Component
+public sealed class DialogBoss : BossComponent
 {
     public float letterPause = 0.05f;
     public Text? BossMessageText;
     public string message = "";
-    public static int versionDialog;
-    public static int randomNumber;
+
+    /// <summary>Which of the three alternatives this stage's exchange uses (0–2), shared with the hero's side.</summary>
+    public int versionDialog => link.versionDialog;
+
+    /// <summary>From stage 10: the boss drawn for this stage's exchange (1–9).</summary>
+    public int randomNumber => link.randomNumber;
 
     protected override void OnCreate()
     {
-        versionDialog = Rng.Range(0, 3);
-        int stage = BossRunLink.Stage;
-        if (stage >= 10) randomNumber = Rng.Range(1, 10);
-        var table = Table();
-        int index = BossDialogTexts.BossIndex(stage, randomNumber);
-        var hud = BossHud.Instance;
+        link.versionDialog = Rng.Range(0, 3);
+        int stage = link.Stage;
+        if (stage >= 10) link.randomNumber = Rng.Range(1, 10);
+        var table = link.DialogueTexts;
+        int index = BossDialogTexts.BossIndex(stage, link.randomNumber);
+        var hud = link.hud;
         var nameText = hud?.bossNameText;
         if (nameText != null) nameText.text = BossDialogTexts.BossName(table, index);
-        message = BossDialogTexts.BossLine(table, stage, versionDialog, randomNumber);
+        message = BossDialogTexts.BossLine(table, stage, link.versionDialog, link.randomNumber);
         var face = hud?.bossFace;
         var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
         if (face != null && reference != null) face.sprite = reference.sprite;
@@ -36,30 +39,21 @@ public sealed class DialogBoss : Component
         if (BossMessageText != null) BossMessageText.text = "";
     }
 
-    internal static IReadOnlyDictionary<string, string> Table()
-    {
-        var detector = LanguageDetector.instance;
-        if (detector == null) return s_empty;
-        return detector.DictionaryFor(detector.currentSystemLanguage);
-    }
-
-    private static readonly Dictionary<string, string> s_empty = new();
-
-    public void TypeTextBoss() => StartRoutine(Type(message, BossMessageText, letterPause, 1f, BossHud.Instance?.bossDialog, "DialogDepartingBoss"));
+    public void TypeTextBoss() => StartRoutine(Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss"));
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
-    internal static IEnumerator Type(string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
+    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
     {
         int letters = Reveal(label, message, 0);
         for (int i = 1; i <= letters; i++)
         {
             Reveal(label, message, i);
-            if (BossRunLink.DialogPressed)
+            if (link.DialogPressed)
             {
                 yield return Wait.Seconds(0.01f);
                 continue;
             }
-            TypingSound();
+            TypingSound(link.Sound);
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
@@ -80,9 +74,8 @@ public sealed class DialogBoss : Component
     }
 
     /// <summary>The typing sound runs on while letters keep coming; it is started again only once it has ended.</summary>
-    internal static void TypingSound()
+    internal static void TypingSound(SoundManager? sound)
     {
-        var sound = SoundManager.Instance;
         if (sound != null && sound.dialogTextTyping is { isPlaying: false }) sound.Play_DialogTextTyping();
     }
 }

@@ -2,22 +2,31 @@ using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
-/// <summary>The hero's answer in the pre-fight dialogue, matching the boss's alternative.</summary>
-public sealed class DialogBrumo : Component
+/// <summary>
+/// The hero's answer in the pre-fight dialogue, matching the boss's alternative. Whether the hero may
+/// answer and whether the exchange calls the boss are the stage's, kept on its boss link.
+/// </summary>
+public sealed class DialogBrumo : BossComponent
 {
     public float letterPause = 0.05f;
     public Text? BrumoMessageText;
     public string message = "";
-    public static bool dialogPressed;
-    public static bool brumoCanSpeak = true;
-    public static bool noTutorial = true;
+
+    /// <summary>The player holds the finger down: the typing speeds up.</summary>
+    public bool dialogPressed => link.DialogPressed;
+
+    /// <summary>The hero's panel may open.</summary>
+    public bool brumoCanSpeak => link.brumoCanSpeak;
+
+    /// <summary>Not in the guided first run: the end of the exchange calls the boss.</summary>
+    public bool noTutorial => link.noTutorial;
 
     protected override void OnStart()
     {
-        message = BossDialogTexts.HeroLine(DialogBoss.Table(), BossRunLink.Stage, DialogBoss.versionDialog);
-        BrumoMessageText = BossHud.Instance?.brumoMessageText;
+        message = BossDialogTexts.HeroLine(link.DialogueTexts, link.Stage, link.versionDialog);
+        BrumoMessageText = link.hud?.brumoMessageText;
         if (BrumoMessageText != null) BrumoMessageText.text = "";
     }
 
-    public void TypeTextBrumo() => StartRoutine(DialogBoss.Type(message, BrumoMessageText, letterPause, 0.5f, BossHud.Instance?.brumoDialog, "DialogDepartingBrumo"));
+    public void TypeTextBrumo() => StartRoutine(DialogBoss.Type(link, message, BrumoMessageText, letterPause, 0.5f, link.hud?.brumoDialog, "DialogDepartingBrumo"));
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Audio;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -9,7 +7,7 @@ namespace Brumo.Game.Bosses;
 /// A boss beam: a thin warning line first, then the full beam for LaserDuration seconds, then it folds
 /// away. Only the full beam hurts (its first child is the hurting part).
 /// </summary>
-public sealed class FireLaserEvent : Component
+public sealed class FireLaserEvent : BossComponent
 {
     public Transform? Laser;
     public float LaserDuration = 2f;
@@ -84,7 +82,7 @@ public sealed class FireLaserEvent : Component
         switch (_phase)
         {
             case Phase.Warning:
-                if (_t >= WarningTime) { _phase = Phase.Opening; _t = 0f; SoundManager.Instance?.Play_EnemyLaser(); }
+                if (_t >= WarningTime) { _phase = Phase.Opening; _t = 0f; link.Sound?.Play_EnemyLaser(); }
                 Apply(0f, true);
                 break;
             case Phase.Opening:

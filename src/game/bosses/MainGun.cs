@@ -1,7 +1,7 @@
 namespace Brumo.Game.Bosses;
 
-/// <summary>The plane boss's main gun in its nose.</summary>
+/// <summary>The plane boss's main gun in its nose. Its row: <see cref="BossPartKinds.MainGun"/>.</summary>
 public class MainGun : BossMainGun
 {
-    protected override BossKind Kind => BossKind.Plane;
+    public MainGun() => kind = BossPartKinds.MainGun;
 }

@@ -1,8 +1,5 @@
 using System.Numerics;
-using Brumo.Game.Audio;
 using Brumo.Game.Enemies;
-using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -12,7 +9,7 @@ namespace Brumo.Game.Bosses;
 /// apart) and the unique attack drawn from the unique template (waves, rockets, rotating lasers,
 /// tesla, bombs or blades). Copies come from the scene's pool.
 /// </summary>
-public sealed class MainGunFireEvent : Component
+public sealed class MainGunFireEvent : BossComponent
 {
     public GameObject? mainGunWeapon;
     public string mainGunWeaponPath = "BossWeapon/MainGunShot";
@@ -34,7 +31,7 @@ public sealed class MainGunFireEvent : Component
 
     protected override void OnStart()
     {
-        if (BossRunLink.Stage >= 10) uniqueWeaponPath = BossRules.UniquePaths[Rng.Range(1, 8) - 1];
+        if (link.Stage >= 10) uniqueWeaponPath = BossRules.UniquePaths[Rng.Range(1, 8) - 1];
         mainGunWeapon = Resources.Load<GameObject>(mainGunWeaponPath);
         uniqueWeapon = Resources.Load<GameObject>(uniqueWeaponPath);
         PrewarmPools();
@@ -44,10 +41,8 @@ public sealed class MainGunFireEvent : Component
     /// <summary>Pooled copies of both attacks, so that the fight makes none.</summary>
     public void PrewarmPools()
     {
-        var pool = WorldPool.Instance;
-        if (pool == null) return;
-        BossPools.Top(pool, mainGunWeaponPath, 6);
-        BossPools.Top(pool, uniqueWeaponPath, 8);
+        link.TopUpPool(mainGunWeaponPath, 6);
+        link.TopUpPool(uniqueWeaponPath, 8);
     }
 
     public string UniqueName => uniqueWeapon?.name ?? "";
@@ -55,7 +50,7 @@ public sealed class MainGunFireEvent : Component
     /// <summary>Writes the attack damages into the templates, and into the pooled copies made from them.</summary>
     public void SetDamage()
     {
-        var stage = BossRunLink.Stage;
+        var stage = link.Stage;
         var unique = BossRules.UniqueDamage(UniqueName, stage);
         if (unique.HasValue) uniqueDamage = unique.Value;
         _uniqueHasDamage = unique.HasValue;
@@ -68,15 +63,15 @@ public sealed class MainGunFireEvent : Component
     private bool _damageSet, _uniqueHasDamage;
 
     /// <summary>Every hurting piece of an attack (each one carries an EnemyDamage) gets the damage.</summary>
-    private static void WriteDamage(GameObject? root, int d)
+    private void WriteDamage(GameObject? root, int d)
     {
         if (root == null) return;
-        s_damages.Clear();
-        root.GetComponentsInChildren(s_damages, true);
-        for (int i = 0; i < s_damages.Count; i++) s_damages[i].damage = d;
+        _damages.Clear();
+        root.GetComponentsInChildren(_damages, true);
+        for (int i = 0; i < _damages.Count; i++) _damages[i].damage = d;
     }
 
-    private static readonly List<EnemyDamage> s_damages = new(16);
+    private readonly List<EnemyDamage> _damages = new(16);
 
     // ------------------------------------------------------------ regular attack
     // The attacks step in the per-frame update rather than in routines: a routine is a new object each
@@ -109,7 +104,7 @@ public sealed class MainGunFireEvent : Component
     {
         _regularLeft--;
         var p = transform.position;
-        var copy = WorldPool.Spawn(mainGunWeaponPath, new Vector3(p.X, p.Y + 2f, -41f), Quat.AxisZ(_regularAngle));
+        var copy = link.Spawn(mainGunWeaponPath, new Vector3(p.X, p.Y + 2f, -41f), Quat.AxisZ(_regularAngle));
         if (copy != null)
         {
             gunRegular = copy;
@@ -121,9 +116,9 @@ public sealed class MainGunFireEvent : Component
                 if (state != null) state.speed = speed;
                 anim.Play();
             }
-            WorldPool.Release(copy, ShotLife);
+            link.Release(copy, ShotLife);
         }
-        SoundManager.Instance?.Play_BossMainGunFire();
+        link.Sound?.Play_BossMainGunFire();
         _regularAngle += 15;
     }
 
@@ -155,7 +150,7 @@ public sealed class MainGunFireEvent : Component
         switch (kind)
         {
             case UniqueKind.Waves:
-                SoundManager.Instance?.Play_BossUniqueAttack();
+                link.Sound?.Play_BossUniqueAttack();
                 _uAngle = 290;
                 _uLeft = numberOfAttacksUnique;
                 WaveCopy();
@@ -279,26 +274,33 @@ public sealed class MainGunFireEvent : Component
 
     private GameObject? Spawn(Vector3 at, Transform? parent)
     {
-        var copy = WorldPool.Spawn(uniqueWeaponPath, at, Quaternion.Identity);
+        var copy = link.Spawn(uniqueWeaponPath, at, Quaternion.Identity);
         if (copy == null) return null;
         if (parent != null) copy.transform.SetParent(parent, true);
         if (_damageSet && _uniqueHasDamage) WriteDamage(copy, uniqueDamage);
         gun = copy;
-        WorldPool.Release(copy, UniqueLife);
+        link.Release(copy, UniqueLife);
         return copy;
     }
 
-    private static void PlaySound(GameObject copy)
+    private void PlaySound(GameObject copy)
     {
         var src = copy.GetComponent<AudioSource>();
-        var sound = SoundManager.Instance;
+        var sound = link.Sound;
         if (src != null && src.clip != null && sound != null && sound.soundOn == 1) src.Play();
     }
 
-    private static void OpenBeams(GameObject copy)
+    // The copies come from the scene's pool; their beams are handed the fight's link as they are lent.
+    private void OpenBeams(GameObject copy)
     {
         var t = copy.transform;
-        for (int i = 0; i < t.childCount; i++) t.GetChild(i).Find("LaserHolder")?.gameObject.GetComponent<FireLaserEvent>()?.FireLaser();
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var beam = t.GetChild(i).Find("LaserHolder")?.gameObject.GetComponent<FireLaserEvent>();
+            if (beam == null) continue;
+            beam.link = link;
+            beam.FireLaser();
+        }
     }
 
     private static void CloseBeams(GameObject copy)

@@ -1,7 +1,7 @@
 namespace Brumo.Game.Bosses;
 
-/// <summary>The ship boss's main gun amidships.</summary>
+/// <summary>The ship boss's main gun amidships. Its row: <see cref="BossPartKinds.ShipMainGun"/>.</summary>
 public sealed class ShipMainGun : BossMainGun
 {
-    protected override BossKind Kind => BossKind.Ship;
+    public ShipMainGun() => kind = BossPartKinds.ShipMainGun;
 }

@@ -6,12 +6,16 @@ namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A boss turret's bullet: flies straight at the point where the plane was when it was fired, quicker
-/// when it has to climb; goes back to its pool when it falls far below the view or hits the plane.
+/// when it has to climb; goes back to its pool when it falls far below the view or hits the plane. The
+/// turret that fires it hands it the fight's link.
 /// </summary>
-public sealed class SmallWingTurretBullet : Component, IPoolReset
+public sealed class SmallWingTurretBullet : BossComponent, IPoolReset
 {
     public bool available = true;
-    public static float speed = 5f;
+
+    /// <summary>The turret bullets' speed, shared by the fight's turrets (the last to start sets it).</summary>
+    public float speed => link.turretBulletSpeed;
+
     public Vector3 direction;
     public int damage;
     public Transform? mainCameraPosition;
@@ -25,12 +29,12 @@ public sealed class SmallWingTurretBullet : Component, IPoolReset
 
     public void FireBullet()
     {
-        mainCameraPosition = Camera.main?.transform;
-        targetPosition = BossRunLink.PlanePosition + new Vector3(0f, 0f, -15f);
+        mainCameraPosition = link.Camera;
+        targetPosition = link.PlanePosition + new Vector3(0f, 0f, -15f);
         var own = transform.position;
         direction = targetPosition - own;
         direction.Z = 0f;
-        actualSpeed = SpeedFor(speed, targetPosition.Y > own.Y, BossRunLink.Stage);
+        actualSpeed = SpeedFor(speed, targetPosition.Y > own.Y, link.Stage);
         _age = 0f;
     }
 
@@ -52,7 +56,7 @@ public sealed class SmallWingTurretBullet : Component, IPoolReset
     {
         if (available) return;
         available = true;
-        WorldPool.Release(gameObject);
+        link.Release(gameObject);
     }
 
     public void ResetForReuse()

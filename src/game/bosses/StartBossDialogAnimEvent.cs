@@ -1,13 +1,11 @@
-using Brumo.Game.Audio;
-
 namespace Brumo.Game.Bosses;
 
 /// <summary>The banner opens the boss's dialogue panel.</summary>
-public sealed class StartBossDialogAnimEvent : Platform.Component
+public sealed class StartBossDialogAnimEvent : BossComponent
 {
     public void StartConversationBetweenBossAndBrumo()
     {
-        BossHud.Instance?.bossDialog?.Play("DialogArrivalBoss");
-        SoundManager.Instance?.Play_DialogPopupArrival();
+        link.hud?.bossDialog?.Play("DialogArrivalBoss");
+        link.Sound?.Play_DialogPopupArrival();
     }
 }

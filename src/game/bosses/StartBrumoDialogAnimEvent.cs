@@ -1,14 +1,12 @@
-using Brumo.Game.Audio;
-
 namespace Brumo.Game.Bosses;
 
 /// <summary>The boss panel's departure opens the hero's panel, when the hero may speak.</summary>
-public sealed class StartBrumoDialogAnimEvent : Platform.Component
+public sealed class StartBrumoDialogAnimEvent : BossComponent
 {
     public void StartBrumoAnswer()
     {
-        if (!DialogBrumo.brumoCanSpeak) return;
-        BossHud.Instance?.brumoDialog?.Play("DialogArrivalBrumo");
-        SoundManager.Instance?.Play_DialogPopupArrival();
+        if (!link.brumoCanSpeak) return;
+        link.hud?.brumoDialog?.Play("DialogArrivalBrumo");
+        link.Sound?.Play_DialogPopupArrival();
     }
 }

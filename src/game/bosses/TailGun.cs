@@ -1,9 +1,7 @@
 namespace Brumo.Game.Bosses;
 
-/// <summary>The plane boss's tail laser (first wave).</summary>
+/// <summary>The plane boss's tail laser (first wave). Its row: <see cref="BossPartKinds.TailGun"/>.</summary>
 public class TailGun : BossLaserGun
 {
-    public override int Wave => 1;
-
-    protected override int HealthFromBody(BossBody b) => b is BossPlane body ? body.tailGunHealth : health;
+    public TailGun() => kind = BossPartKinds.TailGun;
 }

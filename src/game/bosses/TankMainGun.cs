@@ -1,7 +1,7 @@
 namespace Brumo.Game.Bosses;
 
-/// <summary>The tank boss's main gun in its front bay.</summary>
+/// <summary>The tank boss's main gun in its front bay. Its row: <see cref="BossPartKinds.TankMainGun"/>.</summary>
 public sealed class TankMainGun : BossMainGun
 {
-    protected override BossKind Kind => BossKind.Tank;
+    public TankMainGun() => kind = BossPartKinds.TankMainGun;
 }

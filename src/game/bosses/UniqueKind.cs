@@ -1,5 +1,3 @@
-using Brumo.Game.Player;
-
 namespace Brumo.Game.Bosses;
 
 /// <summary>The main gun's unique attacks, read from the unique template's name.</summary>

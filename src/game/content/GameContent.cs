@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Sound;
@@ -13,32 +12,26 @@ namespace Brumo.Game.Content;
 /// </summary>
 public sealed class GameContent : ISceneArt
 {
-    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
-    private readonly string? _dataDir;
-
-    private GameContent(string? dataDir, SpriteLibrary sprites)
+    private GameContent(SpriteLibrary sprites, SoundLibrary sounds)
     {
-        _dataDir = dataDir;
         Sprites = sprites;
-        foreach (var source in SoundCatalog.Sources)
-        {
-            var name = source.Name;
-            _clips[name] = new Lazy<AudioClip>(() => SoundCache.GetOrBuild(_dataDir, name, Log.Info), LazyThreadSafetyMode.ExecutionAndPublication);
-        }
+        Sounds = sounds;
     }
 
     public static GameContent? Current { get; private set; }
 
     public SpriteLibrary Sprites { get; }
-    public Task SoundsReady { get; private set; } = Task.CompletedTask;
+    public SoundLibrary Sounds { get; }
 
     /// <summary>
-    /// Lays out the sprites now (their pixels come when a scene draws them, painted in the background on a
-    /// first start, the bundles of <paramref name="firstScene"/> first; never without a display) and starts
-    /// the sounds in the background.
+    /// Starts the sounds in the background (none at all without a device to play them) and lays out the
+    /// sprites now: their pixels come when a scene draws them, painted in the background on a first start,
+    /// the bundles of <paramref name="firstScene"/> first, and never without a display.
     /// </summary>
     public static GameContent Load(string? dataDir, bool warmSounds = true, string? firstScene = null, bool display = false)
     {
+        // The sounds go first, so they build while the sprites load and are ready when the first scene starts its music.
+        var sounds = warmSounds ? SoundLibrary.Warm(dataDir, Log.Info) : SoundLibrary.None;
         var watch = Stopwatch.StartNew();
         var options = new SpriteLoadOptions { Paint = display, FirstBundles = firstScene != null ? ArtBundles.ForScene(firstScene) : Array.Empty<string>() };
         var sprites = SpriteLibrary.Load(dataDir, Log.Info, options);
@@ -47,18 +40,8 @@ public sealed class GameContent : ISceneArt
         {
             _ = sprites.Painting.ContinueWith(_ => Log.Info($"Sprites painted {watch.ElapsedMilliseconds} ms after the start"), TaskScheduler.Default);
         }
-        var content = new GameContent(dataDir, sprites);
+        var content = new GameContent(sprites, sounds);
         Current = content;
-        if (warmSounds)
-        {
-            content.SoundsReady = Task.Run(() =>
-            {
-                var w = Stopwatch.StartNew();
-                Parallel.ForEach(content._clips.Values, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
-                    lazy => _ = lazy.Value);
-                Log.Info($"Sounds ready in {w.ElapsedMilliseconds} ms");
-            });
-        }
         return content;
     }
 
@@ -98,9 +81,5 @@ public sealed class GameContent : ISceneArt
     public bool HasSprite(string name) => Sprites.Has(name);
 
     /// <summary>The clip if it is already built (never waits).</summary>
-    public AudioClip? ReadyClip(string name) =>
-        _clips.TryGetValue(name, out var lazy) && lazy.IsValueCreated ? lazy.Value : null;
-
-    /// <summary>The clip of a catalogue source; waits for it if the background build has not reached it yet.</summary>
-    public AudioClip? Clip(string name) => _clips.TryGetValue(name, out var lazy) ? lazy.Value : null;
+    public AudioClip? ReadyClip(string name) => Sounds.ReadyClip(name);
 }

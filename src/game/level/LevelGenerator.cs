@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Audio;
+using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Localization;
@@ -25,7 +26,9 @@ public class LevelGenerator : Component
     public int terenaUPocetku = 8;
     public MoveBg? activeTerrainProperties;
     public MoveBg? newTerrainProperties;
-    public GameObject? currentBoss;
+    /// <summary>This stage's boss, made at scene start and kept inactive until called.</summary>
+    public BossBody? currentBossBody;
+    public GameObject? currentBoss => currentBossBody?.gameObject;
     public int currentBossAvailableTerrainType = -1;
     public int currentBossCameraOffsetY;
     public GameObject? warpZonePrefab;
@@ -193,13 +196,15 @@ public class LevelGenerator : Component
         return text;
     }
 
+    /// <summary>What this stage's boss and its dialogue reach of the run and the scene; made once, by the level.</summary>
+    public BossRunLink BossLink => _bossLink ??= new BossRunLink(this);
+    private BossRunLink? _bossLink;
+
     public void PrepareBoss()
     {
         var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
-        currentBoss = GameObject.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
-        currentBoss.SendMessage("GetAvailableTerrainType");
-        currentBoss.SetActive(false);
+        currentBossBody = BossBody.Prepare(template, BossLink);
     }
 
     public void SummonBoss()
@@ -211,26 +216,21 @@ public class LevelGenerator : Component
 
     public void CallBoss()
     {
-        if (currentBoss == null) return;
-        currentBoss.SetActive(true);
-        currentBoss.SendMessage("AdjustSpeed");
+        var boss = currentBossBody;
+        if (boss == null) return;
+        boss.gameObject.SetActive(true);
+        boss.AdjustSpeed();
     }
-
-    public static (int offset, float depth) BossPlacement(int stage) => (stage % 3) switch
-    {
-        1 => (7, -19.5f),
-        2 => (7, -21f),
-        _ => (3, -30f),
-    };
 
     public void PositionBoss()
     {
-        if (currentBoss == null) return;
-        var (offset, depth) = BossPlacement(run.currentStage);
+        var boss = currentBossBody;
+        if (boss == null) return;
+        var (offset, depth) = boss.Placement;
         currentBossCameraOffsetY = offset;
         float camY = Camera.main?.transform.position.Y ?? 0f;
-        currentBoss.transform.position = new Vector3(0f, camY + offset, depth);
-        currentBoss.SendMessage("SetCameraOffsetY");
+        boss.transform.position = new Vector3(0f, camY + offset, depth);
+        boss.SetCameraOffsetY();
     }
 
     public void HideBossText()

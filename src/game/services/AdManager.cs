@@ -150,7 +150,7 @@ public sealed class AdManager : Component, IAdvertising
     private void OnBannerFailed(AdError error)
     {
         LoadBannerAd();
-        Log.Error(AdLogLines.BannerLoadFailed + error);
+        Log.RoutineError(AdLogLines.BannerLoadFailed + error);
     }
 
     public void DestroyAd()
@@ -200,8 +200,9 @@ public sealed class AdManager : Component, IAdvertising
         }
         if (error != null || ad == null)
         {
-            // Not retried: the next load request comes with the next close of this kind.
-            Log.Error(AdLogLines.LoadFailed[k] + (error?.ToString() ?? "no advert"));
+            // Not retried: the next load request comes with the next close of this kind. Routine: every
+            // screen has its path without an advert, so a quiet console does not show it.
+            Log.RoutineError(AdLogLines.LoadFailed[k] + (error?.ToString() ?? "no advert"));
             return;
         }
         Log.Info(AdLogLines.Loaded[k] + ad.ResponseInfo);
@@ -229,7 +230,7 @@ public sealed class AdManager : Component, IAdvertising
         ad.OnAdFullScreenContentClosed += () => _queue.Post(() => OnClosed(ad.Kind));
         ad.OnAdFullScreenContentFailed += e => _queue.Post(() =>
         {
-            Log.Error(AdLogLines.FailedToOpen[k] + e);
+            Log.RoutineError(AdLogLines.FailedToOpen[k] + e);
             SetFullScreen(false);
         });
     }
@@ -243,7 +244,7 @@ public sealed class AdManager : Component, IAdvertising
             Log.Info(AdLogLines.ShowingAppOpen);
             ad.Show(null);
         }
-        else Log.Error(AdLogLines.AppOpenNotReady);
+        else Log.RoutineError(AdLogLines.AppOpenNotReady);
     }
 
     public void ShowInterstitialAd()

@@ -92,7 +92,9 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     private void OpenCard(HouseFullScreenAd ad)
     {
         bool appOpen = ad.Kind == AdKind.AppOpen;
-        var (key, english, _) = appOpen ? HousePromotions.AppOpen : HousePromotions.Interstitials[ad.Promotion % HousePromotions.Interstitials.Length];
+        var (key, english, _) = appOpen
+            ? HousePromotions.AppOpenFor(Prefs.GetInt(SaveKeys.AppStartedNumber))
+            : HousePromotions.Interstitials[ad.Promotion % HousePromotions.Interstitials.Length];
         if (views.cardTitle != null) views.cardTitle.text = HousePromotions.Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
         if (views.cardText != null) views.cardText.text = HousePromotions.Text(key, english);
         var art = appOpen ? views.appOpenArt : ad.Promotion < views.interstitialArts.Length ? views.interstitialArts[ad.Promotion] : null;

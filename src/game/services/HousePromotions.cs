@@ -19,7 +19,14 @@ public static class HousePromotions
         ("adCardFreeStars", "Watch a short video for 500 free stars!", "UI/IconStars"),
     };
 
+    /// <summary>The app-open card for a player who has launched the game before.</summary>
     public static readonly (string key, string english, string art) AppOpen = ("adCardWelcome", "Welcome back, pilot! The goblins are waiting.", "Portraits/Hero");
+
+    /// <summary>The app-open card of the very first launch, which has nobody to welcome back.</summary>
+    public static readonly (string key, string english, string art) AppOpenFirst = ("adCardWelcomeFirst", "Welcome, pilot! The goblins are waiting.", "Portraits/Hero");
+
+    /// <summary>The app-open card by the number of launches so far, this one included.</summary>
+    public static (string key, string english, string art) AppOpenFor(int launches) => launches > 1 ? AppOpen : AppOpenFirst;
 
     public const string TitleKey = "appName", TitleEnglish = "Brumo Plane";
     public const string BadgeKey = "adBadge", BadgeEnglish = "AD";

@@ -9,7 +9,7 @@ namespace Brumo.Game.Tutorial;
 /// and homes onto the plane, reaching it at the end of the flight whatever the plane does (the strike
 /// must land: it is how the tutorial ends). It then stays where it struck, for the blast.
 /// </summary>
-public sealed class SecretWeaponFlight : Component
+public sealed class SecretWeaponFlight : BossComponent
 {
     /// <summary>Where the bomb leaves from (the main gun).</summary>
     public Transform? launchFrom;
@@ -39,7 +39,7 @@ public sealed class SecretWeaponFlight : Component
         Place(from);
     }
 
-    private static Vector3 CameraPosition => BossRunLink.Camera?.position ?? Vector3.Zero;
+    private Vector3 CameraPosition => link.Camera?.position ?? Vector3.Zero;
 
     /// <summary>Where the bomb is at a share of its flight: it drops slowly at first, then fast.</summary>
     public static Vector3 At(Vector3 start, Vector3 target, float share)
@@ -57,7 +57,7 @@ public sealed class SecretWeaponFlight : Component
             return;
         }
         _clock += Time.deltaTime;
-        var target = BossRunLink.PlanePosition;
+        var target = link.PlanePosition;
         var next = At(cam + _fromCamera, target, _clock / flightTime);
         var now = transform.position;
         if (weapon != null && Vector2.DistanceSquared(new Vector2(next.X, next.Y), new Vector2(now.X, now.Y)) > 1e-6f)

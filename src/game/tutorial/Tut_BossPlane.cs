@@ -8,7 +8,7 @@ namespace Brumo.Game.Tutorial;
 /// The tutorial's boss. Differs from the plane boss in:
 /// - no colour list, so never tinted; part health always by the early-stage rule;
 /// - placed by the tutorial's script (<see cref="FirstPositionBoss"/>), not by the boss arrival;
-/// - <see cref="FireAway"/> also starts the main gun's peeking ("MainGunFireStart");
+/// - <see cref="FireAway"/> also starts the main gun's peeking (<see cref="Tut_MainGun.MainGunFireStart"/>);
 /// - the second and third waves start at once;
 /// - <see cref="LaunchSecretWeapon"/> brings out the secret weapon 3 s later (unless beaten by then);
 /// - its defeat writes no "FirstTime".
@@ -20,6 +20,9 @@ public class Tut_BossPlane : BossPlane
 
     /// <summary>"PlaneMainGunHolder", the object carrying the main gun.</summary>
     public GameObject? mainGunHolder;
+
+    /// <summary>The main gun on <see cref="mainGunHolder"/>, whose peeking the fight's start sets going.</summary>
+    public Tut_MainGun? mainGun;
 
     public Tut_BossPlane() => bossColors = Array.Empty<Color>();
 
@@ -42,9 +45,9 @@ public class Tut_BossPlane : BossPlane
     {
         cameraOffsetY = 7;
         // Sent the frame the boss is switched on, before its start-up has taken the camera.
-        var cam = BossRunLink.Camera;
+        var cam = link.Camera;
         float y = cam != null ? cam.position.Y : 0f;
-        transform.position = new Vector3(0f, y + cameraOffsetY, BossRules.Placement(BossKind.Plane).depth);
+        transform.position = new Vector3(0f, y + cameraOffsetY, Placement.depth);
         Holder?.Play();
         cameraOffsetY = 8;
         bossCanMove = true;
@@ -53,7 +56,7 @@ public class Tut_BossPlane : BossPlane
     public override void FireAway()
     {
         base.FireAway();
-        mainGunHolder?.SendMessage("MainGunFireStart");
+        mainGun?.MainGunFireStart();
     }
 
     public override void EnableSecondWave() => EnableSecondWaveCoroutine();

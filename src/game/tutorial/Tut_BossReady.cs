@@ -1,6 +1,4 @@
-using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
-using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Tutorial;
@@ -27,12 +25,12 @@ public class Tut_BossReady : BossReady
 
     public void BombExplode()
     {
-        SoundManager.Instance?.Play_LaunchBomb();
+        link.Sound?.Play_LaunchBomb();
         bombCloud?.SetActive(true);
         weapon?.SetActive(false);
         // The camera's own clip is the bomb's shake; a camera without one gets the code shake.
-        var shake = Camera.main?.gameObject.GetComponent<Animation>();
-        if (shake == null || !PlayDefault(shake)) CameraShake.Kick(0.6f, 0.6f);
+        var shake = link.Camera?.gameObject.GetComponent<Animation>();
+        if (shake == null || !PlayDefault(shake)) link.Shake(0.6f, 0.6f);
     }
 
     private static bool PlayDefault(Animation a)
@@ -41,5 +39,5 @@ public class Tut_BossReady : BossReady
         return a.stateCount > 0 && a.Play(a.GetState(0).name);
     }
 
-    public void LaunchingBomb() => SoundManager.Instance?.Play_MeteorMovement();
+    public void LaunchingBomb() => link.Sound?.Play_MeteorMovement();
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Brumo.Game.Audio;
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Services;
@@ -66,7 +65,6 @@ public sealed class Tut_BrumoPlane : BrumoPlane
     private IEnumerator LoadComic()
     {
         yield return Wait.Seconds(ComicDelay);
-        DialogBrumo.brumoCanSpeak = true;
         (flow ?? PlayFlow.Instance)?.Enter(PlayState.Leaving);
         if (brumoPlaneAnimation != null) brumoPlaneAnimation.enabled = false;
         (popups ?? PopUpHandler.Instance)?.PlayCurtain();

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
 using Brumo.Game.Localization;
 using Brumo.Platform;
@@ -115,7 +116,7 @@ public sealed class Tut_DialogBossAndSensei : Component
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound();
+            DialogBoss.TypingSound(SoundManager.Instance);
             DialogBoss.Reveal(BossMessageText, message, i);
             yield return Wait.Seconds(letterPause);
         }
@@ -141,7 +142,7 @@ public sealed class Tut_DialogBossAndSensei : Component
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound();
+            DialogBoss.TypingSound(SoundManager.Instance);
             DialogBoss.Reveal(BossMessageText, message, i);
             due += letterPause;
             while (Time.unscaledTime < due) yield return null;

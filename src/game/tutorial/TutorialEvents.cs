@@ -34,6 +34,8 @@ public sealed class TutorialEvents : Component
     public Tut_DialogBossAndSensei? dialog;
     /// <summary>"BossPlaneHOLDER_Ultimate", inactive until it takes its first position.</summary>
     public GameObject? boss;
+    /// <summary>The tutorial stage's boss link: whether the hero may answer and whether the exchange calls the boss.</summary>
+    public BossRunLink? bossLink;
     /// <summary>"BossHealthArmorScoreHolder/AnimationHolder": the band the panel arrives on.</summary>
     public Animation? panelBand;
     /// <summary>"BossDialogHolderForce" and its sibling "BossHealthArmorScoreHolderForce".</summary>
@@ -54,7 +56,7 @@ public sealed class TutorialEvents : Component
     protected override void OnStart()
     {
         boss?.SetActive(false);
-        DialogBrumo.brumoCanSpeak = false;
+        bossLink?.brumoCanSpeak = false;
     }
 
     protected override void OnUpdate()
@@ -124,12 +126,12 @@ public sealed class TutorialEvents : Component
                 BringPanel();
                 sound?.Play_DialogPopupArrival();
                 tutorialNo += 1;
-                DialogBrumo.brumoCanSpeak = true;
-                DialogBrumo.noTutorial = false;
+                bossLink?.brumoCanSpeak = true;
+                bossLink?.noTutorial = false;
                 sound?.Stop_GameplayMusic();
                 break;
             case 68:
-                DialogBrumo.noTutorial = true;
+                bossLink?.noTutorial = true;
                 BossAnimation()?.Play("BossPlaneMovement1");
                 boss?.SendMessage("FireAway");
                 if (Plane != null) Plane.dontSlowTime = 0;
@@ -137,7 +139,7 @@ public sealed class TutorialEvents : Component
                 break;
             case 95:
                 SayNextLine();
-                DialogBrumo.brumoCanSpeak = false;
+                bossLink?.brumoCanSpeak = false;
                 boss?.SendMessage("LaunchSecretWeapon");
                 if (Plane != null) Plane.dontSlowTime = 2;
                 break;

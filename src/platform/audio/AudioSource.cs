@@ -2,7 +2,8 @@ namespace Brumo.Platform;
 
 /// <summary>
 /// Plays one clip. Whether it is playing is tracked by the engine itself (position advanced by wall
-/// time), so a silent run without an audio device behaves exactly like one with sound.
+/// time), so it does not depend on what the device reports. A run without an audio device loads no
+/// clips at all: its sources stay clipless and never play.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -27,6 +28,8 @@ public sealed class AudioSource : Component
             _voice?.Dispose();
             _voice = null;
             _clip = value;
+            // The device's copy is made now, while the scene is being set up, not on the first play mid-game.
+            if (value != null) _voice = owner?.world?.Audio.Device?.CreateVoice(value);
         }
     }
 

@@ -3,8 +3,18 @@ using System.Text;
 
 namespace Brumo.Platform;
 
+/// <summary>How much a log line matters: the console shows lines from <see cref="Log.ConsoleLevel"/> up.</summary>
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
 /// <summary>
-/// Plain log lines to standard output and to the log file the host opens. The file is kept small: at
+/// Plain log lines to the log file the host opens and to the console. The file gets every line; the
+/// console only those at <see cref="ConsoleLevel"/> and above (warnings and errors on standard error,
+/// the rest on standard output), plus the <see cref="Summary"/> lines. The file is kept small: at
 /// <see cref="MaxFileBytes"/> it becomes <c>log.1.txt</c> (one previous file kept) and a fresh one starts;
 /// a line repeated in a row is written once and followed by a count. A disk that refuses the file turns
 /// the log into console-only with one line saying so; logging never throws.
@@ -16,17 +26,24 @@ public static class Log
 
     private static readonly object s_lock = new();
     private static readonly HashSet<string> s_once = new();
+    private static readonly HashSet<string> s_shown = new(StringComparer.Ordinal);
+    private const int MaxShownRemembered = 1000;
     private static Stream? s_stream;
     private static StreamWriter? s_file;
     private static string? s_path;
     private static long s_bytes;
     private static string? s_last;
+    private static bool s_lastOnConsole;
+    private static LogLevel s_lastLevel;
     private static int s_repeats;
 
     /// <summary>Lines are also collected here when set (tests read them); every line, unfolded.</summary>
     public static List<string>? Capture { get; set; }
 
     public static bool Quiet { get; set; }
+
+    /// <summary>The least level the console shows; the host raises it to keep a normal launch quiet.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
     public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
@@ -56,20 +73,29 @@ public static class Log
         }
     }
 
-    public static void Info(string line) => Write(line);
+    public static void Info(string line) => Write(LogLevel.Info, line, false);
 
-    public static void Warning(string line) => Write("Warning: " + line);
+    public static void Warning(string line) => Write(LogLevel.Warning, "Warning: " + line, false);
 
-    public static void Error(string line) => Write("Error: " + line);
+    public static void Error(string line) => Write(LogLevel.Error, "Error: " + line, false);
 
-    /// <summary>Logs a line only the first time that exact line is seen.</summary>
+    /// <summary>
+    /// An error the game expects and goes on from (an advert that did not load): written as an error, but
+    /// shown on the console only when it shows every line.
+    /// </summary>
+    public static void RoutineError(string line) => Write(LogLevel.Error, "Error: " + line, false, routine: true);
+
+    /// <summary>An info line the console shows whatever its level: what a quiet launch still says.</summary>
+    public static void Summary(string line) => Write(LogLevel.Info, line, true);
+
+    /// <summary>Logs an info line only the first time that exact line is seen.</summary>
     public static void Once(string line)
     {
         lock (s_lock) { if (!s_once.Add(line)) return; }
-        Write(line);
+        Info(line);
     }
 
-    private static void Write(string line)
+    private static void Write(LogLevel level, string line, bool alwaysOnConsole, bool routine = false)
     {
         lock (s_lock)
         {
@@ -82,8 +108,21 @@ public static class Log
             }
             FlushRepeats();
             s_last = line;
-            Emit(line);
+            s_lastLevel = level;
+            s_lastOnConsole = alwaysOnConsole || level >= ConsoleLevel && (!routine || ConsoleLevel == LogLevel.Info) && FirstOnConsole(level, line);
+            Emit(line, level, s_lastOnConsole);
         }
+    }
+
+    /// <summary>
+    /// Below the full console a warning or error is shown once per run: one that comes back between other
+    /// lines would otherwise fill the screen. The file has every occurrence.
+    /// </summary>
+    private static bool FirstOnConsole(LogLevel level, string line)
+    {
+        if (ConsoleLevel == LogLevel.Info || level < LogLevel.Warning) return true;
+        if (s_shown.Count >= MaxShownRemembered) s_shown.Clear();
+        return s_shown.Add(line);
     }
 
     private static void FlushRepeats()
@@ -91,14 +130,15 @@ public static class Log
         if (s_repeats == 0) return;
         int n = s_repeats;
         s_repeats = 0;
+        // The count goes wherever the line it counts went.
         Emit(n == 1
             ? "(the line above repeated once more)"
-            : "(the line above repeated " + n.ToString(CultureInfo.InvariantCulture) + " more times)");
+            : "(the line above repeated " + n.ToString(CultureInfo.InvariantCulture) + " more times)", s_lastLevel, s_lastOnConsole);
     }
 
-    private static void Emit(string line)
+    private static void Emit(string line, LogLevel level, bool onConsole)
     {
-        WriteConsole(line);
+        if (onConsole) WriteConsole(line, level);
         if (s_file == null) return;
         try
         {
@@ -119,13 +159,13 @@ public static class Log
     private static void Notice(string line)
     {
         Capture?.Add(line);
-        WriteConsole(line);
+        WriteConsole(line, LogLevel.Warning);
     }
 
-    private static void WriteConsole(string line)
+    private static void WriteConsole(string line, LogLevel level)
     {
         if (Quiet) return;
-        try { Console.Out.WriteLine(line); }
+        try { (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line); }
         catch (IOException) { /* a closed terminal must not stop the game */ }
     }
 

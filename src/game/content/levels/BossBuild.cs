@@ -1,14 +1,14 @@
 using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Art;
-using Brumo.Game.Tutorial;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
 
 /// <summary>
 /// Builders for the boss templates: nodes by path, pieces placed at the art's anchors, and the
-/// weapon-part assemblies (turret, laser gun, main gun) with their hit, wreck and blast looks.
+/// weapon-part assemblies (turret, laser gun, main gun) of a part kind's row, with their hit, wreck
+/// and blast looks, made of the components of the variant being built.
 /// </summary>
 internal static class BossBuild
 {
@@ -77,15 +77,16 @@ internal static class BossBuild
         return go;
     }
 
-    /// <summary>A turret: base and turning gun under "Normal", the part beside them, the wreck and the blast.</summary>
-    internal static T Turret<T>(BossBody body, Transform holder, string art, bool withBase, float radius) where T : BossTurret, new()
+    /// <summary>A turret: base (when its art has one) and turning gun under "Normal", the part beside them, the wreck and the blast.</summary>
+    internal static BossTurret Turret(BossPartKind kind, BossVariant variant, BossBody body, Transform holder, float radius)
     {
+        string art = kind.Art;
         var normal = Kit.Node("Normal", holder);
-        if (withBase && GameArt.Has(art + "Base")) Kit.SpriteNode("Base", normal.transform, art + "Base", 0f, 0f, 0f);
+        if (GameArt.Has(art + "Base")) Kit.SpriteNode("Base", normal.transform, art + "Base", 0f, 0f, 0f);
         var gun = Kit.SpriteNode("Gun", normal.transform, art + "Gun", 0f, 0f, -0.1f);
         var partGo = Kit.Node("Part", normal.transform, 0f, 0f, -0.2f);
         Kit.Circle(partGo, radius);
-        var part = partGo.AddComponent<T>();
+        var part = (BossTurret)variant.Part(kind, partGo);
         part.body = body;
         part.wholeParent = holder.gameObject;
         part.turretGun = gun.transform;
@@ -97,8 +98,9 @@ internal static class BossBuild
     }
 
     /// <summary>A laser gun: mount, body and emitter, the part, the beam with its warning line, the wreck and the blast.</summary>
-    internal static T LaserGun<T>(BossBody body, Transform holder, string art, float interval, float initial) where T : BossLaserGun, new()
+    internal static BossLaserGun LaserGun(BossPartKind kind, BossVariant variant, BossBody body, Transform holder, float interval, float initial)
     {
+        string art = kind.Art;
         var normal = Kit.Node("Normal", holder);
         var hits = new List<Renderer>();
         foreach (var piece in new[] { art + "Root", art + "Body", art })
@@ -108,7 +110,7 @@ internal static class BossBuild
         }
         var partGo = Kit.Node("Part", normal.transform, 0f, -1f, -0.2f);
         Kit.Box(partGo, 1.3f, 2.4f);
-        var part = partGo.AddComponent<T>();
+        var part = (BossLaserGun)variant.Part(kind, partGo);
         part.body = body;
         part.wholeParent = holder.gameObject;
         part.hitSprites.AddRange(hits);
@@ -146,8 +148,9 @@ internal static class BossBuild
     }
 
     /// <summary>The main gun: it slides from inside the hull to its place; shots leave from its muzzle.</summary>
-    internal static T MainGun<T>(BossBody body, Transform root, string path, string art, Vector2 outAt, float hiddenOffset, float z, string unique, Vector2 box) where T : BossMainGun, new()
+    internal static BossMainGun MainGun(BossPartKind kind, BossVariant variant, BossBody body, Transform root, string path, Vector2 outAt, float hiddenOffset, float z, string unique, Vector2 box)
     {
+        string art = kind.Art;
         var holder = Path(root, path);
         SetWorldLocal(holder, root, outAt, z);
         var slide = Kit.Node("Slide", holder);
@@ -158,7 +161,7 @@ internal static class BossBuild
         var partGo = Kit.Node("Part", slide.transform, 0f, -2f, -0.2f);
         var col = Kit.Box(partGo, box.X, box.Y);
         col.offset = new Vector2(0f, 2f);
-        var part = partGo.AddComponent<T>();
+        var part = (BossMainGun)variant.Part(kind, partGo);
         var fire = partGo.AddComponent<MainGunFireEvent>();
         fire.uniqueWeaponPath = unique;
         part.fireEvent = fire;
@@ -187,8 +190,9 @@ internal static class BossBuild
     /// Arrival from above, a slow sway, and for the plane its death; the arrival ends by calling Ready.
     /// The tutorial's boss has its own arrival, which the tutorial's script holds and lets go on.
     /// </summary>
-    internal static Animation Clips(GameObject holder, BossKind kind, float restY, bool tutorial = false)
+    internal static Animation Clips(GameObject holder, BossBody body, float restY, BossVariant variant)
     {
+        var kind = body.Kind;
         string arrivalName = kind switch { BossKind.Plane => "BossPlaneArrival", BossKind.Ship => "BossShipArrival", _ => "BossTankArrival" };
         var arrival = new AnimationClip(arrivalName, 3f);
         arrival.AddCurve("", AnimationProperty.LocalPositionY, Keyframe.Smooth(0f, restY + 16f), Keyframe.Smooth(3f, restY));
@@ -196,7 +200,7 @@ internal static class BossBuild
         arrival.AddEvent(0f, "BossPlaneArrival");
         arrival.AddEvent(0.1f, "BossPlaneMovement");
         arrival.AddEvent(3f, "Ready");
-        var anim = Kit.Anim(holder, tutorial ? TutorialBoss.Arrival(restY) : arrival, false);
+        var anim = Kit.Anim(holder, variant.Arrival?.Invoke(restY) ?? arrival, false);
         string moveName = kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1";
         float sway = kind == BossKind.Tank ? 1.5f : 2.5f, period = kind == BossKind.Tank ? 12f : 9f;
         var move = new AnimationClip(moveName, period, WrapMode.Loop);
@@ -213,8 +217,7 @@ internal static class BossBuild
             death.AddEvent(0f, "StopPlaneMovementSound");
             anim.AddClip(death, "DeathAnimation");
         }
-        if (tutorial) holder.AddComponent<Tut_BossReady>();
-        else holder.AddComponent<BossReady>();
+        variant.Ready(holder).body = body;
         return anim;
     }
 }

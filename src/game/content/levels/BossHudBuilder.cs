@@ -10,18 +10,29 @@ namespace Brumo.Game.Content.Levels;
 /// <summary>
 /// The boss's side of a gameplay scene's interface: the boss health bar that slides in under the HUD,
 /// the two dialogue panels with their portraits, typed lines and slide clips, the hidden reference
-/// portraits, and the star-burst maker.
+/// portraits, and the star-burst maker; with the boss banner, its events. Every boss component made here
+/// gets the stage's boss link, which learns the HUD and the star maker in turn.
 /// </summary>
 public static class BossHudBuilder
 {
     private static readonly Color Ink = new(0.16f, 0.13f, 0.2f, 1f);
 
-    public static BossHud Build(World world, Transform canvas)
+    /// <summary>The boss HUD alone, for a scene with no stage to link it to.</summary>
+    public static BossHud Build(World world, Transform canvas) => Build(world, canvas, new BossRunLink(null), null);
+
+    /// <param name="banner">The boss banner's animated object, whose clip's events start the boss's side.</param>
+    public static BossHud Build(World world, Transform canvas, BossRunLink link, GameObject? banner)
     {
         var stars = new GameObject("BossStars");
-        stars.AddComponent<BossStars>();
-        var hud = stars.AddComponent<BossHud>();
+        link.stars = Linked<BossStars>(stars, link);
+        var hud = Linked<BossHud>(stars, link);
+        link.hud = hud;
         world.Add(stars);
+        if (banner != null)
+        {
+            Linked<BossInterfaceArrivalAnimEvent>(banner, link);
+            Linked<StartBossDialogAnimEvent>(banner, link);
+        }
 
         HealthBar(canvas, hud);
         bool rtl = LanguageDetector.instance?.currentSystemLanguage == "Arabic";
@@ -39,17 +50,20 @@ public static class BossHudBuilder
         hud.bossFace = boss.Face;
         hud.bossNameText = boss.Name;
         hud.bossMessageText = boss.Message;
-        boss.Holder.AddComponent<DialogBoss>();
-        boss.Holder.AddComponent<StartBrumoDialogAnimEvent>();
+        Linked<DialogBoss>(boss.Holder, link);
+        Linked<StartBrumoDialogAnimEvent>(boss.Holder, link);
         var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
             LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
             "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
         hud.brumoDialog = hero.Slide;
         hud.brumoMessageText = hero.Message;
-        hero.Holder.AddComponent<DialogBrumo>();
-        hero.Holder.AddComponent<SummonBossAnimEvent>();
+        Linked<DialogBrumo>(hero.Holder, link);
+        Linked<SummonBossAnimEvent>(hero.Holder, link);
         return hud;
     }
+
+    /// <summary>A boss component that has its link before it wakes (the panels are live already).</summary>
+    internal static T Linked<T>(GameObject go, BossRunLink link) where T : BossComponent, new() => (T)go.AddComponent(new T { link = link });
 
     private static void HealthBar(Transform canvas, BossHud hud)
     {

@@ -1,38 +1,36 @@
 using System.Numerics;
 using Brumo.Game.Bosses;
-using Brumo.Game.Tutorial;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
 
 internal static partial class BossTemplates
 {
-    // The plane boss follows the camera 7 above its centre, where its back and its first-wave turrets
-    // would hide under the top panel and the boss bar: it flies a little smaller and lower, so that
-    // every part shows below the bar and the body still fills the top of the field.
-    private const float PlaneScale = 0.8f;
-    private const float PlaneRestY = -5.4f;
+    /// <summary>
+    /// The plane boss of a level, made of the variant's components. On the stages it follows the camera 7
+    /// above its centre, where its back and its first-wave turrets would hide under the top panel and the
+    /// boss bar: it flies a little smaller and lower, so that every part shows below the bar and the body
+    /// still fills the top of the field.
+    /// </summary>
+    internal static GameObject Plane(int level) => Plane(level, BossVariant.Stage);
 
-    /// <summary>The plane boss of a level; with <paramref name="tutorial"/> made of the tutorial's component types.</summary>
-    internal static GameObject Plane(int level, bool tutorial = false)
+    internal static GameObject Plane(int level, BossVariant variant)
     {
-        Transform a;
-        var body = tutorial ? Root<Tut_BossPlane>("BossPlaneHOLDER" + level, level, -1, 2f, out a) : Root<BossPlane>("BossPlaneHOLDER" + level, level, -1, 2f, out a);
+        var body = Root("BossPlaneHOLDER" + level, level, -1, 2f, variant.PlaneBody, out var a);
         var root = body.transform;
-        // The tutorial's boss keeps its own place and numbers: its script and flight are timed on them.
-        if (!tutorial) root.localScale = new Vector3(PlaneScale, PlaneScale, 1f);
-        float restY = tutorial ? 0f : PlaneRestY;
+        root.localScale = new Vector3(variant.PlaneScale, variant.PlaneScale, 1f);
+        float restY = variant.PlaneRestY;
         body.smallWingTurretHealth = 120;
         // The tail laser comes with level 2; an absent kind has no health, so the bar's 100 % is what is there.
-        body.tailGunHealth = level >= 2 || tutorial ? 150 : 0;
+        body.tailGunHealth = level >= 2 ? 150 : 0;
         // The wing turrets read the small-wing turret's health; these two fields count them in the total
         // (twice each), so that the bar's 100 % is the health of the parts that are there.
-        body.wingTurretSmallHealth = tutorial ? 0 : 120;
-        body.wingTurretLargeHealth = level >= 3 && !tutorial ? 120 : 0;
+        body.wingTurretSmallHealth = 120;
+        body.wingTurretLargeHealth = level >= 3 ? 120 : 0;
         body.wingLaserGunSmallHealth = level >= 3 ? 160 : 0;
         body.wingLaserGunLargeHealth = level >= 2 ? 200 : 0;
         body.mainGunHealth = 300;
-        BossBuild.Clips(a.gameObject, BossKind.Plane, restY, tutorial);
+        BossBuild.Clips(a.gameObject, body, restY, variant);
         Shadow(a, "BossPlane/Shadow", 1f);
 
         BossBuild.Piece(root, "AnimationHolder/PlaneBodyHolder/PlaneBody", "BossPlane/PlaneBody", Vector2.Zero, 0f);
@@ -67,7 +65,7 @@ internal static partial class BossTemplates
         foreach (var side in new[] { "Left", "Right" })
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/PlaneWingSmall" + side + "Holder/SmallWingTurret", "BossPlane/SmallWingTurret" + side, -0.3f);
-            var t = tutorial ? BossBuild.Turret<Tut_SmallWingTurret>(body, slot, "BossPlane/SmallWingTurret", true, 0.8f) : BossBuild.Turret<SmallWingTurret>(body, slot, "BossPlane/SmallWingTurret", true, 0.8f);
+            var t = BossBuild.Turret(BossPartKinds.SmallWingTurret, variant, body, slot, 0.8f);
             t.hitSprites.Add(BossBuild.HitSprite(root.Find("AnimationHolder/PlaneWingSmall" + side + "Holder/Normal/PlaneWingSmall")!, "BossPlane/PlaneWingSmallHit" + side));
             t.swapNormal.Add(root.Find("AnimationHolder/PlaneWingSmall" + side + "Holder/Normal")!.gameObject);
             t.swapDamaged.Add(root.Find("AnimationHolder/PlaneWingSmall" + side + "Holder/Damaged")!.gameObject);
@@ -76,8 +74,7 @@ internal static partial class BossTemplates
         if (level >= 2)
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/TailGunHolder", "BossPlane/TailGun", -0.3f);
-            var tail = tutorial ? BossBuild.LaserGun<Tut_TailGun>(body, slot, "BossPlane/TailGun", 6f, 2.5f) : BossBuild.LaserGun<TailGun>(body, slot, "BossPlane/TailGun", 6f, 2.5f);
-            Add(body, tail);
+            Add(body, BossBuild.LaserGun(BossPartKinds.TailGun, variant, body, slot, 6f, 2.5f));
         }
 
         // Wave 2: wing turrets and wing lasers, as many a wing as the level's wing count.
@@ -88,14 +85,14 @@ internal static partial class BossTemplates
             for (int k = 1; k <= (level >= 3 ? 2 : 1); k++)
             {
                 var slot = BossBuild.Slot(root, wing + "WingTurret" + k, "BossPlane/WingTurret" + k + side, -0.3f);
-                var t = tutorial ? BossBuild.Turret<Tut_WingTurret>(body, slot, "BossPlane/WingTurret", true, 0.95f) : BossBuild.Turret<WingTurret>(body, slot, "BossPlane/WingTurret", true, 0.95f);
+                var t = BossBuild.Turret(BossPartKinds.WingTurret, variant, body, slot, 0.95f);
                 Wing(t, side, wn, wd, whit);
                 foreach (var engine in new[] { "PlaneEngineLaserGunBig" + side, "PlaneEngineLaserGunSmall" + side })
                 {
                     t.wingNormal.Add(root.Find(wing + engine + "/AnimationHolder/Normal")!.gameObject);
                     t.wingDamaged.Add(root.Find(wing + engine + "/AnimationHolder/Damaged")!.gameObject);
                 }
-                if (k == 1) Add(body, t); else Add(body, t);
+                Add(body, t);
             }
             if (level >= 2)
             {
@@ -106,20 +103,19 @@ internal static partial class BossTemplates
                     var slot = BossBuild.Slot(root, engine + "/AnimationHolder/LaserGun" + size, "BossPlane/WingLaserGun" + size + side, -0.2f);
                     slot.name = "WingLaserGun" + (size == "Small" ? "Small" : "Large");
                     float initial = size == "Big" ? 3f : 4.5f;
-                    var g = tutorial ? BossBuild.LaserGun<Tut_WingLaserGun>(body, slot, "BossParts/LaserGun", 7f, initial) : BossBuild.LaserGun<WingLaserGun>(body, slot, "BossParts/LaserGun", 7f, initial);
+                    var g = BossBuild.LaserGun(BossPartKinds.WingLaserGun, variant, body, slot, 7f, initial);
                     Wing(g, side, wn, wd, whit);
                     g.hitSprites.Add(BossBuild.HitSprite(root.Find(engine + "/AnimationHolder/Normal/PlaneEngine")!, "BossPlane/PlaneEngine" + size + "Hit"));
                     g.swapNormal.Add(root.Find(engine + "/AnimationHolder/Normal")!.gameObject);
                     g.swapDamaged.Add(root.Find(engine + "/AnimationHolder/Damaged")!.gameObject);
-                    if (lvl == 2) Add(body, g); else Add(body, g);
+                    Add(body, g);
                 }
             }
         }
 
         // Wave 3: the main gun slides out of the nose.
-        var (gunAt, unique, gunBox) = (BossBuild.At("BossPlane/MainGun"), Unique(BossKind.Plane, level), new Vector2(2.2f, 3f));
-        var gun = tutorial ? BossBuild.MainGun<Tut_MainGun>(body, root, "AnimationHolder/MainGunHolder", "BossPlane/MainGun", gunAt, 150f / 80f, 0.1f, unique, gunBox)
-            : BossBuild.MainGun<MainGun>(body, root, "AnimationHolder/MainGunHolder", "BossPlane/MainGun", gunAt, 150f / 80f, 0.1f, unique, gunBox);
+        var gun = BossBuild.MainGun(BossPartKinds.MainGun, variant, body, root, "AnimationHolder/MainGunHolder", BossBuild.At("BossPlane/MainGun"), 150f / 80f, 0.1f,
+            Unique(BossKind.Plane, level), new Vector2(2.2f, 3f));
         // The plane boss's unique attack keeps its own damage unless the kind sets one.
         gun.uniqueDamage = 120;
         Add(body, gun);

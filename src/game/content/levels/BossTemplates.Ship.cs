@@ -19,7 +19,7 @@ internal static partial class BossTemplates
 
     internal static GameObject Ship(int level)
     {
-        var body = Root<BossShip>("BossShipHOLDER" + level, level, 2, 1.6f, out var a);
+        var body = Root("BossShipHOLDER" + level, level, 2, 1.6f, static go => go.AddComponent<BossShip>(), out var a);
         var root = body.transform;
         root.localScale = new Vector3(ShipScale, ShipScale, 1f);
         body.bottomGunHealth = level >= 2 ? 180 : 0;
@@ -28,7 +28,7 @@ internal static partial class BossTemplates
         body.turretTopHealth = level >= 3 ? 120 : 0;
         body.middleLaserGunHealth = level >= 2 ? 180 : 0;
         body.mainGunHealth = 320;
-        BossBuild.Clips(a.gameObject, BossKind.Ship, ShipRestY);
+        BossBuild.Clips(a.gameObject, body, ShipRestY, BossVariant.Stage);
         for (int f = 1; f <= 1; f++) Kit.SpriteNode("Wake", a, "BossShip/Wake1", BossBuild.At("BossShip/Wake").X, BossBuild.At("BossShip/Wake").Y, 1f);
 
         const string hull = "AnimationHolder/ShipBodyHolder/BossShipBodyHolder/";
@@ -68,12 +68,12 @@ internal static partial class BossTemplates
         foreach (var side in new[] { "Left", "Right" })
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/BottomTurret" + side, "BossShip/BottomTurret" + side, -0.3f);
-            Add(body, BossBuild.Turret<BottomTurret>(body, slot, "BossShip/BottomTurret", true, 0.8f));
+            Add(body, BossBuild.Turret(BossPartKinds.BottomTurret, BossVariant.Stage, body, slot, 0.8f));
         }
         if (level >= 2)
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/MainLaser/AnimationHolder/BottomLaserGun", "BossShip/BottomLaserGun", -0.2f);
-            var g = BossBuild.LaserGun<BottomLaserGun>(body, slot, "BossShip/BottomLaserGun", 6f, 1.5f);
+            var g = BossBuild.LaserGun(BossPartKinds.BottomLaserGun, BossVariant.Stage, body, slot, 6f, 1.5f);
             g.hitSprites.Add(BossBuild.HitSprite(mainEngine.Find("Normal/ColorBossShipEngine")!, "BossShip/ColorBossShipEngineHit"));
             g.swapNormal.Add(mainEngine.Find("Normal")!.gameObject);
             g.swapDamaged.Add(mainEngine.Find("Damaged")!.gameObject);
@@ -85,13 +85,13 @@ internal static partial class BossTemplates
         {
             var (wn, wd, whit) = wings[side];
             var slot = BossBuild.Slot(root, "AnimationHolder/" + side + "WingHolder/MiddleTurret", "BossShip/MiddleTurret" + side, -0.3f);
-            var t = BossBuild.Turret<MiddleTurret>(body, slot, "BossShip/MiddleTurret", true, 1f);
+            var t = BossBuild.Turret(BossPartKinds.MiddleTurret, BossVariant.Stage, body, slot, 1f);
             Wing(t, side, wn, wd, whit);
             Add(body, t);
             if (level < 2) continue;
             var engine = root.Find("AnimationHolder/ShipBodyHolder/Laser" + side + "Holder/AnimationHolder")!;
             var gslot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/Laser" + side + "Holder/MiddleLaserGun", "BossShip/MiddleLaserGun" + side, -0.2f);
-            var g = EngineLaser<MiddleLaserGun>(body, engine, gslot, "BossParts/LaserGun", side, "ColorBossShipEngine", "BossShip/ColorBossShipEngineHit");
+            var g = EngineLaser(BossPartKinds.MiddleLaserGun, body, engine, gslot, side, "ColorBossShipEngine", "BossShip/ColorBossShipEngineHit");
             Wing(g, side, wn, wd, whit);
             Add(body, g);
         }
@@ -100,14 +100,15 @@ internal static partial class BossTemplates
             foreach (var side in new[] { "Left", "Right" })
             {
                 var slot = BossBuild.Slot(root, "AnimationHolder/ShipBodyHolder/TurretUpperHolder" + side + "/TopTurret", "BossShip/TopTurret" + side, -0.3f);
-                var t = BossBuild.Turret<TopTurret>(body, slot, "BossShip/TopTurret", false, 0.9f);
+                var t = BossBuild.Turret(BossPartKinds.TopTurret, BossVariant.Stage, body, slot, 0.9f);
                 t.hatch = HatchOf(root, "AnimationHolder/ShipBodyHolder/TurretUpperHolder" + side);
                 t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
                 Add(body, t);
             }
         }
 
-        var gun = BossBuild.MainGun<ShipMainGun>(body, root, "AnimationHolder/ShipBodyHolder/MainGunHolder", "BossShip/ShipMainGun", BossBuild.At("BossShip/ShipMainGun"), 1.2f, -0.4f, Unique(BossKind.Ship, level), new Vector2(2.8f, 3.4f));
+        var gun = BossBuild.MainGun(BossPartKinds.ShipMainGun, BossVariant.Stage, body, root, "AnimationHolder/ShipBodyHolder/MainGunHolder", BossBuild.At("BossShip/ShipMainGun"), 1.2f, -0.4f,
+            Unique(BossKind.Ship, level), new Vector2(2.8f, 3.4f));
         Add(body, gun);
         Rest(a, ShipRestY);
         return body.gameObject;

@@ -13,7 +13,7 @@ internal static partial class BossTemplates
 
     internal static GameObject Tank(int level)
     {
-        var body = Root<BossTank>("BossTankHOLDER" + level, level, 0, 1.6f, out var a);
+        var body = Root("BossTankHOLDER" + level, level, 0, 1.6f, static go => go.AddComponent<BossTank>(), out var a);
         var root = body.transform;
         root.localScale = new Vector3(TankScale, TankScale, 1f);
         body.cannonHealth = 220;
@@ -22,7 +22,7 @@ internal static partial class BossTemplates
         body.turretTopHealth = level >= 3 ? 120 : 0;
         body.laserGunHealth = level >= 2 ? 180 : 0;
         body.mainGunHealth = 320;
-        BossBuild.Clips(a.gameObject, BossKind.Tank, TankRestY);
+        BossBuild.Clips(a.gameObject, body, TankRestY, BossVariant.Stage);
 
         const string hb = "AnimationHolder/TankBodyHolder/";
         BossBuild.Piece(root, hb + "Normal/ColorBossTankBody", "BossTank/ColorBossTankBody", Vector2.Zero, 0f);
@@ -59,7 +59,7 @@ internal static partial class BossTemplates
         foreach (var side in new[] { "Left", "Right" })
         {
             var slot = BossBuild.Slot(root, "AnimationHolder/TurretLower1Holder" + side + "/BottomTurretTank", "BossTank/BottomTurretTank" + side, -0.3f);
-            var t = BossBuild.Turret<BottomTurretTank>(body, slot, "BossTank/BottomTurretTank", false, 0.85f);
+            var t = BossBuild.Turret(BossPartKinds.BottomTurretTank, BossVariant.Stage, body, slot, 0.85f);
             t.hatch = HatchOf(root, "AnimationHolder/TurretLower1Holder" + side);
             t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
             string wheel = "AnimationHolder/TankWheelDown" + side + "Holder/AnimationHolder/";
@@ -77,7 +77,7 @@ internal static partial class BossTemplates
         {
             var (wn, wd, whit) = wings[side];
             var slot = BossBuild.Slot(root, "AnimationHolder/TurretUpper1Holder" + side + "/MiddleTurretTank", "BossTank/MiddleTurretTank" + side, -0.3f);
-            var t = BossBuild.Turret<MiddleTurretTank>(body, slot, "BossTank/MiddleTurretTank", false, 1f);
+            var t = BossBuild.Turret(BossPartKinds.MiddleTurretTank, BossVariant.Stage, body, slot, 1f);
             t.hatch = HatchOf(root, "AnimationHolder/TurretUpper1Holder" + side);
             t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
             Wing(t, side, wn, wd, whit);
@@ -85,7 +85,7 @@ internal static partial class BossTemplates
             if (level < 2) continue;
             var engine = root.Find("AnimationHolder/MainLaser" + side + "/AnimationHolder/LaserHolder/AnimationHolder")!;
             var gslot = BossBuild.Slot(root, "AnimationHolder/MainLaser" + side + "/LaserGunTank", "BossTank/LaserGunTank" + side, -0.2f);
-            var g = EngineLaser<LaserGunTank>(body, engine, gslot, "BossTank/LaserGunTank", side, "ColorBossTankEngine", "BossTank/ColorBossTankEngineHit");
+            var g = EngineLaser(BossPartKinds.LaserGunTank, body, engine, gslot, side, "ColorBossTankEngine", "BossTank/ColorBossTankEngineHit");
             Wing(g, side, wn, wd, whit);
             Add(body, g);
         }
@@ -95,7 +95,7 @@ internal static partial class BossTemplates
             {
                 string wheel = "AnimationHolder/TankWheelUp" + side + "Holder/" + (side == "Left" ? "AnimationHolder2/" : "AnimationHolder1/");
                 var slot = BossBuild.Slot(root, wheel + "TurretUpper2Holder" + side + "/TopTurretTank", "BossTank/TopTurretTank" + side, -0.3f);
-                var t = BossBuild.Turret<TopTurretTank>(body, slot, "BossTank/TopTurretTank", false, 0.85f);
+                var t = BossBuild.Turret(BossPartKinds.TopTurretTank, BossVariant.Stage, body, slot, 0.85f);
                 t.hatch = HatchOf(root, wheel + "TurretUpper2Holder" + side);
                 t.turretArrival = Rise(slot.Find("Normal")!.gameObject);
                 t.swapNormal.Add(root.Find(wheel + "ColorWheelBumper" + side + "Up")!.gameObject);
@@ -104,7 +104,8 @@ internal static partial class BossTemplates
             }
         }
 
-        var gun = BossBuild.MainGun<TankMainGun>(body, root, "AnimationHolder/TankBodyHolder/MainGunHolder", "BossTank/TankMainGun", BossBuild.At("BossTank/TankMainGun"), 1.4f, 0.05f, Unique(BossKind.Tank, level), new Vector2(2.4f, 3.2f));
+        var gun = BossBuild.MainGun(BossPartKinds.TankMainGun, BossVariant.Stage, body, root, "AnimationHolder/TankBodyHolder/MainGunHolder", BossBuild.At("BossTank/TankMainGun"), 1.4f, 0.05f,
+            Unique(BossKind.Tank, level), new Vector2(2.4f, 3.2f));
         Add(body, gun);
         Rest(a, TankRestY);
         return body.gameObject;
@@ -155,7 +156,7 @@ internal static partial class BossTemplates
         damaged.enabled = false;
         var partGo = Kit.Node("Part", pivot.Find("Normal")!, 0f, -1.5f, -0.2f);
         Kit.Box(partGo, 2.2f, 3.6f);
-        var cannon = partGo.AddComponent<CannonTank>();
+        var cannon = (CannonTank)BossVariant.Stage.Part(BossPartKinds.CannonTank, partGo);
         cannon.body = body;
         cannon.wholeParent = holder.gameObject;
         cannon.cannonPivot = pivot;

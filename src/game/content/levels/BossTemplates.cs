@@ -6,7 +6,7 @@ namespace Brumo.Game.Content.Levels;
 
 /// <summary>
 /// The nine stage bosses: the plane, ship and tank bodies at levels 1 to 3, assembled from their painted
-/// pieces, with the weapon parts of each level listed in wave order.
+/// pieces, with the weapon parts of each level listed in wave order, each built from its kind's row.
 /// </summary>
 internal static partial class BossTemplates
 {
@@ -22,10 +22,10 @@ internal static partial class BossTemplates
         _ => "BossWeapon/PlaneUniqueWeapon7_FourLasersReversible",
     };
 
-    private static T Root<T>(string name, int level, int terrainType, float speed, out Transform holder) where T : BossBody, new()
+    private static T Root<T>(string name, int level, int terrainType, float speed, Func<GameObject, T> make, out Transform holder) where T : BossBody
     {
         var root = new GameObject(name);
-        var body = root.AddComponent<T>();
+        var body = make(root);
         body.availableTerrainType = terrainType;
         body.bgMovingSpeed = speed;
         body.bossLevel = level;
@@ -40,10 +40,9 @@ internal static partial class BossTemplates
     /// A laser gun on one side's engine (ship and tank, level 2 up): it flashes and swaps the engine's
     /// normal and damaged looks along with its own.
     /// </summary>
-    private static T EngineLaser<T>(BossBody body, Transform engine, Transform slot, string art, string side, string engineSprite, string engineHit)
-        where T : BossLaserGun, new()
+    private static BossLaserGun EngineLaser(BossPartKind kind, BossBody body, Transform engine, Transform slot, string side, string engineSprite, string engineHit)
     {
-        var g = BossBuild.LaserGun<T>(body, slot, art, 7f, side == "Left" ? 2.5f : 4f);
+        var g = BossBuild.LaserGun(kind, BossVariant.Stage, body, slot, 7f, side == "Left" ? 2.5f : 4f);
         g.hitSprites.Add(BossBuild.HitSprite(engine.Find("Normal/" + engineSprite)!, engineHit));
         g.swapNormal.Add(engine.Find("Normal")!.gameObject);
         g.swapDamaged.Add(engine.Find("Damaged")!.gameObject);

@@ -6,9 +6,9 @@ using Brumo.Platform;
 namespace Brumo.Game.Content.Levels;
 
 /// <summary>
-/// The tutorial's boss "BossPlaneHOLDER_Ultimate": the level-1 plane boss made of the tutorial's
-/// components, with an arrival that the tutorial's script holds above the view and lets go on, the
-/// main gun on "PlaneMainGunHolder", and the secret weapon that ends the tutorial.
+/// The tutorial's boss "BossPlaneHOLDER_Ultimate": the level-1 plane boss of the tutorial's variant, with
+/// an arrival that the tutorial's script holds above the view and lets go on, the main gun on
+/// "PlaneMainGunHolder", the tutorial's own health numbers, and the secret weapon that ends the tutorial.
 /// </summary>
 public static class TutorialBoss
 {
@@ -18,22 +18,28 @@ public static class TutorialBoss
     // The arrival: a short drift while still above the view, the hold, then down into place.
     private const float HoldAt = 0.25f, ArrivalLength = 3.75f, AboveView = 18f;
 
-    /// <summary>Builds the boss into the world, inactive; the tutorial's script switches it on.</summary>
-    public static GameObject Build(World world)
+    /// <summary>Builds the boss into the world with the stage's link, inactive; the tutorial's script switches it on.</summary>
+    public static GameObject Build(World world, BossRunLink link)
     {
         WorldResources.Register();
-        var root = BossTemplates.Plane(1, tutorial: true);
+        var root = BossTemplates.Plane(1, BossVariant.Tutorial);
         root.name = Name;
         var body = root.GetComponent<Tut_BossPlane>()!;
+        // As authored for the tutorial: the bar's 100 % counts a tail gun this boss does not carry and
+        // leaves its wing turrets out.
+        body.tailGunHealth = 150;
+        body.wingTurretSmallHealth = 0;
         var gun = body.Parts[^1].gameObject;
         gun.name = "PlaneMainGunHolder";
         body.mainGunHolder = gun;
+        body.mainGun = gun.GetComponent<Tut_MainGun>();
         // Above the view from the first frame, before its arrival has posed it.
         var holder = root.transform.GetChild(0);
         holder.localPosition = new Vector3(0f, holder.localPosition.Y + AboveView, 0f);
         body.bossSecretWeapon = SecretWeapon(root.transform, gun.transform);
+        body.LinkAll(link);
         // The fight's pooled copies come with the scene: this boss starts in the middle of play.
-        BossPools.Prewarm();
+        BossPools.Prewarm(link);
         gun.GetComponent<MainGunFireEvent>()?.PrewarmPools();
         root.SetActive(false);
         world.Add(root);

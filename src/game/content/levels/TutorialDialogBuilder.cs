@@ -87,7 +87,7 @@ public static class TutorialDialogBuilder
     private static Animation InterfaceClips(BossHud hud, Tut_DialogBossAndSensei dialog)
     {
         var bar = hud.healthBarSlide ?? throw new InvalidOperationException("the boss HUD has no bar");
-        bar.gameObject.AddComponent<StartBossDialogAnimEvent>();
+        BossHudBuilder.Linked<StartBossDialogAnimEvent>(bar.gameObject, hud.link);
         var shows = bar.gameObject.AddComponent<TutorialInterfaceAnimEvent>();
         shows.dialog = dialog;
         shows.bar = bar.gameObject.AddComponent<CanvasGroup>();
@@ -129,7 +129,9 @@ public static class TutorialDialogBuilder
         black.raycastTarget = true;
         black.color = new Color(1f, 1f, 1f, 0f);
         black.gameObject.SetActive(false);
-        inner.gameObject.AddComponent<BossReady>();
+        // The hangar has no stage: its link only reaches the sound and the panel below.
+        var link = new BossRunLink(null);
+        BossHudBuilder.Linked<BossReady>(inner.gameObject, link);
         var dimming = inner.gameObject.AddComponent<Animation>();
         dimming.playAutomatically = false;
         dimming.clip = new AnimationClip("BossInterfaceArrival", 0.3f)
@@ -152,7 +154,8 @@ public static class TutorialDialogBuilder
         sensei.interfaceAnimation = dimming;
 
         // The sensei's arrival event finds the panel through the boss HUD, as in a gameplay scene.
-        holder.gameObject.AddComponent<BossHud>().bossDialog = slide;
+        link.hud = BossHudBuilder.Linked<BossHud>(holder.gameObject, link);
+        link.hud.bossDialog = slide;
         views.senseiExplanation = dimming;
         views.senseiBackground = black.gameObject;
     }

@@ -20,6 +20,12 @@ public sealed class ClipBinder : Component
     {
         var content = GameContent.Current;
         if (content == null) return;
+        if (!content.Sounds.Enabled)
+        {
+            // No device this run: no clip will ever come, so stop asking.
+            _pending.Clear();
+            return;
+        }
         for (int i = _pending.Count - 1; i >= 0; i--)
         {
             var clip = content.ReadyClip(_pending[i].name);

@@ -15,6 +15,9 @@ public static class GameScenes
     /// <summary>Gameplay scenes by build position 1 to 7, each with its own terrain set.</summary>
     public static readonly string[] Gameplay = { "Woods", "Ice", "Lava", "Sea", "Jungle", "Wasteland", "DarkWoods" };
 
+    /// <summary>Every scene's name in build order, as <see cref="Register"/> adds them: the command line checks against it before anything is built.</summary>
+    public static readonly string[] Names = [Splash, .. Gameplay, Tutorial, Comic, Main, EngineBench];
+
     public static void Register(SceneList scenes, GameSession session)
     {
         scenes.Add(new SceneDefinition(Splash, SplashSceneBuilder.Build));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
@@ -62,7 +61,7 @@ public static class GameplaySceneBuilder
         overlay.run = run;
         BuildStageScreens(canvas.transform, parts);
         var (plane, popups, flow) = PlayerRig.Build(world, rig.transform, canvas, run, kinds.player);
-        var bossHud = BossHudBuilder.Build(world, canvas.transform);
+        var bossHud = BossHudBuilder.Build(world, canvas.transform, generator.BossLink, parts.bossBannerAnimation?.gameObject);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
         return new GameplayScene(generator, overlay, canvas, plane, popups, flow, bossHud);
@@ -143,9 +142,8 @@ public static class GameplaySceneBuilder
         anim.clip = clip;
         parts.bossBanner = banner;
         parts.bossBannerAnimation = anim;
+        // The boss's own events of the clip come with the boss HUD, linked to the stage.
         bannerAnim.AddComponent<BossBanner>();
-        bannerAnim.AddComponent<BossInterfaceArrivalAnimEvent>();
-        bannerAnim.AddComponent<StartBossDialogAnimEvent>();
 
         var splendid = SafeSprite("Splendid", "Terrain/WarpFlash", camera, new Vector3(0f, 2f, 12f), 1.2f);
         splendid.blend = BlendMode.Additive;

@@ -64,7 +64,8 @@ public static class TutorialSceneBuilder
         events.forcePanel = speech.forceHolder;
         events.forceHolder = speech.forceBacking;
         popups.forceHolder = speech.forceBacking;
-        events.boss = TutorialBoss.Build(world);
+        events.boss = TutorialBoss.Build(world, level.BossLink);
+        events.bossLink = level.BossLink;
         world.Add(script);
         pm.tutorial = events;
         pm.arrow = Arrow(overlay);

@@ -5,8 +5,10 @@ namespace Brumo.Game.Content.Sound;
 
 /// <summary>
 /// Rendered sounds kept as WAV files under &lt;dataDir&gt;/cache/sound-&lt;version&gt;/ so later starts only
-/// read them. A file is written to a temporary name and renamed into place, so a crash never leaves a half
-/// file under the real name; a file that does not read back is rebuilt. Safe to call from several threads.
+/// read them; the folder name carries the catalogue version, so a cache of another layout is removed,
+/// never read. A file is written to a temporary name and renamed into place, so a crash never leaves a
+/// half file under the real name; a file that does not read back is rebuilt. Music is not read into
+/// memory: its clip streams from the cached file. Safe to call from several threads.
 /// </summary>
 public static class SoundCache
 {
@@ -32,7 +34,7 @@ public static class SoundCache
         {
             try
             {
-                var cached = WavFile.Read(path, name);
+                var cached = info.IsMusic ? WavFile.OpenStreamed(path, name) : WavFile.Read(path, name);
                 if (cached.Channels == (info.IsMusic ? 2 : 1) && cached.SampleRate == SoundCatalog.SampleRate) return cached;
                 log($"Sound cache: {name}.wav has the wrong format, rebuilding");
             }
@@ -45,10 +47,21 @@ public static class SoundCache
         var clip = Build(name, log);
         // After one refusal the disk is not asked again this run: the sounds live in memory.
         if (Volatile.Read(ref s_writeRefused)) return clip;
-        if (!SafeFile.TryWrite(path, stream => WavFile.Write(stream, clip), out var error, durable: false)
-            && !Interlocked.Exchange(ref s_writeRefused, true))
-            log($"Disk: sounds could not be cached in {folder} ({error}); they are kept in memory for this run.");
-        return clip;
+        if (!SafeFile.TryWrite(path, stream => WavFile.Write(stream, clip), out var error, durable: false))
+        {
+            if (!Interlocked.Exchange(ref s_writeRefused, true))
+                log($"Disk: sounds could not be cached in {folder} ({error}); they are kept in memory for this run.");
+            return clip;
+        }
+        if (!info.IsMusic) return clip;
+        try
+        {
+            return WavFile.OpenStreamed(path, name);
+        }
+        catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            return clip;
+        }
     }
 
     private static AudioClip Build(string name, Action<string> log)

@@ -8,81 +8,86 @@ using Rng = Brumo.Game.Content.Sound.Synth.Rng;
 namespace Brumo.Game.Content.Sound;
 
 /// <summary>
-/// Every sound of the game, generated in code. Effects are mono, music stereo, all at 44.1 kHz with peaks
-/// at -3 dBFS; the source volumes set the mix (music about 8 dB under the effects, the player's gun low
-/// enough to repeat five times a second).
+/// Every sound of the game, generated in code. Effects are mono, music stereo, all 16-bit at 44.1 kHz.
+/// Each is rendered so that at its source's volume it is heard at the loudness of its kind
+/// (<see cref="Mix"/>), with sample peaks under -3 dBFS. Effects play at full volume, the mix being in
+/// their samples; the music loops keep lower volumes, because their fades step the volume down by a
+/// fixed amount per frame and a fade from full volume would drag on for seconds.
 /// </summary>
 public static class SoundCatalog
 {
-    /// <summary>Bump whenever any generator changes, so cached renders are rebuilt.</summary>
-    public const int Version = 1;
+    /// <summary>Bump whenever any generator or the cache's file layout changes, so cached renders are rebuilt.</summary>
+    public const int Version = 4;
+
+    /// <summary>The volume effects and jingles play at.</summary>
+    public const float FullVolume = 1f;
 
     public const int SampleRate = Dsp.SampleRate;
 
     private static readonly Entry[] Entries =
     {
-        Effect("buttonClick", 0.5f, InterfaceSounds.ButtonClick, 0f),
-        Effect("upgradePlane", 0.75f, InterfaceSounds.UpgradePlane, 1f),
-        Effect("doorClosing", 0.8f, TitleSounds.DoorClosing, 1.5f),
-        Effect("doorOpening", 0.8f, TitleSounds.DoorOpening, 1.5f),
-        Effect("cloudsPassing", 0.6f, TitleSounds.CloudsPassing, 0.5f),
-        Effect("fireBullet", 0.22f, WeaponSounds.FireBullet, 1f),
-        Effect("launchBlades", 0.8f, WeaponSounds.LaunchBlades, 1f),
-        Effect("launchBomb", 0.8f, WeaponSounds.LaunchBomb, 1f),
-        Effect("collectStar", 0.4f, PickupSounds.CollectStar, 0f),
-        Effect("collectPowerUp", 0.7f, PickupSounds.CollectPowerUp, 0.5f),
-        Effect("noMoreWeapons", 0.45f, InterfaceSounds.NoMoreWeapons, 0.5f),
-        Effect("bossPlaneArrival", 0.9f, BossSounds.BossPlaneArrival, 1f),
-        Effect("dialogPopupArrival", 0.55f, InterfaceSounds.DialogPopupArrival, 0.5f),
-        Effect("dialogTextTyping", 0.3f, InterfaceSounds.DialogTextTyping, 0f),
-        Effect("shipExplode", 0.9f, ExplosionSounds.ShipExplode, 2.5f),
-        Effect("tankExplode", 0.9f, ExplosionSounds.TankExplode, 2.5f),
-        Effect("dialogTextTypingBoss", 0.35f, InterfaceSounds.DialogTextTypingBoss, 0f),
-        Effect("bossPlaneMovement", 0.27f, BossSounds.BossPlaneMovement, 1f, loop: true),
-        Effect("enemyPlaneExplode", 0.75f, ExplosionSounds.EnemyPlaneExplode, 2.5f),
-        Effect("turretExplode", 0.75f, ExplosionSounds.TurretExplode, 2.5f),
-        Effect("launchLaser", 1.0f, WeaponSounds.LaunchLaser, 1.5f),
-        Effect("launchTesla", 0.75f, WeaponSounds.LaunchTesla, 1.5f),
-        Effect("notEnoughStars", 0.4f, InterfaceSounds.NotEnoughStars, 0.5f),
-        Effect("bossUniqueAttack", 0.75f, WeaponSounds.BossUniqueAttack, 2f),
-        Effect("logoGlow", 0.6f, TitleSounds.LogoGlow, 0.5f),
-        Effect("playerHit", 0.8f, ExplosionSounds.PlayerHit, 2f),
-        Effect("enemyHit", 0.3f, ExplosionSounds.EnemyHit, 0.5f),
-        Effect("bossTankMovement", 0.25f, BossSounds.BossTankMovement, 1f, loop: true),
-        Effect("meteorMovement", 0.7f, TitleSounds.MeteorMovement, 1f),
-        Effect("bossShipMovement", 0.28f, BossSounds.BossShipMovement, 1f, loop: true),
-        Effect("enemyFire", 0.35f, WeaponSounds.EnemyFire, 1f),
-        Effect("bossMainGunFire", 0.6f, WeaponSounds.BossMainGunFire, 2.5f),
-        Effect("missileLaunch", 0.7f, WeaponSounds.MissileLaunch, 1.5f),
-        Piece("menuMusic", 0.35f, true, MenuTheme.Render),
-        Piece("gameplayMusic", 0.31f, true, GameplayTheme.Render),
-        Piece("bossMusic", 0.27f, true, BossTheme.Render),
-        Piece("stageClear", 0.6f, false, Jingles.StageClear),
-        Piece("gameOver", 0.45f, false, Jingles.GameOver),
-        Effect("activateWeapon", 0.7f, InterfaceSounds.ActivateWeapon, 1f),
-        Effect("bossTime", 0.55f, BossSounds.BossTime, 1f),
-        Effect("enemyLaser", 0.45f, WeaponSounds.EnemyLaser, 1f),
-        Effect("planeResurrect", 0.75f, PickupSounds.PlaneResurrect, 0.5f),
-        Effect("bossTurretHit", 0.45f, ExplosionSounds.BossTurretHit, 1f),
-        Effect("bossTurretExplosion", 0.8f, ExplosionSounds.BossTurretExplosion, 2.5f),
-        Effect("brumoPlaneExplode", 1f, ExplosionSounds.BrumoPlaneExplode, 2.5f),
-        Effect("bossExplosion", 1f, ExplosionSounds.BossExplosion, 3f),
-        Effect("goblinLaugh", 0.8f, GoblinSounds.GoblinLaugh, 1f),
-        Effect("bombCountdown", 0.45f, BombSounds.BombCountdown, 0f),
-        Effect("bombLaunchMissiles", 0.75f, BombSounds.BombLaunchMissiles, 1.5f),
-        Effect("bombBroken", 1f, BombSounds.BombBroken, 1.5f),
-        Effect("goblinTesla", 0.5f, GoblinSounds.GoblinTesla, 1.5f, loop: true),
-        Effect("goblinMaceSwinging", 0.55f, GoblinSounds.GoblinMaceSwinging, 1f, loop: true),
-        Effect("goblinMaceHit", 0.7f, GoblinSounds.GoblinMaceHit, 2f),
-        Effect("helicopterMoving", 0.4f, BossSounds.HelicopterMoving, 1.5f, loop: true),
-        Effect("BossUniqueBlades", 0.8f, WeaponSounds.BossUniqueBlades, 1f),
-        Effect("beepSound", 0.35f, InterfaceSounds.BeepSound, 0f),
-        Effect("swoosh1", 0.65f, ComicSounds.Swoosh1, 0.5f),
-        Effect("swoosh2", 0.65f, ComicSounds.Swoosh2, 0.5f),
-        Effect("swoosh3", 0.65f, ComicSounds.Swoosh3, 0.5f),
-        Effect("swoosh4", 0.65f, ComicSounds.Swoosh4, 0.5f),
-        Effect("clickToAnswer", 0.5f, InterfaceSounds.ClickToAnswer, 0f),
-        Piece("comicMusic", 0.42f, true, ComicTheme.Render),
+        Effect("buttonClick", Mix.Interface, InterfaceSounds.ButtonClick),
+        Effect("upgradePlane", Mix.Payoff, InterfaceSounds.UpgradePlane),
+        Effect("doorClosing", Mix.Scene, TitleSounds.DoorClosing),
+        Effect("doorOpening", Mix.Scene, TitleSounds.DoorOpening),
+        Effect("cloudsPassing", Mix.Scene, TitleSounds.CloudsPassing),
+        Effect("fireBullet", Mix.PlayerShot, WeaponSounds.FireBullet),
+        Effect("launchBlades", Mix.Payoff, WeaponSounds.LaunchBlades),
+        Effect("launchBomb", Mix.Payoff, WeaponSounds.LaunchBomb),
+        Effect("collectStar", Mix.Pickup, PickupSounds.CollectStar),
+        Effect("collectPowerUp", Mix.Pickup, PickupSounds.CollectPowerUp),
+        Effect("noMoreWeapons", Mix.Interface, InterfaceSounds.NoMoreWeapons),
+        Effect("bossPlaneArrival", Mix.Scene, BossSounds.BossPlaneArrival),
+        Effect("dialogPopupArrival", Mix.Interface, InterfaceSounds.DialogPopupArrival),
+        Effect("dialogTextTyping", Mix.Interface, InterfaceSounds.DialogTextTyping),
+        Effect("shipExplode", Mix.Explosion, ExplosionSounds.ShipExplode),
+        Effect("tankExplode", Mix.Explosion, ExplosionSounds.TankExplode),
+        Effect("dialogTextTypingBoss", Mix.Interface, InterfaceSounds.DialogTextTypingBoss),
+        Effect("bossPlaneMovement", Mix.Engine, BossSounds.BossPlaneMovement, loop: true),
+        Effect("enemyPlaneExplode", Mix.Explosion, ExplosionSounds.EnemyPlaneExplode),
+        Effect("turretExplode", Mix.Explosion, ExplosionSounds.TurretExplode),
+        Effect("launchLaser", Mix.Payoff, WeaponSounds.LaunchLaser),
+        Effect("launchTesla", Mix.Payoff, WeaponSounds.LaunchTesla),
+        Effect("notEnoughStars", Mix.Interface, InterfaceSounds.NotEnoughStars),
+        Effect("bossUniqueAttack", Mix.HeavyFire, WeaponSounds.BossUniqueAttack),
+        Effect("logoGlow", Mix.Scene, TitleSounds.LogoGlow),
+        Effect("playerHit", Mix.Hit, ExplosionSounds.PlayerHit),
+        Effect("enemyHit", Mix.Hit, ExplosionSounds.EnemyHit),
+        Effect("bossTankMovement", Mix.Engine, BossSounds.BossTankMovement, loop: true),
+        Effect("meteorMovement", Mix.Scene, TitleSounds.MeteorMovement),
+        Effect("bossShipMovement", Mix.Engine, BossSounds.BossShipMovement, loop: true),
+        Effect("enemyFire", Mix.Hit, WeaponSounds.EnemyFire),
+        Effect("bossMainGunFire", Mix.HeavyFire, WeaponSounds.BossMainGunFire),
+        Effect("missileLaunch", Mix.HeavyFire, WeaponSounds.MissileLaunch),
+        Piece("menuMusic", Mix.Music, 0.35f, MenuTheme.Render),
+        Piece("gameplayMusic", Mix.Music, 0.31f, GameplayTheme.Render),
+        Piece("bossMusic", Mix.Music, 0.27f, BossTheme.Render),
+        Jingle("stageClear", Mix.Payoff, Jingles.StageClear),
+        Jingle("gameOver", Mix.Sting, Jingles.GameOver),
+        Effect("activateWeapon", Mix.Pickup, InterfaceSounds.ActivateWeapon),
+        Effect("bossTime", Mix.Scene, BossSounds.BossTime),
+        Effect("enemyLaser", Mix.Hit, WeaponSounds.EnemyLaser),
+        Effect("planeResurrect", Mix.Payoff, PickupSounds.PlaneResurrect),
+        Effect("bossTurretHit", Mix.Hit, ExplosionSounds.BossTurretHit),
+        Effect("bossTurretExplosion", Mix.Explosion, ExplosionSounds.BossTurretExplosion),
+        Effect("brumoPlaneExplode", Mix.Explosion, ExplosionSounds.BrumoPlaneExplode),
+        Effect("bossExplosion", Mix.Payoff, ExplosionSounds.BossExplosion),
+        Effect("goblinLaugh", Mix.Scene, GoblinSounds.GoblinLaugh),
+        Effect("bombCountdown", Mix.Scene, BombSounds.BombCountdown),
+        Effect("bombLaunchMissiles", Mix.HeavyFire, BombSounds.BombLaunchMissiles),
+        Effect("bombBroken", Mix.Scene, BombSounds.BombBroken),
+        Effect("goblinTesla", Mix.Engine, GoblinSounds.GoblinTesla, loop: true),
+        Effect("goblinMaceSwinging", Mix.Engine, GoblinSounds.GoblinMaceSwinging, loop: true),
+        Effect("goblinMaceHit", Mix.Hit, GoblinSounds.GoblinMaceHit),
+        Effect("helicopterMoving", Mix.Engine, BossSounds.HelicopterMoving, loop: true),
+        Effect("BossUniqueBlades", Mix.HeavyFire, WeaponSounds.BossUniqueBlades),
+        Effect("beepSound", Mix.Interface, InterfaceSounds.BeepSound),
+        Effect("swoosh1", Mix.Interface, ComicSounds.Swoosh1),
+        Effect("swoosh2", Mix.Interface, ComicSounds.Swoosh2),
+        Effect("swoosh3", Mix.Interface, ComicSounds.Swoosh3),
+        Effect("swoosh4", Mix.Interface, ComicSounds.Swoosh4),
+        Effect("clickToAnswer", Mix.Interface, InterfaceSounds.ClickToAnswer),
+        Piece("comicMusic", Mix.Music, 0.42f, ComicTheme.Render),
     };
 
     private static readonly Dictionary<string, Entry> ByName = BuildIndex();
@@ -90,10 +95,13 @@ public static class SoundCatalog
     public static IReadOnlyList<SoundSourceInfo> Sources { get; } = Array.ConvertAll(Entries, e => e.Info);
 
     /// <summary>Renders the named source. Safe to call from several threads at once.</summary>
-    public static AudioClip Build(string name)
+    public static AudioClip Build(string name) => Build(name, out _);
+
+    /// <param name="limitedDb">How far the render's loudest peak went over the ceiling before limiting.</param>
+    public static AudioClip Build(string name, out float limitedDb)
     {
         if (!ByName.TryGetValue(name, out var entry)) throw new ArgumentException($"unknown sound '{name}'", nameof(name));
-        return entry.Build(name);
+        return entry.Build(name, out limitedDb);
     }
 
     public static SoundSourceInfo? Find(string name) => ByName.TryGetValue(name, out var e) ? e.Info : null;
@@ -105,11 +113,20 @@ public static class SoundCatalog
         return index;
     }
 
-    private static Entry Effect(string name, float volume, Func<Rng, float[]> render, float driveDb, bool loop = false) =>
-        new(new SoundSourceInfo(name, volume, loop, IsMusic: false), n => Master.Effect(n, render(Rng.For(n)), driveDb, loop));
+    private static Entry Effect(string name, float loudnessDb, Func<Rng, float[]> render, bool loop = false) =>
+        new(new SoundSourceInfo(name, FullVolume, loop, IsMusic: false, loudnessDb),
+            (string n, out float limited) => Master.Effect(n, render(Rng.For(n)), loudnessDb, loop, out limited));
 
-    private static Entry Piece(string name, float volume, bool loop, Func<string, float[]> render) =>
-        new(new SoundSourceInfo(name, volume, loop, IsMusic: true), n => Master.Music(n, render(n), 1.5f, loop));
+    /// <summary>A music loop at <paramref name="volume"/>: its samples are louder by as much as the volume takes off.</summary>
+    private static Entry Piece(string name, float loudnessDb, float volume, Func<string, float[]> render) =>
+        new(new SoundSourceInfo(name, volume, Loop: true, IsMusic: true, loudnessDb),
+            (string n, out float limited) => Master.Music(n, render(n), loudnessDb - Dsp.GainToDb(volume), loop: true, out limited));
 
-    private sealed record Entry(SoundSourceInfo Info, Func<string, AudioClip> Build);
+    private static Entry Jingle(string name, float loudnessDb, Func<string, float[]> render) =>
+        new(new SoundSourceInfo(name, FullVolume, Loop: false, IsMusic: true, loudnessDb),
+            (string n, out float limited) => Master.Music(n, render(n), loudnessDb, loop: false, out limited));
+
+    private delegate AudioClip Render(string name, out float limitedDb);
+
+    private sealed record Entry(SoundSourceInfo Info, Render Build);
 }

@@ -15,9 +15,9 @@ internal static class BombSounds
         {
             bool last = k == 3;
             float f = last ? 1480f : 988f, gate = last ? 0.32f : 0.11f;
-            var beep = Tone(gate + 0.05f, Waveform.Square, _ => f, t => Env.Adsr(t, gate, 0.003f, 0.05f, 0.8f, 0.03f));
+            var beep = Tone(gate + 0.1f, Waveform.Square, _ => f, t => Env.Adsr(t, gate, 0.003f, 0.05f, 0.8f, 0.08f));
             Add(buf, LowPass(beep, 4000f), k * 0.6f, 0.45f);
-            Add(buf, Tone(gate + 0.05f, Waveform.Sine, _ => f, t => Env.Adsr(t, gate, 0.003f, 0.05f, 0.8f, 0.03f)), k * 0.6f, 0.5f);
+            Add(buf, Tone(gate + 0.1f, Waveform.Sine, _ => f, t => Env.Adsr(t, gate, 0.003f, 0.05f, 0.8f, 0.08f)), k * 0.6f, 0.5f);
             if (!last)
             {
                 var tick = BandPass(Noise(0.02f, noise, NoiseColor.White, t => Env.Perc(t, 0.0002f, 0.002f)), 3000f, 1.5f);
@@ -44,18 +44,20 @@ internal static class BombSounds
 
     public static float[] BombBroken(Rng rng)
     {
-        var buf = Buffer(1.6);
+        const float fade = 0.3f;
+        var buf = Buffer(0.05f + Decay60(fade));
         var noise = rng.Noise();
-        Add(buf, HighPass(Noise(0.1f, noise, NoiseColor.White, t => Env.Perc(t, 0.0005f, 0.02f)), 800f), 0f, 0.7f);
-        Add(buf, Clang(800f, 0.06f, 0.8f), 0f, 0.4f);
-        Add(buf, Thump(0.2f, 160f, 70f, 0.05f, 0.001f, 0.05f), 0f, 0.6f);
-        Add(buf, Crackle(1.3f, rng, 110, 1500f, 7000f, t => Env.Exp(t, 0.45f)), 0.03f, 0.7f);
-        var whine = Tone(1.2f, Waveform.Saw, t => Env.Sweep(t, 900f, 110f, 1.0f), t => Env.Perc(t, 0.01f, 0.45f));
-        Add(buf, LowPass(whine, 2000f), 0.05f, 0.25f);
+        Add(buf, HighPass(Noise(0.15f, noise, NoiseColor.White, t => Env.Perc(t, 0.0005f, 0.02f)), 800f), 0f, 0.45f);
+        Add(buf, Clang(800f, 0.06f, 0.8f), 0f, 0.3f);
+        Add(buf, Thump(0.2f, 160f, 70f, 0.05f, 0.001f, 0.05f), 0f, 0.5f);
+        Add(buf, Crackle(Decay60(fade), rng, 110, 1500f, 7000f, t => Env.Exp(t, fade)), 0.03f, 0.7f);
+        var whine = Tone(Decay60(fade), Waveform.Saw, t => Env.Sweep(t, 900f, 110f, 1.0f), t => Env.Perc(t, 0.01f, fade));
+        Add(buf, LowPass(whine, 2000f), 0.05f, 0.3f);
         var flutter = new float[48];
         for (int i = 0; i < flutter.Length; i++) flutter[i] = rng.Float01();
-        var fizz = HighPass(Noise(1.3f, noise, NoiseColor.White, t => Env.Perc(t, 0.02f, 0.4f) * flutter[(int)(t * 35f) % flutter.Length]), 4000f);
-        Add(buf, fizz, 0.05f, 0.2f);
+        var fizz = HighPass(Noise(Decay60(fade), noise, NoiseColor.White, t => Env.Perc(t, 0.02f, fade) * flutter[(int)(t * 35f) % flutter.Length]), 4000f);
+        Add(buf, fizz, 0.05f, 0.25f);
+        Fx.SoftClip(buf, 1.5f);
         return buf;
     }
 }

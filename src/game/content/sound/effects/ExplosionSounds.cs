@@ -6,27 +6,35 @@ namespace Brumo.Game.Content.Sound.Effects;
 /// <summary>
 /// Every explosion is a low sine thump, a crack, a noisy body whose low-pass closes as it dies, a brown
 /// rumble and scattered crackle; the kinds differ in size and in what is added on top (water, armour,
-/// sparks, a dying engine).
+/// sparks, a dying engine). Each part is rendered until its envelope has fallen 60 dB, so the tail dies
+/// away on its own instead of being cut where the blast's nominal length ends.
 /// </summary>
 internal static class ExplosionSounds
 {
+    /// <param name="Seconds">The blast's size: how long its flash and sweeps take, not where its tail stops.</param>
     private readonly record struct Blast(float Seconds, float ThumpFrom, float ThumpTo, float ThumpTau,
-        float NoiseTau, float LowPassFrom, float LowPassTo, float Rumble, int Crackles, float Crack);
+        float NoiseTau, float LowPassFrom, float LowPassTo, float Rumble, int Crackles, float Crack)
+    {
+        public float TailTau => NoiseTau * 1.8f;
+
+        /// <summary>Long enough for the slowest envelope (the rumble) to fall 60 dB.</summary>
+        public float Length => 0.03f + Decay60(Math.Max(TailTau, ThumpTau));
+    }
 
     private static float[] Render(Rng rng, Blast b)
     {
-        var buf = Buffer(b.Seconds);
+        var buf = Buffer(b.Length);
         var noise = rng.Noise();
-        var thump = Thump(b.Seconds, b.ThumpFrom, b.ThumpTo, 0.15f, 0.002f, b.ThumpTau);
+        var thump = Thump(Decay60(b.ThumpTau), b.ThumpFrom, b.ThumpTo, 0.15f, 0.002f, b.ThumpTau);
         Fx.SoftClip(thump, 1.6f);
         Add(buf, thump, 0f, 0.6f);
         Add(buf, HighPass(Noise(0.08f, noise, NoiseColor.White, t => Env.Perc(t, 0.0005f, 0.012f)), 1200f), 0f, 0.6f * b.Crack);
-        var body = Noise(b.Seconds, noise, NoiseColor.White, t => Env.Perc(t, 0.004f, b.NoiseTau));
+        var body = Noise(Decay60(b.NoiseTau), noise, NoiseColor.White, t => Env.Perc(t, 0.004f, b.NoiseTau));
         Add(buf, LowPass(body, t => Env.Sweep(t, b.LowPassFrom, b.LowPassTo, b.Seconds * 0.6f), 0.8f), 0f, 2.4f);
-        // The rolling tail: darker noise that outlasts the flash.
-        var tail = Noise(b.Seconds, noise, NoiseColor.Pink, t => Env.Perc(t, 0.03f, b.NoiseTau * 2f));
-        Add(buf, LowPass(tail, t => Env.Sweep(t, b.LowPassFrom * 0.4f, b.LowPassTo * 0.5f, b.Seconds)), 0f, 1.6f);
-        var rumble = Noise(b.Seconds, noise, NoiseColor.Brown, t => Env.Perc(t, 0.02f, b.NoiseTau * 2.2f));
+        // The rolling tail: darker noise that outlasts the flash and keeps closing as it fades.
+        var tail = Noise(b.Length, noise, NoiseColor.Pink, t => Env.Perc(t, 0.03f, b.TailTau));
+        Add(buf, LowPass(tail, t => Env.Sweep(t, b.LowPassFrom * 0.4f, b.LowPassTo * 0.35f, b.Length)), 0f, 1.6f);
+        var rumble = Noise(b.Length, noise, NoiseColor.Brown, t => Env.Perc(t, 0.02f, b.TailTau));
         Add(buf, LowPass(rumble, 320f), 0f, b.Rumble * 1.6f);
         float span = b.Seconds;
         Add(buf, Crackle(b.Seconds, rng, b.Crackles, 1500f, 6500f, t => Env.Exp(t, span * 0.3f)), 0f, 0.5f);
@@ -96,11 +104,12 @@ internal static class ExplosionSounds
 
     public static float[] BossExplosion(Rng rng)
     {
-        var buf = Buffer(3.0);
+        var last = new Blast(1.9f, 70f, 28f, 0.4f, 0.38f, 5000f, 400f, 0.8f, 60, 1f);
+        var buf = Buffer(1.02f + last.Length);
         Add(buf, Render(rng, new Blast(1.0f, 120f, 45f, 0.12f, 0.16f, 7000f, 900f, 0.3f, 30, 1f)), 0f, 0.6f);
         Add(buf, Render(rng, new Blast(1.0f, 105f, 42f, 0.14f, 0.18f, 6500f, 800f, 0.35f, 30, 1f)), 0.34f, 0.7f);
         Add(buf, Render(rng, new Blast(1.1f, 110f, 40f, 0.15f, 0.2f, 6500f, 800f, 0.4f, 30, 0.9f)), 0.68f, 0.8f);
-        Add(buf, Render(rng, new Blast(1.9f, 70f, 28f, 0.4f, 0.38f, 5000f, 400f, 0.8f, 60, 1f)), 1.02f, 1f);
+        Add(buf, Render(rng, last), 1.02f, 1f);
         var noise = rng.Noise();
         Add(buf, LowPass(Noise(2.9f, noise, NoiseColor.Brown, t => Env.Swell(t, 0.4f, 2.5f)), 200f), 0f, 0.5f);
         return buf;

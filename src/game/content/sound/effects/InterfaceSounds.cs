@@ -51,12 +51,12 @@ internal static class InterfaceSounds
 
     public static float[] NotEnoughStars(Rng rng)
     {
-        var buf = Buffer(0.5);
+        var buf = Buffer(0.6);
         for (int k = 0; k < 2; k++)
         {
             float gate = 0.13f;
-            var a = Tone(0.2f, Waveform.Square, _ => 150f, t => Env.Adsr(t, gate, 0.005f, 0.05f, 0.8f, 0.03f));
-            var b = Tone(0.2f, Waveform.Saw, _ => 153.5f, t => Env.Adsr(t, gate, 0.005f, 0.05f, 0.8f, 0.03f));
+            var a = Tone(0.22f, Waveform.Square, _ => 150f, t => Env.Adsr(t, gate, 0.005f, 0.05f, 0.8f, 0.08f));
+            var b = Tone(0.22f, Waveform.Saw, _ => 153.5f, t => Env.Adsr(t, gate, 0.005f, 0.05f, 0.8f, 0.08f));
             for (int i = 0; i < a.Length; i++) a[i] = a[i] * 0.6f + b[i] * 0.4f;
             Add(buf, LowPass(a, 1800f, 1.2f), k * 0.19f, 1f);
         }
@@ -81,7 +81,7 @@ internal static class InterfaceSounds
 
     public static float[] ActivateWeapon(Rng rng)
     {
-        var buf = Buffer(0.8);
+        var buf = Buffer(1.1);
         var noise = rng.Noise();
         for (int k = 0; k < 2; k++)
         {

@@ -8,7 +8,7 @@ internal static class PickupSounds
 {
     public static float[] CollectStar(Rng rng)
     {
-        var buf = Buffer(0.55);
+        var buf = Buffer(0.8);
         // E6 then B6: a rising fifth, short because stars come in showers.
         Add(buf, Chime(1318.5f, 0.06f, 0.6f), 0f, 0.8f);
         Add(buf, Chime(1975.5f, 0.11f, 0.5f), 0.065f, 0.9f);
@@ -18,7 +18,7 @@ internal static class PickupSounds
 
     public static float[] CollectPowerUp(Rng rng)
     {
-        var buf = Buffer(0.9);
+        var buf = Buffer(1.9);
         var noise = rng.Noise();
         // C5 then G5, each doubled an octave up, the second one held with a little vibrato.
         AddNote(buf, 523.3f, 0f, 0.1f, 0f);

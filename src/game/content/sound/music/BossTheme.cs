@@ -4,7 +4,8 @@ namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>
 /// Boss fights: 164 bpm in D minor with the raised seventh (A major) and a flat second (Eb) for menace;
-/// distorted bass, string ostinato, brass stabs, toms.
+/// distorted bass, string ostinato, brass stabs, toms. 32 bars: low horns growl a motif under the choir
+/// (A), the lead takes the tune (B), the horns climb over half-lit strings (C), the tune returns higher (D).
 /// </summary>
 internal static class BossTheme
 {
@@ -14,6 +15,11 @@ internal static class BossTheme
     private const string TuneB =
         "D5:1 F5:.5 A5:1.5 G5:.5 F5:.5 | F5:1 D5:1 Bb4:1 D5:1 | G5:1.5 A5:.5 Bb5:1 G5:1 | A5:2 C#5:1 E5:1 | " +
         "D6:1 C6:.5 A5:1.5 F5:1 | F5:.5 G5:.5 F5:.5 D5:.5 Bb4:2 | Eb5:1 G5:1 Bb5:1 G5:1 | A5:1 G5:.5 F5:.5 E5:1 C#5:1";
+
+    // The opening growl: low horns circle D and fall to the dominant.
+    private const string Growl =
+        "D3:1.5 E3:.5 F3:1 E3:1 | D3:2 A2:2 | Bb2:1.5 C3:.5 D3:1 F3:1 | E3:2 C#3:2 | " +
+        "D3:1.5 E3:.5 F3:1 G3:1 | A3:2 F3:2 | G3:1.5 A3:.5 Bb3:1 D4:1 | C#4:2 E3:1 A3:1";
 
     private const string Horns =
         "Bb3:2 A3:1 G3:1 | A3:3 F3:1 | G3:2 Bb3:1 D4:1 | C#4:3 -:1 | D4:2 F4:1 D4:1 | E4:2 G4:1 E4:1 | C#4:2 E4:2 | A4:2 -:2";
@@ -76,6 +82,12 @@ internal static class BossTheme
             }
         }
 
+        foreach (var n in Score.Melody(Growl, 0, 0.8f))
+        {
+            float gate = (float)song.Beats(n.Length * 0.9);
+            song.Add(Voices.Brass(Dsp.MidiToHz(n.Midi), gate, n.Velocity, 0.55f), n.Beat, 0.32f, -0.15f, reverb: 0.35f);
+            song.Add(Voices.Brass(Dsp.MidiToHz(n.Midi + 12), gate, n.Velocity * 0.7f, 0.45f), n.Beat, 0.1f, 0.15f, reverb: 0.35f);
+        }
         AddLead(song, TuneB, 32, 0.3f);
         foreach (var n in Score.Melody(Horns, 64, 0.85f))
         {

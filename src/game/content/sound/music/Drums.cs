@@ -2,7 +2,7 @@ using Brumo.Game.Content.Sound.Synth;
 
 namespace Brumo.Game.Content.Sound.Music;
 
-/// <summary>Drum kit from sines and noise.</summary>
+/// <summary>Drum kit from sines and noise; each hit rings until it has died away by 60 dB.</summary>
 internal static class Drums
 {
     // Six square waves at unrelated pitches: the metallic core of hats and cymbals.
@@ -10,7 +10,7 @@ internal static class Drums
 
     public static float[] Kick(Rng rng, float punch = 1f, float decay = 0.16f)
     {
-        var buf = new float[Dsp.Frames(decay * 3.5f)];
+        var buf = new float[Dsp.Frames(Kit.Decay60(decay))];
         var noise = rng.Noise();
         var osc = new Osc(0);
         var click = new OnePole(2500f);
@@ -26,7 +26,7 @@ internal static class Drums
 
     public static float[] Snare(Rng rng, float tone = 1f, float decay = 0.09f)
     {
-        var buf = new float[Dsp.Frames(decay * 4f)];
+        var buf = new float[Dsp.Frames(Kit.Decay60(decay))];
         var noise = rng.Noise();
         var a = new Osc(0); var b = new Osc(0);
         var hp = Biquad.HighPass(1200f); var lp = Biquad.LowPass(9000f);
@@ -79,7 +79,7 @@ internal static class Drums
 
     public static float[] Crash(Rng rng, float decay = 0.7f)
     {
-        var buf = new float[Dsp.Frames(decay * 4f)];
+        var buf = new float[Dsp.Frames(Kit.Decay60(decay))];
         Metal(rng, buf, 4200f, t => Env.Perc(t, 0.002f, decay));
         return Kit.LowPass(buf, 12000f);
     }
@@ -111,7 +111,7 @@ internal static class Drums
 
     public static float[] Tom(Rng rng, float freq, float decay = 0.22f)
     {
-        var buf = new float[Dsp.Frames(decay * 4f)];
+        var buf = new float[Dsp.Frames(Kit.Decay60(decay))];
         var noise = rng.Noise();
         var osc = new Osc(0);
         var lp = new OnePole(1500f);

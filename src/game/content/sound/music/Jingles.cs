@@ -7,9 +7,9 @@ internal static class Jingles
 {
     public static float[] StageClear(string name)
     {
-        var song = new Song(name, 132f, 2, tailSeconds: 1.5)
+        var song = new Song(name, 132f, 2, tailSeconds: 1.2)
         {
-            ReverbSeconds = 1.6f, ReverbReturn = 0.35f, DelayReturn = 0f,
+            ReverbSeconds = 1.1f, ReverbReturn = 0.35f, DelayReturn = 0f,
         };
         var rng = song.Rng;
         // F, G, then a held C: the triplet pickup climbs to a high C over the chord.
@@ -29,7 +29,7 @@ internal static class Jingles
             song.Add(Voices.Bass(Dsp.MidiToHz(root), (float)song.Beats(len - 0.05), 0.9f, 500f, 800f, 0.9f, 1.2f, 0.6f), beat, 0.5f, 0f);
             song.Add(song.Take("tom 98 0.3", 4, () => Drums.Tom(rng, 98f, 0.3f)), beat, 0.45f, 0f, reverb: 0.3f);
         }
-        song.Add(song.Take("crash 1.1", 4, () => Drums.Crash(rng, 1.1f)), 2, 0.3f, 0f, reverb: 0.3f);
+        song.Add(song.Take("crash 0.7", 4, () => Drums.Crash(rng, 0.7f)), 2, 0.3f, 0f, reverb: 0.3f);
         song.Add(song.Take("kick", 4, () => Drums.Kick(rng)), 2, 0.6f, 0f);
         float[] sparkle = { 1046.5f, 1318.5f, 1568f, 2093f, 2637f };
         for (int k = 0; k < sparkle.Length; k++)

@@ -26,10 +26,13 @@ internal static class Kit
         return buf;
     }
 
-    /// <summary>Sine with a pitch drop: the body of kicks, thumps and booms.</summary>
+    /// <summary>Time for an exponential decay of time constant <paramref name="tau"/> to fall 60 dB, where it is no longer heard.</summary>
+    public static float Decay60(float tau) => tau * 6.91f;
+
+    /// <summary>Sine with a pitch drop: the body of kicks, thumps and booms; never shorter than its decay.</summary>
     public static float[] Thump(float seconds, float from, float to, float sweep, float attack, float tau)
     {
-        var buf = Buffer(seconds);
+        var buf = Buffer(Math.Max(seconds, attack + Decay60(tau)));
         var osc = new Osc(0);
         for (int i = 0; i < buf.Length; i++)
         {

@@ -3,16 +3,16 @@ using Brumo.Platform;
 namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
-/// Last stage of every clip: DC removal, trimming, level, and the limiter at -3 dBFS. Clips come out at
-/// full level; how loud each plays against the others is the source volume in the catalogue.
+/// Last stage of every clip: DC removal, trimming, then the level. Each clip is brought to the loudness
+/// its samples need for their place in the mix (<see cref="Loudness"/>), and the limiter keeps peaks under
+/// -3 dBFS.
 /// </summary>
 internal static class Master
 {
     public const float CeilingDb = -3f;
     public static readonly float Ceiling = Dsp.DbToGain(CeilingDb);
 
-    /// <param name="driveDb">How far the loudest peak is pushed over the ceiling before limiting.</param>
-    public static AudioClip Effect(string name, float[] mono, float driveDb = 1.5f, bool loop = false)
+    public static AudioClip Effect(string name, float[] mono, float loudnessDb, bool loop, out float limitedDb)
     {
         float[] s = loop ? mono : Trim(mono, 1);
         RemoveDc(s, 1, loop);
@@ -21,25 +21,40 @@ internal static class Master
             Fx.FadeIn(s, 16);
             Fx.FadeOut(s, Math.Min(Dsp.Frames(0.004), s.Length / 4));
         }
-        Level(s, 1, driveDb, loop);
+        limitedDb = Level(s, 1, loudnessDb, loop);
         return new AudioClip(name, s, 1, Dsp.SampleRate);
     }
 
-    public static AudioClip Music(string name, float[] stereo, float driveDb, bool loop)
+    public static AudioClip Music(string name, float[] stereo, float loudnessDb, bool loop, out float limitedDb)
     {
         float[] s = loop ? stereo : Trim(stereo, 2);
         RemoveDc(s, 2, loop);
         if (!loop) FadeOutStereo(s, Dsp.Frames(0.05));
-        Level(s, 2, driveDb, loop);
+        limitedDb = Level(s, 2, loudnessDb, loop);
         return new AudioClip(name, s, 2, Dsp.SampleRate);
     }
 
-    private static void Level(float[] s, int channels, float driveDb, bool loop)
+    /// <summary>
+    /// Scales to the loudness, limits, and scales again for what the limiter took, a few rounds. Returns how
+    /// far the loudest peak was pushed over the ceiling in the first round, the figure that tells a clip is
+    /// too spiky for its loudness.
+    /// </summary>
+    private static float Level(float[] s, int channels, float loudnessDb, bool loop)
     {
-        float peak = Dsp.Peak(s);
-        if (peak < 1e-9f) throw new InvalidOperationException("silent render");
-        Dsp.Scale(s, Ceiling * Dsp.DbToGain(driveDb) / peak);
-        Limiter.Apply(s, channels, Ceiling, loop);
+        float limited = 0f;
+        for (int round = 0; round < 8; round++)
+        {
+            float now = Loudness.Db(s, channels);
+            if (now < -150f) throw new InvalidOperationException("silent render");
+            float gain = Dsp.DbToGain(loudnessDb - now);
+            if (round > 0 && MathF.Abs(loudnessDb - now) < 0.05f) break;
+            Dsp.Scale(s, gain);
+            float over = Dsp.GainToDb(Dsp.Peak(s) / Ceiling);
+            if (round == 0) limited = MathF.Max(0f, over);
+            if (over > 0f) Limiter.Apply(s, channels, Ceiling, loop);
+            else break;
+        }
+        return limited;
     }
 
     private static void RemoveDc(float[] s, int channels, bool loop)
@@ -58,10 +73,10 @@ internal static class Master
         }
     }
 
-    /// <summary>Cuts the silent end (under -70 dB of the peak) so clip lengths match what is heard.</summary>
+    /// <summary>Cuts the silent end (under -60 dB of the peak, where a natural tail is no longer heard) so clip lengths match what is heard.</summary>
     private static float[] Trim(float[] s, int channels)
     {
-        float limit = Dsp.Peak(s) * Dsp.DbToGain(-70f);
+        float limit = Dsp.Peak(s) * Dsp.DbToGain(-60f);
         int last = s.Length - 1;
         while (last > 0 && MathF.Abs(s[last]) <= limit) last--;
         int frames = Math.Min(s.Length / channels, last / channels + 1 + Dsp.Frames(0.005));
