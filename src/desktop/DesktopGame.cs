@@ -1,18 +1,20 @@
+using System.Globalization;
 using Brumo.Game.App;
-using Brumo.Game.Player;
+using Brumo.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Color = Microsoft.Xna.Framework.Color;
 using Log = Brumo.Platform.Log;
-using NVector2 = System.Numerics.Vector2;
 using SafeFile = Brumo.Platform.SafeFile;
 
 namespace Brumo.Desktop;
 
 /// <summary>
 /// The native window: a resizable portrait window that keeps the game view at 9:16 with letterboxing,
-/// the mouse as the finger, Escape/Backspace/mouse-back as the back key, F11 and Alt+Enter for
-/// fullscreen, focus loss and minimising as the application going to the background.
+/// the mouse, keys and gamepads read by <see cref="DesktopInput"/> and turned into the game's input by the
+/// app's router, F11 and Alt+Enter for fullscreen, F12 for a screenshot, focus loss and minimising as the
+/// application going to the background; the window's size, place and fullscreen state are kept across launches.
 /// </summary>
 internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -22,8 +24,13 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameApp _app;
     private readonly GraphicsDeviceManager _graphics;
     private GpuRenderer? _renderer;
-    private KeyboardState _previousKeys;
-    private MouseState _previousMouse;
+    private DesktopInput? _input;
+    private ScreenNote? _note;
+    private Rectangle _windowed;
+    // Some window managers report a window's place a frame's width off from where it was asked to go;
+    // measured once after a placement, so the remembered place does not creep at every launch.
+    private Point _asked, _placeOffset;
+    private int _measureIn = -1;
     private bool _backgrounded;
     private bool _started;
     private Rectangle _view;
@@ -39,6 +46,9 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = !app.Options.FixedStep,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // SDL drops a click that comes with the window's focus (the first click of a session); that click
+        // is a tap like any other here (an advert's close, the start circle).
+        SdlNative.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
         // One frame per display refresh; the game's own clock keeps speed independent of the rate.
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -64,19 +74,76 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
         _renderer = new GpuRenderer(GraphicsDevice);
+        _input = new DesktopInput(Window);
+        _app.Router.Bindings.KeyLabel = DesktopInput.KeyLabel;
         UpdateView();
         var audio = DesktopAudio.TryCreate(out var silentBecause);
         _app.Start(audio, hasDisplay: true);
         if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
         _started = true;
+        RestoreWindow();
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
     }
 
     private void SetBackground(bool background)
     {
+        if (background) _input?.LetGoOfKeys();
         if (!_started || background == _backgrounded) return;
         _backgrounded = background;
         _app.SetPaused(background);
+    }
+
+    /// <summary>Test and tool runs (a frame count or a screenshot) keep the default window and leave the remembered one alone.</summary>
+    private bool RemembersWindow => _app.Options.Frames == null && _app.Options.Screenshot == null && !_app.Replaying;
+
+    private void RestoreWindow()
+    {
+        if (!RemembersWindow || WindowMemory.Load(Prefs.Store) is not { } saved) return;
+        var (w, h, place) = saved.Fit(Screens());
+        _graphics.PreferredBackBufferWidth = w;
+        _graphics.PreferredBackBufferHeight = h;
+        _graphics.ApplyChanges();
+        if (place is var (x, y)) Place(new Point(x, y));
+        UpdateView();
+        if (saved.Fullscreen) ToggleFullscreen();
+    }
+
+    private static (int, int, int, int)[] Screens()
+    {
+        try
+        {
+            int n = Math.Max(0, SdlNative.GetNumVideoDisplays());
+            var list = new List<(int, int, int, int)>(n);
+            for (int i = 0; i < n; i++)
+                if (SdlNative.GetDisplayUsableBounds(i, out var r) == 0) list.Add((r.X, r.Y, r.W, r.H));
+            return list.ToArray();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return []; }
+    }
+
+    private void Place(Point at)
+    {
+        _asked = at;
+        Window.Position = at - _placeOffset;
+        _measureIn = 20;
+    }
+
+    private void MeasurePlacement()
+    {
+        if (_measureIn < 0 || --_measureIn > 0) return;
+        _measureIn = -1;
+        if (!_graphics.IsFullScreen) _placeOffset = Window.Position - _asked;
+    }
+
+    private Rectangle WindowRect() =>
+        new(Window.Position.X - _placeOffset.X, Window.Position.Y - _placeOffset.Y, Window.ClientBounds.Width, Window.ClientBounds.Height);
+
+    private void RememberWindow()
+    {
+        if (!RemembersWindow) return;
+        var r = _graphics.IsFullScreen ? _windowed : WindowRect();
+        if (r.Width <= 0 || r.Height <= 0) return;
+        new WindowMemory(r.X, r.Y, r.Width, r.Height, _graphics.IsFullScreen).Save(Prefs.Store);
     }
 
     private void UpdateView()
@@ -99,22 +166,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         try
         {
-            var keys = Keyboard.GetState();
-            bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-            if (Pressed(keys, Keys.F11) || alt && Pressed(keys, Keys.Enter)) ToggleFullscreen();
-            bool back = Pressed(keys, Keys.Escape) || Pressed(keys, Keys.Back);
-            var mouse = Mouse.GetState(Window);
-            back |= mouse.XButton1 == ButtonState.Pressed && _previousMouse.XButton1 != ButtonState.Pressed;
-            if (!_app.Options.Autoplay)
+            MeasurePlacement();
+            if (_input != null)
             {
-                bool inWindow = IsActive;
-                bool held = inWindow && mouse.LeftButton == ButtonState.Pressed;
-                // Window pixels to game-view pixels with the origin at the bottom left.
-                var p = new NVector2(mouse.X - _view.X, _view.Height - (mouse.Y - _view.Y));
-                _app.World.InputState.Feed(p, held, back);
+                if (_input.TakeAltEnter()) ToggleFullscreen();
+                _input.Fill(_app.Router.Devices, _view);
             }
-            _previousKeys = keys;
-            _previousMouse = mouse;
         }
         catch (Exception e)
         {
@@ -124,23 +181,44 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Update(gameTime);
     }
 
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+    /// <summary>The host's own keys, after the frame has read them: fullscreen, and a screenshot of the frame just drawn.</summary>
+    private void HostKeys()
+    {
+        var router = _app.Router;
+        if (router.Pressed(InputAction.Screenshot)) SaveScreenshot();
+        if (router.Pressed(InputAction.Fullscreen)) ToggleFullscreen();
+    }
+
+    private void SaveScreenshot()
+    {
+        var folder = Path.Combine(_app.DataDir, "screenshots");
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = Path.Combine(folder, "brumo-" + stamp + ".png");
+        for (int i = 2; File.Exists(path); i++) path = Path.Combine(folder, "brumo-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture) + ".png");
+        bool ok = WriteScreenshot(path);
+        if (ok) Log.Info("Screenshot saved: " + path);
+        _note = ScreenNote.Show(_app.World, ok ? "Screenshot saved: screenshots/" + Path.GetFileName(path) : "The screenshot could not be saved", _note);
+    }
 
     private void ToggleFullscreen()
     {
         if (_graphics.IsFullScreen)
         {
             _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = BaseWidth;
-            _graphics.PreferredBackBufferHeight = BaseHeight;
+            bool had = _windowed.Width > 0 && _windowed.Height > 0;
+            _graphics.PreferredBackBufferWidth = had ? _windowed.Width : BaseWidth;
+            _graphics.PreferredBackBufferHeight = had ? _windowed.Height : BaseHeight;
+            _graphics.ApplyChanges();
+            if (had) Place(new Point(_windowed.X, _windowed.Y));
+            UpdateView();
+            return;
         }
-        else
-        {
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.PreferredBackBufferWidth = mode.Width;
-            _graphics.PreferredBackBufferHeight = mode.Height;
-            _graphics.IsFullScreen = true;
-        }
+        // Back out of fullscreen the window returns to its size and place.
+        _windowed = WindowRect();
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        _graphics.PreferredBackBufferWidth = mode.Width;
+        _graphics.PreferredBackBufferHeight = mode.Height;
+        _graphics.IsFullScreen = true;
         _graphics.ApplyChanges();
         UpdateView();
     }
@@ -157,6 +235,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.Clear(Color.Black);
             _renderer.BeginFrame(_view);
             _app.Frame(dt, _renderer, () => _renderer.DrawCalls, _renderer.Flush);
+            HostKeys();
             if (_app.ShouldQuit)
             {
                 if (_app.Options.Screenshot != null) WriteScreenshot(_app.Options.Screenshot);
@@ -172,7 +251,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Reads back the frame just drawn (the game view, 540 × 960 at the default size) as a PNG.</summary>
-    private void WriteScreenshot(string path)
+    private bool WriteScreenshot(string path)
     {
         var pp = GraphicsDevice.PresentationParameters;
         var data = new Color[pp.BackBufferWidth * pp.BackBufferHeight];
@@ -186,19 +265,32 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Encoded in memory, written through a temporary file: a refusing disk costs the picture, not the game.
         using var png = new MemoryStream();
         tex.SaveAsPng(png, rect.Width, rect.Height);
-        if (SafeFile.TryWrite(Path.GetFullPath(path), png.GetBuffer().AsSpan(0, (int)png.Length), out var error)) ScreenshotWritten = path;
-        else Log.Error($"Disk: the screenshot could not be written to {path} ({error})");
+        if (SafeFile.TryWrite(Path.GetFullPath(path), png.GetBuffer().AsSpan(0, (int)png.Length), out var error))
+        {
+            ScreenshotWritten = path;
+            return true;
+        }
+        Log.Error($"Disk: the screenshot could not be written to {path} ({error})");
+        return false;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        if (_started && Failure == null) _app.Quit();
+        if (_started && Failure == null)
+        {
+            RememberWindow();
+            _app.Quit();
+        }
         base.OnExiting(sender, args);
     }
 
     protected override void Dispose(bool disposing)
     {
-        if (disposing) _renderer?.Dispose();
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _input?.Dispose();
+        }
         base.Dispose(disposing);
     }
 }

@@ -8,6 +8,7 @@ using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
 using Brumo.Game.Services;
+using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.App;
@@ -26,20 +27,55 @@ public sealed class GameApp
     private readonly Stopwatch _watch = new();
     private bool _quitDone;
     private volatile bool _quitSignalled;
+    private readonly ReplayPlayer? _replay;
+    private readonly StartupException? _replayError;
+    private ReplayRecorder? _recorder;
+    private Func<DateTime>? _clockBefore;
+    private bool _hostPaused, _padPaused, _appPaused, _leftRecording;
 
     public GameApp(GameOptions options)
     {
         Options = options;
+        if (options.Replay != null)
+        {
+            // Read and checked before anything starts; a bad file is reported by Start (exit status 2).
+            try
+            {
+                _replay = ReplayPlayer.Load(options.Replay);
+                var play = GameOptions.Parse(_replay.PlayArguments, out var error)
+                    ?? throw new StartupException($"--replay: {options.Replay} asks for options this game does not have ({error})");
+                Options = options.WithPlayOf(play);
+            }
+            catch (StartupException e)
+            {
+                _replay = null;
+                _replayError = e;
+            }
+        }
         DataDir = Path.GetFullPath(options.DataDir ?? GameOptions.DefaultDataDir());
+        StoreDir = _replay != null ? Path.Combine(DataDir, ReplayFolder) : DataDir;
         World = new World();
         World.Current = World;
-        if (options.Autoplay) _autopilot = new Autopilot();
+        if (Options.Autoplay) _autopilot = new Autopilot();
         var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
         if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
 
+    /// <summary>A replay keeps its settings store and log here, so it never touches the player's progress.</summary>
+    public const string ReplayFolder = "replay";
+
+    /// <summary>The command line, with a replay's play options in place of its own.</summary>
     public GameOptions Options { get; }
     public string DataDir { get; }
+
+    /// <summary>The folder of the settings store and the log: the data folder, or its replay folder during a replay.</summary>
+    public string StoreDir { get; }
+
+    /// <summary>Keys, mouse and pad as the host reads them, turned into the frame's input.</summary>
+    public InputRouter Router { get; } = new();
+
+    /// <summary>A recorded run is playing: the devices steer nothing, the host's pauses are ignored.</summary>
+    public bool Replaying => _replay != null;
     public World World { get; }
     public GameSession Session { get; } = new();
     public int Seed { get; private set; }
@@ -49,7 +85,7 @@ public sealed class GameApp
     /// <summary>The one-line warning shown on screen when progress cannot be saved, or null.</summary>
     public string? SaveWarning { get; private set; }
 
-    public bool ShouldQuit => World.QuitRequested || _quitSignalled || Options.Frames is int n && FramesRun >= n;
+    public bool ShouldQuit => World.QuitRequested || _quitSignalled || Options.Frames is int n && FramesRun >= n || _replay is { Finished: true };
 
     /// <summary>False when the data folder refused a test file at start: the game plays, nothing is saved.</summary>
     public bool DataFolderWritable { get; private set; } = true;
@@ -70,8 +106,10 @@ public sealed class GameApp
     /// <summary>Opens everything the game needs and loads the first scene.</summary>
     public void Start(IAudioDevice? audio, bool hasDisplay)
     {
+        if (_replayError != null) throw _replayError;
         DataFolderWritable = SafeFile.CanWriteIn(DataDir, out var folderError);
-        if (DataFolderWritable) Log.OpenFile(Path.Combine(DataDir, "log.txt"));
+        if (_replay != null && DataFolderWritable) ClearReplayFolder();
+        if (DataFolderWritable) Log.OpenFile(Path.Combine(StoreDir, "log.txt"));
         Log.Info($"Brumo Plane starting {DateTime.UtcNow.ToString("u", CultureInfo.InvariantCulture)}; data folder {DataDir}");
         if (!DataFolderWritable)
         {
@@ -83,7 +121,19 @@ public sealed class GameApp
         Seed = Options.Seed ?? Environment.TickCount;
         World.Random = new GameRandom(Seed);
         Log.Info("Seed " + Seed.ToString(CultureInfo.InvariantCulture));
-        Prefs.Store = SettingsStore.Open(DataDir);
+        Prefs.Store = SettingsStore.Open(StoreDir);
+        if (_replay != null)
+        {
+            if (!Prefs.Store.ReplaceWith(_replay.Store, out var storeError)) Log.Warning("Replay: the recorded settings could not be read (" + storeError + "); starting from empty settings");
+            Log.Summary($"Replay: playing {Options.Replay} ({_replay.Frames.ToString(CultureInfo.InvariantCulture)} frames); its settings and log go to {StoreDir}");
+        }
+        else StartRecording();
+        if (_recorder != null || _replay != null)
+        {
+            _clockBefore = DailyRewards.Now;
+            DailyRewards.Now = _replay != null ? _replay.Clock : RecordedNow;
+        }
+        Router.Bindings.Load(Prefs.Store);
         World.Audio.Device = audio;
         // A window without sound says why itself (DesktopAudio); without a window there is never any.
         if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
@@ -93,7 +143,8 @@ public sealed class GameApp
         RunOptions.LanguageOverride = Options.Language;
         RunOptions.AdNetwork = Options.Ads;
         RunOptions.Seed = Seed;
-        RunOptions.Headless = !hasDisplay;
+        // A replay never opens a browser, whatever the recorded run did.
+        RunOptions.Headless = !hasDisplay || _replay != null;
 
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
@@ -126,7 +177,8 @@ public sealed class GameApp
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
         long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
-        _autopilot?.Feed(World);
+        if (_replay != null) dt = ReplayInput(dt, renderer);
+        else FeedInput(dt, renderer);
         HouseAdPresenter.RouteBackKey(World.InputState);
         World.Step(dt);
         double updateMs = _watch.Elapsed.TotalMilliseconds;
@@ -161,10 +213,133 @@ public sealed class GameApp
         return sb.ToString();
     }
 
+    /// <summary>The host's window went to the background or came back (ignored while a replay plays its own).</summary>
     public void SetPaused(bool paused)
     {
+        _hostPaused = paused;
+        if (_replay == null) ApplyPause();
+    }
+
+    private void ApplyPause()
+    {
+        bool paused = _hostPaused || _padPaused;
+        if (paused != _appPaused) ApplyPause(paused);
+    }
+
+    private void ApplyPause(bool paused)
+    {
+        _appPaused = paused;
+        _recorder?.Paused(paused);
         World.InputState.ReleaseAll();
         World.SetApplicationPaused(paused);
+    }
+
+    // ------------------------------------------------------------------ input
+
+    /// <summary>The frame's input from the devices, then the pilot; recorded as the game will read it.</summary>
+    private void FeedInput(float dt, IRenderer renderer)
+    {
+        var r = World.Rendering;
+        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, World.InputState.FingerHome, World.Ui);
+        // The pad the player used went away: the run pauses as when the window loses focus, until any device is used again.
+        if (Router.PadLostInUse && !_padPaused)
+        {
+            Log.Info("Input: the gamepad in use was disconnected; the game pauses");
+            _padPaused = true;
+            ApplyPause();
+        }
+        else if (_padPaused && Router.AnyPress)
+        {
+            _padPaused = false;
+            ApplyPause();
+        }
+        World.InputState.BeginFrame();
+        if (Router.Devices.Present) World.InputState.Set(Router.Frame);
+        _autopilot?.Feed(World);
+        _recorder?.Frame(World.InputState.Current, dt, renderer.Width, renderer.Height);
+    }
+
+    /// <summary>The recorded frame: its pauses, its input, its frame time and view size. Returns the frame time.</summary>
+    private float ReplayInput(float dt, IRenderer renderer)
+    {
+        var replay = _replay!;
+        while (replay.TryTakePause(out bool paused)) ApplyPause(paused);
+        // The host's own keys still work (fullscreen, screenshots); they steer nothing.
+        var r = World.Rendering;
+        Router.Update(MathF.Min(dt, World.Clock.maximumDeltaTime), r.ScreenWidth, r.ScreenHeight, null);
+        // The pilot answers some screens directly, not through the input, so it plays along, in the same
+        // place as when recording (before the frame's input), and its finger must agree with the recording.
+        World.InputState.BeginFrame();
+        _autopilot?.Feed(World);
+        var fed = World.InputState.Current;
+        if (!replay.TryReadFrame(out var f, out var recordedDt)) return dt;
+        if (_autopilot != null && !_leftRecording && (fed.Position != f.Position || fed.Held != f.Held))
+        {
+            _leftRecording = true;
+            Log.Warning("Replay: the pilot's input differs from the recording at frame " + replay.FramesPlayed.ToString(CultureInfo.InvariantCulture) + "; the run has left the recording");
+        }
+        if (renderer is NullRenderer offscreen)
+        {
+            offscreen.Width = replay.Width;
+            offscreen.Height = replay.Height;
+        }
+        World.InputState.Set(f);
+        return recordedDt ?? dt;
+    }
+
+    private DateTime RecordedNow()
+    {
+        var now = DateTime.Now;
+        _recorder?.Clock(now);
+        return now;
+    }
+
+    /// <summary>Every run keeps its replay as last-run.replay (and in the --record file), written as it goes.</summary>
+    private void StartRecording()
+    {
+        var targets = new List<string>(2);
+        if (DataFolderWritable) targets.Add(Path.Combine(DataDir, ReplayFormat.LastRunName));
+        if (Options.Record != null) targets.Add(Path.GetFullPath(Options.Record));
+        if (targets.Count == 0) return;
+        RemoveStaleParts();
+        string part = targets[0] + "." + Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + ".part";
+        var header = ReplayRecorder.Header(Options.PlayArguments(Seed), Prefs.Store.Serialize());
+        _recorder = ReplayRecorder.Start(part, targets.ToArray(), header, Options.FixedStep);
+    }
+
+    /// <summary>Replays in the making left by runs that crashed or were killed.</summary>
+    private void RemoveStaleParts()
+    {
+        if (!DataFolderWritable) return;
+        try
+        {
+            foreach (var f in Directory.GetFiles(DataDir, ReplayFormat.LastRunName + ".*.part"))
+            {
+                var pid = Path.GetFileName(f)[(ReplayFormat.LastRunName.Length + 1)..^".part".Length];
+                if (int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out int id) && !ProcessAlive(id)) SafeFile.TryDelete(f);
+            }
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+    }
+
+    private static bool ProcessAlive(int id)
+    {
+        try
+        {
+            using var p = Process.GetProcessById(id);
+            return !p.HasExited;
+        }
+        catch (ArgumentException) { return false; }
+        catch (InvalidOperationException) { return false; }
+    }
+
+    /// <summary>A replay starts its folder afresh: its own log and store, nothing left of the previous replay.</summary>
+    private void ClearReplayFolder()
+    {
+        try { SafeFile.Layer.CreateDirectory(StoreDir); }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+        foreach (var name in new[] { "log.txt", "log.1.txt", SettingsStore.FileName, SettingsStore.FileName + ".bak" })
+            SafeFile.TryDelete(Path.Combine(StoreDir, name));
     }
 
     /// <summary>Normal end of the run: components hear the quit, the store is flushed, stats written.</summary>
@@ -173,6 +348,14 @@ public sealed class GameApp
         if (_quitDone) return;
         _quitDone = true;
         World.NotifyQuit();
+        if (_recorder != null && _recorder.Finish())
+        {
+            var line = "Replay: " + _recorder.Frames.ToString(CultureInfo.InvariantCulture) + " frames recorded in " + (Options.Record ?? ReplayFormat.LastRunName);
+            // Asked for on the command line: said on the console too.
+            if (Options.Record != null) Log.Summary(line); else Log.Info(line);
+        }
+        _recorder = null;
+        if (_clockBefore != null) DailyRewards.Now = _clockBefore;
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
         // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let

@@ -21,6 +21,8 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? Record { get; private set; }
+    public string? Replay { get; private set; }
     public bool Verbose { get; private set; }
     public bool Help { get; private set; }
 
@@ -53,6 +55,10 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --record FILE        also write this run's replay to FILE (every run keeps its replay
+                               as last-run.replay in the data folder)
+          --replay FILE        play a recorded run again exactly, on a copy of its settings in the
+                               data folder's replay/ (the play options come from the file)
           --verbose            print every log line on the console, not only warnings and errors
                                (log.txt in the data folder always has them all)
           --help               show this text
@@ -94,6 +100,8 @@ public sealed class GameOptions
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--record": if ((o.Record = Value()) == null) return Fail(a, "a file path", out error); break;
+                case "--replay": if ((o.Replay = Value()) == null) return Fail(a, "a replay file", out error); break;
                 case "--seed":
                 {
                     var v = Value();
@@ -149,11 +157,55 @@ public sealed class GameOptions
                     return null;
             }
         }
+        if (o.Replay != null && o.ReplaySetsPlay(args) is string taken)
+        {
+            error = $"{taken} cannot be combined with --replay: the replay brings its own";
+            return null;
+        }
         if (o.Headless && o.Screenshot != null)
         {
             error = "--screenshot needs a window; it cannot be combined with --headless";
             return null;
         }
+        return o;
+    }
+
+    // The options that change what happens in play; a replay records them and brings them back.
+    private static readonly string[] s_playOptions = { "--seed", "--scene", "--autoplay", "--invincible", "--boss-stage", "--lang", "--ads", "--record" };
+
+    private string? ReplaySetsPlay(IReadOnlyList<string> args)
+    {
+        foreach (var a in args) if (Array.IndexOf(s_playOptions, a) >= 0) return a;
+        return null;
+    }
+
+    /// <summary>This run's play options as arguments, with the seed actually drawn.</summary>
+    public List<string> PlayArguments(int seed)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        var args = new List<string> { "--seed", seed.ToString(inv) };
+        if (FixedStep) args.Add("--fixed-step");
+        if (Scene != null) { args.Add("--scene"); args.Add(Scene); }
+        if (Autoplay) args.Add("--autoplay");
+        if (Invincible) args.Add("--invincible");
+        if (BossStage is int stage) { args.Add("--boss-stage"); args.Add(stage.ToString(inv)); }
+        if (Language != null) { args.Add("--lang"); args.Add(Language); }
+        if (Ads != null) { args.Add("--ads"); args.Add(Ads); }
+        return args;
+    }
+
+    /// <summary>These options with the play options of <paramref name="play"/> (a replay's) in place of this run's.</summary>
+    public GameOptions WithPlayOf(GameOptions play)
+    {
+        var o = (GameOptions)MemberwiseClone();
+        o.Seed = play.Seed;
+        o.FixedStep = play.FixedStep;
+        o.Scene = play.Scene;
+        o.Autoplay = play.Autoplay;
+        o.Invincible = play.Invincible;
+        o.BossStage = play.BossStage;
+        o.Language = play.Language;
+        o.Ads = play.Ads;
         return o;
     }
 

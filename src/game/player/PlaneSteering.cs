@@ -9,6 +9,13 @@ namespace Brumo.Game.Player;
 /// </summary>
 public sealed class PlaneSteering
 {
+    /// <summary>Under finger control the plane flies this far above the finger.</summary>
+    public const float FingerBelowPlane = 4.75f;
+    /// <summary>Under finger control the plane closes 1 − e^(−rate·dt) of its way to the finger each frame.</summary>
+    public const float FollowRate = 8.59f;
+    /// <summary>Under parallel control a finger's travel of one screen height moves the plane this many units (across, 0.97 of it).</summary>
+    public const float ParallelUnitsPerScreen = 45f, ParallelAcross = 0.97f;
+
     public float startX, endX, startY, endY;
     public float offsetX, offsetY;
     public float previousEndX;
@@ -109,10 +116,10 @@ public sealed class PlaneSteering
             offsetX = (endX - startX) / share;
             offsetY = (endY - startY) / share;
             // 8 × dt at 60 Hz, as an exponential so a faster display follows just as tightly.
-            float t = 1f - MathF.Exp(-8.59f * dt);
+            float t = 1f - MathF.Exp(-FollowRate * dt);
             float tx = Math.Clamp(endX, planeBoundsLeft, planeBoundsRight);
             tx = KeepInView(tx);
-            float ty = Math.Clamp(endY + 4.75f, boundDown, boundUp - topMargin);
+            float ty = Math.Clamp(endY + FingerBelowPlane, boundDown, boundUp - topMargin);
             pos.X += (tx - pos.X) * t;
             pos.Y += (ty - pos.Y) * t;
             _plane.position = pos;
@@ -124,9 +131,9 @@ public sealed class PlaneSteering
             endX = p.X;
             endY = p.Y;
             float h = Math.Max(1f, screenHeight);
-            float dx = (endX - startX) / h * 45f;
-            float dy = (endY - startY) / h * 45f;
-            pos.X = KeepInView(Math.Clamp(pos.X + 0.97f * dx, planeBoundsLeft, planeBoundsRight));
+            float dx = (endX - startX) / h * ParallelUnitsPerScreen;
+            float dy = (endY - startY) / h * ParallelUnitsPerScreen;
+            pos.X = KeepInView(Math.Clamp(pos.X + ParallelAcross * dx, planeBoundsLeft, planeBoundsRight));
             pos.Y = Math.Clamp(pos.Y + dy, boundDown, boundUp - topMargin);
             _plane.position = pos;
             offsetX = dx / share;

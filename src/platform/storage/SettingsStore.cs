@@ -89,11 +89,32 @@ public sealed class SettingsStore
 
     private bool TryLoad(string path, out string error)
     {
+        try { return TryLoadBytes(SafeFile.Layer.ReadAllBytes(path), out error); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _values.Clear();
+            error = e.GetType().Name + ": " + e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Puts the values of a store's JSON text in place of all of these (a replay starts from the store its
+    /// run started from); the store is then unsaved. False, and the store empty, when the text is no store.
+    /// </summary>
+    public bool ReplaceWith(ReadOnlyMemory<byte> json, out string error)
+    {
+        bool ok = TryLoadBytes(json, out error);
+        _dirty = true;
+        return ok;
+    }
+
+    private bool TryLoadBytes(ReadOnlyMemory<byte> bytes, out string error)
+    {
         _values.Clear();
         error = "";
         try
         {
-            ReadOnlyMemory<byte> bytes = SafeFile.Layer.ReadAllBytes(path);
             // Editors on some systems put a byte-order mark before the text; it is not part of the JSON.
             if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 });

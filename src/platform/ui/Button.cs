@@ -14,17 +14,22 @@ public sealed class Button : Component
     public Color disabledColor = new(0.58f, 0.58f, 0.58f, 0.75f);
     public UiEvent onClick = new();
 
+    /// <summary>The keyboard and pad focus may land on it (off for a backdrop that closes a pop-up when tapped).</summary>
+    public bool navigable = true;
+
     // Written by the interface pass.
     internal bool groupsAllow = true;
     internal bool pressed;
     internal bool pointerOver;
+    // Seconds left of the pressed look after Enter or A pressed it.
+    internal float keyFlash;
     private Graphic? _tinted;
 
     /// <summary>Interactable here and allowed by every group above it.</summary>
     public bool IsInteractable() => interactable && groupsAllow && isActiveAndEnabled;
 
     /// <summary>True while a press that started on it is held over it.</summary>
-    public bool IsPressed => pressed && pointerOver;
+    public bool IsPressed => pressed && pointerOver || keyFlash > 0f;
 
     internal Graphic? Target => targetGraphic ?? gameObject.GetComponent<Graphic>();
 
@@ -49,5 +54,6 @@ public sealed class Button : Component
         onClick = ((Button)source).onClick.Copy();
         _tinted = null;
         pressed = false;
+        keyFlash = 0f;
     }
 }

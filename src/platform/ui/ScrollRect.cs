@@ -194,6 +194,34 @@ public sealed class ScrollRect : Component
 
     internal void EndDrag() => _dragging = false;
 
+    /// <summary>Moves the content so a box given in target pixels (y down) lies inside the view, with a small margin.</summary>
+    internal void Reveal(Vector2 pixelMin, Vector2 pixelMax)
+    {
+        if (content == null || _dragging) return;
+        var view = View;
+        if (!PixelToView(pixelMin, out var a) || !PixelToView(pixelMax, out var b)) return;
+        var r = view.rect;
+        const float margin = 8f;
+        float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
+        var move = Vector2.Zero;
+        if (vertical)
+        {
+            if (y1 - y0 + 2f * margin >= r.height || y1 > r.yMax - margin) move.Y = r.yMax - margin - y1;
+            else if (y0 < r.yMin + margin) move.Y = r.yMin + margin - y0;
+        }
+        if (horizontal)
+        {
+            if (x1 - x0 + 2f * margin >= r.width || x0 < r.xMin + margin) move.X = r.xMin + margin - x0;
+            else if (x1 > r.xMax - margin) move.X = r.xMax - margin - x1;
+        }
+        if (move == Vector2.Zero) return;
+        velocity = Vector2.Zero;
+        var position = content.anchoredPosition + move;
+        // Never past the content's own edges.
+        if (movementType != ScrollMovement.Unrestricted) position += CalculateOffset(r, ContentBounds(), position - content.anchoredPosition);
+        content.anchoredPosition = position;
+    }
+
     internal void Step(float dt, bool beingDragged, Scrollbar? draggedBar)
     {
         if (content == null) return;

@@ -9,7 +9,7 @@ namespace Brumo.Platform;
 /// presses, clicks, drags) and once before drawing (layout again, since game code moved things).
 /// A walk fills preallocated lists in draw order, so pointer tests run over the same list backwards.
 /// </summary>
-public sealed class UiSystem
+public sealed partial class UiSystem
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new(8);
@@ -22,6 +22,8 @@ public sealed class UiSystem
     private UiDrawItem[] _items = new UiDrawItem[4096];
     private int _itemCount;
     private Button[] _buttons = new Button[256];
+    private UiButtonSlot[] _buttonSlots = new UiButtonSlot[256];
+    private UiNavTarget[] _navTargets = new UiNavTarget[256];
     private int _buttonCount;
     private ScrollRect[] _scrolls = new ScrollRect[16];
     private int _scrollCount;
@@ -41,6 +43,10 @@ public sealed class UiSystem
     private Vector2 _pressPixel;
     private float _pressScale = 1f;
     private Button? _clicked;
+
+    // Keyboard and pad focus.
+    private Button? _focused;
+    private int _focusedSlot = -1;
 
     static UiSystem() => UiAnimationProperties.Register();
 
@@ -68,11 +74,40 @@ public sealed class UiSystem
     /// <summary>From a press that landed on the interface until its release: gameplay should not follow this finger.</summary>
     public bool PressHeldOnInterface { get; private set; }
 
+    /// <summary>
+    /// A press anywhere on the play field would land on the interface (a pop-up's backdrop covers the view):
+    /// the keys' finger then stays up, as the mouse's press would go to the pop-up. Read from the last layout.
+    /// </summary>
+    public bool FieldCovered
+    {
+        get
+        {
+            if (_laidOutWidth <= 0) return false;
+            float x = _laidOutWidth * 0.5f;
+            return HitTest(new Vector2(x, _laidOutHeight * 0.5f)) >= 0
+                && HitTest(new Vector2(x, _laidOutHeight * 0.25f)) >= 0
+                && HitTest(new Vector2(x, _laidOutHeight * 0.75f)) >= 0;
+        }
+    }
+
     /// <summary>The object of the graphic under the pointer, if any.</summary>
     public GameObject? PointerTarget { get; private set; }
 
     /// <summary>How far (canvas units) a press inside a scroll view travels before it becomes a drag and stops being a tap.</summary>
     public float DragThreshold { get; set; } = 12f;
+
+    /// <summary>The button that Enter or the pad's A presses; the arrows and the D-pad move it.</summary>
+    public Button? Focused => _focused;
+
+    /// <summary>The focus ring is shown: a key moved or pressed the focus since the mouse was last used.</summary>
+    public bool FocusVisible { get; private set; }
+
+    /// <summary>Puts the focus on a button (a screen's first choice); the ring stays as hidden or shown as it was.</summary>
+    public void Focus(Button? button)
+    {
+        _focused = button;
+        _focusedSlot = -1;
+    }
 
     /// <summary>Graphics drawn by the last <see cref="Draw"/>.</summary>
     public int LastGraphicCount { get; private set; }
@@ -121,14 +156,16 @@ public sealed class UiSystem
         var pixel = new Vector2(input.PointerPosition.X, h - input.PointerPosition.Y);
         float dt = _world.Clock.unscaledDeltaTime;
 
-        int hit = HitTest(pixel);
+        // The keys' and the pad's finger steers the plane; it never lands on the interface.
+        int hit = input.PointerIsVirtual ? -1 : HitTest(pixel);
         var hitObject = hit >= 0 ? _items[hit].Graphic.gameObject : null;
         PointerTarget = hitObject;
         PointerOverInterface = hit >= 0;
         PressConsumedThisFrame = false;
         _clicked = null;
 
-        if (input.PointerPressed) BeginPress(pixel, hit, hitObject);
+        if (input.PointerIsVirtual) { if (_pressActive) CancelPress(); }
+        else if (input.PointerPressed) BeginPress(pixel, hit, hitObject);
         else if (_pressActive && input.PointerHeld) MovePress(pixel);
 
         if (_pressedButton != null)
@@ -138,6 +175,8 @@ public sealed class UiSystem
         }
 
         if (_pressActive && (input.PointerReleased || !input.PointerHeld)) EndPress(hitObject);
+
+        StepFocus(input, dt);
 
         for (int i = 0; i < _scrollCount; i++)
         {
@@ -182,6 +221,7 @@ public sealed class UiSystem
             drawn++;
         }
         if (current != 0) target.SetClip(0, 0, 0, 0);
+        DrawFocusRing(target);
         LastGraphicCount = drawn;
         Texts.Sweep(_rasterizer, Now);
     }
@@ -310,6 +350,7 @@ public sealed class UiSystem
         _buttonCount = 0;
         _scrollCount = 0;
         _clipCount = 1;
+        _topScope = null;
         CollectRoots();
         for (int i = 0; i < _rootCount; i++)
         {
@@ -321,7 +362,7 @@ public sealed class UiSystem
             if (!Matrix4x4.Invert(canvas.transform.localToWorldMatrix, out _canvasInverse)) _canvasInverse = Matrix4x4.Identity;
             var rt = RectTransform.Of(canvas.gameObject);
             rt.SetCanvasRect(canvas.ComputeRect());
-            Visit(canvas.gameObject, null, true, 1f, true, true, 0, null);
+            Visit(canvas.gameObject, null, true, 1f, true, true, 0, null, null, null);
         }
         for (int i = 0; i < _buttonCount; i++) _buttons[i].ApplyTint();
     }
@@ -345,7 +386,7 @@ public sealed class UiSystem
         a.sortingOrder != b.sortingOrder ? a.sortingOrder < b.sortingOrder : a.registration < b.registration;
 
     private void Visit(GameObject go, RectTransform? parent, bool isRoot, float alpha, bool interactable, bool blocks,
-        int clip, RectTransform? scrollViewport)
+        int clip, RectTransform? scrollViewport, ScrollRect? scrollOwner, FocusScope? scope)
     {
         if (!go.activeInHierarchy || go.IsDestroyed) return;
 
@@ -356,6 +397,7 @@ public sealed class UiSystem
         ScrollRect? scroll = null;
         Scrollbar? bar = null;
         GridLayout? grid = null;
+        FocusScope? localScope = null;
         bool mask = false;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
@@ -373,6 +415,7 @@ public sealed class UiSystem
                 case Scrollbar sb: bar ??= sb; break;
                 case GridLayout gl: grid ??= gl; break;
                 case RectMask: mask = true; break;
+                case FocusScope fs: localScope ??= fs; break;
             }
         }
 
@@ -380,6 +423,12 @@ public sealed class UiSystem
         {
             if (group.ignoreParentGroups) { alpha = group.alpha; interactable = group.interactable; blocks = group.blocksRaycasts; }
             else { alpha *= group.alpha; interactable &= group.interactable; blocks &= group.blocksRaycasts; }
+        }
+        if (localScope != null)
+        {
+            scope = localScope;
+            // The last scope drawn that can be seen and used is the screen on top.
+            if (alpha > 0.01f && interactable) _topScope = localScope;
         }
 
         if (rt != null)
@@ -392,6 +441,7 @@ public sealed class UiSystem
             {
                 scroll.PrepareLayout();
                 scrollViewport = scroll.viewport ?? rt;
+                scrollOwner = scroll;
                 Add(ref _scrolls, ref _scrollCount, scroll);
             }
             grid?.Arrange(rt);
@@ -410,15 +460,29 @@ public sealed class UiSystem
                 };
             }
         }
+        int slot = -1;
         if (button != null)
         {
             button.groupsAllow = interactable;
+            slot = _buttonCount;
             Add(ref _buttons, ref _buttonCount, button);
+            if (_buttonSlots.Length < _buttons.Length) Array.Resize(ref _buttonSlots, _buttons.Length);
+            _buttonSlots[slot] = new UiButtonSlot
+            {
+                Rect = rt,
+                FirstItem = graphic != null && rt != null ? _itemCount - 1 : _itemCount,
+                Clip = clip,
+                Alpha = alpha,
+                Scale = _canvasScale,
+                Scroll = scrollOwner,
+                Scope = scope,
+            };
         }
 
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i].gameObject, rt, false, alpha, interactable, blocks, clip, scrollViewport);
+            Visit(children[i].gameObject, rt, false, alpha, interactable, blocks, clip, scrollViewport, scrollOwner, scope);
+        if (slot >= 0) _buttonSlots[slot].EndItem = _itemCount;
     }
 
     private static void Add<T>(ref T[] array, ref int count, T item)

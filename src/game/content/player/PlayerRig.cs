@@ -47,6 +47,7 @@ public static class PlayerRig
         screens.flow = flow;
         pm.flow = flow;
         pm.popups = screens;
+        world.InputState.FingerHome = new PlaneFingerHome(pm);
         if (RunOptions.Autoplay)
         {
             Autopilot.Pilot = PlanePilot.Steer;

@@ -1,0 +1,88 @@
+#!/usr/bin/env bash
+# Steering by mouse drag in a real window, as a player does it: starts the game in a fresh data folder
+# under Xvfb with a window manager, taps the start circle with the first click of the session (the one that
+# gives the window focus), drags the mouse to the right with the button held, and checks from two F12
+# screenshots that the plane followed. Exit status 0 when it did, 1 when it did not, 77 when it cannot run.
+#
+#   tools/window/drag-steer.sh [output folder]      (default: a temporary folder, kept and named at the end)
+#
+# BRUMO_DRAG_CACHE=<a data folder's cache/> starts from generated art and sound instead of painting them;
+# BRUMO_GAME_DLL picks the built game (default: the Release build of this checkout).
+# Installs xdotool, openbox and xvfb with apt-get when they are missing (as root, or through sudo).
+set -euo pipefail
+root="$(cd "$(dirname "$0")/../.." && pwd)"
+out="${1:-$(mktemp -d /tmp/brumo-drag-XXXXXX)}"
+mkdir -p "$out"
+
+need=()
+for tool in xdotool openbox xvfb-run; do command -v "$tool" >/dev/null || need+=("$tool"); done
+if [ ${#need[@]} -gt 0 ]; then
+  pkgs=(); for t in "${need[@]}"; do case $t in xvfb-run) pkgs+=(xvfb);; *) pkgs+=("$t");; esac; done
+  sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo -n"
+  if ! { $sudo apt-get update -qq && $sudo apt-get install -y -qq "${pkgs[@]}"; } >/dev/null 2>&1; then
+    echo "drag-steer: cannot install ${pkgs[*]}; skipped" >&2
+    exit 77
+  fi
+fi
+
+# A display of our own, so nothing else on the desktop takes the clicks.
+if [ "${BRUMO_DRAG_INSIDE:-}" != 1 ]; then
+  BRUMO_DRAG_INSIDE=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
+fi
+
+game="${BRUMO_GAME_DLL:-$root/src/desktop/bin/Release/net10.0/BrumoPlane.dll}"
+[ -f "$game" ] || dotnet build "$root/src/desktop" -c Release -v q >/dev/null
+data="$out/data"
+rm -rf "$data"; mkdir -p "$data/screenshots"
+[ -n "${BRUMO_DRAG_CACHE:-}" ] && [ -d "$BRUMO_DRAG_CACHE" ] && cp -r "$BRUMO_DRAG_CACHE" "$data/cache"
+log="$data/log.txt"
+pids=()
+cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; }
+trap cleanup EXIT
+
+wait_for() { # pattern file seconds
+  for _ in $(seq 1 $(( $3 * 10 ))); do grep -q "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done
+  return 1
+}
+
+BRUMO_REMINDERS=off dotnet "$game" --scene 1 --seed 3 --invincible --ads none --data-dir "$data" >"$out/game.out" 2>&1 &
+pids+=($!)
+win=$(timeout 60 xdotool search --sync --onlyvisible --name '^Brumo Plane$' | head -1) || { echo "drag-steer: no window" >&2; exit 1; }
+wait_for "First frame" "$log" 90 || { echo "drag-steer: the game did not start" >&2; exit 1; }
+# The window manager comes after the window, so the window has no focus until it is clicked.
+openbox >/dev/null 2>&1 &
+pids+=($!)
+sleep 2
+
+shot() { # name: an F12 screenshot, moved to out/name.png
+  local before; before=$(ls "$data/screenshots" | wc -l)
+  xdotool key --window "$win" F12
+  for _ in $(seq 1 50); do
+    [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
+  done
+  local f; f=$(ls -t "$data/screenshots"/*.png | head -1)
+  mv "$f" "$out/$1.png"
+}
+
+# The first click of the session lands on the start circle (0.5, 0.28 of the view up from the bottom).
+xdotool mousemove --window "$win" 270 690 click 1
+sleep 2.5
+shot before
+# Press low on the field, drag 180 px to the right in small steps and hold still.
+xdotool mousemove --window "$win" 270 860 mousedown 1
+for i in $(seq 1 20); do xdotool mousemove --window "$win" $((270 + i * 9)) 860; sleep 0.03; done
+sleep 0.8
+shot held
+xdotool mouseup 1
+sleep 0.3
+kill -TERM "${pids[0]}" 2>/dev/null || true
+wait "${pids[0]}" 2>/dev/null || true
+
+x0=$(python3 "$root/tools/window/plane_x.py" "$out/before.png")
+x1=$(python3 "$root/tools/window/plane_x.py" "$out/held.png")
+echo "drag-steer: plane at x=$x0 before the drag, x=$x1 while held (screenshots in $out)"
+python3 - "$x0" "$x1" <<'PY'
+import sys
+a, b = float(sys.argv[1]), float(sys.argv[2])
+sys.exit(0 if a > 0 and b > a + 60 else 1)
+PY
