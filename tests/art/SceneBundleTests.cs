@@ -13,6 +13,12 @@ namespace Brumo.Tests.Art;
 /// </summary>
 public sealed class SceneBundleTests
 {
+    // Stages 1, 5 and 9 meet the plane, ship and tank bosses (the stage's place in threes decides).
+    private static readonly Dictionary<int, string> Bosses = new()
+    {
+        [1] = ArtBundles.BossPlane, [5] = ArtBundles.BossShip, [9] = ArtBundles.BossTank,
+    };
+
     [Fact]
     public void Every_sprite_a_scene_refers_to_lies_in_one_of_its_bundles()
     {
@@ -37,6 +43,9 @@ public sealed class SceneBundleTests
                 world.Draw(renderer);
             }
             var bundles = ArtBundles.ForScene(scene);
+            // A stage meets one boss kind; another kind's page would be a page it never draws.
+            if (Bosses.TryGetValue(stage, out var met) && Array.IndexOf(GameScenes.Gameplay, scene) >= 0)
+                bundles = bundles.Where(b => b == met || !Bosses.ContainsValue(b)).ToArray();
             var sprites = new HashSet<Sprite>();
             world.CollectSceneSprites(sprites);
             foreach (var sprite in sprites)
@@ -49,9 +58,9 @@ public sealed class SceneBundleTests
 
         foreach (var scene in new[] { GameScenes.Splash, GameScenes.Main, GameScenes.Comic, GameScenes.Tutorial })
             Check(scene, 1);
-        // Stages 1, 5 and 9 meet the plane, ship and tank bosses, at three levels, with the waves of early and late stages.
+        // The three boss kinds at three levels, with the waves of early and late stages.
         foreach (var scene in GameScenes.Gameplay)
-            foreach (int stage in new[] { 1, 5, 9 })
+            foreach (int stage in Bosses.Keys)
                 Check(scene, stage);
 
         Assert.True(strays.Count == 0, string.Join("\n", strays.Distinct()));

@@ -10,6 +10,7 @@ namespace Brumo.Game.Content.Art;
 public static class ArtBundles
 {
     public const string Splash = "splash";
+    public const string Logo = "logo";
     public const string Interface = "ui";
     public const string Menu = "menu";
     public const string Comic = "comic";
@@ -17,8 +18,8 @@ public static class ArtBundles
     public const string Play = "play";
     public const string Sky = "sky";
     public const string Enemies = "enemies";
-    /// <summary>Colour tiers of airframes no enemy kind flies: kept in the catalogue, on pages no scene loads.</summary>
-    public const string SpareEnemies = "enemies-spare";
+    /// <summary>Art no scene shows (colour tiers no enemy kind flies, clouds nothing draws): kept in the catalogue, on pages no scene loads.</summary>
+    public const string Spare = "spare";
     public const string BossWeapons = "boss-weapons";
     public const string BossPlane = "boss-plane";
     public const string BossShip = "boss-ship";
@@ -33,8 +34,12 @@ public static class ArtBundles
     // group its art set gave it (and a test asks every scene's references to land in that scene's bundles).
     private static readonly (string Name, string Bundle)[] Exact =
     {
-        // What the splash draws before anything else is painted.
-        ("UI/SplashBackground", Splash), ("UI/Logo", Splash), ("UI/ProgressBarFrame", Splash), ("UI/ProgressBarFill", Splash),
+        // What the splash draws before anything else is painted, and the house advert every scene can show
+        // (its sky is the splash background, with two of the clouds).
+        ("UI/SplashBackground", Splash), ("UI/ProgressBarFrame", Splash), ("UI/ProgressBarFill", Splash),
+        ("Terrain/Clouds/Cloud1", Splash), ("Terrain/Clouds/Cloud3", Splash), ("UI/Logo", Logo),
+        ("Terrain/Clouds/Cloud2", Spare), ("Terrain/Clouds/Cloud4", Spare), ("Terrain/Clouds/Cloud5", Spare), ("Terrain/Clouds/Cloud6", Spare),
+        ("Terrain/WarpFlash", Play),
 
         // The main menu, hangar, stage select, daily rewards and settings.
         ("UI/PanelInset", Menu), ("UI/PanelLight", Menu), ("UI/Card", Menu), ("UI/Lock", Menu), ("UI/Header", Menu),
@@ -93,9 +98,11 @@ public static class ArtBundles
         ("Reference", Menu), ("GunLvl", Menu),
         ("Plane/", Play), ("PlaneReferences/", Play), ("PlaneDamage/", Play), ("Guns/", Play),
         ("Weapons/", Play), ("Effects/", Play), ("Bullets/", Play), ("Collectables/", Play), ("Indicators/", Play),
-        ("Terrain/Clouds/", Sky), ("Terrain/WarpZone", Sky), ("Terrain/WarpFlash", Sky),
+        // The cloud shadows and the warp zone, repeating textures of their own.
+        ("Terrain/Clouds/", Sky), ("Terrain/WarpZone", Sky),
         ("Enemies/", Enemies), ("Ground/", Enemies), ("EnemyShots/", Enemies), ("Hazards/", Enemies), ("Enemy", Enemies),
-        ("BossWeapon/", BossWeapons), ("BossParts/", BossWeapons),
+        // The iris hatch is drawn with the ship's plating but opens on the tank too.
+        ("BossWeapon/", BossWeapons), ("BossParts/", BossWeapons), ("BossShip/ColorBossShipSmallPart", BossWeapons),
         ("BossPlane/", BossPlane), ("BossShip/", BossShip), ("BossTank/", BossTank),
     };
 
@@ -104,7 +111,7 @@ public static class ArtBundles
     {
         for (int i = 0; i < Exact.Length; i++)
             if (string.Equals(Exact[i].Name, name, StringComparison.Ordinal)) return Exact[i].Bundle;
-        if (IsSpare(name)) return SpareEnemies;
+        if (IsSpare(name)) return Spare;
         if (name.StartsWith("Terrain/", StringComparison.Ordinal))
         {
             // "Terrain/Woods/…" and the set's bridge "Terrain/Bridge/Woods" go with the set.
@@ -140,8 +147,8 @@ public static class ArtBundles
     {
         switch (scene)
         {
-            case "SplashScene": return With(Everywhere);
-            case "MainScene": return With(Everywhere, Menu);
+            case "SplashScene": return With(Everywhere, Logo);
+            case "MainScene": return With(Everywhere, Logo, Menu);
             case "ComicScene": return With(Everywhere, Comic);
             // The tutorial flies over the woods and meets the plane boss.
             case "TutorialLevel": return With(Everywhere, Hud, Terrain("Woods"), BossWeapons, BossPlane);
