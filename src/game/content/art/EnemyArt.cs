@@ -61,16 +61,78 @@ public sealed partial class EnemyArt : IArtSet
         body.Width % 2 == 0 && body.Height % 2 == 0 ? ArtKit.HitOf(body, name, 0.5f) : ArtKit.HitOf(body, name);
 
     // The blue tier's dark navy outline sinks into the sea and the night woods: a thin pale rim
-    // around the whole silhouette keeps it apart from any ground.
+    // around the whole silhouette keeps it apart from any ground. The rim is the silhouette grown by
+    // 2.2 design units (a square grow, as a dilate filter makes it) in a pale tint, under the body.
+    private static readonly SKColor RimTint = new(0xE8, 0xF4, 0xFF, 245);
+    private const float RimReach = 2.2f;
+
     private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint)
     {
-        using var dilate = SKImageFilter.CreateDilate(2.2f, 2.2f);
-        using var tint = SKColorFilter.CreateBlendMode(new SKColor(0xE8, 0xF4, 0xFF, 245), SKBlendMode.SrcIn);
-        using var rim = SKImageFilter.CreateColorFilter(tint, dilate);
-        using var merged = SKImageFilter.CreateMerge(rim, null);
-        using var layer = new SKPaint { ImageFilter = merged };
-        c.SaveLayer(layer);
-        paint(c, tier);
+        // The body is painted on a surface of its own and the rim worked out on its pixels: an image
+        // filter on a layer costs about twenty times as much for the same picture.
+        var clip = c.DeviceClipBounds;
+        if (clip.Width <= 0 || clip.Height <= 0) return;
+        var m = c.TotalMatrix;
+        int rx = RimRadius(m.ScaleX, m.SkewY), ry = RimRadius(m.SkewX, m.ScaleY);
+        var info = new SKImageInfo(clip.Width, clip.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var body = SKSurface.Create(info) ?? throw new InvalidOperationException("no surface for the light rim");
+        body.Canvas.SetMatrix(SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(m));
+        paint(body.Canvas, tier);
+        body.Canvas.Flush();
+        using (var pixmap = body.PeekPixels()) AddRim(pixmap, rx, ry);
+        using var image = body.Snapshot();
+        c.Save();
+        c.ResetMatrix();
+        c.DrawImage(image, clip.Left, clip.Top, new SKSamplingOptions(SKFilterMode.Nearest), null);
         c.Restore();
+    }
+
+    // The grow in device pixels along one axis, as the dilate filter rounds it.
+    private static int RimRadius(float a, float b) => (int)MathF.Round(RimReach * MathF.Sqrt(a * a + b * b));
+
+    /// <summary>Puts the grown, tinted silhouette under the body's pixels (premultiplied RGBA, in place).</summary>
+    private static void AddRim(SKPixmap pixmap, int rx, int ry)
+    {
+        int w = pixmap.Width, h = pixmap.Height;
+        var px = pixmap.GetPixelSpan<uint>();
+        var alpha = new byte[w * h];
+        var grown = new byte[w * h];
+        for (int i = 0; i < alpha.Length; i++) alpha[i] = (byte)(px[i] >> 24);
+        // A square grow is a row pass then a column pass of the largest alpha in reach.
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * w;
+            for (int x = 0; x < w; x++)
+            {
+                byte best = 0;
+                for (int k = Math.Max(0, x - rx), end = Math.Min(w - 1, x + rx); k <= end; k++)
+                    if (alpha[row + k] > best) best = alpha[row + k];
+                grown[row + x] = best;
+            }
+        }
+        for (int x = 0; x < w; x++)
+        {
+            for (int y = 0; y < h; y++)
+            {
+                byte best = 0;
+                for (int k = Math.Max(0, y - ry), end = Math.Min(h - 1, y + ry); k <= end; k++)
+                    if (grown[k * w + x] > best) best = grown[k * w + x];
+                alpha[y * w + x] = best;
+            }
+        }
+        float tr = RimTint.Red * RimTint.Alpha / 255f, tg = RimTint.Green * RimTint.Alpha / 255f, tb = RimTint.Blue * RimTint.Alpha / 255f;
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            if (alpha[i] == 0) continue;
+            float k = alpha[i] / 255f, cover = 1f - (px[i] >> 24) / 255f;
+            // The rim, premultiplied, then the body over it.
+            float ra = RimTint.Alpha * k * cover, rr = tr * k * cover, rg = tg * k * cover, rb = tb * k * cover;
+            uint p = px[i];
+            uint r = (uint)Math.Min(255, (int)((p & 0xFF) + rr + 0.5f));
+            uint g = (uint)Math.Min(255, (int)(((p >> 8) & 0xFF) + rg + 0.5f));
+            uint b = (uint)Math.Min(255, (int)(((p >> 16) & 0xFF) + rb + 0.5f));
+            uint a = (uint)Math.Min(255, (int)((p >> 24) + ra + 0.5f));
+            px[i] = r | g << 8 | b << 16 | a << 24;
+        }
     }
 }
