@@ -107,6 +107,7 @@ public static partial class ArtKit
             return colors[^1];
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint HashBits(int x, int y, int seed)
         {
             unchecked
@@ -123,8 +124,10 @@ public static partial class ArtKit
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Hash01(int x, int y, int seed) => (HashBits(x, y, seed) & 0xFFFFFF) / 16777215f;
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static int Wrap(int i, int period)
         {
             if (period <= 0) return i;
@@ -138,7 +141,8 @@ public static partial class ArtKit
         public static float Noise(float x, float y, int period, int seed) => Noise(x, y, period, period, seed);
 
         /// <summary>Value noise with its own repeat on each axis (0: never).</summary>
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        // Inlined into the fractal sums, which call it once per octave.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.AggressiveInlining)]
         public static float Noise(float x, float y, int periodX, int periodY, int seed)
         {
             int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
@@ -203,19 +207,30 @@ public static partial class ArtKit
             // Squared distances while searching; the root of the two that are kept at the end.
             float s1 = 81, s2 = 81;
             id = 0;
-            // Two cells either way: with jittered seeds the second-nearest can lie beyond the first ring.
-            for (int j = -2; j <= 2; j++)
+            // Two cells either way: with jittered seeds the second-nearest can lie beyond the first ring. A cell
+            // whose seed cannot come nearer than the second-nearest so far is skipped (seeds sit 0.1 to 0.9 into
+            // their cell), which leaves most of the outer ring unhashed; the inner ring goes first to allow it.
+            float fx = x - cx, fy = y - cy;
+            for (int pass = 0; pass < 2; pass++)
             {
-                for (int i = -2; i <= 2; i++)
+                for (int j = -2; j <= 2; j++)
                 {
-                    int gx = cx + i, gy = cy + j;
-                    int wx = Wrap(gx, cells), wy = Wrap(gy, cells);
-                    float px = gx + 0.1f + 0.8f * Hash01(wx, wy, seed);
-                    float py = gy + 0.1f + 0.8f * Hash01(wx, wy, seed + 71);
-                    float dx = px - x, dy = py - y;
-                    float d = dx * dx + dy * dy;
-                    if (d < s1) { s2 = s1; s1 = d; id = wx * 7919 + wy; }
-                    else if (d < s2) s2 = d;
+                    for (int i = -2; i <= 2; i++)
+                    {
+                        bool outer = i is -2 or 2 || j is -2 or 2;
+                        if (outer != (pass == 1)) continue;
+                        float nx = MathF.Max(0f, MathF.Max(i + 0.1f - fx, fx - (i + 0.9f)));
+                        float ny = MathF.Max(0f, MathF.Max(j + 0.1f - fy, fy - (j + 0.9f)));
+                        if (nx * nx + ny * ny > s2 + 1e-5f) continue;
+                        int gx = cx + i, gy = cy + j;
+                        int wx = Wrap(gx, cells), wy = Wrap(gy, cells);
+                        float px = gx + 0.1f + 0.8f * Hash01(wx, wy, seed);
+                        float py = gy + 0.1f + 0.8f * Hash01(wx, wy, seed + 71);
+                        float dx = px - x, dy = py - y;
+                        float d = dx * dx + dy * dy;
+                        if (d < s1) { s2 = s1; s1 = d; id = wx * 7919 + wy; }
+                        else if (d < s2) s2 = d;
+                    }
                 }
             }
             f1 = MathF.Sqrt(s1);
@@ -243,8 +258,12 @@ public static partial class ArtKit
             public int W { get; }
             public int H { get; }
 
-            public float this[int x, int y] =>
-                (uint)x < (uint)W && (uint)y < (uint)H ? _v[y * W + x] : _v[Wrap(y, H) * W + Wrap(x, W)];
+            public float this[int x, int y]
+            {
+                [MethodImpl(MethodImplOptions.AggressiveInlining)]
+                get =>
+                    (uint)x < (uint)W && (uint)y < (uint)H ? _v[y * W + x] : _v[Wrap(y, H) * W + Wrap(x, W)];
+            }
 
             /// <summary>Brightness from the slope, lit from the upper left; 1 on flat ground.</summary>
             public float Lit(int x, int y, float strength) =>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brumo.Game.Content.Art;
@@ -14,9 +15,11 @@ public static partial class ArtKit
 
     public static SKColor Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SKColor Darken(SKColor c, float amount) =>
         new((byte)(c.Red * (1 - amount)), (byte)(c.Green * (1 - amount)), (byte)(c.Blue * (1 - amount)), c.Alpha);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SKColor Lighten(SKColor c, float amount) =>
         new((byte)(c.Red + (255 - c.Red) * amount), (byte)(c.Green + (255 - c.Green) * amount),
             (byte)(c.Blue + (255 - c.Blue) * amount), c.Alpha);
