@@ -6,8 +6,8 @@ namespace Brumo.Game.UI;
 
 /// <summary>
 /// The start scene: counts the launch, fills the progress bar, then opens the tutorial or the main menu.
-/// On a first start the bar never runs ahead of the next scene's art being painted, and the scene opens
-/// once that art is there.
+/// On a first start, while the next scene's art is still being painted, the bar shows that painting
+/// instead, and the scene opens once the art is there (never sooner than the usual three seconds).
 /// </summary>
 public sealed class SplashScene : Component
 {
@@ -29,18 +29,40 @@ public sealed class SplashScene : Component
 
     private IEnumerator LoadingRoutine()
     {
+        if (art != null && art.Ready(sceneToLoad) < 1f)
+        {
+            yield return PaintingRoutine(art);
+            yield break;
+        }
         yield return Wait.Seconds(2f);
         while (true)
         {
-            float ready = art?.Ready(sceneToLoad) ?? 1f;
             // Single-precision sums: the 20th step reaches 1.0000001, so the load follows 2 s + 20 × 0.05 s.
-            if (progress >= 1f && ready >= 1f)
+            if (progress >= 1f)
             {
                 SceneManager.LoadScene(sceneToLoad);
                 yield break;
             }
-            if (progress < 1f) progress += 0.05f;
-            if (progressBar != null) progressBar.fillAmount = MathF.Min(progress, ready);
+            progress += 0.05f;
+            if (progressBar != null) progressBar.fillAmount = progress;
+            yield return Wait.Seconds(0.05f);
+        }
+    }
+
+    // The usual 2 s + 20 × 0.05 s, in steps of 0.05 s.
+    private const int UsualSteps = 60;
+
+    private IEnumerator PaintingRoutine(ISceneArt sceneArt)
+    {
+        for (int step = 0; ; step++)
+        {
+            progress = sceneArt.Ready(sceneToLoad);
+            if (progressBar != null) progressBar.fillAmount = progress;
+            if (progress >= 1f && step >= UsualSteps)
+            {
+                SceneManager.LoadScene(sceneToLoad);
+                yield break;
+            }
             yield return Wait.Seconds(0.05f);
         }
     }
