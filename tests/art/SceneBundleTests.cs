@@ -31,6 +31,8 @@ public sealed class SceneBundleTests
         GameScenes.Register(world.Scenes, session);
         var renderer = new NullRenderer();
         var strays = new List<string>();
+        // By name: templates made once per process may hold sprites of a library an earlier test loaded.
+        var bundleOf = ArtCatalog.AllDefs().ToDictionary(d => d.Name, d => d.Atlas, StringComparer.Ordinal);
 
         void Check(string scene, int stage)
         {
@@ -50,9 +52,9 @@ public sealed class SceneBundleTests
             world.CollectSceneSprites(sprites);
             foreach (var sprite in sprites)
             {
-                var bundle = content.Sprites.BundleOf(sprite.Texture);
+                var bundle = bundleOf.GetValueOrDefault(sprite.Name);
                 if (bundle == null || Array.IndexOf(bundles, bundle) < 0)
-                    strays.Add($"{scene} (stage {stage}): {sprite.Name} is in {bundle ?? "no page"}");
+                    strays.Add($"{scene} (stage {stage}): {sprite.Name} is in {bundle ?? "no bundle"}");
             }
         }
 
