@@ -46,12 +46,7 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Rectangle view)
     {
-        while (Texture.TryTakeDiscarded(out var data))
-        {
-            if (data is not GpuTexture gone) continue;
-            _uploaded.Remove(gone.Texture);
-            gone.Texture.Dispose();
-        }
+        FreeDiscarded();
         View = view;
         Width = view.Width;
         Height = view.Height;
@@ -63,6 +58,16 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
         _effect.World = Matrix.Identity;
         _effect.View = Matrix.Identity;
         _effect.Projection = Matrix.CreateOrthographicOffCenter(0, view.Width, view.Height, 0, -1, 1);
+    }
+
+    private void FreeDiscarded()
+    {
+        while (Texture.TryTakeDiscarded(out var data))
+        {
+            if (data is not GpuTexture gone) continue;
+            _uploaded.Remove(gone.Texture);
+            gone.Texture.Dispose();
+        }
     }
 
     public void Clear(Brumo.Platform.Color color)
@@ -131,6 +136,8 @@ internal sealed class GpuRenderer : IRenderer, IDisposable
             return gpu.Texture;
         }
         if (gpu != null) { gpu.Texture.Dispose(); _uploaded.Remove(gpu.Texture); }
+        // A new scene's pages go up in the frame that let the last scene's go: free those first.
+        FreeDiscarded();
         var t2d = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         t2d.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
         texture.HostData = new GpuTexture(t2d, texture.Version);

@@ -55,14 +55,16 @@ public sealed class GameContent : ISceneArt
         world.SceneLoaded += PaintFirst;
         world.SceneTexturesCollected += used => Sprites.KeepOnly(used);
         world.SceneTexturesPrepared += GiveBackBuffers;
+        // A first start's painting leaves its buffers (and its garbage) behind when it ends, scene or not.
+        if (!Sprites.Painted) _ = Sprites.Painting.ContinueWith(_ => GiveBackBuffers(), TaskScheduler.Default);
     }
 
     private void GiveBackBuffers()
     {
         // While pages are still being painted the painter reuses the buffers.
-        if (!Sprites.Painted || Sprites.Pool.FreeBytes == 0 && _compacted) return;
+        if (!Sprites.Painted || Sprites.Pool.FreeBytes == 0 && Volatile.Read(ref _compacted)) return;
         Sprites.Pool.Trim();
-        _compacted = true;
+        Volatile.Write(ref _compacted, true);
         var watch = Stopwatch.StartNew();
         // Page buffers live on the large-object heap; compact it once so the freed pages go back to the system.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;

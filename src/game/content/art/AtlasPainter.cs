@@ -272,6 +272,13 @@ public sealed class AtlasPainter
             all = --_pagesLeft == 0;
             Monitor.PulseAll(_gate);
         }
+        // Painting leaves large buffers behind faster than the collector's own pace notices: a background
+        // collection every few pages lets the next ones reuse that memory instead of the process growing.
+        if (Interlocked.Add(ref _bytesSinceCollect, (long)_layout.Pages[page].Width * _layout.Pages[page].Height * 4) > CollectEveryBytes)
+        {
+            Interlocked.Exchange(ref _bytesSinceCollect, 0);
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
         if (all)
         {
             _clock.Stop();
@@ -281,6 +288,8 @@ public sealed class AtlasPainter
     }
 
     private const long SlowBuildMs = 1500;
+    private const long CollectEveryBytes = 32L << 20;
+    private long _bytesSinceCollect;
 
     /// <summary>A slow cold start is nearly always a few heavy painters; naming them saves a profiling session.</summary>
     private void LogSlowest()
