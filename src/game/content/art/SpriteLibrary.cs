@@ -16,6 +16,10 @@ public sealed class SpriteLibrary
 {
     private const int FallbackSize = 32;
 
+    // Each painting thread has a page or two open at a time: more threads than this cost memory (a page is
+    // up to 16 MiB) for little speed, since the big cells fill their rows in parallel anyway.
+    private const int MaxWorkers = 4;
+
     private readonly Dictionary<string, Sprite> _sprites;
     private readonly Texture[] _textures;
     private readonly string[] _pageBundles;
@@ -120,7 +124,7 @@ public sealed class SpriteLibrary
         var library = new SpriteLibrary(layout, log, pool, null, painter, folder);
         library.PaintFirst(options.FirstBundles);
         library._background = true;
-        painter.Start(Math.Max(1, options.Workers ?? Environment.ProcessorCount - 1));
+        painter.Start(Math.Max(1, options.Workers ?? Math.Min(MaxWorkers, Environment.ProcessorCount - 1)));
         if (folder != null)
             library.CacheWrite = painter.Finished.ContinueWith(_ => library.FinishCache(dataDir!, versionHash), TaskScheduler.Default);
         log($"art: {defs.Count} sprites on {layout.Pages.Count} pages laid out in {clock.ElapsedMilliseconds} ms; painting in the background.");
@@ -274,6 +278,6 @@ public sealed class SpriteLoadOptions
     /// <summary>The bundles the first scene draws, painted before all others.</summary>
     public IReadOnlyList<string> FirstBundles { get; init; } = Array.Empty<string>();
 
-    /// <summary>Painting threads; by default one fewer than the processors, leaving one for the window.</summary>
+    /// <summary>Painting threads; by default one fewer than the processors (leaving one for the window), at most four.</summary>
     public int? Workers { get; init; }
 }
