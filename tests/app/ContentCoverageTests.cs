@@ -54,8 +54,8 @@ public class ContentCoverageTests
         Prefs.Store = new SettingsStore();
         var world = new World();
         World.Current = world;
-        world.Scenes.Add(new SceneDefinition("A", w => { var g = new GameObject("rig"); g.AddComponent<GameManager>().speed = 1; w.Add(g); }));
-        world.Scenes.Add(new SceneDefinition("B", w => { var g = new GameObject("rig"); g.AddComponent<GameManager>().speed = 2; w.Add(g); }));
+        world.Scenes.Add(new SceneDefinition("A", w => new Brumo.Tests.Core.TestStage(w).Add("rig", new GameManager { speed = 1 })));
+        world.Scenes.Add(new SceneDefinition("B", w => new Brumo.Tests.Core.TestStage(w).Add("rig", new GameManager { speed = 2 })));
         world.LoadSceneNow("A");
         var first = GameManager.Instance;
         Assert.Equal(1f, first!.speed);

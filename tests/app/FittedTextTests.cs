@@ -58,30 +58,23 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         GameResources.Register();
         // Done with the folder before the next language loads, so the last one leaves none of its work behind.
         GameProcess.Settle(GameContent.Load(folder.Path, warmSounds: false));
-        RunOptions.LanguageOverride = language;
+        var session = new GameSession(new RunOptions { LanguageOverride = language });
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
         var bridge = new UiTextBridge
         {
-            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
-            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
+            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         world.Ui.TextRasterizer = bridge;
-        try
-        {
-            GameScenes.Register(world.Scenes, new GameSession());
-            world.LoadSceneNow("Woods");
-            // The stage-clear lines wait hidden until the stage is won; show them to measure them too.
-            var stageClear = GameObject.Find("StageClearHolder")!.transform;
-            Find(stageClear, "Panel").SetActive(true);
-            Find(stageClear, "Label").SetActive(true);
-            world.Step(1f / 60f);
-            world.Step(1f / 60f);
-        }
-        finally
-        {
-            RunOptions.LanguageOverride = null;
-        }
+        GameScenes.Register(world.Scenes, session);
+        world.LoadSceneNow("Woods");
+        // The stage-clear lines wait hidden until the stage is won; show them to measure them too.
+        var stageClear = GameObject.Find("StageClearHolder")!.transform;
+        Find(stageClear, "Panel").SetActive(true);
+        Find(stageClear, "Label").SetActive(true);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
         return bridge;
     }
 

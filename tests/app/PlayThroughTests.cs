@@ -30,9 +30,9 @@ public class PlayThroughTests
                 app.Frame(GameApp.FixedFrame, renderer);
                 if (startStars < 0 && Brumo.Game.Player.BrumoPlane.Instance != null) startStars = run.stars;
                 maxScore = Math.Max(maxScore, run.score);
-                bossArrived = PlayFlow.Instance?.State == PlayState.BossArrival;
+                bossArrived = app.World.Registered<StageContext>()?.flow.State == PlayState.BossArrival;
             }
-            Assert.True(bossArrived, $"the boss never arrived (flow {PlayFlow.Instance?.State}, scene {app.World.ActiveSceneName}, terrains {run.terrainsPassed}, boss time {GameManager.Instance?.bossTime})");
+            Assert.True(bossArrived, $"the boss never arrived (flow {app.World.Registered<StageContext>()?.flow.State}, scene {app.World.ActiveSceneName}, terrains {run.terrainsPassed}, boss time {app.World.Registered<StageContext>()?.scroller?.bossTime})");
             Assert.True(maxScore > 0, "nothing scored");
             Assert.True(run.stars > startStars, $"no star collected ({startStars} → {run.stars})");
             Assert.Equal(1, run.currentStage);
@@ -41,9 +41,6 @@ public class PlayThroughTests
         {
             app.Quit();
             GameProcess.Settle(app.Content);
-            RunOptions.Autoplay = false;
-            RunOptions.Invincible = false;
-            Autopilot.Pilot = null;
             GameProcess.Delete(dir);
         }
     }

@@ -14,11 +14,12 @@ public sealed class BossFightTests
     private readonly TestWorld _t;
     private readonly GameManager _gm;
     private readonly LevelGenerator _gen;
+    private readonly Brumo.Game.Core.GameSession _session;
 
     public BossFightTests()
     {
         var w = new BossWorld();
-        (_t, _gm, _gen) = (w.T, w.Gm, w.Gen);
+        (_t, _gm, _gen, _session) = (w.T, w.Gm, w.Gen, w.Stage.Session);
     }
 
     private T Body<T>(string name, float fightSpeed) where T : BossBody, new()
@@ -31,7 +32,7 @@ public sealed class BossFightTests
         holder.AddComponent<BossReady>().body = body;
         go.SetActive(false);
         _t.World.Add(go);
-        body.LinkAll(_gen.BossLink);
+        body.LinkAll(_gen.context.bossLink);
         _gen.currentBossBody = body;
         return body;
     }
@@ -122,7 +123,7 @@ public sealed class BossFightTests
         gunGo.transform.SetParent(body.transform, false);
         var gun = gunGo.AddComponent<MainGun>();
         gun.body = body;
-        body.LinkAll(_gen.BossLink);
+        body.LinkAll(_gen.context.bossLink);
         body.gameObject.SetActive(true);
         _t.Step();
         _gen.run.health = 0;
@@ -142,11 +143,11 @@ public sealed class BossFightTests
     public void Summoning_in_the_guided_first_run_does_not_call_the_boss()
     {
         var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);
-        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent { link = _gen.BossLink }).GetComponent<SummonBossAnimEvent>()!;
-        _gen.BossLink.noTutorial = false;
+        var ev = _t.Add("BrumoDialog", new SummonBossAnimEvent { link = _gen.context.bossLink }).GetComponent<SummonBossAnimEvent>()!;
+        _gen.context.bossLink.noTutorial = false;
         ev.SummonBoss();
         Assert.False(body.gameObject.activeSelf);
-        _gen.BossLink.noTutorial = true;
+        _gen.context.bossLink.noTutorial = true;
         ev.SummonBoss();
         Assert.True(body.gameObject.activeSelf);
     }
@@ -162,11 +163,12 @@ public sealed class BossFightTests
         var src = sounds.AddComponent<AudioSource>();
         src.clip = new AudioClip("c", new float[2000], 1, 1000);
         manager.bossPlaneArrival = src;
+        _session.Add(manager);
         _t.World.Add(sounds);
         var body = new GameObject(bodyName);
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(body.transform, false);
-        var ready = (BossReady)holder.AddComponent(new BossReady { link = _gen.BossLink });
+        var ready = (BossReady)holder.AddComponent(new BossReady { link = _gen.context.bossLink });
         _t.World.Add(body);
         _t.Step();
         ready.BossPlaneArrival();

@@ -94,7 +94,7 @@ public class BossTemplateTests
             var w = new BossWorld();
             w.Gen.run.currentStage = stage;
             w.Gen.run.mainGunLvl = mainGun;
-            var body = BossBody.Prepare(Load(path).gameObject, w.Gen.BossLink);
+            var body = BossBody.Prepare(Load(path).gameObject, w.Gen.context.bossLink);
             body.gameObject.SetActive(true);
             w.T.Step();
             int parts = 0;

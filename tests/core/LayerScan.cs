@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Core;
 
@@ -19,7 +18,10 @@ internal static class LayerScan
         .ToDictionary(o => o.Value);
 
     /// <summary>Adds a line to <paramref name="found"/> for every place <paramref name="type"/> or its nested types name <paramref name="forbidden"/>.</summary>
-    public static void Uses(Type type, Type forbidden, List<string> found)
+    public static void Uses(Type type, Type forbidden, List<string> found) => Uses(type, t => t == forbidden, found);
+
+    /// <summary>Adds a line to <paramref name="found"/> for every place <paramref name="type"/> or its nested types name a type that is <paramref name="forbidden"/>.</summary>
+    public static void Uses(Type type, Func<Type, bool> forbidden, List<string> found)
     {
         string where = type.FullName ?? type.Name;
         if (type.BaseType != null && Mentions(type.BaseType, forbidden)) found.Add(where + ": base type");
@@ -37,7 +39,7 @@ internal static class LayerScan
         foreach (var nested in type.GetNestedTypes(All)) Uses(nested, forbidden, found);
     }
 
-    private static void Method(Type type, MethodBase m, Type forbidden, List<string> found)
+    private static void Method(Type type, MethodBase m, Func<Type, bool> forbidden, List<string> found)
     {
         string where = (type.FullName ?? type.Name) + "." + m.Name;
         if (m is MethodInfo mi && Mentions(mi.ReturnType, forbidden)) found.Add(where + ": returns it");
@@ -94,7 +96,7 @@ internal static class LayerScan
         }
     }
 
-    private static bool Mentions(MemberInfo member, Type forbidden) => member switch
+    private static bool Mentions(MemberInfo member, Func<Type, bool> forbidden) => member switch
     {
         Type t => Mentions(t, forbidden),
         FieldInfo f => Mentions(f.DeclaringType, forbidden) || Mentions(f.FieldType, forbidden),
@@ -105,10 +107,10 @@ internal static class LayerScan
         _ => false,
     };
 
-    private static bool Mentions(Type? t, Type forbidden)
+    private static bool Mentions(Type? t, Func<Type, bool> forbidden)
     {
         if (t == null || t.IsGenericParameter) return false;
-        if (t == forbidden) return true;
+        if (forbidden(t)) return true;
         if (t.HasElementType) return Mentions(t.GetElementType(), forbidden);
         return t.IsGenericType && t.GetGenericArguments().Any(a => Mentions(a, forbidden));
     }

@@ -16,19 +16,21 @@ public class RunGlobalsTests
     public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float _)
     {
         var t = new TestWorld();
+        var stage = new TestStage(t.World);
         var screen = new GameObject("SlowTimeScreen");
         screen.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, screenAlpha);
         t.World.Add(screen);
-        var flow = new PlayFlow();
-        var overlay = new Interface { slowTimeScreen = screen, flow = flow };
-        t.Add("Interface", flow, overlay);
-        flow.Enter(PlayState.Playing);
+        var pm = new PlaneManager();
+        stage.Add("Plane", pm);
+        var overlay = new Interface { slowTimeScreen = screen };
+        stage.Add("Interface", overlay);
+        stage.Flow.Enter(PlayState.Playing);
         overlay.PauseGame();
         Assert.Equal(0f, Time.timeScale);
-        Assert.False(PlaneManager.gameActive);
+        Assert.False(pm.gameActive);
         overlay.PauseGame();
         Assert.Equal(screenAlpha != 0f ? 0.1f : 1f, Time.timeScale);
-        Assert.True(PlaneManager.gameActive);
+        Assert.True(pm.gameActive);
     }
 
     [Theory]
@@ -38,46 +40,47 @@ public class RunGlobalsTests
     public void Play_starts_by_itself_only_on_later_stages_of_a_run(int stage, bool checkpoint, bool startsItself)
     {
         var t = new TestWorld();
-        GameManager.canMove = false;
+        var s = new TestStage(t.World, new RunState { currentStage = stage, checkpoint = checkpoint });
         var clouds = t.Add("ShopAndClouds");
-        var rig = t.Add("CameraHolder", new GameManager());
-        t.Add("Plane", new PlaneManager());
+        var manager = new GameManager();
+        s.Add("CameraHolder", manager);
+        s.Add("Plane", new PlaneManager());
         var overlay = new GameObject("Interface");
         var circle = new GameObject("StartCircleHolder");
         circle.transform.SetParent(overlay.transform, false);
-        overlay.AddComponent(new PlayFlow());
-        overlay.AddComponent(new Interface { startCircle = circle, shopAndClouds = clouds, run = new RunState { currentStage = stage, checkpoint = checkpoint } });
+        s.Context.Add(overlay.AddComponent(new Interface { startCircle = circle, shopAndClouds = clouds }));
         t.World.Add(overlay);
         t.Step(60);
-        Assert.False(GameManager.canMove);
+        Assert.False(manager.canMove);
         t.Step(40);
-        Assert.Equal(startsItself, GameManager.canMove);
+        Assert.Equal(startsItself, manager.canMove);
         Assert.Equal(!startsItself, circle.activeSelf);
-        _ = rig;
     }
 
     [Fact]
     public void The_rig_scrolls_by_speed_times_scaled_time_and_a_speed_of_zero_stops_it()
     {
         var t = new TestWorld();
+        var stage = new TestStage(t.World);
         var manager = new GameManager();
-        var rig = t.Add("CameraHolder", manager);
-        GameManager.canMove = true;
+        var rig = stage.Add("CameraHolder", manager);
+        // Play has started: the rig scrolls from now on.
+        stage.Flow.Enter(PlayState.Playing);
         t.Step(60);
         Assert.Equal(4f, rig.transform.position.Y, 3);
         manager.speed = 0f;
         t.Step(60);
         Assert.Equal(4f, rig.transform.position.Y, 3);
-        Assert.True(GameManager.canMove);
-        GameManager.canMove = false;
+        Assert.True(manager.canMove);
     }
 
     [Fact]
     public void A_wait_whose_host_is_destroyed_never_runs_its_action()
     {
         var t = new TestWorld();
+        var stage = new TestStage(t.World);
         var host = new GameManager();
-        var go = t.Add("host", host);
+        var go = stage.Add("host", host);
         bool ran = false;
         ExtendedBehaviour.Wait(host, 0.5f, () => ran = true);
         t.Step(10);
@@ -85,7 +88,7 @@ public class RunGlobalsTests
         t.Step(60);
         Assert.False(ran);
         var other = new GameManager();
-        t.Add("other", other);
+        stage.Add("other", other);
         ExtendedBehaviour.Wait(other, 0.5f, () => ran = true);
         t.Step(31);
         Assert.True(ran);

@@ -97,9 +97,10 @@ public class EnemyRulesTests
     {
         var world = new Brumo.Platform.World();
         Brumo.Platform.World.Current = world;
+        var stage = new Brumo.Tests.Core.TestStage(world);
         var go = new GameObject("Boss");
         var boss = go.AddComponent<Boss>();
-        world.Add(go);
+        stage.Live(go);
         for (int i = 0; i < 80; i++) Assert.False(boss.Hit());
         Assert.Equal(0, boss.health);
         Assert.True(boss.Hit());

@@ -61,17 +61,11 @@ public class LevelRulesTests
         Brumo.Game.Content.GameResources.Register();
         var world = new Brumo.Platform.World();
         Brumo.Platform.World.Current = world;
-        var go = new GameObject("LanguageDetector");
-        go.AddComponent<LanguageDetector>().PrepareNow();
-        try
-        {
-            Assert.Equal(word, LevelGenerator.StageWord(language));
-        }
-        finally
-        {
-            LanguageDetector.instance = null;
-        }
-        Assert.Equal("STAGE ", LevelGenerator.StageWord(language));
+        var scene = new SceneContext(new GameSession());
+        var detector = scene.Add(new GameObject("LanguageDetector").AddComponent<LanguageDetector>());
+        detector.PrepareNow();
+        Assert.Equal(word, LevelGenerator.StageWord(detector, language));
+        Assert.Equal("STAGE ", LevelGenerator.StageWord(null, language));
     }
 
     [Theory]
@@ -197,6 +191,9 @@ public class LevelRulesTests
         var line = new GameObject("Line") { tag = "Spawn" };
         line.transform.position = new System.Numerics.Vector3(0f, 100f, 0f);
         line.AddComponent<BoxCollider2D>().isTrigger = true;
+        var stage = new Brumo.Tests.Core.TestStage(world);
+        stage.Context.Add(generator);
+        stage.Join(gen);
         world.Add(gen);
         world.Add(line);
         world.Step(1f / 60f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Levels;
 
@@ -14,22 +15,26 @@ public class StageSendOffTests
         public Transform Aim => transform;
         public void AddScore(int points) => Score += points;
         public RunState Run { get; } = new();
+        public void BecomeUntouchable() { }
     }
 
-    private static (World world, Dummy target) MakeWorld()
+    private static (World world, Dummy target, TestStage stage, EnemyRoster roster) MakeWorld()
     {
         Prefs.Store = new SettingsStore();
         var world = new World { Random = new GameRandom(5) };
         World.Current = world;
+        var stage = new TestStage(world);
+        var roster = stage.Context.Add(new EnemyRoster(stage.Session));
         var go = new GameObject("Target");
         var target = go.AddComponent<Dummy>();
         target.Run.currentStage = 2;
+        stage.Context.plane = target;
         world.Add(go);
-        return (world, target);
+        return (world, target, stage, roster);
     }
 
     // A holder with the death clip the wave builders give it: the body goes out shortly after it starts.
-    private static Enemy AddEnemy(World world, EnemyKind kind, float x)
+    private static Enemy AddEnemy(World world, TestStage stage, EnemyKind kind, float x)
     {
         var holder = new GameObject("AnimationHolder");
         var body = new GameObject("EnemiePlane");
@@ -43,6 +48,7 @@ public class StageSendOffTests
         body.AddComponent<CircleCollider2D>();
         var enemy = body.AddComponent<Enemy>();
         enemy.Kind = kind;
+        stage.Join(holder);
         world.Add(holder);
         return enemy;
     }
@@ -65,14 +71,14 @@ public class StageSendOffTests
     [MemberData(nameof(Kinds))]
     public void Sending_off_scores_nothing(string kind, bool goes)
     {
-        var (world, target) = MakeWorld();
-        var enemies = new[] { AddEnemy(world, KindOf(kind), -3f), AddEnemy(world, KindOf(kind), 3f) };
+        var (world, target, stage, roster) = MakeWorld();
+        var enemies = new[] { AddEnemy(world, stage, KindOf(kind), -3f), AddEnemy(world, stage, KindOf(kind), 3f) };
         world.Step(1f / 60f);
         int health = enemies[0].health;
         Assert.True(health > 0);
         enemies[0].canShoot = true;
 
-        Assert.Equal(goes ? 2 : 0, Enemy.SendOffAll());
+        Assert.Equal(goes ? 2 : 0, roster.SendOffAll());
         for (int i = 0; i < 30; i++) world.Step(1f / 60f);
 
         Assert.Equal(0, target.Score);
@@ -84,16 +90,16 @@ public class StageSendOffTests
             Assert.Equal(!goes, e.gameObject.activeInHierarchy);
         }
         // A second send-off finds nothing more to send.
-        Assert.Equal(0, Enemy.SendOffAll());
+        Assert.Equal(0, roster.SendOffAll());
     }
 
     [Fact]
     public void A_sent_off_enemy_cannot_be_shot_for_points_afterwards()
     {
-        var (world, target) = MakeWorld();
-        var enemy = AddEnemy(world, KindOf("air basic"), 0f);
+        var (world, target, stage, roster) = MakeWorld();
+        var enemy = AddEnemy(world, stage, KindOf("air basic"), 0f);
         world.Step(1f / 60f);
-        Enemy.SendOffAll();
+        roster.SendOffAll();
         enemy.TakeDamage(enemy.health + 1);
         Assert.Equal(0, target.Score);
     }
@@ -101,7 +107,7 @@ public class StageSendOffTests
     [Fact]
     public void Recalled_shots_are_back_in_the_pool()
     {
-        var (world, _) = MakeWorld();
+        var (world, _, stage, roster) = MakeWorld();
         var pool = new GameObject("EnemyBulletPool");
         pool.transform.position = new Vector3(2000f, 2000f, 0f);
         var shots = new EnemyBullet[3];
@@ -111,8 +117,9 @@ public class StageSendOffTests
             b.transform.SetParent(pool.transform, false);
             shots[i] = b.AddComponent<EnemyBullet>();
         }
+        roster.shots = pool.transform;
+        stage.Join(pool);
         world.Add(pool);
-        int before = EnemyBullet.InFlight;
         shots[0].enemyPosition = new Vector3(1f, 2f, 0f);
         shots[0].initialized = true;
         world.Step(1f / 60f);
@@ -120,7 +127,7 @@ public class StageSendOffTests
         // One more is about to leave when the stage ends.
         shots[1].initialized = true;
 
-        EnemyBullet.RecallAll(pool.transform);
+        Assert.Equal(1, roster.RecallShots());
         world.Step(1f / 60f);
 
         foreach (var s in shots)
@@ -129,6 +136,6 @@ public class StageSendOffTests
             Assert.False(s.initialized);
             Assert.Equal(Vector3.Zero, s.transform.localPosition);
         }
-        Assert.Equal(before, EnemyBullet.InFlight);
+        Assert.Equal(0, roster.inFlight);
     }
 }

@@ -170,9 +170,11 @@ public class TerrainJointTests
     private static (LevelGenerator, TerrainSet) Generator(string scene)
     {
         var set = TerrainSet.For(scene);
+        var stage = new Core.TestStage(World.Current);
         var level = new GameObject("LevelGenerator");
-        var gen = level.AddComponent<LevelGenerator>();
+        var gen = stage.Part<LevelGenerator>(level);
         gen.firstTerrain = TerrainPieces.Build(level.transform, set);
+        stage.Join(level);
         return (gen, set);
     }
 

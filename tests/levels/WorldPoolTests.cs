@@ -27,13 +27,14 @@ public class WorldPoolTests
             loose.transform.SetParent(part.transform, false);
             return root;
         });
+        var stage = new Core.TestStage(world);
         var holder = new GameObject("WorldPool");
-        var pool = holder.AddComponent<WorldPool>();
+        var pool = stage.Part<WorldPool>(holder);
         world.Add(holder);
         pool.Prewarm(Path, 1);
         // The pool lends its copies out once over the first frames to warm them, then shelves them.
         for (int i = 0; i < 3; i++) world.Step(1f / 60f);
-        Assert.False(WorldPool.Warming);
+        Assert.False(pool.warming);
         return (world, pool);
     }
 
@@ -98,9 +99,10 @@ public class WorldPoolTests
         var listed = new HashSet<string>();
         SetEnemyWave.DrawablePaths(stage, listed);
         foreach (var path in listed) Assert.True(Resources.Has(path), path);
-        var marker = new SetEnemyWave();
+        var s = new Core.TestStage(World.Current);
+        var marker = s.Context.Join(new SetEnemyWave());
         var level = new GameObject("LevelGenerator");
-        var run = level.AddComponent<LevelGenerator>().run;
+        var run = s.Part<LevelGenerator>(level).run;
         World.Current.Add(level);
         run.currentStage = stage;
         for (int passed = 0; passed <= 8; passed++)
@@ -112,7 +114,7 @@ public class WorldPoolTests
                 // Boss fight: this marker keeps its tier, a fresh one reads tier 0, both with the last number.
                 run.terrainsPassed = 9;
                 Assert.Contains(marker.SetNameOfEnemy(), listed);
-                Assert.Contains(new SetEnemyWave().SetNameOfEnemy(), listed);
+                Assert.Contains(s.Context.Join(new SetEnemyWave()).SetNameOfEnemy(), listed);
                 run.terrainsPassed = passed;
             }
         }

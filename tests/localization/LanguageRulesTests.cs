@@ -11,17 +11,19 @@ using Text = Brumo.Platform.Text;
 
 public class LanguageRulesTests
 {
-    private static (TestWorld t, LanguageDetector d) Scene(string device)
+    /// <summary>A scene of the launch <paramref name="session"/> with its language detector, on a device of that language.</summary>
+    private static (TestWorld t, LanguageDetector d, SceneContext scene) Scene(string device, GameSession? session = null)
     {
         GameResources.Register();
-        RunOptions.LanguageOverride = null;
-        LanguageDetector.DeviceLanguage = () => device;
+        session ??= new GameSession();
+        session.languages.DeviceLanguage = () => device;
         var t = new TestWorld();
-        LanguageDetector.instance = null;
+        var scene = new SceneContext(session);
+        session.scene = scene;
         var go = new GameObject("LanguageDetector");
-        var d = go.AddComponent<LanguageDetector>();
+        var d = scene.Add(go.AddComponent<LanguageDetector>());
         t.World.Add(go);
-        return (t, d);
+        return (t, d, scene);
     }
 
     [Theory]
@@ -31,14 +33,13 @@ public class LanguageRulesTests
     public void First_run_stores_the_device_language_and_later_runs_store_a_supported_one(string device, string firstStored, string firstShown, string secondStored)
     {
         Prefs.Store = new SettingsStore();
-        LanguageDetector.NewLaunch();
-        var (_, first) = Scene(device);
+        var launch = new GameSession();
+        var (_, first, _) = Scene(device, launch);
         Assert.Equal(firstStored, Prefs.GetString(SaveKeys.CurrentLanguage));
         Assert.Equal(firstShown == "English" ? first.englishDictionary["menuPlay"] : first.DictionaryFor(firstShown)["menuPlay"], first.Lookup("menuPlay"));
-        Scene(device);                // the next scene of the same launch
+        Scene(device, launch);        // the next scene of the same launch
         Assert.Equal(firstStored, Prefs.GetString(SaveKeys.CurrentLanguage));
-        LanguageDetector.NewLaunch();
-        Scene(device);
+        Scene(device, new GameSession());
         Assert.Equal(secondStored, Prefs.GetString(SaveKeys.CurrentLanguage));
     }
 
@@ -54,23 +55,21 @@ public class LanguageRulesTests
     public void A_language_from_the_command_line_is_shown_but_never_stored()
     {
         Prefs.Store = new SettingsStore();
-        LanguageDetector.NewLaunch();
         Prefs.SetString(SaveKeys.CurrentLanguage, "German");
-        var (_, d) = Scene("German");
-        RunOptions.LanguageOverride = "Arabic";
+        var (_, d, scene) = Scene("German");
+        scene.session.options.LanguageOverride = "Arabic";
         d.SetLanguage();
         Assert.Equal("Arabic", d.currentSystemLanguage);
         Assert.Equal("German", Prefs.GetString(SaveKeys.CurrentLanguage));
-        RunOptions.LanguageOverride = null;
     }
 
     [Fact]
     public void A_language_change_refreshes_every_enabled_text_and_a_panel_enabled_later_shows_it_too()
     {
         Prefs.Store = new SettingsStore();
-        var (t, d) = Scene("Portuguese");
-        var visible = Label(t, "menuPlay", active: true);
-        var hidden = Label(t, "menuSettings", active: false);
+        var (t, d, scene) = Scene("Portuguese");
+        var visible = Label(t, scene, "menuPlay", active: true);
+        var hidden = Label(t, scene, "menuSettings", active: false);
         t.Step();
         Assert.Equal(d.portugueseDictionary["menuPlay"], visible.text);
 
@@ -85,13 +84,13 @@ public class LanguageRulesTests
     public void A_missing_key_keeps_the_authored_text_and_logs_the_key()
     {
         Prefs.Store = new SettingsStore();
-        var (t, d) = Scene("Arabic");
+        var (t, d, scene) = Scene("Arabic");
         d.arabicDictionary.Remove("menuPlay");
         var log = new List<string>();
         Log.Capture = log;
         try
         {
-            var label = Label(t, "menuPlay", active: true, authored: "PLAY");
+            var label = Label(t, scene, "menuPlay", active: true, authored: "PLAY");
             t.Step();
             Assert.Equal("PLAY", label.text);
             Assert.Contains("Warning: Translation not found for key: menuPlay", log);
@@ -99,7 +98,7 @@ public class LanguageRulesTests
         finally { Log.Capture = null; }
     }
 
-    private static Text Label(TestWorld t, string key, bool active, string authored = "?")
+    private static Text Label(TestWorld t, SceneContext scene, string key, bool active, string authored = "?")
     {
         var go = new GameObject(key);
         var text = go.AddComponent<Text>();
@@ -107,6 +106,7 @@ public class LanguageRulesTests
         var changer = go.AddComponent<TextChanger>();
         changer.key = key;
         changer.textBox = text;
+        scene.Join(changer);
         go.SetActive(active);
         t.World.Add(go);
         return text;
@@ -118,29 +118,28 @@ public class LanguageRulesTests
         GameResources.Register();
         Prefs.Store = new SettingsStore();
         Prefs.SetString(SaveKeys.CurrentLanguage, "Russian");
-        RunOptions.LanguageOverride = null;
         var t = new TestWorld();
-        LanguageDetector.instance = null;
         // Labels of a scene are made while it is built, before any of its components has run.
-        Brumo.Game.Content.Scenes.SceneKit.Essentials(t.World);
+        var scene = Brumo.Game.Content.Scenes.SceneKit.Begin(t.World, new SceneContext(new GameSession()));
         var word = Brumo.Game.Content.Ui.Lookup("slowTimeTitle", "Super Weapons");
-        Assert.Equal(LanguageDetector.instance!.DictionaryFor("Russian")["slowTimeTitle"], word);
+        Assert.Equal(scene.language!.DictionaryFor("Russian")["slowTimeTitle"], word);
         Assert.NotEqual("Super Weapons", word);
     }
 
     [Fact]
     public void Texts_joining_and_leaving_the_language_list_make_no_garbage()
     {
+        var texts = new LanguageLaunch();
         LanguageDetector.ClickAction a = () => { }, b = () => { };
-        LanguageDetector.Subscribe(a);
-        LanguageDetector.Unsubscribe(a);
+        texts.Subscribe(a);
+        texts.Unsubscribe(a);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
-            LanguageDetector.Subscribe(a);
-            LanguageDetector.Subscribe(b);
-            LanguageDetector.Unsubscribe(a);
-            LanguageDetector.Unsubscribe(b);
+            texts.Subscribe(a);
+            texts.Subscribe(b);
+            texts.Unsubscribe(a);
+            texts.Unsubscribe(b);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

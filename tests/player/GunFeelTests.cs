@@ -3,6 +3,7 @@ using Brumo.Game.Content.Levels;
 using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Xunit;
 
 namespace Brumo.Tests.Player;
@@ -86,32 +87,25 @@ public sealed class GunFeelTests
     {
         var world = new World();
         World.Current = world;
+        var stage = new TestStage(world);
         var cam = new GameObject("Main Camera");
         cam.transform.localPosition = new Vector3(0f, 0f, -10f);
-        var shake = cam.AddComponent<CameraShake>();
+        var shake = stage.Part<CameraShake>(cam);
         world.Add(cam);
         world.Step(1f / 60f);
-        bool was = CameraShake.allowed;
-        try
+        stage.Session.cameraShake = allowed;
+        CameraShake.Kick(stage.Context, 0.2f, 0.3f);
+        float most = 0f;
+        for (int i = 0; i < 6; i++)
         {
-            CameraShake.allowed = allowed;
-            CameraShake.Kick(0.2f, 0.3f);
-            float most = 0f;
-            for (int i = 0; i < 6; i++)
-            {
-                world.Step(1f / 60f);
-                most = MathF.Max(most, (cam.transform.localPosition - new Vector3(0f, 0f, -10f)).Length());
-            }
-            if (allowed) Assert.InRange(most, 0.01f, 0.26f);
-            else Assert.Equal(0f, most);
-            for (int i = 0; i < 30; i++) world.Step(1f / 60f);
-            Assert.False(shake.Shaking);
-            Assert.Equal(new Vector3(0f, 0f, -10f), cam.transform.localPosition);
+            world.Step(1f / 60f);
+            most = MathF.Max(most, (cam.transform.localPosition - new Vector3(0f, 0f, -10f)).Length());
         }
-        finally
-        {
-            CameraShake.allowed = was;
-        }
+        if (allowed) Assert.InRange(most, 0.01f, 0.26f);
+        else Assert.Equal(0f, most);
+        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        Assert.False(shake.Shaking);
+        Assert.Equal(new Vector3(0f, 0f, -10f), cam.transform.localPosition);
     }
 
     [Fact]
@@ -120,8 +114,9 @@ public sealed class GunFeelTests
         var world = new World();
         World.Current = world;
         WorldResources.Register();
+        var stage = new TestStage(world);
         var holder = new GameObject("WorldPool");
-        var pool = holder.AddComponent<WorldPool>();
+        var pool = stage.Part<WorldPool>(holder);
         world.Add(holder);
         pool.Prewarm(HitSparks.Path, 4);
         for (int i = 0; i < 3; i++) world.Step(1f / 60f);
@@ -129,7 +124,7 @@ public sealed class GunFeelTests
         // A hit every 0.1 s for two seconds: a spark lives under 0.2 s, so the four copies always suffice.
         for (int hit = 0; hit < 20; hit++)
         {
-            HitSparks.At(new Vector3(hit * 0.1f, 3f, -30f));
+            HitSparks.At(stage.Context, new Vector3(hit * 0.1f, 3f, -30f));
             for (int i = 0; i < 6; i++) world.Step(1f / 60f);
         }
         for (int i = 0; i < 20; i++) world.Step(1f / 60f);

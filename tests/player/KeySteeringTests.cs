@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Player;
 
@@ -25,25 +26,23 @@ public sealed class KeySteeringTests
         cam.AddComponent<Camera>().orthographicSize = 12f;
         cam.transform.position = new Vector3(0f, 0f, -100f);
         rig.world.Add(cam);
-        var flowHolder = new GameObject("Interface");
-        rig.flow = flowHolder.AddComponent<PlayFlow>();
-        rig.world.Add(flowHolder);
+        var stage = new TestStage(rig.world);
+        rig.flow = stage.Flow;
         var root = new GameObject("BrumoPlaneGameplayHOLDER");
         var look = new GameObject("Plane");
         look.transform.SetParent(root.transform, false);
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(look.transform, false);
-        rig.pm = root.AddComponent<PlaneManager>();
+        rig.pm = stage.Part<PlaneManager>(root);
         rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
-        rig.pm.flow = rig.flow;
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;
         rig.world.InputState.FingerHome = new PlaneFingerHome(rig.pm);
 
         rig.world.Step(1f / 60f);
-        PlaneManager.controlType = controlType;
-        PlaneManager.gameActive = true;
+        rig.pm.controlType = controlType;
+        rig.pm.gameActive = true;
         rig.pm.normalTime = true;
         rig.pm.dontSlowTime = 0;
         rig.pm.isShooting = true;

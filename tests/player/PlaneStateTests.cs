@@ -2,6 +2,7 @@ using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Player;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Xunit;
 using Plane = Brumo.Game.Player.BrumoPlane;
 
@@ -105,14 +106,14 @@ public sealed class PlaneStateTests
         plane.run.armor = 0;
         plane.run.score = 100;
         plane.TakeDamage(100);
-        PlayerLink.AddScore(25);      // a shot still flying kills an enemy: the lost plane scores nothing
+        plane.context.AddScore(25);   // a shot still flying kills an enemy: the lost plane scores nothing
         Assert.Equal(100, plane.run.score);
         Step(world, 0.5f);            // the offer is answered at once
         plane.NewPlane();
         body.SetActive(true);         // as the return flight does
         Step(world, 1f);
         Assert.True(body.activeSelf);
-        PlayerLink.AddScore(25);
+        plane.context.AddScore(25);
         Assert.Equal(125, plane.run.score);
     }
 
@@ -122,8 +123,10 @@ public sealed class PlaneStateTests
         var world = new World();
         World.Current = world;
         Prefs.Store = new SettingsStore();
+        var stage = new TestStage(world);
         var go = new GameObject("Plane");
-        var plane = go.AddComponent<Plane>();
+        var plane = stage.Part<Plane>(go);
+        stage.Context.plane = plane;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);
         plane.parts.holder = holder.transform;

@@ -2,6 +2,7 @@ using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Xunit;
 using Plane = Brumo.Game.Player.BrumoPlane;
 
@@ -22,7 +23,7 @@ public sealed class PopUpTests
     {
         World.Current = new World();
         var run = new RunState { stars = stars };
-        var handler = new PopUpHandler { run = run };
+        var handler = new PopUpHandler();
         handler.shop.Bind(handler.views, run);
         handler.BuyTesla();
         Assert.Equal(owned, run.teslaWeaponNumber);
@@ -34,15 +35,14 @@ public sealed class PopUpTests
     {
         var world = new World();
         World.Current = world;
-        var go = new GameObject("Canvas");
-        var flow = go.AddComponent<PlayFlow>();
-        var handler = go.AddComponent<PopUpHandler>();
-        world.Add(go);
+        var stage = new TestStage(world);
+        var handler = new PopUpHandler();
+        stage.Add("Canvas", handler);
         world.Step(1f / 60f);
-        flow.Enter(PlayState.Paused);
+        stage.Flow.Enter(PlayState.Paused);
         Assert.Equal(0f, Time.timeScale);
         handler.ResumeGameFromPause();
         Assert.Equal(0.1f, Time.timeScale);
-        Assert.Equal(1, PopUpHandler.popupType);
+        Assert.Equal(1, handler.popupType);
     }
 }

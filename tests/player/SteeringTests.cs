@@ -5,6 +5,7 @@ using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Xunit;
 
 namespace Brumo.Tests.Player;
@@ -19,6 +20,7 @@ public sealed class SteeringTests
         public World world = null!;
         public PlaneManager pm = null!;
         public PlayFlow flow = null!;
+        public TestStage stage = null!;
         public Transform plane = null!;
         public int clicks;
     }
@@ -32,18 +34,16 @@ public sealed class SteeringTests
         cam.transform.position = new Vector3(0f, 0f, -100f);
         rig.world.Add(cam);
 
-        var flowHolder = new GameObject("Interface");
-        rig.flow = flowHolder.AddComponent<PlayFlow>();
-        rig.world.Add(flowHolder);
+        rig.stage = new TestStage(rig.world);
+        rig.flow = rig.stage.Flow;
 
         var root = new GameObject("BrumoPlaneGameplayHOLDER");
         var look = new GameObject("Plane");
         look.transform.SetParent(root.transform, false);
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(look.transform, false);
-        rig.pm = root.AddComponent<PlaneManager>();
+        rig.pm = rig.stage.Part<PlaneManager>(root);
         rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
-        rig.pm.flow = rig.flow;
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;
@@ -62,8 +62,8 @@ public sealed class SteeringTests
         }
 
         rig.world.Step(1f / 60f);
-        PlaneManager.controlType = 1;
-        PlaneManager.gameActive = true;
+        rig.pm.controlType = 1;
+        rig.pm.gameActive = true;
         rig.pm.normalTime = true;
         rig.pm.dontSlowTime = 0;
         rig.pm.isShooting = true;
@@ -155,7 +155,7 @@ public sealed class SteeringTests
         // The banner comes while the finger is lifted: slow time ends and presses drive the arrival.
         Pointer(rig, Down, true);
         Pointer(rig, Down, false);
-        PlaneControls.BeginBossArrival();
+        rig.flow.Enter(PlayState.BossArrival);
         Assert.Equal(PlayState.BossArrival, rig.flow.State);
         Assert.Equal(1f, Time.timeScale);
         var before = rig.plane.position;
@@ -163,13 +163,13 @@ public sealed class SteeringTests
         Pointer(rig, Rest, true, frames: 20);
         Assert.Equal(before, rig.plane.position);
 
-        PlaneControls.EndBossArrival();
+        rig.flow.EndBossArrival();
         Pointer(rig, Rest, false);
         Pointer(rig, Down, true);
         Pointer(rig, Rest, true, frames: 20);
         Assert.NotEqual(before, rig.plane.position);
         Assert.True(rig.pm.isShooting);
-        Assert.Equal(0, PopUpHandler.popupType);
+        Assert.Equal(0, rig.flow.popupType);
         Pointer(rig, Rest, false);
         Assert.Equal(PlayState.SlowTime, rig.flow.State);
         Assert.Equal(0.1f, Time.timeScale);

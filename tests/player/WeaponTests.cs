@@ -1,6 +1,8 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Xunit;
 
 namespace Brumo.Tests.Player;
@@ -58,9 +60,9 @@ public sealed class WeaponTests
     {
         var world = new World();
         World.Current = world;
+        var stage = new TestStage(world, new RunState { bladesDuration = 7f });
         var go = new GameObject("WeaponBlades");
-        var blades = go.AddComponent<Blades>();
-        blades.run.bladesDuration = 7f;
+        var blades = stage.Part<Blades>(go);
         blades.diameterOfRotation = 2f;
         for (int i = 0; i < 4; i++) new GameObject("Blade" + i).transform.SetParent(go.transform, false);
         world.Add(go);

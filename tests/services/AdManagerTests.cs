@@ -160,13 +160,11 @@ public sealed class AdManagerTests
     public void A_full_screen_advert_pauses_a_run_in_play(PlayState before, PlayState after, float timeScaleAfter)
     {
         PlayFlow? flow = null;
-        using var rig = new AdTestRig(beforeStart: world =>
+        using var rig = new AdTestRig(beforeStart: (world, scene) =>
         {
-            var canvas = new GameObject("Canvas");
-            flow = canvas.AddComponent<PlayFlow>();
-            canvas.AddComponent<PopUpHandler>();
-            canvas.AddComponent<AdvertPause>();
-            world.Add(canvas);
+            var stage = new Brumo.Tests.Core.TestStage(world, session: scene.Session);
+            flow = stage.Flow;
+            stage.Add("Canvas", new PopUpHandler(), new AdvertPause());
         });
         flow!.Enter(before);
         rig.Network.Deliver(AdKind.Interstitial);

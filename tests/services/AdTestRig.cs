@@ -1,34 +1,39 @@
-using Brumo.Game.Player;
+using Brumo.Game.Core;
 using Brumo.Game.Services;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Services;
 
-/// <summary>A fresh world and store with an ad manager on a fake network, started; log lines are captured.</summary>
+/// <summary>A fresh world, store and launch with an ad manager on a fake network, started, in a scene of its own; log lines are captured.</summary>
 internal sealed class AdTestRig : IDisposable
 {
     public const float Frame = 1f / 60f;
     private readonly List<string>? _previousCapture = Log.Capture;
     private readonly bool _previousQuiet = Log.Quiet;
 
-    public AdTestRig(bool reachable = true, Action<World>? beforeStart = null)
+    public AdTestRig(bool reachable = true, Action<World, TestScene>? beforeStart = null)
     {
         World = new World();
         World.Current = World;
         Prefs.Store = new SettingsStore();
         Log.Capture = Lines;
         Log.Quiet = true;
+        Scene = new TestScene(World);
         Network = new FakeAdNetwork { IsReachable = reachable };
         var go = new GameObject("AdManager");
-        Ads = go.AddComponent<AdManager>();
+        Ads = Session.Add(go.AddComponent<AdManager>());
+        Ads.session = Session;
         Ads.network = Network;
         Ads.rewards = Rewards;
         World.Add(go);
-        beforeStart?.Invoke(World);
+        beforeStart?.Invoke(World, Scene);
         World.Step(Frame);
     }
 
     public World World { get; }
+    public TestScene Scene { get; }
+    public GameSession Session => Scene.Session;
     public FakeAdNetwork Network { get; }
     public AdManager Ads { get; }
     public FakeRewardTarget Rewards { get; } = new();
@@ -46,6 +51,5 @@ internal sealed class AdTestRig : IDisposable
     {
         Log.Capture = _previousCapture;
         Log.Quiet = _previousQuiet;
-        Advertising.Current = new NoAdvertising();
     }
 }

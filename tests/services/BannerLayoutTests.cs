@@ -8,21 +8,22 @@ namespace Brumo.Tests.Services;
 public sealed class BannerLayoutTests
 {
     /// <summary>A canvas with one full-size panel under a banner scaler, and a backing strip.</summary>
-    private static (RectTransform Panel, BannerCanvasScaler Scaler, GameObject Strip) Scene(World world, bool splash)
+    private static (RectTransform Panel, BannerCanvasScaler Scaler, GameObject Strip) Scene(AdTestRig rig, bool splash)
     {
+        var world = rig.World;
         var canvas = RectTransform.Create("Canvas");
         canvas.gameObject.AddComponent<Canvas>();
         var panel = RectTransform.Create("Panel", canvas.transform);
         panel.Stretch();
         panel.gameObject.AddComponent<SafeArea>();
         var strip = RectTransform.Create("BlackBaner", canvas.transform).gameObject;
-        world.Add(canvas.gameObject);
+        rig.Scene.Live(canvas.gameObject);
         var go = new GameObject("BannerCanvasScaler");
         var scaler = go.AddComponent<BannerCanvasScaler>();
         scaler.targetRectTransforms.Add(panel);
         scaler.blackBaner = strip;
         scaler.isSplashPanel = splash;
-        world.Add(go);
+        rig.Scene.Live(go);
         return (panel, scaler, strip);
     }
 
@@ -31,8 +32,8 @@ public sealed class BannerLayoutTests
     [InlineData(true, 100f, -50f, -100f)]    // the splash screen has no margin
     public void The_banner_slides_the_top_panels_down_over_half_a_second(bool splash, float bannerPixels, float atQuarterSecond, float atHalfSecond)
     {
-        using var rig = new AdTestRig(beforeStart: w => { });
-        var (panel, scaler, strip) = Scene(rig.World, splash);
+        using var rig = new AdTestRig(beforeStart: (_, _) => { });
+        var (panel, scaler, strip) = Scene(rig, splash);
         rig.Step();
         Assert.False(strip.activeSelf);                 // no banner yet
 
@@ -57,7 +58,7 @@ public sealed class BannerLayoutTests
         using var rig = new AdTestRig();
         rig.Network.Banner!.RaiseLoaded();
         rig.Step();
-        var (panel, _, strip) = Scene(rig.World, splash: false);
+        var (panel, _, strip) = Scene(rig, splash: false);
         rig.Step(0.6f);
         Assert.Equal(-140f, panel.offsetMax.Y);
         Assert.True(strip.activeSelf);
@@ -68,7 +69,7 @@ public sealed class BannerLayoutTests
     {
         using var rig = new AdTestRig(reachable: false);
         rig.World.Rendering.SafeArea = new Rect(0f, 48f, 540f, 864f);
-        var (panel, _, strip) = Scene(rig.World, splash: false);
+        var (panel, _, strip) = Scene(rig, splash: false);
         rig.Step();
         Assert.False(strip.activeSelf);
         Assert.Equal(new Vector2(0f, 0.05f), panel.anchorMin);
@@ -84,10 +85,10 @@ public sealed class BannerLayoutTests
     public void A_second_scaler_in_the_scene_removes_its_own_object()
     {
         using var rig = new AdTestRig();
-        var first = Scene(rig.World, splash: false).Scaler;
-        var second = Scene(rig.World, splash: false).Scaler;
+        var first = Scene(rig, splash: false).Scaler;
+        var second = Scene(rig, splash: false).Scaler;
         rig.Step();
-        Assert.Same(first, BannerCanvasScaler.Instance);
+        Assert.Same(first, rig.Scene.Context.bannerScaler);
         Assert.True(second.IsDestroyed);
     }
 }

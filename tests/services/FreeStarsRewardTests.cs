@@ -11,15 +11,15 @@ public sealed class FreeStarsRewardTests
 {
     private static AdTestRig RigOnScreen(string menuName)
     {
-        var rig = new AdTestRig(beforeStart: world =>
+        var rig = new AdTestRig(beforeStart: (world, scene) =>
         {
             var menu = new GameObject(menuName).AddComponent<Menu>();
             world.Add(menu.gameObject);
             var canvas = new GameObject("Canvas");
-            canvas.AddComponent<MenuManager>().CurrentMenu = menu;
+            scene.Part<MenuManager>(canvas).CurrentMenu = menu;
             world.Add(canvas);
         });
-        rig.Ads.rewards = new MenuRewardTarget();
+        rig.Ads.rewards = new MenuRewardTarget(rig.Session);
         return rig;
     }
 
@@ -47,10 +47,10 @@ public sealed class FreeStarsRewardTests
     {
         using var rig = RigOnScreen("FreeCoinsMenu");
         int paid = 0;
-        ((MenuRewardTarget)rig.Ads.rewards).freeStars = stars => paid += stars;
+        ((MenuRewardTarget)rig.Ads.rewards!).freeStars = stars => paid += stars;
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
-        Advertising.Current.ShowRewarded();
+        rig.Session.advertising.ShowRewarded();
         video.Close();
         rig.Step();
         Assert.Equal(AdManager.FreeStarsReward, paid);

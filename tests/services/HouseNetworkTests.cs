@@ -94,12 +94,12 @@ public sealed class HouseNetworkTests
         video.OnAdFullScreenContentClosed += () => closed = true;
         video.Show(null);
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);
         Assert.True(closed);
         Assert.False(world.InputState.BackPressed);
 
         world.InputState.Feed(System.Numerics.Vector2.Zero, false, true);
-        HouseAdPresenter.RouteBackKey(world.InputState);   // nothing showing: the game gets its back key
+        HouseAdPresenter.RouteBackKey(presenter, world.InputState);   // nothing showing: the game gets its back key
         Assert.True(world.InputState.BackPressed);
     }
 
@@ -120,9 +120,9 @@ public sealed class HouseNetworkTests
         network.Load(AdKind.AppOpen, AdSettings.DefaultAppOpenId, (ad, _) => loaded = ad);
         network.Update(HouseAdNetwork.MaxDelay);
         loaded!.Show(null);
-        // In whatever language an earlier test left chosen.
-        var (key, english, _) = back ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
-        Assert.Equal(HousePromotions.Text(key, english), text.text);
+        // The overlay's session has no scene with a language: the card speaks English.
+        var (_, english, _) = back ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+        Assert.Equal(english, text.text);
         Assert.Equal(back, english.Contains("back", StringComparison.Ordinal));
     }
 

@@ -23,7 +23,7 @@ public sealed class TutorialBossTests
     {
         _w.Gen.run.currentStage = stage;
         _w.Gen.run.mainGunLvl = mainGunLevel;
-        var go = TutorialBoss.Build(_w.T.World, _w.Gen.BossLink);
+        var go = TutorialBoss.Build(_w.T.World, _w.Gen.context.bossLink);
         Assert.False(go.activeSelf);
         return go.GetComponent<Tut_BossPlane>()!;
     }
@@ -151,7 +151,7 @@ public sealed class TutorialBossTests
     public void The_secret_weapon_comes_3_s_after_its_launch_and_strikes_the_plane_wherever_it_flies()
     {
         var plane = new GameObject("BrumoPlane");
-        var pm = plane.AddComponent<PlaneManager>();
+        _w.Stage.Context.plane = plane.AddComponent<Brumo.Tests.Core.TestTarget>();
         var probe = new ContactProbe();
         plane.AddComponent(probe);
         Kit_Circle(plane, 0.6f);
@@ -175,7 +175,6 @@ public sealed class TutorialBossTests
         Assert.Contains("SecretWeapon", probe.tags);
         Assert.True(weapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(weapon.transform.Find("Weapon")!.gameObject.activeSelf);
-        _ = pm;
     }
 
     [Fact]
@@ -195,7 +194,7 @@ public sealed class TutorialBossTests
     public void Only_the_main_plane_boss_marks_the_first_run_played_when_beaten(bool tutorial, bool writes)
     {
         WorldResources.Register();
-        BossBody body = tutorial ? Boss() : BossBody.Prepare(Resources.Load<GameObject>("Boss/BossPlaneHOLDER1")!, _w.Gen.BossLink);
+        BossBody body = tutorial ? Boss() : BossBody.Prepare(Resources.Load<GameObject>("Boss/BossPlaneHOLDER1")!, _w.Gen.context.bossLink);
         body.gameObject.SetActive(true);
         _w.T.Step();
         body.BossDestroyed();
@@ -207,8 +206,8 @@ public sealed class TutorialBossTests
     {
         var body = Boss();
         _w.Gen.currentBossBody = body;
-        _w.Gen.BossLink.noTutorial = false;
-        _w.T.Add("BrumoDialog", new SummonBossAnimEvent { link = _w.Gen.BossLink }).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
+        _w.Gen.context.bossLink.noTutorial = false;
+        _w.T.Add("BrumoDialog", new SummonBossAnimEvent { link = _w.Gen.context.bossLink }).GetComponent<SummonBossAnimEvent>()!.SummonBoss();
         _w.T.Step(Frames(2f));
         Assert.False(body.gameObject.activeSelf);
         Assert.False(body.bossCanMove);

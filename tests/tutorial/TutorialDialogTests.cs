@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Bosses;
 using Brumo.Game.Content;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
@@ -8,6 +9,7 @@ using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using Brumo.Tests.Platform;
 
 namespace Brumo.Tests.Tutorial;
@@ -15,29 +17,25 @@ namespace Brumo.Tests.Tutorial;
 using Text = Brumo.Platform.Text;
 
 /// <summary>The sensei's speech panels, built as the scenes build them, in a bare world with the real text tables.</summary>
-public sealed class TutorialDialogTests : IDisposable
+public sealed class TutorialDialogTests
 {
     private const float Frame = 1f / 60f;
     private readonly TestWorld _t = new();
+    private readonly TestStage _stage;
     private readonly LanguageDetector _detector;
+    /// <summary>The tutorial's script whose state the panels read; it takes no part in the world here.</summary>
+    private readonly TutorialEvents _script;
 
     public TutorialDialogTests()
     {
         Prefs.Store = new SettingsStore();
         GameResources.Register();
+        _stage = new TestStage(_t.World);
         var go = new GameObject("LanguageDetector");
-        _detector = go.AddComponent<LanguageDetector>();
+        _detector = _stage.Part<LanguageDetector>(go);
         _t.World.Add(go);
+        _script = _stage.Part<TutorialEvents>(new GameObject("Tutorial"));
         _t.Step();
-        ResetScript();
-    }
-
-    public void Dispose() => ResetScript();
-
-    private static void ResetScript()
-    {
-        TutorialEvents.expectingRelease = 0;
-        TutorialEvents.releasedFinger = false;
     }
 
     private Transform Canvas()
@@ -51,9 +49,9 @@ public sealed class TutorialDialogTests : IDisposable
     {
         _detector.currentSystemLanguage = language;
         var canvas = Canvas();
-        var hud = BossHudBuilder.Build(_t.World, canvas);
+        var hud = BossHudBuilder.Build(_t.World, canvas, new BossRunLink(_stage.Context), null);
         var parts = TutorialDialogBuilder.Build(canvas, hud);
-        _t.World.Add(canvas.gameObject);
+        _stage.Live(canvas.gameObject);
         _t.Step();
         return parts;
     }
@@ -86,8 +84,8 @@ public sealed class TutorialDialogTests : IDisposable
         _t.World.Clock.timeScale = timeScale;
         if (forced)
         {
-            TutorialEvents.expectingRelease = 2;
-            TutorialEvents.releasedFinger = released;
+            _script.expectingRelease = 2;
+            _script.releasedFinger = released;
             parts.forceBacking!.SetActive(true);
             parts.forceAnimator!.Play("DialogArrivalBoss");
         }
@@ -110,7 +108,7 @@ public sealed class TutorialDialogTests : IDisposable
     {
         var parts = Tutorial("English");
         _t.World.Clock.timeScale = 0.01f;
-        TutorialEvents.expectingRelease = 2;
+        _script.expectingRelease = 2;
         parts.forceAnimator!.Play("DialogArrivalBoss");
         TypeOut(parts.forceDialog!.BossMessageText!, parts.forceDialog.Line(3));
         _t.Step(114);
@@ -127,7 +125,7 @@ public sealed class TutorialDialogTests : IDisposable
     {
         var parts = Tutorial("English");
         var dialog = parts.dialog!;
-        TutorialEvents.expectingRelease = state;
+        _script.expectingRelease = state;
         dialog.DetermineDialogProperties(2);
         parts.dialogAnimation!.Play();
         TypeOut(dialog.BossMessageText!, dialog.Line(2));
@@ -143,7 +141,7 @@ public sealed class TutorialDialogTests : IDisposable
     {
         var parts = Tutorial("English");
         var dialog = parts.dialog!;
-        TutorialEvents.expectingRelease = 3;
+        _script.expectingRelease = 3;
         dialog.DetermineDialogProperties(line);
         parts.interfaceAnimation!.Play();
         TypeOut(dialog.BossMessageText!, dialog.Line(line));
@@ -236,8 +234,8 @@ public sealed class TutorialDialogTests : IDisposable
         var main = new GameObject("MainMenu");
         var mainMenu = main.AddComponent<Menu>();
         main.transform.SetParent(canvas, false);
-        TutorialDialogBuilder.BuildHangarExplanation(canvas, views);
-        _t.World.Add(canvas.gameObject);
+        TutorialDialogBuilder.BuildHangarExplanation(canvas, views, _stage.Context);
+        _stage.Live(canvas.gameObject);
         _t.Step();
         var sensei = GameObject.Find("BossDialogHolder")!.transform.GetChild(0).gameObject.GetComponent<Tut_DialogBossAndSensei>()!;
         string line = sensei.HangarLine();

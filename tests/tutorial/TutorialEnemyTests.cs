@@ -4,6 +4,7 @@ using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 using T = Brumo.Game.Enemies.Enemy.EnemyType;
 
 namespace Brumo.Tests.Tutorial;
@@ -17,22 +18,25 @@ public class TutorialEnemyTests
         public Transform Aim => transform;
         public void AddScore(int points) => Score += points;
         public RunState Run { get; } = new() { tables = TutorialTables.Plane };
+        public void BecomeUntouchable() { }
     }
 
-    private static (World world, Dummy target) MakeWorld(int stage)
+    private static (World world, Dummy target, TestStage stage) MakeWorld(int stage)
     {
         Prefs.Store = new SettingsStore();
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
         WorldResources.Register();
+        var s = new TestStage(world);
         var go = new GameObject("Target");
         var target = go.AddComponent<Dummy>();
         target.Run.currentStage = stage;
+        s.Context.plane = target;
         world.Add(go);
-        return (world, target);
+        return (world, target, s);
     }
 
-    private static Enemy AddEnemy(World world, Enemy enemy, EnemyKind kind)
+    private static Enemy AddEnemy(World world, TestStage stage, Enemy enemy, EnemyKind kind)
     {
         var holder = new GameObject("AnimationHolder");
         var body = new GameObject("EnemiePlane");
@@ -40,7 +44,7 @@ public class TutorialEnemyTests
         holder.transform.position = new Vector3(0f, -30f, 0f);
         enemy.Kind = kind;
         body.AddComponent(enemy);
-        world.Add(holder);
+        stage.Live(holder);
         world.Step(1f / 60f);
         return enemy;
     }
@@ -56,21 +60,21 @@ public class TutorialEnemyTests
     [InlineData(T.GroundAndWaterStatic, 0, 150 + 100 + 250)]
     public void Health_is_the_weapon_tables_at_the_runs_levels_and_a_basic_bonus_only(T type, int sub, int expected)
     {
-        var (world, target) = MakeWorld(2);
+        var (world, target, stage) = MakeWorld(2);
         SavedState.WriteMaxStage(5);
         target.Run.mainGunLvl = 2;
         target.Run.wingGunLvl = 1;
-        var enemy = AddEnemy(world, new Tut_Enemy(), EnemyKinds.Of(type, sub));
+        var enemy = AddEnemy(world, stage, new Tut_Enemy(), EnemyKinds.Of(type, sub));
         Assert.Equal(expected, enemy.health);
     }
 
     [Theory]
     [InlineData(1, 55)]
     [InlineData(2, 110)]
-    public void Bullets_deal_the_stage_times_a_twentieth_of_the_tutorial_planes_level_one_health(int stage, int expected)
+    public void Bullets_deal_the_stage_times_a_twentieth_of_the_tutorial_planes_level_one_health(int stageNumber, int expected)
     {
-        var (world, _) = MakeWorld(stage);
-        var enemy = AddEnemy(world, new Tut_Enemy(), Tut_Enemy.KindOf(Tut_Enemy.AirBasic.AirBasic1StraighForward));
+        var (world, _, stage) = MakeWorld(stageNumber);
+        var enemy = AddEnemy(world, stage, new Tut_Enemy(), Tut_Enemy.KindOf(Tut_Enemy.AirBasic.AirBasic1StraighForward));
         Assert.Equal(expected, enemy.damage);
     }
 
@@ -79,11 +83,11 @@ public class TutorialEnemyTests
     [InlineData(true)]
     public void A_kill_scores_but_only_the_games_enemy_counts_toward_a_power_up(bool tutorial)
     {
-        var (world, target) = MakeWorld(1);
+        var (world, target, stage) = MakeWorld(1);
         var run = target.Run;
         run.collectables.Add(1);
         run.collectableNumber = 1;
-        var enemy = AddEnemy(world, tutorial ? new Tut_Enemy() : new Enemy(), EnemyKinds.Of(Enemy.AirBasic.AirBasic2UpperLeftLowerRight));
+        var enemy = AddEnemy(world, stage, tutorial ? new Tut_Enemy() : new Enemy(), EnemyKinds.Of(Enemy.AirBasic.AirBasic2UpperLeftLowerRight));
         enemy.TakeDamage(enemy.health + 1);
         world.Step(1f / 60f);
         Assert.Equal(25, target.Score);
@@ -110,19 +114,18 @@ public class TutorialEnemyTests
     [Fact]
     public void A_launched_shot_aims_at_the_plane_itself_not_in_front_of_it()
     {
-        var (world, target) = MakeWorld(1);
+        var (world, target, stage) = MakeWorld(1);
         target.transform.position = new Vector3(6f, 2f, 0f);
         var go = new GameObject("EnemyBullet");
         var shot = go.AddComponent<Tut_EnemyBullet>();
         shot.FireStraight = false;
-        world.Add(go);
+        stage.Live(go);
         shot.enemyPosition = new Vector3(0f, 10f, 0f);
         shot.initialized = true;
         world.Step(1f / 60f);
         Assert.Equal(0.6f, shot.directionVector.X, 4);
         Assert.Equal(-0.8f, shot.directionVector.Y, 4);
         Assert.Equal(0f, shot.directionVector.Z, 4);
-        EnemyBullet.InFlight = 0;
     }
 
     [Theory]
@@ -131,7 +134,7 @@ public class TutorialEnemyTests
     public void A_tutorial_turret_turns_from_its_world_rotation(bool tutorial, float degreesAfterOneTurn)
     {
         // The barrel sits on a base turned by 90°, the plane down-right of it: the wanted turn is 45°.
-        var (world, target) = MakeWorld(1);
+        var (world, target, stage) = MakeWorld(1);
         target.transform.position = new Vector3(10f, -10f, 0f);
         var mount = new GameObject("Base");
         mount.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
@@ -140,7 +143,7 @@ public class TutorialEnemyTests
         var barrel = tutorial ? new Tut_TargetPlane() : new TargetPlane();
         barrel.speedOfRotation = 1f;
         gun.AddComponent(barrel);
-        world.Add(mount);
+        stage.Live(mount);
         world.Step(1f / 60f);
         var q = gun.transform.localRotation;
         float angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * 180f / MathF.PI;

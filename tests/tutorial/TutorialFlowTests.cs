@@ -25,10 +25,6 @@ public sealed class TutorialFlowTests : IDisposable
 
     public TutorialFlowTests()
     {
-        TutorialEvents.timeCountStarted = false;
-        TutorialEvents.tutorialNo = 0;
-        TutorialEvents.expectingRelease = 0;
-        TutorialEvents.releasedFinger = false;
         var options = GameOptions.Parse(new[] { "--headless", "--fixed-step", "--seed", "3", "--autoplay", "--scene", "TutorialLevel", "--data-dir", _dir }, out var error)
             ?? throw new InvalidOperationException(error);
         _app = new GameApp(options);
@@ -38,8 +34,6 @@ public sealed class TutorialFlowTests : IDisposable
     public void Dispose()
     {
         _app.Quit();
-        RunOptions.Autoplay = false;
-        Autopilot.Pilot = null;
         GameProcess.Settle(_app.Content);
         GameProcess.Delete(_dir);
     }
@@ -49,14 +43,16 @@ public sealed class TutorialFlowTests : IDisposable
         for (int i = 0; i < frames; i++)
         {
             var f = _finger();
-            Autopilot.Pilot = (_, _) => f;
+            _app.Autopilot!.steer = (_, _) => f;
             _renderer.BeginFrame();
             _app.Frame(GameApp.FixedFrame, _renderer);
             _frame++;
         }
     }
 
-    private static TutorialEvents Script => GameObject.FindObjectOfType<TutorialEvents>()!;
+    private static StageContext Stage => World.Current.Registered<StageContext>()!;
+
+    private static TutorialEvents Script => Stage.tutorial!;
 
     /// <summary>Taps the start circle, then holds the finger on the field.</summary>
     private void Start()
@@ -69,8 +65,8 @@ public sealed class TutorialFlowTests : IDisposable
         Step(3);
         _finger = () => (Field, true);
         Step(2);
-        Assert.True(TutorialEvents.timeCountStarted, "the start tap did not start the clock");
-        var guns = PlaneManager.Instance!.guns;
+        Assert.True(Script.timeCountStarted, "the start tap did not start the clock");
+        var guns = Stage.planeManager!.guns;
         Assert.True(guns.bulletPool != null && guns.wingBulletPool != null && guns.sideBulletPool != null, "a tutorial bullet pool is missing");
     }
 
@@ -90,13 +86,13 @@ public sealed class TutorialFlowTests : IDisposable
         Start();
         var script = Script;
         _finger = () => (Field, script.timeElapsed < liftAt);
-        StepUntil(() => TutorialEvents.expectingRelease == 2);
+        StepUntil(() => script.expectingRelease == 2);
         Assert.Equal(opensAt, (int)script.timeElapsed);
-        Assert.Equal(released, TutorialEvents.releasedFinger);
+        Assert.Equal(released, script.releasedFinger);
         Assert.Equal(PlayFlow.ForcedChoiceScale, Time.timeScale, 4);
         // Lines 0 to 2 were said; 3 and 4 belong to the choice's own panel.
-        Assert.Equal(5, TutorialEvents.tutorialNo);
-        var popups = PopUpHandler.Instance!;
+        Assert.Equal(5, script.tutorialNo);
+        var popups = Stage.popups!;
         for (int i = 0; i < 4; i++)
         {
             Assert.Equal(1, popups.Owned(i));
@@ -107,20 +103,20 @@ public sealed class TutorialFlowTests : IDisposable
         }
 
         // A finger on the field neither moves the plane nor lets time run again.
-        var plane = PlaneManager.Instance!;
+        var plane = Stage.planeManager!;
         var before = plane.transform.position;
         _finger = () => (new Vector2(60f, 120f), true);
         Step(90);
-        Assert.Equal(2, TutorialEvents.expectingRelease);
+        Assert.Equal(2, script.expectingRelease);
         Assert.Equal(before.X, plane.transform.position.X, 3);
         Assert.Equal(PlayFlow.ForcedChoiceScale, Time.timeScale, 4);
 
         popups.UseBomb();
-        Assert.Equal(3, TutorialEvents.expectingRelease);
+        Assert.Equal(3, script.expectingRelease);
         Assert.Equal(1f, Time.timeScale);
         _finger = () => (Field, true);
         StepUntil(() => script.timeElapsed >= 37.5f);
-        Assert.Equal(6, TutorialEvents.tutorialNo);
+        Assert.Equal(6, script.tutorialNo);
     }
 
     [Fact]
@@ -131,20 +127,20 @@ public sealed class TutorialFlowTests : IDisposable
         StepUntil(() => script.timeElapsed >= 10f);
         _finger = () => (Field, false);
         Step(5);
-        Assert.Equal(PlayState.SlowTime, PlayFlow.Instance!.State);
+        Assert.Equal(PlayState.SlowTime, Stage.flow.State);
         float from = script.timeElapsed;
         Step(120);
         // Two seconds of wall clock at a tenth of the rate.
         Assert.InRange(script.timeElapsed - from, 0.19f, 0.21f);
-        Assert.Equal(0, TutorialEvents.expectingRelease);
-        Assert.False(TutorialEvents.releasedFinger);
+        Assert.Equal(0, script.expectingRelease);
+        Assert.False(script.releasedFinger);
     }
 
     [Fact]
     public void The_plane_s_death_closes_into_the_comic_5_s_plus_2_s_later()
     {
         Start();
-        var plane = Brumo.Game.Player.BrumoPlane.Instance!;
+        var plane = Stage.brumoPlane!;
         plane.TakeDamage(plane.run.health + plane.run.armor + 1);
         Assert.True(plane.IsDead);
         Step(60 * 7 - 10);
@@ -161,7 +157,7 @@ public sealed class TutorialFlowTests : IDisposable
         var main = _app.Session.Run;
         main.currentStage = 4;
         main.checkpoint = false;
-        PopUpHandler.Instance!.RestartGame();
+        Stage.popups!.RestartGame();
         Step(60 * 2 + 5);
         Assert.Equal("Woods", World.Current.ActiveSceneName);
         Assert.Equal((1, true, 0), (main.currentStage, main.checkpoint, main.terrainsPassed));
@@ -172,32 +168,28 @@ public sealed class TutorialFlowTests : IDisposable
     public void The_boss_waits_above_the_view_comes_down_fights_from_68_s_and_its_secret_weapon_ends_the_flight()
     {
         // Nothing before the secret weapon may end the flight early.
-        RunOptions.Invincible = true;
-        try
-        {
-            Start();
-            var script = Script;
-            _finger = () => (Field, script.timeElapsed < 26f);
-            StepUntil(() => TutorialEvents.expectingRelease == 2);
-            PopUpHandler.Instance!.UseBomb();
-            _finger = () => (Field, true);
-            var boss = script.boss!.GetComponent<Tut_BossPlane>()!;
-            var holder = boss.transform.GetChild(0);
-            var cam = Camera.main!.transform;
-            StepUntil(() => script.timeElapsed >= 50f, 2000);
-            Assert.True(boss.bossCanMove);
-            Assert.True(holder.position.Y - cam.position.Y > 20f, "the boss shows before its arrival");
-            StepUntil(() => script.timeElapsed >= 60f, 1000);
-            Assert.Equal(0f, holder.localPosition.Y, 2);
-            Assert.Equal(0, boss.WaveNumber);
-            StepUntil(() => script.timeElapsed >= 69f, 1000);
-            Assert.Equal(1, boss.WaveNumber);
-            var plane = Brumo.Game.Player.BrumoPlane.Instance!;
-            StepUntil(() => plane.IsDead, 2200);
-            // Launched at 95 s, out 3 s later, on the plane within its 2 s flight.
-            Assert.InRange(script.timeElapsed, 98f, 100.2f);
-            Assert.True(boss.bossSecretWeapon!.activeSelf);
-        }
-        finally { RunOptions.Invincible = false; }
+        _app.Session.options.Invincible = true;
+        Start();
+        var script = Script;
+        _finger = () => (Field, script.timeElapsed < 26f);
+        StepUntil(() => script.expectingRelease == 2);
+        Stage.popups!.UseBomb();
+        _finger = () => (Field, true);
+        var boss = script.boss!.GetComponent<Tut_BossPlane>()!;
+        var holder = boss.transform.GetChild(0);
+        var cam = Camera.main!.transform;
+        StepUntil(() => script.timeElapsed >= 50f, 2000);
+        Assert.True(boss.bossCanMove);
+        Assert.True(holder.position.Y - cam.position.Y > 20f, "the boss shows before its arrival");
+        StepUntil(() => script.timeElapsed >= 60f, 1000);
+        Assert.Equal(0f, holder.localPosition.Y, 2);
+        Assert.Equal(0, boss.WaveNumber);
+        StepUntil(() => script.timeElapsed >= 69f, 1000);
+        Assert.Equal(1, boss.WaveNumber);
+        var plane = Stage.brumoPlane!;
+        StepUntil(() => plane.IsDead, 2200);
+        // Launched at 95 s, out 3 s later, on the plane within its 2 s flight.
+        Assert.InRange(script.timeElapsed, 98f, 100.2f);
+        Assert.True(boss.bossSecretWeapon!.activeSelf);
     }
 }

@@ -4,6 +4,7 @@ using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Tutorial;
 
@@ -17,8 +18,10 @@ public sealed class TutorialPlaneTests
         Prefs.Store = new SettingsStore();
         WorldResources.Register();
         PlayerResources.Register();
+        var stage = new TestStage(world);
         var go = new GameObject("Plane");
-        var plane = go.AddComponent<Tut_BrumoPlane>();
+        var plane = stage.Part<Tut_BrumoPlane>(go);
+        stage.Context.plane = plane;
         world.Add(go);
         world.Step(1f / 60f);
         for (int i = 0; i < plane.run.upgradeLevels.Length; i++) plane.run.upgradeLevels[i] = level;
@@ -61,9 +64,8 @@ public sealed class TutorialPlaneTests
     public void The_secret_weapon_destroys_the_plane_at_every_level(int level, bool invincible)
     {
         var (world, plane) = Plane(level);
-        RunOptions.Invincible = invincible;
-        try { Contact(plane, Tagged(world, "SecretWeapon")); }
-        finally { RunOptions.Invincible = false; }
+        plane.context.session.options.Invincible = invincible;
+        Contact(plane, Tagged(world, "SecretWeapon"));
         Assert.True(plane.IsDead);
         Assert.Equal(0, plane.run.health);
         Assert.Equal(1, plane.run.numberOfKills);

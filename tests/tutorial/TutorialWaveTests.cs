@@ -1,9 +1,11 @@
 using System.Numerics;
 using Brumo.Game.Content.Levels;
+using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Tutorial;
 
@@ -18,38 +20,30 @@ public class TutorialWaveTests
         World.Current = world;
         WorldResources.Register();
         // The tutorial's own run is strong and late: the colours follow the game's run, not played yet.
+        var stage = new TestStage(world, new RunState { currentStage = 5, enemyLevelIndex = 40 });
         var level = new GameObject("LevelGenerator");
-        var run = level.AddComponent<LevelGenerator>().run;
-        run.currentStage = 5;
-        run.enemyLevelIndex = 40;
+        stage.Part<LevelGenerator>(level);
         var pool = new GameObject("WorldPool");
-        pool.AddComponent<WorldPool>();
+        stage.Part<WorldPool>(pool);
+        stage.Part<TutorialEvents>(new GameObject("Tutorial"));
         var marker = new GameObject("WaveMarker");
         var wave = marker.AddComponent<Tut_SetEnemyWave>();
         world.Add(level);
         world.Add(pool);
-        world.Add(marker);
+        stage.Live(marker);
         world.Step(1f / 60f);
-        Tut_SetEnemyWave.currentIndex = 0;
-        try
+        var made = new List<string?>();
+        for (int i = 0; i < 9; i++)
         {
-            var made = new List<string?>();
-            for (int i = 0; i < 9; i++)
-            {
-                wave.EnemyWave = null;
-                wave.SetEnemyFromPrefab();
-                made.Add(wave.EnemyWave?.GetComponent<PooledObject>()?.path);
-                if (i == 0) Assert.Equal("EnemyBlue1", wave.SetTypeAndColor());
-            }
-            string[] numbers = { "2", "1", "3", "4", "5", "6", "7", "8" };
-            for (int i = 0; i < numbers.Length; i++) Assert.Equal("TutorialEnemyWaves/Basic/EnemyWave" + numbers[i], made[i]);
-            Assert.Null(made[8]);
-            Assert.Equal(8, Tut_SetEnemyWave.randomNumber);
+            wave.EnemyWave = null;
+            wave.SetEnemyFromPrefab();
+            made.Add(wave.EnemyWave?.GetComponent<PooledObject>()?.path);
+            if (i == 0) Assert.Equal("EnemyBlue1", wave.SetTypeAndColor());
         }
-        finally
-        {
-            Tut_SetEnemyWave.currentIndex = 0;
-        }
+        string[] numbers = { "2", "1", "3", "4", "5", "6", "7", "8" };
+        for (int i = 0; i < numbers.Length; i++) Assert.Equal("TutorialEnemyWaves/Basic/EnemyWave" + numbers[i], made[i]);
+        Assert.Null(made[8]);
+        Assert.Equal(8, wave.randomNumber);
     }
 
     [Theory]

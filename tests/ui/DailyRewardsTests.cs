@@ -3,29 +3,30 @@ using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Ui;
 
-public sealed class DailyRewardsTests : IDisposable
+public sealed class DailyRewardsTests
 {
     private static readonly DateTime Today = new(2027, 3, 1, 9, 0, 0);
+    private readonly TestScene _scene;
 
     public DailyRewardsTests()
     {
         Prefs.Store = new SettingsStore();
         World.Current = new World { Random = new GameRandom(4) };
-        DailyRewards.Now = static () => Today;
+        _scene = new TestScene(World.Current);
+        _scene.Session.clock = static () => Today;
     }
 
-    public void Dispose() => DailyRewards.Now = static () => DateTime.Now;
-
-    private static (DailyRewards Daily, Shop Shop) Start()
+    private (DailyRewards Daily, Shop Shop) Start()
     {
         var shopGo = new GameObject("Shop");
-        var shop = shopGo.AddComponent<Shop>();
+        var shop = _scene.Part<Shop>(shopGo);
         World.Current.Add(shopGo);
         var go = new GameObject("DailyRewardHolder");
-        var daily = go.AddComponent<DailyRewards>();
+        var daily = _scene.Part<DailyRewards>(go);
         daily.shop = shop;
         World.Current.Add(go);
         World.Current.Step(1f / 60f);
@@ -35,8 +36,8 @@ public sealed class DailyRewardsTests : IDisposable
     [Fact]
     public void The_first_launch_offers_nothing()
     {
-        Start();
-        Assert.False(DailyRewards.dailyRewardActive);
+        var (daily, _) = Start();
+        Assert.False(daily.dailyRewardActive);
         Assert.Equal(0, Prefs.GetInt(SaveKeys.LevelReward, -1));
     }
 
@@ -45,7 +46,7 @@ public sealed class DailyRewardsTests : IDisposable
     {
         Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(new DateTime(2027, 2, 28, 22, 0, 0), CultureInfo.CurrentCulture));
         var (daily, shop) = Start();
-        Assert.True(DailyRewards.dailyRewardActive);
+        Assert.True(daily.dailyRewardActive);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.LevelReward));
         daily.Collect();
         daily.Collect();

@@ -6,25 +6,22 @@ using Brumo.Platform;
 
 namespace Brumo.Tests.Ui;
 
-public sealed class FreeStarsTests : IDisposable
+public sealed class FreeStarsTests
 {
-    private readonly IAdvertising _before = Advertising.Current;
-
     public FreeStarsTests()
     {
         Prefs.Store = new SettingsStore();
         World.Current = new World { Random = new GameRandom(2) };
     }
 
-    public void Dispose() => Advertising.Current = _before;
-
     private static (FreeCoins Free, Shop Shop) NewScreen()
     {
+        var scene = new Brumo.Tests.Core.TestScene(World.Current);
         var shopGo = new GameObject("Shop");
-        var shop = shopGo.AddComponent<Shop>();
+        var shop = scene.Part<Shop>(shopGo);
         World.Current.Add(shopGo);
         var go = new GameObject("FreeCoinsMenu");
-        var free = go.AddComponent<FreeCoins>();
+        var free = scene.Part<FreeCoins>(go);
         free.shop = shop;
         World.Current.Add(go);
         World.Current.Step(1f / 60f);
@@ -36,22 +33,21 @@ public sealed class FreeStarsTests : IDisposable
     {
         FreeCoins? free = null;
         Shop? shop = null;
-        using var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: world =>
+        using var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: (world, scene) =>
         {
             var shopGo = new GameObject("Shop");
-            shop = shopGo.AddComponent<Shop>();
+            shop = scene.Part<Shop>(shopGo);
             world.Add(shopGo);
             var screen = new GameObject("FreeCoinsMenu");
             var menu = screen.AddComponent<Menu>();
-            free = screen.AddComponent<FreeCoins>();
+            free = scene.Part<FreeCoins>(screen);
             free.shop = shop;
             world.Add(screen);
             var canvas = new GameObject("Canvas");
-            canvas.AddComponent<MenuManager>().CurrentMenu = menu;
+            scene.Part<MenuManager>(canvas).CurrentMenu = menu;
             world.Add(canvas);
         });
-        rig.Ads.rewards = new MenuRewardTarget();
-        Advertising.Current = rig.Ads;
+        rig.Ads.rewards = new MenuRewardTarget(rig.Session);
         rig.Step();
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
@@ -59,7 +55,7 @@ public sealed class FreeStarsTests : IDisposable
         video.Close();
         rig.Step();
         Assert.Equal(500, shop!.wallet.stars);
-        Assert.Equal(12, ShopNotificationClass.numberNotification);
+        Assert.Equal(12, rig.Session.numberNotification);
         var wallet = new Wallet();
         SavedState.ParseWallet(Prefs.GetString(SaveKeys.WalletRecord), ref wallet);
         Assert.Equal(500, wallet.stars);

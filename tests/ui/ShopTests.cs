@@ -15,8 +15,11 @@ public sealed class ShopTests
 
     private static Shop NewShop(int stars)
     {
+        var scene = new Brumo.Tests.Core.TestScene(World.Current);
+        // The scene's menus, whose back-key state the explanation sets.
+        scene.Part<MenuManager>(new GameObject("Canvas"));
         var go = new GameObject("Shop");
-        var shop = go.AddComponent<Shop>();
+        var shop = scene.Part<Shop>(go);
         for (int t = 0; t < ShopPrices.TrackCount; t++)
         {
             var card = shop.views.cards[t];
@@ -64,7 +67,8 @@ public sealed class ShopTests
         var shop = NewShop(5000);
         shop.Upgrade(7);
         Assert.Equal(0, shop.levels.doubleStars);
-        Assert.Equal(3, MenuManager.popupType);
+        Assert.True(shop.ExplanationOpen);
+        Assert.Equal(3, shop.context.menus!.popupType);
         Assert.Equal(7, shop.clickedUpgrade);
         shop.BuyFromInfoScreen();
         Assert.Equal(1, shop.levels.doubleStars);

@@ -24,14 +24,14 @@ public sealed class StageSelectTests
 
     private static (StageSelect Select, Shop Shop, GameSession Session) NewSelect(int stars)
     {
-        var session = new GameSession();
+        var scene = new Brumo.Tests.Core.TestScene(World.Current);
+        var session = scene.Session;
         var shopGo = new GameObject("Shop");
-        var shop = shopGo.AddComponent<Shop>();
+        var shop = scene.Part<Shop>(shopGo);
         World.Current.Add(shopGo);
         shop.wallet.stars = stars;
         var go = new GameObject("CheckpointHolder");
-        var select = go.AddComponent<StageSelect>();
-        select.session = session;
+        var select = scene.Part<StageSelect>(go);
         select.shop = shop;
         for (int n = 1; n <= 25; n++)
             select.cards.Add(new StageCardView { startingStage = n, button = new GameObject("Checkpoint" + n).AddComponent<Button>(), lockIcon = new GameObject("Lock") });

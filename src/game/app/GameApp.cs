@@ -7,6 +7,7 @@ using Brumo.Game.Content.Sound;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
+using Brumo.Game.Pilots;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -22,7 +23,8 @@ public sealed class GameApp
 {
     public const float FixedFrame = 1f / 60f;
 
-    private readonly Autopilot? _autopilot;
+    /// <summary>The built-in player, when the options ask for one.</summary>
+    public Autopilot? Autopilot { get; }
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
     private bool _quitDone;
@@ -56,7 +58,7 @@ public sealed class GameApp
         StoreDir = _replay != null ? Path.Combine(DataDir, ReplayFolder) : DataDir;
         World = new World();
         World.Current = World;
-        if (Options.Autoplay) _autopilot = new Autopilot();
+        if (Options.Autoplay) Autopilot = new Autopilot();
         var probeMode = Environment.GetEnvironmentVariable("BRUMO_ALLOC_PROBE");
         if (probeMode is "1" or "frames") World.EnableAllocationProbe(perFrame: probeMode == "frames");
     }
@@ -130,21 +132,22 @@ public sealed class GameApp
         else StartRecording();
         if (_recorder != null || _replay != null)
         {
-            _clockBefore = DailyRewards.Now;
-            DailyRewards.Now = _replay != null ? _replay.Clock : RecordedNow;
+            _clockBefore = Session.clock;
+            Session.clock = _replay != null ? _replay.Clock : RecordedNow;
         }
         Router.Bindings.Load(Prefs.Store);
         World.Audio.Device = audio;
         // A window without sound says why itself (DesktopAudio); without a window there is never any.
         if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
-        RunOptions.Autoplay = Options.Autoplay;
-        RunOptions.Invincible = Options.Invincible;
-        RunOptions.BossStage = Options.BossStage ?? 0;
-        RunOptions.LanguageOverride = Options.Language;
-        RunOptions.AdNetwork = Options.Ads;
-        RunOptions.Seed = Seed;
+        var run = Session.options;
+        run.Autoplay = Options.Autoplay;
+        run.Invincible = Options.Invincible;
+        run.BossStage = Options.BossStage ?? 0;
+        run.LanguageOverride = Options.Language;
+        run.AdNetwork = Options.Ads;
+        run.Seed = Seed;
         // A replay never opens a browser, whatever the recorded run did.
-        RunOptions.Headless = !hasDisplay || _replay != null;
+        run.Headless = !hasDisplay || _replay != null;
 
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
@@ -153,12 +156,14 @@ public sealed class GameApp
         string firstScene = ResolveFirstScene();
         Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
         Content.Follow(World);
+        var session = Session;
         var bridge = new UiTextBridge
         {
-            RightToLeftLanguage = static () => LanguageDetector.instance?.currentSystemLanguage == "Arabic",
-            LanguageTag = static () => LanguageTag.Of(LanguageDetector.instance?.currentSystemLanguage),
+            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
+            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
+        ScreenTour.Install(World);
         World.LoadSceneNow(firstScene);
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
@@ -179,7 +184,7 @@ public sealed class GameApp
         _watch.Restart();
         if (_replay != null) dt = ReplayInput(dt, renderer);
         else FeedInput(dt, renderer);
-        HouseAdPresenter.RouteBackKey(World.InputState);
+        HouseAdPresenter.RouteBackKey(Session.adOverlay, World.InputState);
         World.Step(dt);
         double updateMs = _watch.Elapsed.TotalMilliseconds;
         _watch.Restart();
@@ -255,7 +260,7 @@ public sealed class GameApp
         }
         World.InputState.BeginFrame();
         if (Router.Devices.Present) World.InputState.Set(Router.Frame);
-        _autopilot?.Feed(World);
+        Autopilot?.Feed(World);
         _recorder?.Frame(World.InputState.Current, dt, renderer.Width, renderer.Height);
     }
 
@@ -270,10 +275,10 @@ public sealed class GameApp
         // The pilot answers some screens directly, not through the input, so it plays along, in the same
         // place as when recording (before the frame's input), and its finger must agree with the recording.
         World.InputState.BeginFrame();
-        _autopilot?.Feed(World);
+        Autopilot?.Feed(World);
         var fed = World.InputState.Current;
         if (!replay.TryReadFrame(out var f, out var recordedDt)) return dt;
-        if (_autopilot != null && !_leftRecording && (fed.Position != f.Position || fed.Held != f.Held))
+        if (Autopilot != null && !_leftRecording && (fed.Position != f.Position || fed.Held != f.Held))
         {
             _leftRecording = true;
             Log.Warning("Replay: the pilot's input differs from the recording at frame " + replay.FramesPlayed.ToString(CultureInfo.InvariantCulture) + "; the run has left the recording");
@@ -355,7 +360,7 @@ public sealed class GameApp
             if (Options.Record != null) Log.Summary(line); else Log.Info(line);
         }
         _recorder = null;
-        if (_clockBefore != null) DailyRewards.Now = _clockBefore;
+        if (_clockBefore != null) Session.clock = _clockBefore;
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
         // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let

@@ -12,12 +12,13 @@ public sealed class SoundManager : Component
 {
     public int musicOn = 1;
     public int soundOn = 1;
-    public static bool forceTurnOff;
+    /// <summary>Effects were muted for a moment by the title animation and must be switched back on.</summary>
+    public bool forceTurnOff;
     public float initialGameplayMusicVolume;
     public float initialBossExplosionVolume;
-    public static SoundManager? instance;
 
-    public static SoundManager? Instance => SceneSingleton<SoundManager>.Get();
+    /// <summary>The launch's sound manager, for whatever calls it by that name; the game's code reaches it through its context.</summary>
+    public static SoundManager? Instance => World.Current.Registered<SceneContext>()?.session.sound;
 
     public AudioSource? buttonClick;
     public AudioSource? upgradePlane;
@@ -80,8 +81,6 @@ public sealed class SoundManager : Component
         if (!Prefs.HasKey(SaveKeys.SoundOn)) Prefs.SetInt(SaveKeys.SoundOn, 1);
         if (!Prefs.HasKey(SaveKeys.MusicOn)) Prefs.SetInt(SaveKeys.MusicOn, 1);
         Prefs.Save();
-        instance = this;
-        SceneSingleton<SoundManager>.Set(this);
     }
 
     protected override void OnStart()

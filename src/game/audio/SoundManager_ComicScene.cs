@@ -7,22 +7,16 @@ namespace Brumo.Game.Audio;
 public sealed class SoundManager_ComicScene : Component
 {
     public AudioSource? beepSound, swoosh1, swoosh2, swoosh3, swoosh4, clickToAnswer, comicMusic;
-    public static SoundManager_ComicScene? instance;
 
-    public static SoundManager_ComicScene? Instance => SceneSingleton<SoundManager_ComicScene>.Get();
+    /// <summary>The launch's main sound manager, whose switches this catalogue obeys; handed over by the builder.</summary>
+    public SoundManager? main;
 
     public static readonly string[] SourceNames = { "beepSound", "swoosh1", "swoosh2", "swoosh3", "swoosh4", "clickToAnswer", "comicMusic" };
 
-    protected override void OnCreate()
-    {
-        instance = this;
-        SceneSingleton<SoundManager_ComicScene>.Set(this);
-    }
+    private bool SoundOn => (main?.soundOn ?? Prefs.GetInt(SaveKeys.SoundOn, 1)) == 1;
+    private bool MusicOn => (main?.musicOn ?? Prefs.GetInt(SaveKeys.MusicOn, 1)) == 1;
 
-    private static bool SoundOn => (SoundManager.Instance?.soundOn ?? Prefs.GetInt(SaveKeys.SoundOn, 1)) == 1;
-    private static bool MusicOn => (SoundManager.Instance?.musicOn ?? Prefs.GetInt(SaveKeys.MusicOn, 1)) == 1;
-
-    private static void Effect(AudioSource? s)
+    private void Effect(AudioSource? s)
     {
         if (s != null && s.clip != null && SoundOn) s.Play();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -12,7 +13,7 @@ namespace Brumo.Game.Bosses;
 /// the total) and its tint list; the level prepares it from its template and calls and places it by these
 /// operations.
 /// </summary>
-public abstract class BossBody : BossComponent
+public abstract class BossBody : BossComponent, IStageBoss
 {
     public int availableTerrainType = -1;
     public float bgMovingSpeed = 1.6f;
@@ -93,7 +94,7 @@ public abstract class BossBody : BossComponent
     /// </summary>
     public static BossBody Prepare(GameObject template, BossRunLink link)
     {
-        var copy = GameObject.Instantiate(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
+        var copy = link.Copy(template, new Vector3(0f, -50f, -30f), Quaternion.Identity);
         var body = copy.GetComponent<BossBody>() ?? throw new InvalidOperationException("The boss template " + template.name + " has no body");
         body.LinkAll(link);
         body.GetAvailableTerrainType();

@@ -3,8 +3,6 @@ using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
-using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -12,16 +10,22 @@ namespace Brumo.Game.Bosses;
 /// <summary>
 /// One stage's boss side and everything it reaches beyond the bosses: the stage, the boss levels, the
 /// player's upgrades, damages and plane, the scroll, slow time, sound, the scene's pool, the level's
-/// stage flow and the dialogue's texts. The level makes one per stage; the builders hand it to every
-/// boss component they make, so when the run and the scene move into objects of their own only this
-/// class has to follow them.
+/// stage flow and the dialogue's texts. It answers from the scene's context (the plane as the enemies
+/// see it, the scroller, the play flow); the stage's builder makes one and hands it to every boss
+/// component it makes, and the level asks it for the stage's boss.
 /// </summary>
-public sealed class BossRunLink
+public sealed class BossRunLink : IBossMaker
 {
-    private readonly LevelGenerator? _level;
+    private readonly SceneContext? _scene;
+    private readonly StageContext? _stage;
+    private readonly RunState _noRun = new();
 
-    /// <param name="level">The stage's level; null where a boss component plays without a stage (the hangar's explanation).</param>
-    public BossRunLink(LevelGenerator? level) => _level = level;
+    /// <param name="scene">The scene it plays in; a scene without a stage (the hangar's explanation) reaches only its sound and texts.</param>
+    public BossRunLink(SceneContext? scene)
+    {
+        _scene = scene;
+        _stage = scene as StageContext;
+    }
 
     // ------------------------------------------------------------ the boss side of the stage, set by its builders
 
@@ -46,9 +50,16 @@ public sealed class BossRunLink
     /// <summary>The turret bullets' speed, shared by the fight's turrets; the last to start sets it.</summary>
     public float turretBulletSpeed = 5f;
 
+    /// <summary>The stage's boss from its template, made with this link (the level asks for it at the stage's start).</summary>
+    public IStageBoss Prepare(GameObject template) => BossBody.Prepare(template, this);
+
+    /// <summary>A live copy of a template in the link's scene, whose stage components (the shots' damage) get the scene's context.</summary>
+    public GameObject Copy(GameObject template, Vector3 at, Quaternion rotation) =>
+        _scene != null ? _scene.Instantiate(template, at, rotation) : GameObject.Instantiate(template, at, rotation);
+
     // ------------------------------------------------------------ the run
 
-    private RunState Run => _level != null ? _level.run : LevelGenerator.CurrentRun;
+    private RunState Run => _stage?.run ?? _noRun;
 
     public int Stage => Run.currentStage;
 
@@ -73,54 +84,47 @@ public sealed class BossRunLink
 
     // ------------------------------------------------------------ the plane and the play state
 
+    private PlayFlow? Flow => _stage is { HasFlow: true } s ? s.flow : null;
+
     /// <summary>The plane's world position, far below the view when there is none.</summary>
-    public Vector3 PlanePosition
-    {
-        get
-        {
-            var pm = PlaneManager.Instance;
-            return pm != null ? pm.transform.position : new Vector3(0f, -1000f, 0f);
-        }
-    }
+    public Vector3 PlanePosition => _stage?.plane?.Aim.position ?? new Vector3(0f, -1000f, 0f);
 
     /// <summary>The beaten boss cannot hurt the plane any more.</summary>
-    public void MakePlayerInvincible()
-    {
-        var plane = BrumoPlane.Instance;
-        if (plane != null) plane.invincible = true;
-    }
+    public void MakePlayerInvincible() => _stage?.plane?.BecomeUntouchable();
 
     /// <summary>Slow time stays off (1 during the arrival, 2 during the defeat) or is allowed again (0).</summary>
     public void SetDontSlowTime(int value)
     {
-        var pm = PlaneManager.Instance;
-        if (pm != null) pm.dontSlowTime = value;
+        var flow = Flow;
+        if (flow != null) flow.dontSlowTime = value;
     }
 
     /// <summary>The boss is in place: the finger steers the plane again and the guns fire.</summary>
-    public void HandControlBack() => PlaneControls.EndBossArrival();
+    public void HandControlBack() => Flow?.EndBossArrival();
 
     /// <summary>The back key is ignored from the boss's defeat on.</summary>
     public void MarkBossDestroyed()
     {
-        var popups = PopUpHandler.Instance;
-        if (popups != null) popups.bossDestroyed = true;
+        var flow = Flow;
+        if (flow != null) flow.bossDestroyed = true;
     }
 
     /// <summary>From the plane boss's fall on, the run is on its way out: the back key waits.</summary>
-    public void HoldBackKeyForStageEnd() => PlayFlow.Instance?.Enter(PlayState.Leaving);
+    public void HoldBackKeyForStageEnd() => Flow?.Enter(PlayState.Leaving);
 
     /// <summary>True while the player holds the finger down to speed the dialogue up.</summary>
-    public bool DialogPressed => PlayFlow.Instance?.dialogPressed ?? false;
+    public bool DialogPressed => Flow?.dialogPressed ?? false;
 
     // ------------------------------------------------------------ the scroll and the camera
 
+    private GameManager? Scroller => _stage?.scroller;
+
     public float ScrollSpeed
     {
-        get => GameManager.Instance?.speed ?? 0f;
+        get => Scroller?.speed ?? 0f;
         set
         {
-            var gm = GameManager.Instance;
+            var gm = Scroller;
             if (gm != null) gm.speed = value;
         }
     }
@@ -129,7 +133,7 @@ public sealed class BossRunLink
     {
         set
         {
-            var gm = GameManager.Instance;
+            var gm = Scroller;
             if (gm != null) gm.bossTime = value;
         }
     }
@@ -137,40 +141,46 @@ public sealed class BossRunLink
     public Transform? Camera => Platform.Camera.main?.transform;
 
     /// <summary>The scrolling rig that carries the camera and the plane.</summary>
-    public Transform? CameraRig => GameManager.Instance?.transform;
+    public Transform? CameraRig => Scroller?.transform;
 
     /// <summary>A short shake of the view on a big blast.</summary>
-    public void Shake(float strength, float length = 0.22f) => CameraShake.Kick(strength, length);
+    public void Shake(float strength, float length = 0.22f)
+    {
+        if (_stage != null) CameraShake.Kick(_stage, strength, length);
+    }
 
     // ------------------------------------------------------------ the level's stage flow
+
+    private LevelGenerator? Level => _stage?.level;
 
     /// <summary>The terrain the boss needs under it, for the level's last pieces.</summary>
     public int AvailableTerrainType
     {
         set
         {
-            if (_level != null) _level.currentBossAvailableTerrainType = value;
+            var level = Level;
+            if (level != null) level.currentBossAvailableTerrainType = value;
         }
     }
 
     /// <summary>How far above the camera's centre the level placed the boss; none without a level.</summary>
-    public int? CameraOffsetY => _level?.currentBossCameraOffsetY;
+    public int? CameraOffsetY => Level?.currentBossCameraOffsetY;
 
     /// <summary>The end of the exchange calls the boss in.</summary>
-    public void CallBoss() => _level?.CallBoss();
+    public void CallBoss() => Level?.CallBoss();
 
     /// <summary>The approach is over: the level places the boss above the camera.</summary>
-    public void PositionBoss() => _level?.PositionBoss();
+    public void PositionBoss() => Level?.PositionBoss();
 
-    public void HideBossText() => _level?.HideBossText();
+    public void HideBossText() => Level?.HideBossText();
 
-    public void StageClear() => _level?.StageClear();
+    public void StageClear() => Level?.StageClear();
 
     /// <summary>The boss is gone: the level moves on to the next stage.</summary>
-    public void DestroyTerrains() => _level?.DestroyTerrains();
+    public void DestroyTerrains() => Level?.DestroyTerrains();
 
     /// <summary>The warp template a beaten boss leaves under the camera, when the scene has one.</summary>
-    public GameObject? WarpTemplate => _level?.warpZonePrefab;
+    public GameObject? WarpTemplate => Level?.warpZonePrefab;
 
     /// <summary>
     /// The scenes carry their warp as an object of their own rather than a template: it is switched on,
@@ -178,7 +188,7 @@ public sealed class BossRunLink
     /// </summary>
     public void ShowSceneWarp(Transform cam)
     {
-        var warp = _level?.parts.warpZone;
+        var warp = Level?.parts.warpZone;
         if (warp == null) return;
         var scroller = warp.GetComponent<OffsetTexture>();
         if (scroller != null) scroller.enabled = true;
@@ -192,14 +202,14 @@ public sealed class BossRunLink
 
     // ------------------------------------------------------------ sound, texts and the scene's pool
 
-    public SoundManager? Sound => SoundManager.Instance;
+    public SoundManager? Sound => _scene?.sound;
 
     /// <summary>The dialogue lines of the player's language.</summary>
     public IReadOnlyDictionary<string, string> DialogueTexts
     {
         get
         {
-            var detector = LanguageDetector.instance;
+            var detector = _scene?.language;
             return detector != null ? detector.DictionaryFor(detector.currentSystemLanguage) : s_noTexts;
         }
     }
@@ -207,27 +217,38 @@ public sealed class BossRunLink
     private static readonly Dictionary<string, string> s_noTexts = new();
 
     /// <summary>A copy from the scene's pool (a plain copy when the scene has none).</summary>
-    public GameObject? Spawn(string path, Vector3 at, Quaternion rotation) => WorldPool.Spawn(path, at, rotation);
+    public GameObject? Spawn(string path, Vector3 at, Quaternion rotation) => _stage?.Spawn(path, at, rotation);
 
-    public void Release(GameObject go) => WorldPool.Release(go);
+    public void Release(GameObject go)
+    {
+        if (_stage != null) _stage.Release(go);
+        else GameObject.Destroy(go);
+    }
 
-    public void Release(GameObject go, float delay) => WorldPool.Release(go, delay);
+    public void Release(GameObject go, float delay)
+    {
+        if (_stage != null) _stage.Release(go, delay);
+        else GameObject.Destroy(go, delay);
+    }
 
     /// <summary>Makes sure the scene's pool holds at least that many copies of a template; nothing without a pool.</summary>
     public void TopUpPool(string path, int count)
     {
-        var pool = WorldPool.Instance;
+        var pool = _stage?.pools;
         if (pool == null) return;
         if (pool.CountOf(path) < count) pool.Prewarm(path, count);
     }
 
-    public bool HasPool => WorldPool.Instance != null;
+    public bool HasPool => _stage?.pools != null;
 
     /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
-    public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, SetEnemyWave.randomNumber);
+    public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, _scene?.session.waveNumber ?? 0);
 
-    /// <summary>The little flash where a player's shot strikes.</summary>
-    public void Spark(Vector3 at) => HitSparks.At(at);
+    /// <summary>The flash where a player's shot strikes, sized for a boss.</summary>
+    public void Spark(Vector3 at)
+    {
+        if (_stage != null) HitSparks.At(_stage, at, HitSparks.BossScale);
+    }
 
     /// <summary>Enough sparks in the pool for every gun's hits on the parts.</summary>
     public void TopUpSparks() => TopUpPool(HitSparks.Path, HitSparks.Prewarmed);

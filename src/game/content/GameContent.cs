@@ -18,6 +18,7 @@ public sealed class GameContent : ISceneArt
         Sounds = sounds;
     }
 
+    /// <summary>The content loaded last: the launch's art and sound, shared by every scene (a cache, not game state).</summary>
     public static GameContent? Current { get; private set; }
 
     public SpriteLibrary Sprites { get; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -69,10 +70,13 @@ internal static class Ui
         return t;
     }
 
+    /// <summary>The text tables of the scene being built: its labels are made in the player's language.</summary>
+    public static LanguageDetector? Texts => World.Current.Registered<Core.SceneContext>()?.language;
+
     /// <summary>Makes a label follow the current language through its text key, in that language at once.</summary>
     public static Text Localize(Text label, string key)
     {
-        label.text = LanguageDetector.instance?.Lookup(key) ?? label.text;
+        label.text = Texts?.Lookup(key) ?? label.text;
         var changer = label.gameObject.AddComponent<TextChanger>();
         changer.key = key;
         changer.textBox = label;
@@ -88,7 +92,7 @@ internal static class Ui
         return t;
     }
 
-    public static string Lookup(string key, string fallback) => LanguageDetector.instance?.Lookup(key) ?? fallback;
+    public static string Lookup(string key, string fallback) => Texts?.Lookup(key) ?? fallback;
 
     public static DigitLabel Digits(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, float fontSize, Color color, int align = 0, int slots = 7)
     {
@@ -135,7 +139,7 @@ internal static class Ui
     }
 
     /// <summary>True when the current language reads right to left, so paired controls swap sides.</summary>
-    public static bool RightToLeft => LanguageDetector.instance?.currentSystemLanguage == "Arabic";
+    public static bool RightToLeft => Texts?.currentSystemLanguage == "Arabic";
 
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, Action onClick)
     {

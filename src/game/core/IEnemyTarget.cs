@@ -16,4 +16,7 @@ public interface IEnemyTarget
 
     /// <summary>The run the plane flies in: its upgrade levels and damages decide how enemies take hits.</summary>
     RunState Run { get; }
+
+    /// <summary>A beaten boss can no longer hurt the plane.</summary>
+    void BecomeUntouchable();
 }

@@ -32,28 +32,45 @@ public enum BackAction { Nothing, Pause, PauseFromSlowTime, ResumeFromPause, Gam
 /// <summary>
 /// The play flow of a gameplay scene. It is the only code that sets the time scale: every pop-up and
 /// the plane controller ask it to enter a state, and the back key and `popupType` are read off it.
+/// The screens, the overlay, the plane's controls and the scroller act on the states they enter and
+/// leave through steps they set here (<see cref="OnEnter"/>, <see cref="OnLeave"/>).
 /// </summary>
 public sealed class PlayFlow : Component
 {
+    private readonly StateSteps<PlayState> _steps = new();
+
     public const float SlowTimeScale = 0.1f;
     public const float ForcedChoiceScale = 0.01f;
 
     public PlayState State { get; private set; } = PlayState.Ready;
 
+    /// <summary>Play has been entered once in this scene: the rig scrolls from then on.</summary>
+    public bool playStarted { get; private set; }
+
     /// <summary>The finger is down during the boss's dialogue: its typing speeds up.</summary>
     public bool dialogPressed;
 
-    /// <summary>Raised after every change of state, with the state that was left.</summary>
-    public event Action<PlayState>? Changed;
+    /// <summary>
+    /// Lifting the finger must not slow time: 1 while a super weapon runs, from the scene's start until
+    /// half a second into play and from a return after death until half a second after it; 2 for a
+    /// hold that a weapon's end keeps (the tutorial's, a beaten boss's); 0 allowed.
+    /// </summary>
+    public int dontSlowTime;
 
-    public static PlayFlow? Instance => SceneSingleton<PlayFlow>.Get();
+    /// <summary>The stage's boss has fallen: the back key is ignored from then on.</summary>
+    public bool bossDestroyed;
 
     protected override void OnCreate()
     {
-        SceneSingleton<PlayFlow>.Set(this);
         // A scene starts in play time, whatever the last scene left behind.
         Time.timeScale = 1f;
     }
+
+    /// <summary>A step to run each time <paramref name="state"/> is entered; it is given the state left.</summary>
+    public void OnEnter(PlayState state, Action<PlayState> step) => _steps.OnEnter(state, step);
+
+    /// <summary>A step to run each time <paramref name="state"/> is left; it is given the state entered.</summary>
+    public void OnLeave(PlayState state, Action<PlayState> step) => _steps.OnLeave(state, step);
 
     public static float TimeScaleOf(PlayState state) => state switch
     {
@@ -63,12 +80,20 @@ public sealed class PlayFlow : Component
         _ => 1f,
     };
 
+    /// <summary>Raised when the boss is in place and has had its say: the plane's controls take over again.</summary>
+    public event Action? BossArrivalEnded;
+
+    /// <summary>The boss hands control back after its arrival; the controls answer, whatever the state is by then.</summary>
+    public void EndBossArrival() => BossArrivalEnded?.Invoke();
+
+    /// <summary>Enters a state (entering the current one again only sets its time scale once more).</summary>
     public void Enter(PlayState state)
     {
         var left = State;
         State = state;
         Time.timeScale = TimeScaleOf(state);
-        if (left != state) Changed?.Invoke(left);
+        if (state == PlayState.Playing) playStarted = true;
+        if (left != state) _steps.Change(left, state);
     }
 
     /// <summary>One step of the optional ease toward slow time; the state stays as it is.</summary>
@@ -80,7 +105,9 @@ public sealed class PlayFlow : Component
 
     public bool IsPaused => State is PlayState.Paused or PlayState.Confirming;
 
-    public bool IsSlowed => State is PlayState.SlowTime or PlayState.SlowTimeAfterPause;
+    public bool IsSlowed => IsSlowedState(State);
+
+    public static bool IsSlowedState(PlayState state) => state is PlayState.SlowTime or PlayState.SlowTimeAfterPause;
 
     public bool InBossArrival => State == PlayState.BossArrival;
 

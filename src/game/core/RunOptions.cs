@@ -1,15 +1,15 @@
 namespace Brumo.Game.Core;
 
-/// <summary>What the command line asked of this run, for the game code that honours it.</summary>
-public static class RunOptions
+/// <summary>What the command line asked of this launch, for the game code that honours it; the session holds it.</summary>
+public sealed class RunOptions
 {
-    public static bool Autoplay;
-    public static bool Invincible;
+    public bool Autoplay;
+    public bool Invincible;
     /// <summary>Developer start: the first gameplay scene plays this stage and reaches its boss quickly (0: off).</summary>
-    public static int BossStage;
-    public static bool Headless;
-    public static string? LanguageOverride;
+    public int BossStage;
+    public bool Headless;
+    public string? LanguageOverride;
     /// <summary>The advert network asked for ("house" or "none"); null leaves it to the settings.</summary>
-    public static string? AdNetwork;
-    public static int Seed;
+    public string? AdNetwork;
+    public int Seed;
 }

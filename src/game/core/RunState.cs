@@ -1,4 +1,3 @@
-using Brumo.Game.Bosses;
 using Brumo.Platform;
 
 namespace Brumo.Game.Core;

@@ -18,6 +18,7 @@ public static class SavedState
 
     public const int FlagCount = 12;
 
+    // A memo of the launch's log, not game state: a rejected stored value is reported once.
     private static long s_rejectedMaxStage = long.MinValue;
 
     // ---- records ----

@@ -10,7 +10,7 @@ namespace Brumo.Game.Enemies;
 /// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with
 /// it, a short arrival with its banner, and the warp out to the next stage when it is beaten.
 /// </summary>
-public sealed class Boss : Component
+public sealed class Boss : StageComponent
 {
     public int availableTerrainType = -1;
     public float bgMovingSpeed = 2f;
@@ -30,11 +30,11 @@ public sealed class Boss : Component
     private float _sinceHit;
     private bool _approaching;
     private bool _defeated;
-    private static int s_bullet;
+    private int _bullet;
 
     public void GetAvailableTerrainType()
     {
-        var gen = LevelGenerator.Instance;
+        var gen = context.level;
         if (gen != null) gen.currentBossAvailableTerrainType = availableTerrainType;
     }
 
@@ -58,25 +58,25 @@ public sealed class Boss : Component
 
     public void HideBossText() => SetBannerVisible(false);
 
-    private static void SetBannerVisible(bool on)
+    private void SetBannerVisible(bool on)
     {
-        var r = LevelGenerator.Instance?.parts.bossBanner;
+        var r = context.level?.parts.bossBanner;
         if (r != null) r.enabled = on;
     }
 
     public void ShowBoss()
     {
         _camera?.Find("BossTepach")?.gameObject.SetActive(true);
-        LevelGenerator.Instance?.PositionBoss();
+        context.level?.PositionBoss();
         _approaching = true;
         _sinceHit = 0f;
         // This boss has no dialogue: once it is on screen the finger flies the plane again.
-        PlaneControls.EndBossArrival();
+        context.flow.EndBossArrival();
     }
 
     public void SetCameraOffsetY()
     {
-        var gen = LevelGenerator.Instance;
+        var gen = context.level;
         if (gen != null) cameraOffsetY = gen.currentBossCameraOffsetY;
         bossCanMove = true;
     }
@@ -93,7 +93,7 @@ public sealed class Boss : Component
         float dt = Time.deltaTime;
         if (_approaching)
         {
-            var gm = GameManager.Instance;
+            var gm = context.scroller;
             if (gm != null && gm.speed != bgMovingSpeed) gm.speed = StepSpeed(gm.speed, bgMovingSpeed);
             else _approaching = false;
         }
@@ -113,7 +113,7 @@ public sealed class Boss : Component
             Fire();
         }
         // The built-in pilot has no say over the guns, so a fight it cannot finish still ends.
-        if (RunOptions.Autoplay)
+        if (context.session.options.Autoplay)
         {
             _sinceHit += dt;
             if (_sinceHit >= 3f)
@@ -126,20 +126,20 @@ public sealed class Boss : Component
 
     private void Fire()
     {
-        var pool = LevelGenerator.Instance?.parts.enemyBulletPool;
+        var pool = context.level?.parts.enemyBulletPool;
         if (pool == null || pool.childCount == 0) return;
         for (int k = -1; k <= 1; k += 2)
         {
-            if (s_bullet >= pool.childCount) s_bullet = 0;
-            var b = pool.GetChild(s_bullet++).gameObject;
+            if (_bullet >= pool.childCount) _bullet = 0;
+            var b = pool.GetChild(_bullet++).gameObject;
             var eb = b.GetComponent<EnemyBullet>();
             if (eb == null || !eb.available) continue;
             var dmg = b.GetComponent<EnemyDamage>();
-            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
+            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(Tuning.healthValues[1], context.planeRun.currentStage);
             eb.enemyPosition = transform.position + new Vector3(k * 2.5f, -2f, 0f);
             eb.initialized = true;
         }
-        SoundManager.Instance?.Play_EnemyFire();
+        context.sound?.Play_EnemyFire();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -163,7 +163,7 @@ public sealed class Boss : Component
             }
             if (_hitRenderer != null) _hitRenderer.enabled = true;
             _hitLeft = 0.15f;
-            SoundManager.Instance?.Play_BossTurretHit();
+            context.sound?.Play_BossTurretHit();
             return false;
         }
         Defeat();
@@ -178,10 +178,10 @@ public sealed class Boss : Component
     private void Defeat()
     {
         _defeated = true;
-        SoundManager.Instance?.Play_BossExplosion();
+        context.sound?.Play_BossExplosion();
         var splendid = _camera?.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = true;
-        var warp = LevelGenerator.Instance?.parts.warpZone;
+        var warp = context.level?.parts.warpZone;
         if (warp != null && _camera != null)
         {
             var scroller = warp.GetComponent<OffsetTexture>();
@@ -192,8 +192,8 @@ public sealed class Boss : Component
             var wr = warp.GetComponent<Renderer>();
             if (wr != null) wr.enabled = true;
         }
-        var gen = LevelGenerator.Instance;
-        var gm = GameManager.Instance;
+        var gen = context.level;
+        var gm = context.scroller;
         if (gm != null)
         {
             gm.bossTime = false;
@@ -201,14 +201,14 @@ public sealed class Boss : Component
         }
         // The simple boss also closes the stage, so the bonus, best stage and banner follow every fight.
         gen?.StageClear();
-        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, StartLoadNewStage);
+        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen));
         gameObject.SetActive(false);
     }
 
-    public static void StartLoadNewStage()
+    public static void StartLoadNewStage(LevelGenerator gen)
     {
         var splendid = Camera.main?.transform.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = false;
-        LevelGenerator.Instance?.DestroyTerrains();
+        gen.DestroyTerrains();
     }
 }

@@ -1,5 +1,4 @@
 using Brumo.Game.Audio;
-using Brumo.Game.Bosses;
 using H = Brumo.Game.Enemies.Hazard;
 
 namespace Brumo.Game.Enemies;

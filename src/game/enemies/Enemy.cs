@@ -10,7 +10,7 @@ namespace Brumo.Game.Enemies;
 /// An ordinary air or ground enemy: health that keeps pace with the player's upgrades, reactions to the
 /// player's weapons, pooled firing, hit flash, death with score, stars and now and then a power-up.
 /// </summary>
-public partial class Enemy : Component, IPoolReset
+public partial class Enemy : StageComponent, IPoolReset
 {
     /// <summary>The enemy's row in the kind table, set by its builder; type and sub-kind are views of it.</summary>
     public EnemyKind Kind = EnemyKinds.Of(AirBasic.AirBasic1StraighForward);
@@ -37,7 +37,12 @@ public partial class Enemy : Component, IPoolReset
     public float fireRateCounter;
     public bool continuousDamage;
 
-    public static int bulletIndex;
+    /// <summary>The next shot of the shared pool to fire; the turn carries on from scene to scene.</summary>
+    public int bulletIndex
+    {
+        get => context.session.enemyShotTurn;
+        set => context.session.enemyShotTurn = value;
+    }
 
     private const float FlashTime = 0.1f;
     private const float BigBlastShake = 0.12f;
@@ -56,7 +61,7 @@ public partial class Enemy : Component, IPoolReset
     protected override void OnStart()
     {
         thisEnemy = gameObject;
-        enemyBulletPool ??= LevelGenerator.Instance?.parts.enemyBulletPool;
+        enemyBulletPool ??= context.level?.parts.enemyBulletPool;
         if (!HasGun)
         {
             var pool = transform.Find("BulletPool");
@@ -90,7 +95,7 @@ public partial class Enemy : Component, IPoolReset
     }
 
     /// <summary>Damage of each bullet this enemy fires in this life.</summary>
-    protected virtual int BulletDamage() => ComputeBulletDamage(PlayerLink.HealthValues[1], PlayerLink.currentStage);
+    protected virtual int BulletDamage() => ComputeBulletDamage(Tuning.healthValues[1], context.planeRun.currentStage);
 
     public void ResetForReuse()
     {
@@ -106,31 +111,32 @@ public partial class Enemy : Component, IPoolReset
 
     public void InitializeEnemyHealth()
     {
-        s_levels[0] = PlayerLink.mainGunLvl;
-        s_levels[1] = PlayerLink.wingGunLvl;
-        s_levels[2] = PlayerLink.sideGunLvl;
-        s_levels[3] = PlayerLink.bombLvl;
-        s_levels[4] = PlayerLink.teslaLvl;
-        s_levels[5] = PlayerLink.laserLvl;
-        s_levels[6] = PlayerLink.bladesLvl;
+        var run = context.planeRun;
+        s_levels[0] = run.mainGunLvl;
+        s_levels[1] = run.wingGunLvl;
+        s_levels[2] = run.sideGunLvl;
+        s_levels[3] = run.bombLvl;
+        s_levels[4] = run.teslaLvl;
+        s_levels[5] = run.laserLvl;
+        s_levels[6] = run.bladesLvl;
         health = HealthFor(s_levels);
-        if (Laughs && !WorldPool.Warming) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
+        if (Laughs && context.pools is not { warming: true }) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
 
     /// <summary>This life's health from the plane's weapon levels (main, wing, side, bomb, tesla, laser, blades).</summary>
     protected virtual int HealthFor(ReadOnlySpan<int> weaponLevels) =>
-        ComputeHealth(Kind, currentMaxStage, PlayerLink.currentStage, weaponLevels);
+        ComputeHealth(Kind, currentMaxStage, context.planeRun.currentStage, weaponLevels);
 
     /// <summary>The goblin kinds laugh half a second in, whenever they get their bonus.</summary>
     protected virtual bool Laughs => Kind.Laughs && Kind.TypeRow.BonusApplies(currentMaxStage);
 
     public void GoblinKamikazaLaugh()
     {
-        if (gameObject.activeInHierarchy) SoundManager.Instance?.Play_GoblinLaugh();
+        if (gameObject.activeInHierarchy) context.sound?.Play_GoblinLaugh();
     }
 
     /// <summary>The helicopter's rotor loop starts and stops only while sound effects are on.</summary>
-    protected virtual bool RotorSoundOn => SoundManager.Instance is { soundOn: 1 };
+    protected virtual bool RotorSoundOn => context.sound is { soundOn: 1 };
 
     private float CameraY => mainCameraTransform != null ? mainCameraTransform.position.Y : 0f;
 
@@ -176,7 +182,7 @@ public partial class Enemy : Component, IPoolReset
         {
             eb.enemyPosition = transform.position;
             eb.initialized = true;
-            SoundManager.Instance?.Play_EnemyFire();
+            context.sound?.Play_EnemyFire();
         }
         bulletIndex++;
     }
@@ -196,16 +202,17 @@ public partial class Enemy : Component, IPoolReset
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (transform.position.Y >= CameraY + 22f) return;
+        var run = context.planeRun;
         switch (other.tag)
         {
-            case "PlayerBullet": Struck(other); TakeDamage(PlayerLink.mainGunDamage); break;
-            case "WingBullet": Struck(other); TakeDamage(PlayerLink.wingGunDamage); break;
-            case "SideBullet": Struck(other); TakeDamage(PlayerLink.sideGunDamage); break;
-            case "Shield": PlayerLink.ShieldHit(other.gameObject); TakeDamage(5000); break;
-            case "Bomb": TakeDamage(PlayerLink.bombDamage); break;
-            case "Laser": StartContinuous(PlayerLink.laserDamage); break;
-            case "Tesla": StartContinuous(PlayerLink.teslaDamage); break;
-            case "Blades": TakeDamage(PlayerLink.bladesDamage); break;
+            case "PlayerBullet": Struck(other); TakeDamage(run.mainGunDamage); break;
+            case "WingBullet": Struck(other); TakeDamage(run.wingGunDamage); break;
+            case "SideBullet": Struck(other); TakeDamage(run.sideGunDamage); break;
+            case "Shield": other.gameObject.GetComponent<IShieldHit>()?.ShieldHit(); TakeDamage(5000); break;
+            case "Bomb": TakeDamage(run.bombDamage); break;
+            case "Laser": StartContinuous(run.laserDamage); break;
+            case "Tesla": StartContinuous(run.teslaDamage); break;
+            case "Blades": TakeDamage(run.bladesDamage); break;
         }
     }
 
@@ -216,7 +223,7 @@ public partial class Enemy : Component, IPoolReset
     {
         var at = shot.transform.position;
         shot.gameObject.SetActive(false);
-        HitSparks.At(new Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
+        HitSparks.At(context, new Vector3(at.X, at.Y, MathF.Min(at.Z, transform.position.Z) - 1f));
     }
 
     /// <summary>Beam damage: one hit now, then one every 0.1 s while the beam stays on the enemy.</summary>
@@ -244,7 +251,7 @@ public partial class Enemy : Component, IPoolReset
         if (_sentOff) return;
         if (health - d >= 0)
         {
-            SoundManager.Instance?.Play_EnemyHit();
+            context.sound?.Play_EnemyHit();
             Flash();
             health -= d;
             return;
@@ -255,7 +262,7 @@ public partial class Enemy : Component, IPoolReset
     private void Die()
     {
         if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;
         health = 0;
@@ -264,8 +271,8 @@ public partial class Enemy : Component, IPoolReset
         if (_collider != null) _collider.enabled = false;
         _hit?.SetActive(false);
         transform.parent?.gameObject.GetComponent<Animation>()?.Play("Death");
-        if (Kind.BigBlast) CameraShake.Kick(BigBlastShake);
-        PlayerLink.AddScore(25 * PlayerLink.currentStage);
+        if (Kind.BigBlast) CameraShake.Kick(context, BigBlastShake);
+        context.AddScore(25 * context.planeRun.currentStage);
         CoinsOnDeath();
         CountKill();
     }
@@ -273,10 +280,11 @@ public partial class Enemy : Component, IPoolReset
     /// <summary>Every so many kills bring a power-up.</summary>
     protected virtual void CountKill()
     {
-        PlayerLink.enemiesKilledFromLastCollectable++;
-        if (PlayerLink.enemiesKilledFromLastCollectable < PlayerLink.collectableNumber) return;
-        PlayerLink.enemiesKilledFromLastCollectable = 0;
-        PlayerLink.collectableNumber = Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 26) : Rng.Range(8, 16);
+        var run = context.planeRun;
+        run.enemiesKilledFromLastCollectable++;
+        if (run.enemiesKilledFromLastCollectable < run.collectableNumber) return;
+        run.enemiesKilledFromLastCollectable = 0;
+        run.collectableNumber = Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 26) : Rng.Range(8, 16);
         CollectableOnDeath();
     }
 
@@ -288,7 +296,7 @@ public partial class Enemy : Component, IPoolReset
         {
             float angle = Rng.Range(-179, 179);
             var pos = new Vector3(p.X + Rng.Range(-2f, 2f), p.Y + Rng.Range(-2f, 2f), -45f);
-            WorldPool.Spawn("StarHolder", pos, Quat.AxisZ(angle));
+            context.Spawn("StarHolder", pos, Quat.AxisZ(angle));
         }
     }
 
@@ -313,15 +321,16 @@ public partial class Enemy : Component, IPoolReset
 
     public void CollectableOnDeath()
     {
-        var list = PlayerLink.collectables;
+        var run = context.planeRun;
+        var list = run.collectables;
         if (list.Count == 0) return;
-        PlayerLink.generatedCollectable = DrawCollectableIndex(list.Count, PlayerLink.lastGeneratedCollectable);
-        PlayerLink.lastGeneratedCollectable = PlayerLink.generatedCollectable;
-        if (GameManager.Instance is { bossTime: true }) return;
-        var path = CollectablePath(list[PlayerLink.generatedCollectable]);
+        run.generatedCollectable = DrawCollectableIndex(list.Count, run.lastGeneratedCollectable);
+        run.lastGeneratedCollectable = run.generatedCollectable;
+        if (context.scroller is { bossTime: true }) return;
+        var path = CollectablePath(list[run.generatedCollectable]);
         if (path == null) return;
         var p = transform.position;
-        var drop = WorldPool.Spawn(path, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
+        var drop = context.Spawn(path, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
         if (drop == null || drop.transform.childCount == 0) return;
         var anim = drop.transform.GetChild(0).gameObject.GetComponent<Animation>();
         if (anim == null) return;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
-public class EnemyBullet : Component
+public class EnemyBullet : StageComponent
 {
     public bool available = true;
     public bool initialized;
@@ -14,11 +15,6 @@ public class EnemyBullet : Component
     public Vector3 targetPosition, enemyPosition, directionVector;
     public float distance;
 
-    /// <summary>Live shots in the pool, for the run's figures.</summary>
-    public static int InFlight;
-
-    /// <summary>The most shots seen in flight at once this run.</summary>
-    public static int MostInFlight;
 
     protected override void OnUpdate()
     {
@@ -31,8 +27,7 @@ public class EnemyBullet : Component
         if (!initialized) return;
         available = false;
         initialized = false;
-        InFlight++;
-        if (InFlight > MostInFlight) MostInFlight = InFlight;
+        context.enemies?.ShotLaunched();
         var p = transform.position;
         transform.position = new Vector3(enemyPosition.X, enemyPosition.Y, p.Z);
         if (FireStraight) return;
@@ -43,7 +38,7 @@ public class EnemyBullet : Component
     /// <summary>The one aim of an aimed shot, at launch: a little in front of the plane, quicker near its line of sight.</summary>
     protected virtual void Aim()
     {
-        targetPosition = PlayerLink.PlanePosition - new Vector3(0f, 0f, 15f);
+        targetPosition = context.planePosition - new Vector3(0f, 0f, 15f);
         directionVector = AimDirection(targetPosition, transform.position, out distance);
     }
 
@@ -85,7 +80,7 @@ public class EnemyBullet : Component
     {
         if (available) return;
         available = true;
-        InFlight--;
+        context.enemies?.ShotLanded();
         transform.localPosition = Vector3.Zero;
     }
 }

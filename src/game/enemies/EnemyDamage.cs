@@ -1,13 +1,13 @@
-using Brumo.Platform;
+using Brumo.Game.Core;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>The damage a hostile object deals to the plane on contact; long shots and rockets grow with the stage.</summary>
-public sealed class EnemyDamage : Component
+public sealed class EnemyDamage : StageComponent
 {
     public int damage;
 
-    protected override void OnStart() => damage = ForName(name, damage, PlayerLink.currentStage);
+    protected override void OnStart() => damage = ForName(name, damage, context.planeRun.currentStage);
 
     public static int ForName(string objectName, int baseDamage, int stage)
     {

@@ -1,4 +1,3 @@
-using Brumo.Game.Bosses;
 
 namespace Brumo.Game.Enemies;
 

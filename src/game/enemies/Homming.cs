@@ -1,12 +1,13 @@
 using System.Numerics;
 using Brumo.Game.Audio;
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>A homing rocket: turns its down side towards the plane a few degrees a frame and flies that way.</summary>
-public sealed class Homming : Component, IPoolReset
+public sealed class Homming : StageComponent, IPoolReset
 {
     public GameObject? Target;
     public float speedOfRotation = 3f;
@@ -15,7 +16,7 @@ public sealed class Homming : Component, IPoolReset
     private float _fuse = -1f;
     private bool _exploded;
 
-    protected override void OnStart() => Target = PlayerLink.Target?.Aim.gameObject;
+    protected override void OnStart() => Target = context.plane?.Aim.gameObject;
 
     protected override void OnUpdate()
     {
@@ -26,7 +27,7 @@ public sealed class Homming : Component, IPoolReset
         {
             _exploded = true;
             GetComponent<Animation>()?.Play("Death");
-            SoundManager.Instance?.Play_EnemyPlaneExplode();
+            context.sound?.Play_EnemyPlaneExplode();
         }
         if (_fuse >= 2.7f)
         {

@@ -1,11 +1,12 @@
 using Brumo.Game.Audio;
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>A volley of long bullets fired one after another while their enemy lives, then cleared away.</summary>
-public sealed class LongBullets : Component, IPoolReset
+public sealed class LongBullets : StageComponent, IPoolReset
 {
     public float timeBetweenSpawn = 0.35f;
 
@@ -35,7 +36,7 @@ public sealed class LongBullets : Component, IPoolReset
             {
                 var child = transform.GetChild(_fired);
                 if (child.childCount > 0) child.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-                if (!WorldPool.Warming) SoundManager.Instance?.Play_BossMainGunFire();
+                if (context.pools is not { warming: true }) context.sound?.Play_BossMainGunFire();
             }
             _fired++;
         }

@@ -1,11 +1,12 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>A guided missile on a physics body: bends its velocity towards the target until its range is spent.</summary>
-public sealed class Missile : Component, IPoolReset
+public sealed class Missile : StageComponent, IPoolReset
 {
     public Transform? target;
     public float range = 40f;
@@ -23,7 +24,7 @@ public sealed class Missile : Component, IPoolReset
         _pooled = PooledObject.Above(transform) != null;
     }
 
-    protected override void OnStart() => target ??= PlayerLink.Target?.Aim;
+    protected override void OnStart() => target ??= context.plane?.Aim;
 
     public void ResetForReuse()
     {

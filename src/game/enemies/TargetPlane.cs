@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>A turret barrel that turns towards the plane.</summary>
-public class TargetPlane : Component
+public class TargetPlane : StageComponent
 {
     public GameObject? thisGun;
     public float speedOfRotation = 3f;
@@ -13,7 +14,7 @@ public class TargetPlane : Component
 
     protected override void OnUpdate()
     {
-        var target = PlayerLink.Target;
+        var target = context.plane;
         if (target == null) return;
         var wanted = Steering.FaceDown(transform.position, target.Aim.position);
         transform.localRotation = Steering.RotateTowards(TurnFrom, wanted, speedOfRotation);

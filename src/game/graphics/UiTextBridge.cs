@@ -1,5 +1,4 @@
 using Brumo.Game.Graphics.Text;
-using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Graphics;

@@ -1,9 +1,10 @@
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
 
 /// <summary>Events of the boss banner's clip: show the warning (its sound is the banner's own event).</summary>
-public sealed class BossBanner : Component
+public sealed class BossBanner : StageComponent
 {
     public void ShowBanner()
     {
@@ -11,5 +12,5 @@ public sealed class BossBanner : Component
         if (r != null) r.enabled = true;
     }
 
-    public void CallBoss() => LevelGenerator.Instance?.CallBoss();
+    public void CallBoss() => context.level?.CallBoss();
 }

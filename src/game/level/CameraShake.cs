@@ -8,21 +8,21 @@ namespace Brumo.Game.Level;
 /// A short, small shake of the main camera on big blasts. It moves the camera around the place it rests
 /// on its parent and puts it back when done; the bomb's own shake clip wins while it plays.
 /// </summary>
-public sealed class CameraShake : Component
+public sealed class CameraShake : StageComponent
 {
-    /// <summary>Off for players who want a steady view (reduced shake).</summary>
-    public static bool allowed = true;
+    /// <summary>Off for players who want a steady view (reduced shake); the session keeps the choice.</summary>
+    public bool allowed
+    {
+        get => context.session.cameraShake;
+        set => context.session.cameraShake = value;
+    }
 
     private Vector3 _rest;
     private bool _moved;
     private float _left, _length, _strength;
     private Animation? _clipShake;
 
-    public static CameraShake? Instance => SceneSingleton<CameraShake>.Get();
-
     public bool Shaking => _left > 0f;
-
-    protected override void OnCreate() => SceneSingleton<CameraShake>.Set(this);
 
     protected override void OnStart()
     {
@@ -30,11 +30,11 @@ public sealed class CameraShake : Component
         _clipShake = GetComponent<Animation>();
     }
 
-    /// <summary>Shakes the scene's camera, unless shaking is off; a weaker kick never cuts a stronger one short.</summary>
-    public static void Kick(float strength, float length = 0.22f)
+    /// <summary>Shakes the stage's camera, unless shaking is off; a weaker kick never cuts a stronger one short.</summary>
+    public static void Kick(StageContext stage, float strength, float length = 0.22f)
     {
-        if (!allowed) return;
-        Instance?.Begin(strength, length);
+        if (!stage.session.cameraShake) return;
+        stage.shake?.Begin(strength, length);
     }
 
     public void Begin(float strength, float length)

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
 
 /// <summary>A wave's root: rides with the camera, launches its enemies one after another and goes when the flights are over.</summary>
-public sealed class EnemySpawn : Component, IPoolReset
+public sealed class EnemySpawn : StageComponent, IPoolReset
 {
     public float timeBetweenSpawn = 0.35f;
 
@@ -27,8 +28,8 @@ public sealed class EnemySpawn : Component, IPoolReset
 
     protected override void OnUpdate()
     {
-        var gm = GameManager.Instance;
-        if (GameManager.canMove && gm != null) transform.position += new Vector3(0f, gm.speed * Time.deltaTime, 0f);
+        var gm = context.scroller;
+        if (gm != null && gm.canMove) transform.position += new Vector3(0f, gm.speed * Time.deltaTime, 0f);
         Tick(Time.deltaTime);
     }
 
@@ -50,6 +51,6 @@ public sealed class EnemySpawn : Component, IPoolReset
             _endsAt = Lifetime(n, timeBetweenSpawn, length);
         }
         _clock += dt;
-        if (_endsAt >= 0f && _clock >= _endsAt) WorldPool.Release(gameObject);
+        if (_endsAt >= 0f && _clock >= _endsAt) context.Release(gameObject);
     }
 }

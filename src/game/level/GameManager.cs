@@ -5,20 +5,18 @@ using Brumo.Platform;
 namespace Brumo.Game.Level;
 
 /// <summary>Scrolls the camera rig upward once all per-frame logic has run.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : StageComponent
 {
-    public static bool canMove;
     public float speed = 4f;
     public bool bossTime;
 
-    public static GameManager? Instance => SceneSingleton<GameManager>.Get();
+    /// <summary>The rig scrolls from the moment play first starts in the scene.</summary>
+    public bool canMove => context.flow.playStarted;
 
-    protected override void OnCreate()
-    {
-        SceneSingleton<GameManager>.Set(this);
-        canMove = false;
-        Input.multiTouchEnabled = false;
-    }
+    /// <summary>The scene's scroller, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static GameManager? Instance => World.Current.Registered<StageContext>()?.scroller;
+
+    protected override void OnCreate() => Input.multiTouchEnabled = false;
 
     protected override void OnLateUpdate()
     {

@@ -1,9 +1,10 @@
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
 
 /// <summary>Switches on some of its group's ground enemies when the spawn line reaches it, and the whole group off below the view.</summary>
-public sealed class GroundEnemiesActivation : Component
+public sealed class GroundEnemiesActivation : StageComponent
 {
     public int currentStage, currentTerrainInStage;
     public int randomNumber;
@@ -14,8 +15,8 @@ public sealed class GroundEnemiesActivation : Component
         if (group == null) return;
         if (other.tag == "Spawn")
         {
-            currentTerrainInStage = LevelGenerator.CurrentRun.terrainsPassed;
-            currentStage = LevelGenerator.CurrentRun.currentStage;
+            currentTerrainInStage = context.run.terrainsPassed;
+            currentStage = context.run.currentStage;
             if (currentTerrainInStage <= 8)
             {
                 var r = WaveDraw.GroundRange(currentTerrainInStage, group.childCount);

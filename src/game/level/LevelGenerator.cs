@@ -2,9 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Audio;
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
-using Brumo.Game.Enemies;
 using Brumo.Game.Localization;
 using Brumo.Game.Services;
 using Brumo.Platform;
@@ -15,7 +13,7 @@ namespace Brumo.Game.Level;
 /// The terrain chain ahead of the camera, the stage's boss and the stage flow: boss time, the boss
 /// banner, the stage clear with its bonus and the move to the next gameplay scene.
 /// </summary>
-public class LevelGenerator : Component
+public class LevelGenerator : StageComponent
 {
     public bool stageCleared;
     public Transform? activeTerrain;
@@ -27,37 +25,20 @@ public class LevelGenerator : Component
     public MoveBg? activeTerrainProperties;
     public MoveBg? newTerrainProperties;
     /// <summary>This stage's boss, made at scene start and kept inactive until called.</summary>
-    public BossBody? currentBossBody;
+    public IStageBoss? currentBossBody;
     public GameObject? currentBoss => currentBossBody?.gameObject;
     public int currentBossAvailableTerrainType = -1;
     public int currentBossCameraOffsetY;
     public GameObject? warpZonePrefab;
 
-    private static LevelGenerator? instance;
-    /// <summary>The run this stage belongs to, handed over by the scene builder.</summary>
-    public RunState run = new();
     /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder.</summary>
     public StageParts parts = new();
 
-    private static readonly RunState s_noRun = new();
+    /// <summary>The run this stage belongs to.</summary>
+    public RunState run => context.run;
 
-    /// <summary>The run of the scene's level, for the level's pieces and waves.</summary>
-    public static RunState CurrentRun => Instance?.run ?? s_noRun;
-
-    public static LevelGenerator? Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = SceneSingleton<LevelGenerator>.Get();
-            return instance;
-        }
-    }
-
-    protected override void OnCreate()
-    {
-        instance = this;
-        SceneSingleton<LevelGenerator>.Set(this);
-    }
+    /// <summary>The scene's generator, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static LevelGenerator? Instance => World.Current.Registered<StageContext>()?.level;
 
     protected override void OnStart()
     {
@@ -89,7 +70,7 @@ public class LevelGenerator : Component
                 return;
             }
             var original = transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]).gameObject;
-            var copy = GameObject.Instantiate(original, Vector3.Zero, Quaternion.Identity);
+            var copy = context.Instantiate(original, Vector3.Zero, Quaternion.Identity);
             Lay(copy.transform);
         }
     }
@@ -196,22 +177,24 @@ public class LevelGenerator : Component
         return text;
     }
 
-    /// <summary>What this stage's boss and its dialogue reach of the run and the scene; made once, by the level.</summary>
-    public BossRunLink BossLink => _bossLink ??= new BossRunLink(this);
-    private BossRunLink? _bossLink;
-
     public void PrepareBoss()
     {
         var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
-        currentBossBody = BossBody.Prepare(template, BossLink);
+        var maker = context.Find<IBossMaker>();
+        if (maker != null) currentBossBody = maker.Prepare(template);
     }
 
+    /// <summary>
+    /// The boss banner plays and the boss's arrival begins: slow time ends at once (its screen closes
+    /// even with the finger lifted) and presses drive the arrival and dialogue until the boss hands
+    /// control back.
+    /// </summary>
     public void SummonBoss()
     {
-        SoundManager.Instance?.Stop_GameplayMusic();
+        context.sound?.Stop_GameplayMusic();
         parts.bossBannerAnimation?.Play();
-        PlaneControls.BeginBossArrival();
+        context.flow.Enter(PlayState.BossArrival);
     }
 
     public void CallBoss()
@@ -241,8 +224,8 @@ public class LevelGenerator : Component
     // ------------------------------------------------------------ stage clear and the next stage
 
     /// <summary>The stage word of that language's text table, "STAGE " when there is no table to ask.</summary>
-    public static string StageWord(string language) =>
-        LanguageDetector.instance?.DictionaryFor(language).TryGetValue("stageWord", out var word) == true ? word : "STAGE ";
+    public static string StageWord(LanguageDetector? texts, string language) =>
+        texts?.DictionaryFor(language).TryGetValue("stageWord", out var word) == true ? word : "STAGE ";
 
     /// <summary>Stores the stage as the new best when it is; returns whether it was.</summary>
     public static bool RecordBestStage(int stage)
@@ -257,22 +240,31 @@ public class LevelGenerator : Component
     {
         stageCleared = true;
         // Nothing may fly or shoot under the banner; what is left goes without scoring.
-        int sent = Enemy.SendOffAll();
-        int shots = EnemyBullet.InFlight;
-        EnemyBullet.RecallAll(parts.enemyBulletPool);
+        var sweep = context.Find<IStageSweep>();
+        int sent = sweep?.SendOffAll() ?? 0;
+        int shots = sweep?.RecallShots() ?? 0;
         Log.Info("STAGE END: " + sent.ToString(CultureInfo.InvariantCulture) + " air enemies sent off, "
             + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
-        SoundManager.Instance?.Play_StageClear();
+        context.sound?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
         RecordBestStage(run.currentStage);
-        PlayerLink.AddScore(run.currentStage * 200);
-        PlayerLink.WriteWallet();
+        AddScore(run.currentStage * 200);
+        (context.plane?.Run ?? run).SaveWallet();
         Log.Info("STAGE GENERATED..");
         var stageText = parts.stageText;
-        string language = LanguageDetector.instance?.currentSystemLanguage ?? "English";
-        if (stageText != null) stageText.text = StageWord(language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
+        var texts = context.language;
+        string language = texts?.currentSystemLanguage ?? "English";
+        if (stageText != null) stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
         parts.stageClearAnimation?.Play();
+    }
+
+    /// <summary>Points for the plane, or for the run when the stage has no plane.</summary>
+    private void AddScore(int points)
+    {
+        var plane = context.plane;
+        if (plane != null) plane.AddScore(points);
+        else run.score += points;
     }
 
     public void DestroyTerrains() => StartRoutine(NextStage());
@@ -298,7 +290,7 @@ public class LevelGenerator : Component
         ExtendedBehaviour.Wait(this, 1f, () =>
         {
             r.currentStage += 1;
-            Advertising.Current.ShowInterstitial();
+            context.session.advertising.ShowInterstitial();
         });
     }
 

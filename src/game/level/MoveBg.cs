@@ -1,9 +1,10 @@
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
 
 /// <summary>A terrain piece: its place in the chain, what may follow it, and the release once it has scrolled away.</summary>
-public class MoveBg : Component
+public class MoveBg : StageComponent
 {
     // The terrain-set names are lower case in the scenes' data, and kept that way.
 #pragma warning disable CS8981
@@ -50,24 +51,25 @@ public class MoveBg : Component
     private void Release()
     {
         isAvailable = true;
-        LevelGenerator.CurrentRun.terrainsPassed++;
-        var gen = LevelGenerator.Instance;
+        var run = context.run;
+        run.terrainsPassed++;
+        var gen = context.level;
         if (gen == null) return;
-        bool bossTime = GameManager.Instance is { bossTime: true };
+        var gm = context.scroller;
+        bool bossTime = gm is { bossTime: true };
         if (bossTime) gen.RepositionSingleTerrainForBoss();
         else if (ChainRunsOut(gen)) gen.AppendPiece();
-        if (LevelGenerator.CurrentRun.terrainsPassed == gen.terenaUPocetku - 2)
+        if (run.terrainsPassed == gen.terenaUPocetku - 2)
         {
             if (bossTime) return;
             gen.RepositionTerrainForBoss(stageSelected);
-            var gm = GameManager.Instance;
             if (gm != null) gm.bossTime = true;
         }
         else if (name.Contains("Bridge", StringComparison.Ordinal))
         {
             gen.SummonBoss();
         }
-        else if (LevelGenerator.CurrentRun.terrainsPassed == gen.terenaUPocetku && !gen.run.hasBridge)
+        else if (run.terrainsPassed == gen.terenaUPocetku && !gen.run.hasBridge)
         {
             gen.SummonBoss();
             gen.run.hasBridge = true;

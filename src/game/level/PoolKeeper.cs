@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
@@ -7,7 +8,7 @@ namespace Brumo.Game.Level;
 /// the plane took it, which shows as its collider going off. Runs before the visibility pass, so the
 /// pickup is shelved while it still counts as seen.
 /// </summary>
-public sealed class PoolKeeper : Component
+public sealed class PoolKeeper : StageComponent
 {
     public bool releaseWhenTaken;
     public float halfHeight = 0.5f;
@@ -31,11 +32,11 @@ public sealed class PoolKeeper : Component
         float bottom = cam.transform.position.Y - cam.orthographicSize;
         if (transform.position.Y + halfHeight < bottom + 0.15f)
         {
-            WorldPool.Release(_root);
+            context.Release(_root);
             return;
         }
         if (!releaseWhenTaken || _collider == null || _collider.enabled) return;
         _takenFor += Time.deltaTime;
-        if (_takenFor >= 1f) WorldPool.Release(_root);
+        if (_takenFor >= 1f) context.Release(_root);
     }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Brumo.Game.Enemies;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
 
 /// <summary>A wave marker on a terrain piece: when the spawn line reaches it, it creates a wave chosen by stage and progress.</summary>
-public class SetEnemyWave : Component
+public class SetEnemyWave : StageComponent
 {
     public GameObject? EnemyWave;
     public int randomLevelOfEnemy;
@@ -13,15 +13,13 @@ public class SetEnemyWave : Component
     public Sprite? Blue1, Blue2, Blue3, Yellow1, Yellow2, Yellow3, Orange1, Orange2, Orange3;
     public Sprite? Hit1, Hit2, Hit3;
 
-    public static int randomNumber;
-    public static int randomNumberOld;
 
     /// <summary>The template of a tier and number, as the wave templates published them.</summary>
     public static string TemplatePath(int tier, int number) => WaveCatalog.TemplatePath(tier, number);
 
     protected override void OnStart()
     {
-        var s = LevelGenerator.Instance?.parts.colourKeys;
+        var s = context.level?.parts.colourKeys;
         if (s == null || s.Length < EnemyColourKeys.Names.Length) return;
         Blue1 = s[0]; Blue2 = s[1]; Blue3 = s[2]; Yellow1 = s[3]; Yellow2 = s[4]; Yellow3 = s[5];
         Orange1 = s[6]; Orange2 = s[7]; Orange3 = s[8]; Hit1 = s[9]; Hit2 = s[10]; Hit3 = s[11];
@@ -36,7 +34,7 @@ public class SetEnemyWave : Component
     {
         string? path = ChooseTemplate();
         if (path == null) return;
-        EnemyWave = WorldPool.Spawn(path, transform.position, Quaternion.Identity);
+        EnemyWave = context.Spawn(path, transform.position, Quaternion.Identity);
         if (EnemyWave == null) return;
         int key = SetTypeAndColorIndex();
         if (!TintsChoice()) return;
@@ -47,7 +45,7 @@ public class SetEnemyWave : Component
     protected virtual string? ChooseTemplate() => SetNameOfEnemy();
 
     /// <summary>Whether the wave just chosen takes the colour of the player's strength.</summary>
-    protected virtual bool TintsChoice() => WaveDraw.IsTinted(randomLevelOfEnemy, randomNumber);
+    protected virtual bool TintsChoice() => WaveDraw.IsTinted(randomLevelOfEnemy, context.session.waveNumber);
 
     /// <summary>Every template a marker can draw at a stage, boss fight included, for the scene's pool.</summary>
     public static void DrawablePaths(int stage, HashSet<string> into)
@@ -84,8 +82,8 @@ public class SetEnemyWave : Component
     /// <summary>The template path after "EnemyWaves/".</summary>
     public string SetNameOfEnemy()
     {
-        int t = LevelGenerator.CurrentRun.terrainsPassed;
-        int s = LevelGenerator.CurrentRun.currentStage;
+        int t = context.run.terrainsPassed;
+        int s = context.run.currentStage;
         currentStage = s;
         currentTerrainInStage = t;
         if (t <= 8)
@@ -93,10 +91,12 @@ public class SetEnemyWave : Component
             var tiers = WaveDraw.TierRange(s, t);
             randomLevelOfEnemy = Rng.Range(tiers.Min, tiers.Max);
             var numbers = WaveDraw.NumberRange(randomLevelOfEnemy, s, t);
-            randomNumber = DrawNumber(numbers, randomNumberOld);
-            randomNumberOld = randomNumber;
+            // The last number drawn carries on from marker to marker and scene to scene.
+            var session = context.session;
+            session.waveNumber = DrawNumber(numbers, session.waveNumberOld);
+            session.waveNumberOld = session.waveNumber;
         }
-        return TemplatePath(randomLevelOfEnemy, randomNumber);
+        return TemplatePath(randomLevelOfEnemy, context.session.waveNumber);
     }
 
     /// <summary>A number from the range that differs from the one before (the range itself when it holds one number).</summary>
@@ -116,7 +116,7 @@ public class SetEnemyWave : Component
     }
 
     /// <summary>The player's strength that the colour follows.</summary>
-    protected virtual int StrengthIndex => PlayerLink.enemyLevelIndex;
+    protected virtual int StrengthIndex => (context.plane?.Run ?? context.run).enemyLevelIndex;
 
     public string SetTypeAndColor() => WaveDraw.ColourKey(SetTypeAndColorIndex());
 
@@ -154,4 +154,7 @@ public class SetEnemyWave : Component
             }
         }
     }
+
+    /// <summary>The wave number drawn last in the running stage (its session keeps it), for whatever reads it by that name.</summary>
+    public static int randomNumber => World.Current.Registered<StageContext>()?.session.waveNumber ?? 0;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Level;
@@ -10,7 +9,7 @@ namespace Brumo.Game.Level;
 /// again, so spawning during play makes no garbage. A copy waits under an inactive shelf; releasing it
 /// puts its first state back and shelves it. An empty pool makes one more copy, as a plain Instantiate would.
 /// </summary>
-public sealed class WorldPool : Component
+public sealed class WorldPool : StageComponent
 {
     private readonly Dictionary<string, List<PooledObject>> _pools = new();
     private readonly List<PooledObject> _delayed = new(64);
@@ -19,16 +18,10 @@ public sealed class WorldPool : Component
     private readonly List<GameObject> _warming = new();
     private int _warmFrames = -1;
 
-    public static WorldPool? Instance => SceneSingleton<WorldPool>.Get();
-
     /// <summary>True while the copies are being warmed at load: they should keep quiet.</summary>
-    public static bool Warming { get; private set; }
+    public bool warming { get; private set; }
 
-    protected override void OnCreate()
-    {
-        SceneSingleton<WorldPool>.Set(this);
-        Shelf();
-    }
+    protected override void OnCreate() => Shelf();
 
     private Transform Shelf()
     {
@@ -65,7 +58,7 @@ public sealed class WorldPool : Component
 
     private PooledObject MakeCopy(GameObject template, string path)
     {
-        var copy = GameObject.Instantiate(template, Vector3.Zero, Quaternion.Identity, Shelf());
+        var copy = context.Instantiate(template, Vector3.Zero, Quaternion.Identity, Shelf());
         var pooled = copy.AddComponent<PooledObject>();
         pooled.path = path;
         pooled.Record();
@@ -91,7 +84,7 @@ public sealed class WorldPool : Component
             free = MakeCopy(template, path);
             list.Add(free);
             // A copy made in play is garbage the prewarm should have made; say so to tune the counts.
-            if (!Warming) Log.Info("Pool grew: " + path + " now " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            if (!warming) Log.Info("Pool grew: " + path + " now " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         free.inUse = true;
         var t = free.transform;
@@ -144,7 +137,7 @@ public sealed class WorldPool : Component
             }
         }
         _warmFrames = 2;
-        Warming = _warming.Count > 0;
+        warming = _warming.Count > 0;
     }
 
     private void WarmStep()
@@ -159,7 +152,7 @@ public sealed class WorldPool : Component
             if (!_warming[i].IsDestroyed) Give(_warming[i]);
         _warming.Clear();
         _warmFrames = -1;
-        Warming = false;
+        warming = false;
     }
 
     protected override void OnUpdate()
@@ -177,29 +170,5 @@ public sealed class WorldPool : Component
     }
 
     protected override void OnApplicationQuit() =>
-        Log.Info("Most enemy shots in flight: " + EnemyBullet.MostInFlight.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-    /// <summary>A copy from the scene's pool, or a plain copy when the scene has none.</summary>
-    public static GameObject? Spawn(string path, Vector3 position, Quaternion rotation)
-    {
-        var pool = Instance;
-        if (pool != null) return pool.Take(path, position, rotation);
-        var template = Resources.Load<GameObject>(path);
-        return template == null ? null : GameObject.Instantiate(template, position, rotation);
-    }
-
-    /// <summary>Back to the pool if it came from one; destroyed otherwise.</summary>
-    public static void Release(GameObject go)
-    {
-        var pool = Instance;
-        if (pool != null) pool.Give(go);
-        else GameObject.Destroy(go);
-    }
-
-    public static void Release(GameObject go, float delay)
-    {
-        var pool = Instance;
-        if (pool != null) pool.Give(go, delay);
-        else GameObject.Destroy(go, delay);
-    }
+        Log.Info("Most enemy shots in flight: " + context.session.mostEnemyShotsInFlight.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -7,35 +7,20 @@ using Brumo.Platform;
 namespace Brumo.Game.Localization;
 
 /// <summary>Decides the current language, holds the eight text tables and tells every text element when to refresh.</summary>
-public sealed class LanguageDetector : Component
+public sealed class LanguageDetector : SceneComponent
 {
     public delegate void ClickAction();
 
-    // Texts subscribe when shown and leave when hidden, many times a run: a list keeps that free of
-    // the garbage a multicast delegate makes on every change.
-    private static readonly List<ClickAction> s_subscribers = new(512);
+    /// <summary>The texts of the whole launch that follow the language (<c>OnClicked</c>'s subscribers).</summary>
+    private LanguageLaunch Launch => context.session.languages;
 
-    public static event ClickAction? OnClicked
+    public event ClickAction? OnClicked
     {
-        add { if (value != null) s_subscribers.Add(value); }
-        remove
-        {
-            if (value == null) return;
-            int i = s_subscribers.LastIndexOf(value);
-            if (i >= 0) s_subscribers.RemoveAt(i);
-        }
+        add { if (value != null) Launch.Subscribe(value); }
+        remove { if (value != null) Launch.Unsubscribe(value); }
     }
 
-    // From the last to the first: a text leaving while its language is applied skips no one.
-    private static void RaiseOnClicked()
-    {
-        for (int i = s_subscribers.Count - 1; i >= 0; i--)
-        {
-            if (i >= s_subscribers.Count) continue;
-            s_subscribers[i]();
-        }
-    }
-    public static LanguageDetector? instance;
+    private void RaiseOnClicked() => Launch.Raise();
 
     private static readonly string[] Supported = { "German", "Russian", "French", "Spanish", "Arabic", "Portuguese", "Italian" };
 
@@ -45,9 +30,6 @@ public sealed class LanguageDetector : Component
 
     public string currentSystemLanguage = "English";
     private bool _parsed;
-
-    /// <summary>The device language's name as the platform reports it (English names such as "German").</summary>
-    public static Func<string> DeviceLanguage { get; set; } = static () => NeutralName(CultureInfo.CurrentUICulture);
 
     public static string NeutralName(CultureInfo culture)
     {
@@ -60,23 +42,21 @@ public sealed class LanguageDetector : Component
         return string.IsNullOrEmpty(name) || c.Name.Length == 0 ? "English" : name;
     }
 
-    public static bool HasSubscribers => s_subscribers.Count > 0;
+    public bool HasSubscribers => Launch.HasSubscribers;
 
     protected override void OnCreate()
     {
-        if (instance == null || instance.IsDestroyed || instance.gameObject.World != World.Current) instance = this;
         LoadTables();
         // Elements enabled in the same batch look words up before the start step runs.
         Parse();
     }
 
     /// <summary>
-    /// For a scene being built: claims the instance and decides the language now, so the scene's labels
-    /// are made in the player's language rather than changed (and drawn again) once the scene runs.
+    /// For a scene being built: decides the language now, so the scene's labels are made in the
+    /// player's language rather than changed (and drawn again) once the scene runs.
     /// </summary>
     public void PrepareNow()
     {
-        instance = this;
         LoadTables();
         Parse();
         SetLanguage();
@@ -101,11 +81,6 @@ public sealed class LanguageDetector : Component
     }
 
     protected override void OnStart() => Parse();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 
     private void Parse()
     {
@@ -138,30 +113,27 @@ public sealed class LanguageDetector : Component
         }
     }
 
-    // An unsupported device language is stored as it is on the first launch; later scenes of that
-    // launch keep it, and only the next launch replaces it with English.
-    private static string? s_unsupportedStoredThisLaunch;
-
-    /// <summary>Forgets what this launch stored, as a new start of the game would.</summary>
-    internal static void NewLaunch() => s_unsupportedStoredThisLaunch = null;
-
     public void SetLanguage()
     {
         // A language from the command line is for this run only: the player's choice stays stored.
-        if (RunOptions.LanguageOverride != null)
+        var languageOverride = context.session.options.LanguageOverride;
+        if (languageOverride != null)
         {
-            currentSystemLanguage = RunOptions.LanguageOverride;
+            currentSystemLanguage = languageOverride;
             return;
         }
+        var launch = Launch;
         if (!Prefs.HasKey(SaveKeys.CurrentLanguage))
         {
-            currentSystemLanguage = DeviceLanguage();
+            currentSystemLanguage = launch.DeviceLanguage();
             Prefs.SetString(SaveKeys.CurrentLanguage, currentSystemLanguage);
-            if (Array.IndexOf(Supported, currentSystemLanguage) < 0) s_unsupportedStoredThisLaunch = currentSystemLanguage;
+            // An unsupported device language is stored as it is on the first launch; later scenes of
+            // that launch keep it, and only the next launch replaces it with English.
+            if (Array.IndexOf(Supported, currentSystemLanguage) < 0) launch.unsupportedStoredThisLaunch = currentSystemLanguage;
             return;
         }
         var stored = Prefs.GetString(SaveKeys.CurrentLanguage);
-        if (stored == s_unsupportedStoredThisLaunch)
+        if (stored == launch.unsupportedStoredThisLaunch)
         {
             currentSystemLanguage = stored;
             return;
@@ -205,6 +177,9 @@ public sealed class LanguageDetector : Component
     /// <summary>The current language's text for a key, or null.</summary>
     public string? Lookup(string key) => DictionaryFor(currentSystemLanguage).TryGetValue(key, out var t) ? t : null;
 
-    public static void Subscribe(ClickAction action) => OnClicked += action;
-    public static void Unsubscribe(ClickAction action) => OnClicked -= action;
+    public void Subscribe(ClickAction action) => OnClicked += action;
+    public void Unsubscribe(ClickAction action) => OnClicked -= action;
+
+    /// <summary>The running scene's detector, for the bosses' code until the link it is handed carries its stage.</summary>
+    public static LanguageDetector? instance => World.Current.Registered<SceneContext>()?.language;
 }

@@ -7,8 +7,9 @@ namespace Brumo.Game.Localization;
 /// <summary>Loads the application's name text for the chosen language; lives across scene loads.</summary>
 public sealed class LanguageManager : Component
 {
-    public static string chosenLanguage = "_en";
-    public static string AppName = "Brumo Plane";
+    /// <summary>The suffix of the chosen app-name text ("_en" unless the store says otherwise).</summary>
+    public string chosenLanguage = "_en";
+    public string AppName = "Brumo Plane";
 
     protected override void OnCreate()
     {

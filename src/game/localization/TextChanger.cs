@@ -1,9 +1,10 @@
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Localization;
 
-/// <summary>A text element that shows the current language's text for its key.</summary>
-public sealed class TextChanger : Component
+/// <summary>A text element that shows the current language's text for its key: the language of the scene that runs.</summary>
+public sealed class TextChanger : SceneComponent
 {
     public string key = "";
     public Text? textBox;
@@ -11,11 +12,14 @@ public sealed class TextChanger : Component
     private LanguageDetector.ClickAction? _refresh;
     private bool _subscribed;
 
+    // A lasting overlay's text follows whichever scene runs now.
+    private LanguageDetector? Detector => context.session.scene?.language;
+
     protected override void OnEnable()
     {
         textMeshBox ??= GetComponent<Text>();
         Subscribe();
-        LanguageDetector.instance?.ChangeLanguage();
+        Detector?.ChangeLanguage();
     }
 
     protected override void OnStart() => Subscribe();
@@ -23,22 +27,21 @@ public sealed class TextChanger : Component
     protected override void OnDisable()
     {
         if (!_subscribed) return;
-        LanguageDetector.Unsubscribe(_refresh!);
+        context.session.languages.Unsubscribe(_refresh!);
         _subscribed = false;
     }
 
     private void Subscribe()
     {
-        if (LanguageDetector.instance == null || _subscribed) return;
+        if (Detector == null || _subscribed) return;
         _refresh ??= UpdateLocalizationText;
-        LanguageDetector.Subscribe(_refresh);
+        context.session.languages.Subscribe(_refresh);
         _subscribed = true;
     }
 
     public void UpdateLocalizationText()
     {
-        var detector = LanguageDetector.instance;
-        var text = detector?.Lookup(key);
+        var text = Detector?.Lookup(key);
         if (text == null)
         {
             Log.Warning("Translation not found for key: " + key);

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>Four blades that spread out around the plane, spin, and pull back in.</summary>
-public sealed class Blades : Component
+public sealed class Blades : StageComponent
 {
-    public RunState run = new();
+    private RunState run => context.run;
     public float speedOfRotation = 360f;
     public float diameterOfRotation = 2.6f;
     public bool rotationActive;

@@ -1,13 +1,14 @@
+using Brumo.Game.Core;
+using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>On the bomb blast and the shield bubble: swallows enemy projectiles that touch it.</summary>
-public sealed class Bomb : Component
+public sealed class Bomb : Component, IShieldHit
 {
     /// <summary>The bubble's hit look, handed over by the plane's builder (the blast has none).</summary>
     public SpriteRenderer? hitFlash;
-    private static int s_enemyBullet = -1;
 
     // Timed steps as countdowns: the bubble is hit often and a routine per hit would make garbage.
     private int _hitFrames;
@@ -18,8 +19,7 @@ public sealed class Bomb : Component
 
     protected override void OnTriggerEnter(Collider2D other)
     {
-        if (s_enemyBullet < 0) s_enemyBullet = LayerMask.NameToLayer("EnemyBullet");
-        if (s_enemyBullet < 0 || other.gameObject.layer != s_enemyBullet) return;
+        if (other.gameObject.layer != GameLayers.EnemyBullet) return;
         Absorb(other);
         if (tag == "Shield" && gameObject.activeInHierarchy) ShieldHit();
     }

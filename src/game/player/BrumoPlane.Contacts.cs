@@ -1,4 +1,5 @@
 using Brumo.Game.Audio;
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
@@ -7,25 +8,19 @@ namespace Brumo.Game.Player;
 // The plane's contacts: enemy shots and planes, stars and power-ups, and the power-ups' ends.
 public partial class BrumoPlane
 {
-    private static int s_enemyBulletLayer = -2, s_enemyPlaneLayer = -2;
-
-    private static bool OnLayer(Collider2D c, ref int cache, string name)
-    {
-        if (cache == -2 || cache == -1) cache = LayerMask.NameToLayer(name);
-        return cache >= 0 && c.gameObject.layer == cache;
-    }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (_dead) return;
         var go = other.gameObject;
         if (TaggedContact(go)) return;
-        if (OnLayer(other, ref s_enemyBulletLayer, "EnemyBullet"))
+        int layer = go.layer;
+        if (layer == GameLayers.EnemyBullet)
         {
             EnemyBulletContact(other, go);
             return;
         }
-        if (OnLayer(other, ref s_enemyPlaneLayer, "EnemyPlane"))
+        if (layer == GameLayers.EnemyPlane)
         {
             if (go.tag == "Meteor")
             {
@@ -87,7 +82,7 @@ public partial class BrumoPlane
                     var parent = go.transform.parent?.gameObject;
                     parent?.GetComponent<Animation>()?.Play("Death");
                     EnemyLink.StopHoming(parent);
-                    SoundManager.Instance?.Play_EnemyPlaneExplode();
+                    context.sound?.Play_EnemyPlaneExplode();
                 }
                 else Retire(go);
                 if (!shieldActive) TakeDamage(EnemyLink.ShotDamage(go));
@@ -129,17 +124,17 @@ public partial class BrumoPlane
     }
 
     /// <summary>A shot that hit: a pooled copy gets it back on its next life, so it is only switched off there.</summary>
-    private static void Retire(GameObject go)
+    private void Retire(GameObject go)
     {
         var pooled = PooledObject.Above(go.transform);
         if (pooled == null) GameObject.Destroy(go);
-        else if (pooled.gameObject == go) WorldPool.Release(go);
+        else if (pooled.gameObject == go) context.Release(go);
         else go.SetActive(false);
     }
 
     private void CollectStar(Collider2D star)
     {
-        SoundManager.Instance?.Play_CollectStar();
+        context.sound?.Play_CollectStar();
         star.gameObject.GetComponent<StarDestroyer>()?.StopDragging();
         run.stars += doubleStarsActive ? 2 : 1;
         AddScore(doubleStarsActive ? 10 : 5);
@@ -147,7 +142,7 @@ public partial class BrumoPlane
         var parent = star.transform.parent;
         parent?.gameObject.GetComponent<Animation>()?.Play("StarColect");
         var holder = parent?.parent;
-        if (holder != null) WorldPool.Release(holder.gameObject, 1f);
+        if (holder != null) context.Release(holder.gameObject, 1f);
     }
 
     private void CollectPowerUp(Collider2D other, GameObject go)
@@ -159,10 +154,10 @@ public partial class BrumoPlane
             : name.Contains("PowerUp_Health", StringComparison.Ordinal) ? 1
             : name.Contains("PowerUp_Armor", StringComparison.Ordinal) ? 5 : 0;
         if (kind == 0) return;
-        SoundManager.Instance?.Play_CollectPowerUp();
+        context.sound?.Play_CollectPowerUp();
         other.enabled = false;
         if (go.transform.childCount > 0) go.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("PowerUpCollect");
-        WorldPool.Release(go, 1.5f);
+        context.Release(go, 1.5f);
         switch (kind)
         {
             case 4:

@@ -16,4 +16,6 @@ public partial class BrumoPlane : IEnemyTarget
     {
         if (!IsDead) AddScore(points);
     }
+
+    void IEnemyTarget.BecomeUntouchable() => invincible = true;
 }

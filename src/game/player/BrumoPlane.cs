@@ -1,7 +1,7 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Game.Level;
-using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
@@ -10,11 +10,11 @@ namespace Brumo.Game.Player;
 /// The hero's plane in one scene: its contacts (hits, stars, power-ups), health and armour bars, damage
 /// looks, death and return, and the score it adds. What carries from stage to stage is its run.
 /// </summary>
-public partial class BrumoPlane : Component
+public partial class BrumoPlane : StageComponent
 {
     // ---- this plane ----
-    /// <summary>The run this plane flies in, handed over by the scene builder.</summary>
-    public RunState run = new();
+    /// <summary>The run this plane flies in.</summary>
+    public RunState run => context.run;
 
     public int damagedState;
     public int lastDamagedState = -1;
@@ -46,7 +46,8 @@ public partial class BrumoPlane : Component
     // Made in the create step, so a copy of the plane gets ends of its own.
     private PowerUpEnds _ends = new(static _ => { });
 
-    public static BrumoPlane? Instance => SceneSingleton<BrumoPlane>.Get();
+    /// <summary>The scene's plane, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static BrumoPlane? Instance => World.Current.Registered<StageContext>()?.Find<BrumoPlane>();
 
     private bool _dead;
 
@@ -85,7 +86,7 @@ public partial class BrumoPlane : Component
 
     public void TakeDamage(int n)
     {
-        if (RunOptions.Invincible) return;
+        if (context.session.options.Invincible) return;
         Hurt(n);
     }
 
@@ -101,7 +102,7 @@ public partial class BrumoPlane : Component
             Die();
             return;
         }
-        SoundManager.Instance?.Play_PlayerHit();
+        context.sound?.Play_PlayerHit();
         if (outcome == HitOutcome.Hurt) SetHealthBar();
         if (hadArmor) SetArmorBar();
         HitFlashNow();
@@ -133,10 +134,10 @@ public partial class BrumoPlane : Component
         continuousDamage = false;
         run.health = 0;
         DeathBegins();
-        SoundManager.Instance?.Play_BrumoPlaneExplode();
+        context.sound?.Play_BrumoPlaneExplode();
         brumoPlaneAnimation?.Play("BrumoPlaneDeath");
         MoveCameraSlowly(0f);
-        PlaneManager.Instance?.DisablePlayer();
+        context.planeManager?.DisablePlayer();
         SetHealthBar();
         run.numberOfKills += 1;
         AfterDeath();
@@ -146,16 +147,12 @@ public partial class BrumoPlane : Component
     protected virtual void DeathBegins()
     {
         damagedPlaneHolder?.SetActive(false);
-        PlaneManager.Instance?.TurnOffWeapon(0f);
+        context.planeManager?.TurnOffWeapon(0f);
     }
 
-    /// <summary>What a death leads to: the keep-playing offer, or game over past the allowed revivals.</summary>
-    protected virtual void AfterDeath()
-    {
-        var popups = PopUpHandler.Instance;
-        if (run.NextDeathShowsGameOver()) popups?.ShowGameOverScreen();
-        else popups?.ShowKeepPlayingScreen();
-    }
+    /// <summary>What a death leads to: the keep-playing offer, or game over past the allowed revivals (the pop-ups follow the state).</summary>
+    protected virtual void AfterDeath() =>
+        context.flow.Enter(run.NextDeathShowsGameOver() ? PlayState.GameOver : PlayState.KeepPlaying);
 
     /// <summary>Back into play after keep playing; armour is not restored.</summary>
     public void NewPlane()
@@ -168,8 +165,9 @@ public partial class BrumoPlane : Component
         run.health = run.healthStart;
         lastDamagedState = -1;
         SetHealthBar();
-        PopUpHandler.Instance?.ShowMenu();
-        PlaneManager.Instance?.EnablePlayer();
+        // Back in play: the pop-ups close the offer as the state changes.
+        if (!context.flow.InBossArrival) context.flow.Enter(PlayState.Playing);
+        context.planeManager?.EnablePlayer();
         MoveCameraSlowly(3f);
     }
 
@@ -183,7 +181,7 @@ public partial class BrumoPlane : Component
 
     private void EaseCameraStep()
     {
-        var gm = GameManager.Instance;
+        var gm = context.scroller;
         if (gm == null) { _easing = false; return; }
         float s = gm.speed;
         if (MathF.Abs(_easeTarget - s) < 0.2f)
@@ -266,7 +264,6 @@ public partial class BrumoPlane : Component
 
     protected override void OnCreate()
     {
-        SceneSingleton<BrumoPlane>.Set(this);
         _ends = new PowerUpEnds(EndPowerUp);
         run.collectableNumber = SavedState.DrawCollectableSpacing();
         run.enemyLevelIndex = 0;
@@ -302,7 +299,7 @@ public partial class BrumoPlane : Component
         else brumoArmor?.SetActive(false);
         lastDamagedState = -1;
         SetHealthBar();
-        PlaneManager.Instance?.DetermineGunsAndArmorLevel();
+        context.planeManager?.DetermineGunsAndArmorLevel();
     }
 
     private static void WarmUp(GameObject? go)

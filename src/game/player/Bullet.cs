@@ -1,12 +1,14 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>One slot of a main or wing gun pool: parked out of sight until launched, flies up until past the top bound.</summary>
-public sealed class Bullet : Component
+public sealed class Bullet : StageComponent
 {
-    public static int speed = 70;
+    /// <summary>World units per second.</summary>
+    public const int speed = 70;
 
     public bool available = true;
     public bool initialized;
@@ -15,7 +17,7 @@ public sealed class Bullet : Component
 
     protected override void OnUpdate()
     {
-        var pm = PlaneManager.Instance;
+        var pm = context.planeManager;
         if (pm == null) return;
         if (available)
         {

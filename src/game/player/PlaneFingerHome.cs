@@ -15,9 +15,9 @@ public sealed class PlaneFingerHome(PlaneManager plane) : IFingerHome
         home = default;
         var cam = Camera.main;
         if (plane.IsDestroyed || cam == null) return false;
-        bool steerable = PlaneManager.gameActive && plane.normalTime && !plane.bossTimePart && !plane.menuIsActive;
+        bool steerable = plane.gameActive && plane.normalTime && !plane.bossTimePart && !plane.menuIsActive;
         float height = cam.pixelHeight;
-        if (PlaneManager.controlType == 2)
+        if (plane.controlType == 2)
         {
             float units = PlaneSteering.ParallelUnitsPerScreen / height;
             home = new FingerHome(finger, new Vector2(PlaneSteering.ParallelAcross * units, units), 0f, steerable);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Audio;
-using Brumo.Game.Content;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
@@ -19,6 +19,9 @@ public sealed class PlaneGuns
     public GameObject? activeMainGuns, activeWingGuns, activeSideGuns;
     public MuzzleFlash? muzzleFlash, wingMuzzleFlash;
 
+    // The stage the pools are made in; without one they are plain copies (the guns' own checks).
+    private StageContext? _stage;
+
     private Bullet[] _mainSlots = Array.Empty<Bullet>();
     private Bullet[] _wingSlots = Array.Empty<Bullet>();
     private SideBullet[] _sideSlots = Array.Empty<SideBullet>();
@@ -35,12 +38,13 @@ public sealed class PlaneGuns
     public static string WingGunVisual(int level) => level <= 3 ? "Level1" : level <= 7 ? "Level2" : "Level3";
 
     /// <summary>Pools and visible guns by the three gun levels; the plane's look by the armour level.</summary>
-    public void Build(PlaneRigParts parts, int mainGunLvl, int wingGunLvl, int sideGunLvl, int armorLvl) =>
-        Build(parts, GunSetup.ForLevels(mainGunLvl, wingGunLvl, sideGunLvl, armorLvl));
+    public void Build(StageContext? stage, PlaneRigParts parts, int mainGunLvl, int wingGunLvl, int sideGunLvl, int armorLvl) =>
+        Build(stage, parts, GunSetup.ForLevels(mainGunLvl, wingGunLvl, sideGunLvl, armorLvl));
 
     /// <summary>Pools, visible guns, intervals and the plane's look as the setup gives them.</summary>
-    public void Build(PlaneRigParts parts, GunSetup setup)
+    public void Build(StageContext? stage, PlaneRigParts parts, GunSetup setup)
     {
+        _stage = stage;
         firePosition = parts.firePosition;
         wingFirePosition = parts.wingFirePosition;
         sideFirePosition = parts.sideFirePosition;
@@ -73,16 +77,18 @@ public sealed class PlaneGuns
 
         if (setup.armorLook > 0)
         {
-            if (parts.planeLook != null) parts.planeLook.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + setup.armorLook + "Gameplay");
-            if (parts.planeHit != null) parts.planeHit.sprite = GameArt.Sprite("PlaneReferences/BrumoPlaneArmor" + setup.armorLook + "HIT");
+            int look = Math.Clamp(setup.armorLook, 1, PlaneRigParts.ArmorLooks) - 1;
+            if (parts.planeLook != null) parts.planeLook.sprite = parts.armorLooks[look];
+            if (parts.planeHit != null) parts.planeHit.sprite = parts.armorHits[look];
         }
     }
 
-    private static GameObject? CreatePool(string path)
+    private GameObject? CreatePool(string path)
     {
         var template = Resources.Load<GameObject>(path);
         if (template == null) return null;
-        return GameObject.Instantiate(template, new Vector3(-35f, 0f, 0f), Quaternion.Identity);
+        var at = new Vector3(-35f, 0f, 0f);
+        return _stage != null ? _stage.Instantiate(template, at, Quaternion.Identity) : GameObject.Instantiate(template, at, Quaternion.Identity);
     }
 
     private static T[] Slots<T>(GameObject? pool) where T : Component
@@ -129,7 +135,7 @@ public sealed class PlaneGuns
     {
         bulletIndex = FireSlot(_mainSlots, bulletIndex, out bool fired);
         if (!fired) return;
-        SoundManager.Instance?.Play_FireBullet();
+        _stage?.sound?.Play_FireBullet();
         muzzleFlash?.Fire();
     }
 

@@ -1,38 +1,39 @@
 using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
-using Brumo.Game.Services;
-using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>
-/// The hero's plane during a run: reads the finger and the back key and hands them on to steering,
-/// the guns, the super weapons and the play flow; starts play and takes the plane out of play and
-/// back in around a death. Its flags are the ones the rest of the game reads.
+/// The hero's plane during a run: reads the finger and hands it on to steering, the guns, the super
+/// weapons and the play flow; starts play and takes the plane out of play and back in around a death.
+/// It owns the flags of the plane's controls (<see cref="gameActive"/>, <see cref="normalTime"/>,
+/// <see cref="pressedAndHold"/>, <see cref="dontSlowTime"/>), and sets them itself as the play flow
+/// enters and leaves its states.
 /// </summary>
-public class PlaneManager : Component
+public class PlaneManager : StageComponent
 {
-    /// <summary>1 = finger control, 2 = parallel control.</summary>
-    public static int controlType = 1;
-    public static bool pressedAndHold;
+    /// <summary>A finger is down during play.</summary>
+    public bool pressedAndHold;
     /// <summary>Play is running and input moves the plane.</summary>
-    public static bool gameActive;
+    public bool gameActive;
 
     public bool isShooting;
+    /// <summary>The game is not slowed by a lifted finger.</summary>
     public bool normalTime = true;
     public bool notControlling;
-    /// <summary>1 or 2: lifting the finger must not slow time (2 is the tutorial's hold, which a weapon's end keeps).</summary>
-    public int dontSlowTime;
+    /// <summary>1 or 2: lifting the finger must not slow time (2 is a hold that a weapon's end keeps); the play flow's.</summary>
+    public int dontSlowTime
+    {
+        get => Flow.dontSlowTime;
+        set => Flow.dontSlowTime = value;
+    }
+    /// <summary>Names of the items under the finger at touch-down and at release ("" when none).</summary>
     public string clickedItem = "", releasedItem = "";
 
     /// <summary>The rig's parts, handed over by the builder.</summary>
     public PlaneRigParts parts = new();
-    public PlayFlow? flow;
-    public RunState run = new();
-    public PopUpHandler? popups;
 
     public readonly PlaneSteering steering;
     public readonly PlaneGuns guns = new();
@@ -42,6 +43,7 @@ public class PlaneManager : Component
     private float _normalTimeLeft = -1f;
     private bool _normalTimeForced;
     private bool _steering;
+    private GameObject? _pressed;
     private GameObject? _startCircle;
 
     public PlaneManager()
@@ -51,28 +53,28 @@ public class PlaneManager : Component
         respawn = new PlaneRespawn(this);
     }
 
-    public static PlaneManager? Instance => SceneSingleton<PlaneManager>.Get();
+    /// <summary>The scene's plane controller, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static PlaneManager? Instance => World.Current.Registered<StageContext>()?.Find<PlaneManager>();
 
-    private PlayFlow? Flow => flow ??= PlayFlow.Instance;
-    private PopUpHandler? Popups => popups ??= PopUpHandler.Instance;
+    private PlayFlow Flow => context.flow;
 
-    /// <summary>A boss dialogue is on screen: presses drive the dialogue instead of the plane.</summary>
-    public bool bossTimePart
+    /// <summary>1 = finger control, 2 = parallel control: the player's choice, kept by the session.</summary>
+    public int controlType
     {
-        get => Flow?.InBossArrival ?? false;
-        set
-        {
-            var f = Flow;
-            if (f == null) return;
-            if (value) f.Enter(PlayState.BossArrival);
-            else if (f.InBossArrival) f.Enter(PlayState.Playing);
-        }
+        get => context.session.controlType;
+        set => context.session.controlType = value;
     }
 
-    /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
-    public bool menuIsActive => Flow is { } f && (f.IsPaused || f.State == PlayState.ForcedChoice);
+    /// <summary>A boss dialogue is on screen: presses drive the dialogue instead of the plane.</summary>
+    public bool bossTimePart => Flow.InBossArrival;
 
-    public bool PlaneAlive => run.health > 0 && !(BrumoPlane.Instance?.IsDead ?? false);
+    /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
+    public bool menuIsActive => Flow.IsPaused || Flow.State == PlayState.ForcedChoice;
+
+    public bool PlaneAlive => run.health > 0 && !(context.brumoPlane?.IsDead ?? false);
+
+    /// <summary>The run the plane flies in.</summary>
+    public RunState run => context.run;
 
     public int MainPoolSize => guns.MainPoolSize;
 
@@ -90,9 +92,12 @@ public class PlaneManager : Component
 
     protected override void OnCreate()
     {
-        SceneSingleton<PlaneManager>.Set(this);
         steering.planeChild = parts.planeChild;
         gameActive = true;
+        var flow = Flow;
+        flow.OnEnter(PlayState.BossArrival, BossArrives);
+        flow.OnEnter(PlayState.SlowTimeAfterPause, ResumedIntoSlowTime);
+        flow.BossArrivalEnded += HandBackAfterBossArrival;
     }
 
     protected override void OnStart()
@@ -112,13 +117,10 @@ public class PlaneManager : Component
         if (Prefs.HasKey(SaveKeys.ControlType)) controlType = Prefs.GetInt(SaveKeys.ControlType) == 2 ? 2 : 1;
     }
 
-    public void DetermineGunsAndArmorLevel() => guns.Build(parts, Guns());
+    public void DetermineGunsAndArmorLevel() => guns.Build(context, parts, Guns());
 
     /// <summary>The guns this plane flies: the run's gun and armour levels.</summary>
     protected virtual GunSetup Guns() => GunSetup.ForLevels(run.mainGunLvl, run.wingGunLvl, run.sideGunLvl, run.armorLvl);
-
-    /// <summary>The back key pauses and answers the pop-ups.</summary>
-    protected virtual bool HandlesBackKey => true;
 
     /// <summary>A held finger steers the plane.</summary>
     protected virtual bool HoldSteers => true;
@@ -136,10 +138,6 @@ public class PlaneManager : Component
         steering.ReadBounds();
         var world = gameObject.World ?? World.Current;
         var ui = world.Ui;
-        var p = Popups;
-        var f = Flow;
-
-        if (HandlesBackKey && Input.BackKeyDown && (p == null || !p.bossDestroyed) && f != null) BackKey(f, p);
 
         float dt = Time.deltaTime;
         if (_normalTimeLeft >= 0f)
@@ -159,15 +157,17 @@ public class PlaneManager : Component
             {
                 isShooting = false;
                 pressedAndHold = true;
-                p?.SpeedUpDialog();
+                SpeedUpDialog();
                 if (controlType == 2) steering.SetStartEndPixels();
             }
             else
             {
-                clickedItem = ui.PressConsumedThisFrame ? ItemName(ui.PointerTarget) : "";
+                var target = ui.PressConsumedThisFrame ? ui.PointerTarget : null;
+                _pressed = PressItem(target);
+                clickedItem = _pressed?.name ?? target?.name ?? "";
                 _steering = !ui.PressConsumedThisFrame;
                 if (gameActive && _steering) FingerDown();
-                Clicked(clickedItem);
+                Pressed(_pressed);
             }
         }
         else if (Input.GetMouseButton(0))
@@ -177,7 +177,7 @@ public class PlaneManager : Component
         }
         else if (Input.GetMouseButtonUp(0))
         {
-            if (dialogue) p?.NormalDialog();
+            if (dialogue) NormalDialog();
             else FingerUp(ui);
         }
 
@@ -190,27 +190,24 @@ public class PlaneManager : Component
     {
         if (activeWeapon == null) isShooting = true;
         notControlling = false;
-        var overlay = Interface.Instance;
-        if (overlay != null && !overlay.normalTime)
-        {
-            if (!menuIsActive) overlay.normalTime = true;
-            pressedAndHold = true;
-            if (!normalTime && !menuIsActive) NormalTimeAfter(0.01f);
-        }
-        else pressedAndHold = true;
+        pressedAndHold = true;
+        // Slowed: a finger back on the field brings normal time back a moment later.
+        if (Flow.IsSlowed && !normalTime && !menuIsActive) NormalTimeAfter(0.01f);
         steering.Begin(controlType);
     }
 
     private void FingerUp(UiSystem ui)
     {
-        releasedItem = ui.PointerTarget != null ? ItemName(ui.PointerTarget) : "";
+        var target = ui.PointerTarget;
+        var released = target != null ? PressItem(target) : null;
+        releasedItem = released?.name ?? target?.name ?? "";
         bool wasSteering = _steering;
         _steering = false;
         pressedAndHold = false;
-        if (clickedItem.Length > 0 && clickedItem == releasedItem)
+        if (_pressed != null && _pressed == released)
         {
-            if (clickedItem == "ControlsType1") SetControlType(1);
-            else if (clickedItem == "ControlsType2") SetControlType(2);
+            if (_pressed == parts.controlsType1) controlType = 1;
+            else if (_pressed == parts.controlsType2) controlType = 2;
             steering.EaseBankBack();
         }
         // A press that began on a button is not the finger leaving the play field.
@@ -223,53 +220,40 @@ public class PlaneManager : Component
         }
         if (!gameActive) return;
         steering.Release();
-        if (isShooting && dontSlowTime == 0 && !menuIsActive)
-        {
-            var overlay = Interface.Instance;
-            if (overlay != null) overlay.normalTime = false;
-            Flow?.Enter(PlayState.SlowTime);
-            Popups?.ShowSlowTimeScreen();
-        }
+        // The slow-time screen answers the state it enters.
+        if (isShooting && dontSlowTime == 0 && !menuIsActive) Flow.Enter(PlayState.SlowTime);
     }
 
-    private static void SetControlType(int type) => controlType = type;
-
-    private static readonly string[] s_items = { "WeaponLaser", "WeaponTesla", "WeaponBlades", "WeaponBomb", "StartCircleHolder", "ControlsType1", "ControlsType2" };
-
-    /// <summary>The named in-game item under the finger: the object or the nearest ancestor with one of the known names.</summary>
-    private static string ItemName(GameObject? target)
+    /// <summary>The in-game item under the finger: the object or its nearest ancestor that is one of the known items.</summary>
+    private GameObject? PressItem(GameObject? target)
     {
         for (var t = target?.transform; t != null; t = t.parent)
         {
-            var n = t.name;
-            for (int i = 0; i < s_items.Length; i++) if (n == s_items[i]) return n;
+            var go = t.gameObject;
+            if (go == weaponLaser || go == weaponTesla || go == weaponBlades || go == weaponBomb
+                || go == parts.startCircle || go == parts.controlsType1 || go == parts.controlsType2) return go;
         }
-        return target?.name ?? "";
+        return null;
     }
 
-    private void Clicked(string item)
+    private void Pressed(GameObject? item)
     {
-        switch (item)
-        {
-            case "WeaponLaser": weapons.TapLaser(); break;
-            case "WeaponTesla": weapons.TapTesla(); break;
-            case "WeaponBlades": weapons.StartBlades(run.bladesDuration, false); break;
-            case "WeaponBomb": weapons.StartBomb(false); break;
-            case "StartCircleHolder": TapStartCircle(); break;
-        }
+        if (item == null) return;
+        if (item == weaponLaser) weapons.TapLaser();
+        else if (item == weaponTesla) weapons.TapTesla();
+        else if (item == weaponBlades) weapons.StartBlades(run.bladesDuration, false);
+        else if (item == weaponBomb) weapons.StartBomb(false);
+        else if (item == parts.startCircle) TapStartCircle(item);
     }
 
-    private void TapStartCircle()
+    private void TapStartCircle(GameObject circle)
     {
-        var circle = Interface.Instance?.startCircle;
-        if (circle == null) return;
-        SoundManager.Instance?.Stop_CloudsPassing();
+        context.sound?.Stop_CloudsPassing();
         run.checkpoint = false;
         var graphic = circle.GetComponent<Graphic>();
         if (graphic != null) graphic.raycastTarget = false;
         var anim = circle.GetComponent<Animation>();
         if (anim != null && anim.GetState("StartCircleDisappear_Animation") != null) anim.Play("StartCircleDisappear_Animation");
-        Popups?.ResumeGame();
         _startCircle = circle;
         Invoke(nameof(HideStartCircle), 1.6f);
         StartPlaying();
@@ -282,37 +266,16 @@ public class PlaneManager : Component
         _startCircle = null;
     }
 
-    private void BackKey(PlayFlow f, PopUpHandler? p)
-    {
-        if (p == null) return;
-        switch (PlayFlow.BackKeyAction(f.State, dontSlowTime))
-        {
-            case BackAction.Pause:
-            case BackAction.PauseFromSlowTime: p.ShowPauseScreen(); break;
-            case BackAction.ResumeFromPause: p.ResumeGameFromPause(); break;
-            case BackAction.GameOver: p.ShowGameOverScreen(); break;
-            case BackAction.MainScene: p.LoadMainScene(); break;
-            case BackAction.CloseConfirmation: p.CloseConfirmationMessagePopup(); break;
-            case BackAction.CloseNoVideo: p.CloseNoVideoAvailablePopUp(); break;
-        }
-    }
-
     // ------------------------------------------------------------------ play states
 
+    /// <summary>Play starts: the music, the guns, and the play state (the pop-ups, the overlay and the scroller follow it).</summary>
     public void StartPlaying()
     {
         if (controlType == 2) steering.SetStartEndPixels();
-        SoundManager.Instance?.Play_GameplayMusic();
+        context.sound?.Play_GameplayMusic();
         gameActive = true;
-        GameManager.canMove = true;
-        var clouds = Interface.Instance?.shopAndClouds;
-        if (clouds != null)
-        {
-            if (clouds.transform.childCount > 0) clouds.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-            GameObject.Destroy(clouds, 2f);
-        }
         isShooting = true;
-        Flow?.Enter(PlayState.Playing);
+        Flow.Enter(PlayState.Playing);
         Invoke(nameof(CanSlowTime), 0.5f);
     }
 
@@ -355,9 +318,7 @@ public class PlaneManager : Component
 
     private void BackToPlay()
     {
-        var f = Flow;
-        if (f != null && !f.InBossArrival) f.Enter(PlayState.Playing);
-        Popups?.ShowMenu();
+        if (!Flow.InBossArrival) Flow.Enter(PlayState.Playing);
     }
 
     public void NormalTime2() => normalTime = true;
@@ -365,9 +326,24 @@ public class PlaneManager : Component
     public void NormalTimeAfterWeaponUse()
     {
         normalTime = true;
-        var overlay = Interface.Instance;
-        if (overlay != null) overlay.normalTime = true;
         BackToPlay();
+    }
+
+    /// <summary>The pause screen was left for the slow-time screen: time stays slowed until a finger is down.</summary>
+    private void ResumedIntoSlowTime(PlayState left) => normalTime = false;
+
+    /// <summary>
+    /// The boss banner: a slowed game is back in normal time at once (the pop-ups close the slow-time
+    /// screen), and presses drive the boss's arrival and dialogue until the boss hands control back.
+    /// </summary>
+    private void BossArrives(PlayState left)
+    {
+        if (PlayFlow.IsSlowedState(left))
+        {
+            pressedAndHold = true;
+            normalTime = true;
+        }
+        dontSlowTime = 1;
     }
 
     public void StartLaser() => weapons.StartLaser(run.laserDuration, true);
@@ -390,14 +366,27 @@ public class PlaneManager : Component
         if (controlType == 2) steering.SetStartEndPixels();
     }
 
+    /// <summary>A press during the boss's dialogue speeds its typing up; the plane holds still meanwhile.</summary>
+    public void SpeedUpDialog()
+    {
+        Flow.dialogPressed = true;
+        gameActive = false;
+    }
+
+    public void NormalDialog()
+    {
+        Flow.dialogPressed = false;
+        gameActive = true;
+    }
+
     /// <summary>The boss is through its arrival: the finger flies the plane again.</summary>
     public void HandBackAfterBossArrival()
     {
         dontSlowTime = 0;
         gameActive = true;
         isShooting = true;
-        bossTimePart = false;
-        Popups?.NormalDialog();
+        if (Flow.InBossArrival) Flow.Enter(PlayState.Playing);
+        NormalDialog();
         ResetCoordinates();
     }
 
@@ -405,6 +394,9 @@ public class PlaneManager : Component
     {
         if (controlType == 2) steering.SetStartEndPixels();
     }
+
+    /// <summary>The overlay's own pause toggle holds the controls while it is paused.</summary>
+    public void HoldForPause(bool paused) => gameActive = !paused;
 
     public void ForceGameActive()
     {

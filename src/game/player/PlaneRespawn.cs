@@ -27,7 +27,7 @@ public sealed class PlaneRespawn
     public void DisablePlayer()
     {
         _pm.isShooting = false;
-        PlaneManager.gameActive = false;
+        _pm.gameActive = false;
         if (_collider != null) _collider.enabled = false;
         if (_parts.shadow != null) _parts.shadow.enabled = false;
     }
@@ -38,13 +38,13 @@ public sealed class PlaneRespawn
         _pm.notControlling = true;
         _pm.dontSlowTime = 1;
         _pm.StartRoutine(MoveAndBlink());
-        SoundManager.Instance?.Play_PlaneResurrect();
+        _pm.context.sound?.Play_PlaneResurrect();
     }
 
     public IEnumerator MoveAndBlink()
     {
         var transform = _pm.transform;
-        var rig = GameManager.Instance?.transform ?? transform.parent;
+        var rig = _pm.context.scroller?.transform ?? transform.parent;
         var holder = _parts.holder;
         var planeChild = _parts.planeChild;
         var elipse = _parts.elipse;

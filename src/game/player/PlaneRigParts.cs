@@ -24,4 +24,11 @@ public sealed class PlaneRigParts
     public Transform? boundUpLeft, boundDownRight;
     public Transform? cameraParent;
     public Animation? cameraShake;
+
+    public const int ArmorLooks = 3;
+    /// <summary>The plane's look and hit look for armour looks 1 to 3.</summary>
+    public Sprite?[] armorLooks = new Sprite?[ArmorLooks], armorHits = new Sprite?[ArmorLooks];
+
+    /// <summary>The overlay's start circle and the pause screen's two steering-scheme images: the items a press acts on.</summary>
+    public GameObject? startCircle, controlsType1, controlsType2;
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>One slot of a side gun pool: a left and right bullet fired as a pair, each at 60 degrees from the horizontal.</summary>
-public sealed class SideBullet : Component
+public sealed class SideBullet : StageComponent
 {
-    public static int speed = 35;
+    /// <summary>World units per second.</summary>
+    public const int speed = 35;
 
     public bool available = true;
     public bool initialized;
@@ -17,7 +19,7 @@ public sealed class SideBullet : Component
 
     protected override void OnUpdate()
     {
-        var pm = PlaneManager.Instance;
+        var pm = context.planeManager;
         if (pm == null || leftBulletHolder == null || rightBulletHolder == null) return;
         if (available)
         {

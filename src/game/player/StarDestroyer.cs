@@ -1,11 +1,12 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
 
 /// <summary>On each star's collider: pulled to the plane while the magnet touches it, cleared once far below the view.</summary>
-public sealed class StarDestroyer : Component
+public sealed class StarDestroyer : StageComponent
 {
     public Transform? parentPosition;
     public bool dragging;
@@ -22,7 +23,7 @@ public sealed class StarDestroyer : Component
     protected override void OnUpdate()
     {
         if (!dragging || parentPosition == null) return;
-        var plane = BrumoPlane.Instance;
+        var plane = context.brumoPlane;
         if (plane == null) return;
         var from = parentPosition.position;
         var to = plane.transform.position;
@@ -45,7 +46,7 @@ public sealed class StarDestroyer : Component
         if (transform.position.Y < cam.transform.position.Y - 12f)
         {
             var pooled = PooledObject.Above(transform);
-            if (pooled != null) { WorldPool.Release(pooled.gameObject); return; }
+            if (pooled != null) { context.Release(pooled.gameObject); return; }
             var holder = transform.parent?.parent;
             GameObject.Destroy(holder != null ? holder.gameObject : gameObject);
         }

@@ -45,7 +45,7 @@ public sealed class SuperWeapons
     {
         if (weaponLaser == null) return;
         _pm.isShooting = false;
-        if (withSound) SoundManager.Instance?.Play_LaunchLaser();
+        if (withSound) _pm.context.sound?.Play_LaunchLaser();
         Launch(weaponLaser, duration);
     }
 
@@ -53,7 +53,7 @@ public sealed class SuperWeapons
     {
         if (weaponTesla == null) return;
         _pm.isShooting = false;
-        SoundManager.Instance?.Play_LaunchTesla();
+        _pm.context.sound?.Play_LaunchTesla();
         Launch(weaponTesla, duration);
     }
 
@@ -61,16 +61,16 @@ public sealed class SuperWeapons
     public void StartBlades(float duration, bool withSound)
     {
         if (weaponBlades == null) return;
-        if (withSound) SoundManager.Instance?.Play_LaunchBlades();
+        if (withSound) _pm.context.sound?.Play_LaunchBlades();
         Launch(weaponBlades, duration + 1.5f);
-        weaponBlades.SendMessage("Activate");
+        weaponBlades.GetComponent<Blades>()?.Activate();
     }
 
     public void StartBomb(bool withSound)
     {
         if (weaponBomb == null) return;
         _pm.isShooting = false;
-        if (withSound) SoundManager.Instance?.Play_LaunchBomb();
+        if (withSound) _pm.context.sound?.Play_LaunchBomb();
         var p = _pm.transform.position;
         var b = weaponBomb.transform.position;
         weaponBomb.transform.position = new Vector3(p.X, p.Y, b.Z);

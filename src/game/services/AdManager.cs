@@ -29,24 +29,16 @@ public sealed class AdManager : Component, IAdvertising
     /// <summary>The network behind the adverts; set before the object joins the world.</summary>
     public IAdNetwork network = new NoAdNetwork();
 
-    /// <summary>Who receives a rewarded video's pay when it closes.</summary>
-    public IAdRewardTarget rewards = new MenuRewardTarget();
+    /// <summary>Who receives a rewarded video's pay when it closes, handed over by the builder; none pays nobody.</summary>
+    public IAdRewardTarget? rewards;
 
-    private static AdManager? s_instance;
+    /// <summary>The launch this manager serves, handed over by its builder: the scene that runs gets the banner's layout.</summary>
+    public GameSession session = new();
     private readonly AdCallbackQueue _queue = new();
     private readonly IFullScreenAd?[] _ads = new IFullScreenAd?[3];
     private readonly int[] _requests = new int[3];
     private IBannerView? _bannerView;
     private Action? _allowAppOpen;
-
-    public static AdManager? Instance
-    {
-        get
-        {
-            var m = s_instance;
-            return m != null && !m.IsDestroyed && m.gameObject.World == World.Current ? m : null;
-        }
-    }
 
     /// <summary>An app-open, interstitial or rewarded advert covers the game; the play flow may pause on it.</summary>
     public bool IsShowingFullScreen { get; private set; }
@@ -67,11 +59,6 @@ public sealed class AdManager : Component, IAdvertising
 
     protected override void OnCreate()
     {
-        if (Instance == null)
-        {
-            s_instance = this;
-            Advertising.Current = this;
-        }
         if (!Prefs.HasKey(FirstTimeAppOpenKey))
         {
             Prefs.SetInt(FirstTimeAppOpenKey, 0);
@@ -89,12 +76,7 @@ public sealed class AdManager : Component, IAdvertising
         network.Initialize(() => _queue.Post(OnInitialized));
     }
 
-    protected override void OnDestroy()
-    {
-        if (s_instance != this) return;
-        s_instance = null;
-        Advertising.Current = new NoAdvertising();
-    }
+    protected override void OnDestroy() => session.parts.Remove(this);
 
     private void OnInitialized()
     {
@@ -142,7 +124,7 @@ public sealed class AdManager : Component, IAdvertising
     {
         isBannerAdShowing = true;
         isBannerShow = true;
-        try { BannerCanvasScaler.Instance?.AdjustSize(view.GetHeightInPixels()); }
+        try { session.scene?.bannerScaler?.AdjustSize(view.GetHeightInPixels()); }
         catch (Exception e) { Log.Warning("Banner layout: " + e.Message); }
         Log.Info(AdLogLines.BannerLoaded + view.ResponseInfo);
     }
@@ -160,7 +142,7 @@ public sealed class AdManager : Component, IAdvertising
         _bannerView.Destroy();
         _bannerView = null;
         isBannerShow = false;
-        BannerCanvasScaler.Instance?.ResetTopOffset();
+        session.scene?.bannerScaler?.ResetTopOffset();
     }
 
     // ------------------------------------------------------------------ full-screen adverts
@@ -280,10 +262,12 @@ public sealed class AdManager : Component, IAdvertising
 
     private void GrantRewardByMenu()
     {
-        switch (rewards.CurrentMenuName)
+        var target = rewards;
+        if (target == null) return;
+        switch (target.CurrentMenuName)
         {
-            case "FreeCoinsMenu": rewards.GiveFreeStars(FreeStarsReward); break;
-            case "KeepPlayingPopUp": rewards.ReturnPlane(); break;
+            case "FreeCoinsMenu": target.GiveFreeStars(FreeStarsReward); break;
+            case "KeepPlayingPopUp": target.ReturnPlane(); break;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -8,7 +9,7 @@ namespace Brumo.Game.Services;
 /// margin except on the splash screen) over half a second, and back when the banner goes away.
 /// One per scene: a second one removes its own object.
 /// </summary>
-public sealed class BannerCanvasScaler : Component
+public sealed class BannerCanvasScaler : SceneComponent
 {
     public const float Margin = 40f;
 
@@ -18,37 +19,25 @@ public sealed class BannerCanvasScaler : Component
     public GameObject? blackBaner;
     public bool isSplashPanel;
 
-    private static BannerCanvasScaler? s_instance;
     private readonly List<float> _starts = new();
     private RoutineHandle _slide;
 
-    public static BannerCanvasScaler? Instance
-    {
-        get
-        {
-            var s = s_instance;
-            return s != null && !s.IsDestroyed && s.gameObject.World == World.Current ? s : null;
-        }
-    }
-
     protected override void OnCreate()
     {
-        if (Instance != null && Instance != this)
+        var first = context.bannerScaler;
+        if (first != null && first != this && !first.IsDestroyed)
         {
             GameObject.Destroy(gameObject);
             return;
         }
-        s_instance = this;
+        context.Add(this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (s_instance == this) s_instance = null;
-    }
+    protected override void OnDestroy() => context.parts.Remove(this);
 
     protected override void OnStart()
     {
-        var ads = AdManager.Instance;
+        var ads = context.session.ads;
         if (ads != null && ads.isBannerAdShowing) AdjustSize(ads.BannerHeightInPixels);
         else blackBaner?.SetActive(false);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -23,8 +24,10 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     private float _elapsed;
     private bool _firstFrame, _countdownDone;
 
-    /// <summary>The overlay of the application's run, if the house network serves the adverts.</summary>
-    public static HouseAdPresenter? Current { get; private set; }
+    /// <summary>The launch this overlay serves, handed over by its builder: its options and the scene that runs.</summary>
+    public GameSession session = new();
+
+    private string Text(string key, string english) => HousePromotions.Text(session.scene?.language, key, english);
 
     public bool IsShowingFullScreen => _showing != null;
     public HouseFullScreenAd? Showing => _showing;
@@ -34,25 +37,18 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     protected override void OnCreate()
     {
-        Current = this;
         views.banner?.SetActive(false);
         views.card?.SetActive(false);
         views.video?.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Current == this) Current = null;
     }
 
     /// <summary>
     /// The back key while a card or video covers the game closes it (early, for a video) and goes no
     /// further, as the back key does on a phone's advert; it never reaches the screens underneath.
     /// </summary>
-    public static void RouteBackKey(InputState input)
+    public static void RouteBackKey(HouseAdPresenter? p, InputState input)
     {
-        var p = Current;
-        if (p == null || p.IsDestroyed || p.gameObject.World != World.Current || p._showing == null || !input.BackPressed) return;
+        if (p == null || p.IsDestroyed || p._showing == null || !input.BackPressed) return;
         input.TakeBack();
         p.Close();
     }
@@ -63,7 +59,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     {
         _banner = view;
         var (key, english, _) = HousePromotions.Banners[promotion % HousePromotions.Banners.Length];
-        if (views.bannerText != null) views.bannerText.text = HousePromotions.Text(key, english);
+        if (views.bannerText != null) views.bannerText.text = Text(key, english);
         if (views.bannerIcon != null && promotion < views.bannerIcons.Length) views.bannerIcon.sprite = views.bannerIcons[promotion];
         views.banner?.SetActive(true);
     }
@@ -95,8 +91,8 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         var (key, english, _) = appOpen
             ? HousePromotions.AppOpenFor(Prefs.GetInt(SaveKeys.AppStartedNumber))
             : HousePromotions.Interstitials[ad.Promotion % HousePromotions.Interstitials.Length];
-        if (views.cardTitle != null) views.cardTitle.text = HousePromotions.Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
-        if (views.cardText != null) views.cardText.text = HousePromotions.Text(key, english);
+        if (views.cardTitle != null) views.cardTitle.text = Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
+        if (views.cardText != null) views.cardText.text = Text(key, english);
         var art = appOpen ? views.appOpenArt : ad.Promotion < views.interstitialArts.Length ? views.interstitialArts[ad.Promotion] : null;
         if (views.cardArt != null && art != null) views.cardArt.sprite = art;
         views.card?.SetActive(true);
@@ -104,7 +100,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     private void OpenVideo()
     {
-        if (views.videoRewardLine != null) views.videoRewardLine.text = HousePromotions.Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
+        if (views.videoRewardLine != null) views.videoRewardLine.text = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
         views.videoCountdownBadge?.SetActive(true);
         views.videoSkip?.SetActive(true);
         views.videoClose?.SetActive(false);
@@ -128,12 +124,12 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         {
             Animate(_elapsed);
             StepCountdown(ad);
-            if (RunOptions.Autoplay && _elapsed >= VideoSeconds + 0.5f) Close();
+            if (session.options.Autoplay && _elapsed >= VideoSeconds + 0.5f) Close();
         }
         else
         {
             if (views.cardBurst != null) views.cardBurst.transform.localEulerAngles = new Vector3(0f, 0f, _elapsed * 20f);
-            if (RunOptions.Autoplay && _elapsed >= AutoplayCardSeconds) Close();
+            if (session.options.Autoplay && _elapsed >= AutoplayCardSeconds) Close();
         }
     }
 
@@ -150,7 +146,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         views.videoCountdownBadge?.SetActive(false);
         views.videoSkip?.SetActive(false);
         views.videoClose?.SetActive(true);
-        if (views.videoRewardLine != null) views.videoRewardLine.text = HousePromotions.Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);
+        if (views.videoRewardLine != null) views.videoRewardLine.text = Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);
         ad.EarnReward();
     }
 

@@ -36,5 +36,5 @@ public static class HousePromotions
     public const string SkipKey = "adVideoSkip", SkipEnglish = "Skip";
     public const string VideoCaptionKey = "adVideoCaption", VideoCaptionEnglish = "Fly, shoot, upgrade!";
 
-    public static string Text(string key, string english) => LanguageDetector.instance?.Lookup(key) ?? english;
+    public static string Text(LanguageDetector? texts, string key, string english) => texts?.Lookup(key) ?? english;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -8,7 +9,7 @@ namespace Brumo.Game.Services;
 /// Fits an interface panel into the device's safe area when the game started without internet (so no
 /// banner will come to push the panels down); otherwise the panel keeps its authored anchors.
 /// </summary>
-public sealed class SafeArea : Component
+public sealed class SafeArea : SceneComponent
 {
     public RectTransform? rectTransform;
     public Rect safeArea;
@@ -22,7 +23,7 @@ public sealed class SafeArea : Component
         SafeAreaHeight = rectTransform;
         originalMinAnchor = rectTransform.anchorMin;
         originalMaxAnchor = rectTransform.anchorMax;
-        if (AdManager.Instance?.isSafeAreaCreate == true) EnableSafeArea();
+        if (context.session.ads?.isSafeAreaCreate == true) EnableSafeArea();
     }
 
     public void EnableSafeArea()

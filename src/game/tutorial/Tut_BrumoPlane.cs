@@ -22,9 +22,6 @@ public sealed class Tut_BrumoPlane : BrumoPlane
     public const int SecretWeaponDamage = 5000;
     public const float ComicDelay = 5f, CurtainTime = 2f, InterstitialDelay = 1f;
 
-    public PlayFlow? flow;
-    public PopUpHandler? popups;
-
     protected override void OnCreate()
     {
         run.tables = TutorialTables.Plane;
@@ -49,14 +46,12 @@ public sealed class Tut_BrumoPlane : BrumoPlane
 
     protected override void DeathBegins()
     {
-        (flow ?? PlayFlow.Instance)?.Enter(PlayState.Playing);
-        var overlay = Interface.Instance;
-        if (overlay != null) overlay.normalTime = true;
+        context.flow.Enter(PlayState.Playing);
     }
 
     protected override void AfterDeath()
     {
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         sound?.Stop_BossMusic();
         sound?.Stop_BossPlaneMovement();
         StartRoutine(LoadComic());
@@ -65,14 +60,14 @@ public sealed class Tut_BrumoPlane : BrumoPlane
     private IEnumerator LoadComic()
     {
         yield return Wait.Seconds(ComicDelay);
-        (flow ?? PlayFlow.Instance)?.Enter(PlayState.Leaving);
+        context.flow.Enter(PlayState.Leaving);
         if (brumoPlaneAnimation != null) brumoPlaneAnimation.enabled = false;
-        (popups ?? PopUpHandler.Instance)?.PlayCurtain();
+        context.popups?.PlayCurtain();
         ExtendedBehaviour.Wait(this, InterstitialDelay, ShowInterstitial);
-        SoundManager.Instance?.Play_DoorClosing();
+        context.sound?.Play_DoorClosing();
         yield return Wait.Seconds(CurtainTime);
         SceneManager.LoadScene("ComicScene");
     }
 
-    public void ShowInterstitial() => AdManager.Instance?.ShowInterstitialAd();
+    public void ShowInterstitial() => context.session.ads?.ShowInterstitialAd();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
+using Brumo.Game.Core;
 using Brumo.Game.Localization;
 using Brumo.Platform;
 
@@ -11,7 +12,7 @@ namespace Brumo.Game.Tutorial;
 /// line (typed by the wall clock, since the game stands almost still then) and the one-time hangar
 /// explanation of the main scene. Unlike the boss dialogues, no tap speeds the typing up.
 /// </summary>
-public sealed class Tut_DialogBossAndSensei : Component
+public sealed class Tut_DialogBossAndSensei : SceneComponent
 {
     public const int LineCount = 9;
 
@@ -57,11 +58,15 @@ public sealed class Tut_DialogBossAndSensei : Component
     private RoutineHandle _typing;
 
     /// <summary>The language the panel speaks: the detector's current one.</summary>
-    public static string Language => LanguageDetector.instance?.currentSystemLanguage ?? "English";
+    public string Language => context.language?.currentSystemLanguage ?? "English";
+
+    // The tutorial's script, in the tutorial's scene; the hangar's explanation has none.
+    private TutorialEvents? Script => (context as StageContext)?.tutorial;
 
     protected override void OnCreate()
     {
-        if (messagesEnglish.Length == 0 && LanguageDetector.instance != null) TutorialTexts.Fill(this, LanguageDetector.instance);
+        var detector = context.language;
+        if (messagesEnglish.Length == 0 && detector != null) TutorialTexts.Fill(this, detector);
         if (nameText != null) nameText.text = CurrentNameOf(Language);
         if (bossFace != null && senseiFace != null) bossFace.sprite = senseiFace;
         if (BossMessageText != null) BossMessageText.text = "";
@@ -89,7 +94,7 @@ public sealed class Tut_DialogBossAndSensei : Component
     }
 
     /// <summary>Started by the panel's arrival: the forced-choice line while the choice is up, the prepared line otherwise.</summary>
-    public void TypeTextBoss() => Type(TutorialEvents.expectingRelease == 2 ? TypeForced() : TypeMain());
+    public void TypeTextBoss() => Type(Script?.expectingRelease == 2 ? TypeForced() : TypeMain());
 
     public void TypeTextSenseiShop() => Type(TypeHangar());
 
@@ -116,7 +121,7 @@ public sealed class Tut_DialogBossAndSensei : Component
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound(SoundManager.Instance);
+            DialogBoss.TypingSound(context.sound);
             DialogBoss.Reveal(BossMessageText, message, i);
             yield return Wait.Seconds(letterPause);
         }
@@ -127,7 +132,7 @@ public sealed class Tut_DialogBossAndSensei : Component
         yield return TypeMessage();
         yield return Wait.Seconds(1f);
         // While the game waits for the finger to lift, line 2 stays up until the forced choice removes it.
-        int state = TutorialEvents.expectingRelease;
+        int state = Script?.expectingRelease ?? 0;
         if (state == 0 || state == 3) panelAnimation?.Play("DialogDepartingBoss");
     }
 
@@ -136,13 +141,13 @@ public sealed class Tut_DialogBossAndSensei : Component
         if (forceMessageText != null) BossMessageText = forceMessageText;
         if (BossMessageText != null) BossMessageText.text = "";
         // Line 4 thanks a lifted finger; line 3 scolds one that never lifted.
-        message = Line(TutorialEvents.releasedFinger ? 4 : 3);
+        message = Line(Script?.releasedFinger == true ? 4 : 3);
         // Wall-clock deadlines carried from letter to letter, so the pace is letterPause whatever the frame rate.
         double due = Time.unscaledTime;
         int letters = DialogBoss.Reveal(BossMessageText, message, 0);
         for (int i = 1; i <= letters; i++)
         {
-            DialogBoss.TypingSound(SoundManager.Instance);
+            DialogBoss.TypingSound(context.sound);
             DialogBoss.Reveal(BossMessageText, message, i);
             due += letterPause;
             while (Time.unscaledTime < due) yield return null;

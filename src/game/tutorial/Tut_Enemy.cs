@@ -59,7 +59,7 @@ public sealed class Tut_Enemy : Enemy
 
     protected override int HealthFor(ReadOnlySpan<int> weaponLevels) => ComputeHealth(Kind, weaponLevels);
 
-    protected override int BulletDamage() => ComputeBulletDamage(PlayerLink.currentStage);
+    protected override int BulletDamage() => ComputeBulletDamage(context.planeRun.currentStage);
 
     protected override bool Laughs => false;
 

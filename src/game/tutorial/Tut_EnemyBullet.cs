@@ -13,7 +13,7 @@ public sealed class Tut_EnemyBullet : EnemyBullet
 
     protected override void Aim()
     {
-        targetPosition = PlayerLink.PlanePosition;
+        targetPosition = context.planePosition;
         directionVector = AimAt(targetPosition, transform.position);
     }
 }

@@ -1,4 +1,3 @@
-using Brumo.Game.Core;
 using Brumo.Game.Level;
 
 namespace Brumo.Game.Tutorial;
@@ -13,9 +12,6 @@ namespace Brumo.Game.Tutorial;
 /// </summary>
 public sealed class Tut_LevelGenerator : LevelGenerator
 {
-    /// <summary>The game's session, handed over by the builder: the run that follows the tutorial starts there.</summary>
-    public GameSession? session;
-
     protected override void OnStart()
     {
         if (firstTerrain == null) return;
@@ -29,6 +25,7 @@ public sealed class Tut_LevelGenerator : LevelGenerator
     protected override void CurtainClosed()
     {
         run.currentStage += 1;
-        session?.StartRun();
+        // The game goes on in a new run of the session.
+        context.session.StartRun();
     }
 }

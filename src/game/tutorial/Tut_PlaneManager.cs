@@ -8,7 +8,6 @@ namespace Brumo.Game.Tutorial;
 /// The tutorial's plane controller. Differences:
 /// - guns and pools do not follow the upgrade levels: the top pools, main guns "Level4", wing guns
 ///   "Level3" and the side guns, main and wing every 0.175 s, side 0.425 s, the third armour look;
-/// - no back-key handling;
 /// - the start tap also starts the tutorial clock;
 /// - a finger lifted while the tutorial waits for it opens the forced choice instead of slowing time;
 /// - during the forced choice a held finger does not move the plane.
@@ -28,29 +27,28 @@ public sealed class Tut_PlaneManager : PlaneManager
         armorLook = 3,
     };
 
-    /// <summary>The tutorial's script, handed over by the builder; the choice is its to open.</summary>
-    public TutorialEvents? tutorial;
+    /// <summary>The tutorial's script; the choice is its to open.</summary>
+    private TutorialEvents? tutorial => context.tutorial;
     /// <summary>The pointer at the start circle, gone with the first tap.</summary>
     public GameObject? arrow;
 
     protected override GunSetup Guns() => TutorialGuns;
 
-    protected override bool HandlesBackKey => false;
-
-    protected override bool HoldSteers => TutorialEvents.expectingRelease != 2;
+    protected override bool HoldSteers => tutorial?.expectingRelease != 2;
 
     protected override bool FingerLiftTakenOver()
     {
-        if (TutorialEvents.expectingRelease != 1) return false;
-        (popups ?? PopUpHandler.Instance)?.ShowSlowTimeScreen();
-        TutorialEvents.releasedFinger = true;
-        tutorial?.ForceClickedYES();
+        var script = tutorial;
+        if (script == null || script.expectingRelease != 1) return false;
+        context.popups?.ShowSlowTimeScreen();
+        script.releasedFinger = true;
+        script.ForceClickedYES();
         return true;
     }
 
     protected override void StartCircleTapped()
     {
         arrow?.SetActive(false);
-        TutorialEvents.timeCountStarted = true;
+        if (tutorial != null) tutorial.timeCountStarted = true;
     }
 }

@@ -6,7 +6,7 @@ namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's pop-ups. Differences:
-/// - no adverts on the ways out; purchases and the laser's use play no upgrade sound;
+/// - no adverts on the ways out; purchases and the laser's use play no upgrade sound; no back key;
 /// - the slow-time screen eases time down itself and opens without a health check;
 /// - the first resume waits while the forced choice is on screen, and a weapon used there ends it;
 /// - a restart begins a new run at stage 1 in "Woods".
@@ -26,24 +26,27 @@ public sealed class Tut_PopUpHandler : PopUpHandler
 
     protected override bool ShowsInterstitials => false;
 
+    protected override bool HandlesBackKey => false;
+
     public override void ShowSlowTimeScreen()
     {
-        var overlay = Interface.Instance;
+        var overlay = context.overlay;
         if (overlay != null) StartRoutine(overlay.SlowTime());
         ShowSlowTimeScreenNow();
     }
 
     public override void ResumeGame()
     {
-        if (TutorialEvents.expectingRelease == 2) return;
+        if (context.tutorial?.expectingRelease == 2) return;
         base.ResumeGame();
     }
 
     protected override void WeaponUsed(int i)
     {
-        if (TutorialEvents.expectingRelease != 2) return;
+        var script = context.tutorial;
+        if (script == null || script.expectingRelease != 2) return;
         forceHolder?.SetActive(false);
-        TutorialEvents.expectingRelease = 3;
+        script.expectingRelease = 3;
     }
 
     protected override void ResetRunForRestart()

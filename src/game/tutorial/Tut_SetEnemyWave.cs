@@ -6,8 +6,8 @@ namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's wave marker. Against <see cref="SetEnemyWave"/>:
-/// - no draws: each wave is the next number of <see cref="row"/>, counted for the process by
-///   <see cref="currentIndex"/>; a marker past the end of the row creates nothing;
+/// - no draws: each wave is the next number of <see cref="row"/>, counted for the scene by
+///   the tutorial's script (<see cref="currentIndex"/>); a marker past the end of the row creates nothing;
 /// - templates under "TutorialEnemyWaves/": "Basic/EnemyWave" up to 16, "Intermediate/EnemyWave" 17 to 28,
 ///   "Advanced/EnemyWave" from 29;
 /// - the colour key as the game's, from the stage and strength of the game's own run (not the tutorial's):
@@ -17,10 +17,21 @@ namespace Brumo.Game.Tutorial;
 public sealed class Tut_SetEnemyWave : SetEnemyWave
 {
     public static readonly int[] row = { 2, 1, 3, 4, 5, 6, 7, 8 };
-    /// <summary>Waves the tutorial's markers have created in this process.</summary>
-    public static int currentIndex;
+    /// <summary>Waves the tutorial's markers have created in this scene.</summary>
+    public int currentIndex
+    {
+        get => Script.waveIndex;
+        set => Script.waveIndex = value;
+    }
+
     /// <summary>The number of the wave created last.</summary>
-    public static new int randomNumber;
+    public new int randomNumber
+    {
+        get => Script.waveNumber;
+        set => Script.waveNumber = value;
+    }
+
+    private TutorialEvents Script => context.tutorial ?? throw new InvalidOperationException("a tutorial wave marker needs the tutorial's script in its stage");
 
     public const string Root = "TutorialEnemyWaves/";
 

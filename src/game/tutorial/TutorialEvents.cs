@@ -11,19 +11,21 @@ namespace Brumo.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's script: a clock of scaled game time from the start tap that brings in the sensei's
-/// lines, the forced weapon choice, the boss and its secret weapon. Its statics live for the process:
-/// the tutorial is played at most once per launch.
+/// lines, the forced weapon choice, the boss and its secret weapon. Its state is the tutorial scene's:
+/// the tutorial's copies reach it through their stage.
 /// </summary>
-public sealed class TutorialEvents : Component
+public sealed class TutorialEvents : StageComponent
 {
     /// <summary>The clock runs: the start circle has been tapped.</summary>
-    public static bool timeCountStarted;
+    public bool timeCountStarted;
     /// <summary>The next line of the speech panel.</summary>
-    public static int tutorialNo;
+    public int tutorialNo;
     /// <summary>0 not yet; 1 waiting for the finger to lift; 2 forced choice on screen; 3 a weapon was used.</summary>
-    public static int expectingRelease;
+    public int expectingRelease;
     /// <summary>The finger was lifted while waiting for it.</summary>
-    public static bool releasedFinger;
+    public bool releasedFinger;
+    /// <summary>Waves the tutorial's markers have created, and the number of the last one.</summary>
+    public int waveIndex, waveNumber;
 
     /// <summary>Seconds of scaled game time since the start tap.</summary>
     public float timeElapsed;
@@ -40,10 +42,7 @@ public sealed class TutorialEvents : Component
     public Animation? panelBand;
     /// <summary>"BossDialogHolderForce" and its sibling "BossHealthArmorScoreHolderForce".</summary>
     public GameObject? forcePanel, forceHolder;
-    public PlayFlow? flow;
-    public PopUpHandler? popups;
-    public PlaneManager? plane;
-    public RunState run = new();
+    private RunState run => context.run;
 
     /// <summary>The seconds of the clock's events, in order.</summary>
     public static readonly int[] EventSeconds = { 2, 16, 23, 30, 37, 43, 47, 51, 55, 68, 95 };
@@ -82,7 +81,7 @@ public sealed class TutorialEvents : Component
 
     private void Fire(int s)
     {
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         switch (s)
         {
             case 2:
@@ -146,8 +145,8 @@ public sealed class TutorialEvents : Component
         }
     }
 
-    private PopUpHandler? Popups => popups ??= PopUpHandler.Instance;
-    private PlaneManager? Plane => plane ??= PlaneManager.Instance;
+    private PopUpHandler? Popups => context.popups;
+    private PlaneManager? Plane => context.planeManager;
 
     private Animation? BossAnimation() =>
         boss != null && boss.transform.childCount > 0 ? boss.transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
@@ -166,7 +165,7 @@ public sealed class TutorialEvents : Component
             dialog.DetermineDialogProperties(tutorialNo);
             dialog.gameObject.GetComponent<Animation>()?.Play();
         }
-        SoundManager.Instance?.Play_DialogPopupArrival();
+        context.sound?.Play_DialogPopupArrival();
         tutorialNo += 1;
     }
 
@@ -197,7 +196,7 @@ public sealed class TutorialEvents : Component
     {
         expectingRelease = 2;
         Popups?.shop.OfferFreeCharges();
-        (flow ?? PlayFlow.Instance)?.Enter(PlayState.ForcedChoice);
+        context.flow.Enter(PlayState.ForcedChoice);
         if (dialog != null)
         {
             dialog.transform.localScale = new Vector3(0.001f, 0.001f, 0.001f);
@@ -213,6 +212,6 @@ public sealed class TutorialEvents : Component
             if (anim != null) anim.Play("DialogArrivalBoss");
             else panel.GetComponent<Animator>()?.Play("DialogArrivalBoss");
         }
-        SoundManager.Instance?.Play_DialogPopupArrival();
+        context.sound?.Play_DialogPopupArrival();
     }
 }

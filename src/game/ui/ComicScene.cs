@@ -9,7 +9,7 @@ namespace Brumo.Game.UI;
 /// The story comic after the tutorial: six panels come in one after another with their sounds; a tap
 /// shows "SkipText", a tap on it (or the last panel's end) goes on to the main scene.
 /// </summary>
-public sealed class ComicScene : Component
+public sealed class ComicScene : SceneComponent
 {
     public Animator?[] panels = Array.Empty<Animator?>();
     public float panelSpacing = 1.4f;
@@ -20,8 +20,9 @@ public sealed class ComicScene : Component
 
     protected override void OnStart()
     {
-        if (SoundManager.Instance != null) SoundManager.Instance.soundOn = Prefs.GetInt(SaveKeys.SoundOn, 1) == 1 ? 1 : 0;
-        SoundManager_ComicScene.Instance?.Play_ComicMusic();
+        var sound = context.sound;
+        if (sound != null) sound.soundOn = Prefs.GetInt(SaveKeys.SoundOn, 1) == 1 ? 1 : 0;
+        context.comicSounds?.Play_ComicMusic();
         skipText?.SetActive(false);
         StartRoutine(Reveal());
     }
@@ -31,7 +32,7 @@ public sealed class ComicScene : Component
         for (int i = 0; i < panels.Length; i++)
         {
             panels[i]?.Play("PanelArrival", 0, 0f);
-            var sounds = SoundManager_ComicScene.Instance;
+            var sounds = context.comicSounds;
             switch (i % 4)
             {
                 case 0: sounds?.Play_Swoosh1(); break;
@@ -42,7 +43,7 @@ public sealed class ComicScene : Component
             yield return Wait.Seconds(panelSpacing);
         }
         skipText?.SetActive(true);
-        SoundManager_ComicScene.Instance?.Play_BeepSound();
+        context.comicSounds?.Play_BeepSound();
         // The last panel's end carries on by itself.
         yield return Wait.Seconds(endDelay);
         ExitComic();
@@ -53,7 +54,7 @@ public sealed class ComicScene : Component
     {
         if (skipText == null || skipText.activeSelf) return;
         skipText.SetActive(true);
-        SoundManager_ComicScene.Instance?.Play_ClickToAnswer();
+        context.comicSounds?.Play_ClickToAnswer();
     }
 
     public void ExitComic()
@@ -65,7 +66,7 @@ public sealed class ComicScene : Component
 
     private IEnumerator Exit()
     {
-        SoundManager_ComicScene.Instance?.Stop_ComicMusic();
+        context.comicSounds?.Stop_ComicMusic();
         blackBackground?.gameObject.SetActive(true);
         blackBackground?.Play("FadeToBlack", 0, 0f);
         yield return Wait.Seconds(1f);

@@ -1,10 +1,10 @@
-using Brumo.Game.Player;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
 /// <summary>Keeps the pause screen's frame under the chosen steering scheme.</summary>
-public sealed class ControlsMarker : Component
+public sealed class ControlsMarker : SceneComponent
 {
     public RectTransform? marker;
     public float offset = 70f;
@@ -13,7 +13,7 @@ public sealed class ControlsMarker : Component
     {
         if (marker == null) return;
         var p = marker.anchoredPosition;
-        float x = PlaneManager.controlType == 1 ? -offset : offset;
+        float x = context.session.controlType == 1 ? -offset : offset;
         if (p.X != x) marker.anchoredPosition = p with { X = x };
     }
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -10,13 +11,14 @@ namespace Brumo.Game.UI;
 /// The daily reward pop-up: on a calendar day after the last play it offers the day of a six-day
 /// cycle, grants it once, and keeps the time of the last play ("VremeQuit") on pause and quit.
 /// </summary>
-public sealed class DailyRewards : Component
+public sealed class DailyRewards : SceneComponent
 {
     /// <summary>The local clock; tests and the day-later check move it.</summary>
-    public static Func<DateTime> Now { get; set; } = static () => DateTime.Now;
 
-    public static int LevelReward;
-    public static bool dailyRewardActive;
+    /// <summary>The reward's day (0 to 6), read from the store when the scene starts.</summary>
+    public int LevelReward;
+    /// <summary>The reward screen is up.</summary>
+    public bool dailyRewardActive;
 
     public Shop? shop;
     public Animator? holder;
@@ -40,9 +42,6 @@ public sealed class DailyRewards : Component
     public int typeOfSixReward;
     private readonly List<int> _availableSixthReward = new(4);
 
-    public static DailyRewards? Instance => SceneSingleton<DailyRewards>.Get();
-
-    protected override void OnCreate() => SceneSingleton<DailyRewards>.Set(this);
 
     protected override void OnStart()
     {
@@ -60,7 +59,7 @@ public sealed class DailyRewards : Component
             return;
         }
         // A record the clock's culture cannot read counts as a broken streak: day 1, never a crash.
-        var today = Now();
+        var today = context.session.clock();
         var gap = SavedState.TryParseLocalTime(Prefs.GetString(SaveKeys.VremeQuit), out var last)
             ? DailyRewardRules.Compare(last, today) : DayGap.Broken;
         if (gap == DayGap.SameDay) return;
@@ -155,27 +154,27 @@ public sealed class DailyRewards : Component
         {
             current = Math.Min(target, current + step);
             moneyText?.SetValue(current);
-            SoundManager.Instance?.Play_CollectStar();
+            context.sound?.Play_CollectStar();
             yield return Wait.Realtime(0.07f);
         }
         if (shop != null) moneyText?.SetValue(shop.wallet.stars);
         yield return Wait.Realtime(0.2f);
-        if (shop != null) ShopNotificationClass.numberNotification = shop.ShopNotification();
+        if (shop != null) context.session.numberNotification = shop.ShopNotification();
         shop?.Refresh();
         if (close) Close();
     }
 
     /// <summary>The last play, in the device's general date form, for tomorrow's comparison.</summary>
-    public static void RecordLastPlay()
+    public static void RecordLastPlay(GameSession session)
     {
-        Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(Now()));
+        Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(session.clock()));
         Prefs.Save();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) RecordLastPlay();
+        if (paused) RecordLastPlay(context.session);
     }
 
-    protected override void OnApplicationQuit() => RecordLastPlay();
+    protected override void OnApplicationQuit() => RecordLastPlay(context.session);
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -9,7 +10,7 @@ namespace Brumo.Game.UI;
 /// The free-stars screen: 500 stars for a watched video, 500 for a visit to one of the two pages,
 /// paid when the game goes to the background after the page opened.
 /// </summary>
-public sealed class FreeCoins : Component
+public sealed class FreeCoins : SceneComponent
 {
     public const int watchVideoReward = 500;
     public const string PageTarvolin = "Tarvolin", PageBrumo = "Brumo";
@@ -23,16 +24,12 @@ public sealed class FreeCoins : Component
     public bool leftApp;
     private Action<int>? _pay;
 
-    public static FreeCoins? Instance => SceneSingleton<FreeCoins>.Get();
-
-    protected override void OnCreate() => SceneSingleton<FreeCoins>.Set(this);
-
-    protected override void OnDestroy() => RewardedVideo.PayFreeStarsTo(null);
+    protected override void OnDestroy() => RewardedVideo.PayFreeStarsTo(context.session, null);
 
     /// <summary>Each time the screen is shown: the video button as loaded, the stars as they stand.</summary>
     public void ResetWatchVideoObjects()
     {
-        bool loaded = RewardedVideo.IsLoaded;
+        bool loaded = RewardedVideo.IsLoaded(context.session);
         watchVideoText?.SetActive(loaded);
         videoNotAvailable?.SetActive(!loaded);
         if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
@@ -40,10 +37,10 @@ public sealed class FreeCoins : Component
 
     public void CheckWatchVideo()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         // The ad manager pays a video closed on this screen; the stars count up here.
-        RewardedVideo.PayFreeStarsTo(_pay ??= GiveReward);
-        if (!RewardedVideo.Show()) VideoNotAvailable();
+        RewardedVideo.PayFreeStarsTo(context.session, _pay ??= GiveReward);
+        if (!RewardedVideo.Show(context.session)) VideoNotAvailable();
     }
 
     public void VideoNotAvailable()
@@ -80,11 +77,11 @@ public sealed class FreeCoins : Component
 
     public void OpenPageBrumo() => OpenPage(PageBrumo);
 
-    private static void OpenPage(string page)
+    private void OpenPage(string page)
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         PageVisits.Record(Prefs.GetString(PageOpener.AddressKeyPrefix + page + "Id", page), page);
-        PageOpener.Open(page);
+        PageOpener.Open(page, context.session.options);
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -6,11 +6,13 @@ using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
-/// <summary>The in-game overlay: starts play, toggles pause and eases time back to normal.</summary>
-public sealed class Interface : Component
+/// <summary>
+/// The in-game overlay: starts play, toggles pause and eases time back to normal. It follows the play
+/// flow: the backdrop clouds go when play starts, and its normal time is the flow's.
+/// </summary>
+public sealed class Interface : StageComponent
 {
     public GameObject? slowTimeScreen;
-    public bool normalTime;
 
     // Handed over by the scene builder.
     public GameObject? startCircle;
@@ -18,17 +20,20 @@ public sealed class Interface : Component
     /// <summary>"MenuHolder/Menu" with the "PauseGame" and "UnPauseGame" states, and its scheme marker.</summary>
     public Animation? pauseMenu;
     public Transform? controlsSelection;
-    public PlayFlow? flow;
-    public RunState run = new();
 
-    public static Interface? Instance => SceneSingleton<Interface>.Get();
+    /// <summary>The scene's overlay, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static Interface? Instance => World.Current.Registered<StageContext>()?.Find<Interface>();
 
-    private PlayFlow? Flow => flow ??= PlayFlow.Instance;
+    private PlayFlow Flow => context.flow;
 
-    protected override void OnCreate() => SceneSingleton<Interface>.Set(this);
+    /// <summary>Time is not slowed by a lifted finger (the play flow's slow states).</summary>
+    public bool normalTime => !Flow.IsSlowed;
+
+    protected override void OnCreate() => Flow.OnLeave(PlayState.Ready, _ => ClearBackdrop());
 
     protected override void OnStart()
     {
+        var run = context.run;
         // A later stage of a run in progress: no start circle, play resumes on its own.
         if (run.currentStage > 1 && !run.checkpoint)
         {
@@ -38,24 +43,34 @@ public sealed class Interface : Component
         }
     }
 
-    public void StartPlaying() => PlaneManager.Instance?.StartPlaying();
+    public void StartPlaying() => context.planeManager?.StartPlaying();
+
+    /// <summary>Play has started: the backdrop's clouds part and it goes two seconds later.</summary>
+    private void ClearBackdrop()
+    {
+        var clouds = shopAndClouds;
+        if (clouds == null) return;
+        if (clouds.transform.childCount > 0) clouds.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+        GameObject.Destroy(clouds, 2f);
+        shopAndClouds = null;
+    }
 
     public void PauseGame()
     {
         var f = Flow;
-        if (f == null) return;
+        var pm = context.planeManager;
         if (f.IsPaused)
         {
             f.Enter(SlowTimeScreenAlpha() != 0f ? PlayState.SlowTime : PlayState.Playing);
-            PlaneManager.gameActive = true;
+            pm?.HoldForPause(false);
             pauseMenu?.Play("UnPauseGame");
         }
         else
         {
             f.Enter(PlayState.Paused);
-            PlaneManager.gameActive = false;
+            pm?.HoldForPause(true);
             if (controlsSelection != null)
-                controlsSelection.localPosition = PlaneManager.controlType == 1 ? new Vector3(-0.25f, 0f, -0.1f) : new Vector3(0.25f, 0f, -0.1f);
+                controlsSelection.localPosition = context.session.controlType == 1 ? new Vector3(-0.25f, 0f, -0.1f) : new Vector3(0.25f, 0f, -0.1f);
             pauseMenu?.Play("PauseGame");
         }
     }
@@ -72,7 +87,7 @@ public sealed class Interface : Component
     /// <summary>Back to normal time while a finger is down, then one frame.</summary>
     public IEnumerator NormalTime()
     {
-        if (normalTime) Flow?.Enter(PlayState.Playing);
+        if (normalTime) Flow.Enter(PlayState.Playing);
         yield return null;
     }
 
@@ -83,7 +98,7 @@ public sealed class Interface : Component
         float t = 0f;
         while (Time.timeScale >= target + 0.01f && !normalTime)
         {
-            Flow?.EaseTimeToward(target, t);
+            Flow.EaseTimeToward(target, t);
             t += Time.deltaTime / 2f;
             yield return null;
         }

@@ -5,31 +5,31 @@ using Brumo.Platform;
 namespace Brumo.Game.UI;
 
 /// <summary>Receiver of animation events of the menu logo and the comic: their sounds and the comic's end.</summary>
-public sealed class LogoGlow : Component
+public sealed class LogoGlow : SceneComponent
 {
     public ComicScene? comic;
 
-    public void Glow() => SoundManager.Instance?.Play_LogoGlow();
+    public void Glow() => context.sound?.Play_LogoGlow();
 
     public void OpenDoor()
     {
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         if (sound == null) return;
-        if (SoundManager.forceTurnOff) { sound.soundOn = 1; SoundManager.forceTurnOff = false; }
+        if (sound.forceTurnOff) { sound.soundOn = 1; sound.forceTurnOff = false; }
         sound.Play_DoorOpening();
     }
 
     public void Clouds()
     {
-        if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) SoundManager.Instance?.Play_CloudsPassing();
+        if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) context.sound?.Play_CloudsPassing();
     }
 
-    public void StartComicMusic() => SoundManager_ComicScene.Instance?.Play_ComicMusic();
-    public void PlayBeepSound() => SoundManager_ComicScene.Instance?.Play_BeepSound();
-    public void PlayClickToAnswer() => SoundManager_ComicScene.Instance?.Play_ClickToAnswer();
-    public void PlaySwoosh1() => SoundManager_ComicScene.Instance?.Play_Swoosh1();
-    public void PlaySwoosh2() => SoundManager_ComicScene.Instance?.Play_Swoosh2();
-    public void PlaySwoosh3() => SoundManager_ComicScene.Instance?.Play_Swoosh3();
-    public void PlaySwoosh4() => SoundManager_ComicScene.Instance?.Play_Swoosh4();
+    public void StartComicMusic() => context.comicSounds?.Play_ComicMusic();
+    public void PlayBeepSound() => context.comicSounds?.Play_BeepSound();
+    public void PlayClickToAnswer() => context.comicSounds?.Play_ClickToAnswer();
+    public void PlaySwoosh1() => context.comicSounds?.Play_Swoosh1();
+    public void PlaySwoosh2() => context.comicSounds?.Play_Swoosh2();
+    public void PlaySwoosh3() => context.comicSounds?.Play_Swoosh3();
+    public void PlaySwoosh4() => context.comicSounds?.Play_Swoosh4();
     public void EndComic() => comic?.ExitComic();
 }

@@ -1,4 +1,5 @@
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -23,6 +24,9 @@ public sealed class MainMenuViews
     public Animation? senseiExplanation;
     public GameObject? senseiBackground;
 
+    /// <summary>The launch, handed over by the builder: it keeps the count of affordable upgrades between visits.</summary>
+    public GameSession session = new();
+
     /// <summary>Best score, star count, the shop button's badge and the logo's arrival.</summary>
     public void RefreshMenu()
     {
@@ -31,10 +35,10 @@ public sealed class MainMenuViews
         bestScoreText?.SetValue(best);
         if (shop != null)
         {
-            ShopNotificationClass.numberNotification = shop.ShopNotification();
+            session.numberNotification = shop.ShopNotification();
             menuStars?.SetValue(shop.wallet.stars);
         }
-        int n = ShopNotificationClass.numberNotification;
+        int n = session.numberNotification;
         availablePurchases?.SetValue(n);
         shopBadge?.SetActive(n > 0);
         if (n > 0) shopBadgePulse?.Play("ShopBadge", 0, 0f);

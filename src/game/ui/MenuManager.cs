@@ -1,15 +1,18 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
-/// <summary>The one current screen of a scene: opening a screen closes the previous one.</summary>
-public sealed class MenuManager : Component
+/// <summary>
+/// The one current screen of a scene: opening a screen closes the previous one. The screens' back-key
+/// state is a state machine of its own (<see cref="screens"/>).
+/// </summary>
+public sealed class MenuManager : SceneComponent
 {
-    public static int popupType = 1;
+    /// <summary>The back-key state number of the screens: 1 the main menu, 2 another screen, 3 the hangar's explanation.</summary>
+    public int popupType => screens.popupType;
 
     public Menu? CurrentMenu;
     public Menu? EmptyMenu;
@@ -24,9 +27,13 @@ public sealed class MenuManager : Component
     /// <summary>The main scene's parts, handed over by its builder (none in gameplay scenes).</summary>
     public MainMenuViews? main;
 
-    public static MenuManager? Instance => SceneSingleton<MenuManager>.Get();
+    /// <summary>The scene's menu manager, for whatever calls it by that name; the game's code holds its context.</summary>
+    public static MenuManager? Instance => World.Current.Registered<SceneContext>()?.Find<MenuManager>();
 
-    protected override void OnCreate() => SceneSingleton<MenuManager>.Set(this);
+    /// <summary>The screens' state machine, handed over by the builder.</summary>
+    public MenuFlow screens => _screens ??= context.Find<MenuFlow>() ?? context.Add(new MenuFlow(context.session));
+
+    private MenuFlow? _screens;
 
     protected override void OnStart()
     {
@@ -35,9 +42,9 @@ public sealed class MenuManager : Component
         for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
         var scene = (gameObject.World ?? World.Current).ActiveSceneName;
         if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);
-        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && !LevelGenerator.CurrentRun.checkpoint)
+        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && context is StageContext { run.checkpoint: false } stage)
         {
-            LevelGenerator.CurrentRun.gameStarted = true;
+            stage.run.gameStarted = true;
             if (EmptyMenu != null) ShowMenu(EmptyMenu);
         }
         if (main != null && CurrentMenu != null && CurrentMenu.name == "MainMenu") main.RefreshMenu();
@@ -52,13 +59,13 @@ public sealed class MenuManager : Component
             CloseLanguagesList();
             return;
         }
-        switch (popupType)
+        switch (screens.State)
         {
-            case 2:
+            case MenuScreen.Screen:
                 if (main.stageSelect != null && main.stageSelect.IsOpen) main.stageSelect.CloseCheckpointMenu();
                 else if (main.mainMenu != null) ShowMenu(main.mainMenu);
                 break;
-            case 3:
+            case MenuScreen.Explanation:
                 main.shop?.HideExplanationPopUp();
                 break;
         }
@@ -66,7 +73,7 @@ public sealed class MenuManager : Component
 
     public void OpenLanguagesList()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         if (panelLanguages == null) return;
         bool show = !panelLanguages.activeSelf;
         panelLanguages.SetActive(show);
@@ -75,18 +82,18 @@ public sealed class MenuManager : Component
 
     public void CloseLanguagesList()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         panelLanguages?.SetActive(false);
     }
 
     /// <summary>The player's choice of language: stored, and every text of the scene follows at once.</summary>
     public void SelectLanguage(string selectedLanguage)
     {
-        var detector = LanguageDetector.instance;
+        var detector = context.language;
         if (detector != null) detector.currentSystemLanguage = selectedLanguage;
         Prefs.SetString(SaveKeys.CurrentLanguage, selectedLanguage);
         Prefs.Save();
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         panelLanguages?.SetActive(false);
         main?.onLanguageChanged?.Invoke();
         detector?.ChangeLanguage();
@@ -98,7 +105,7 @@ public sealed class MenuManager : Component
             for (int i = 0; i < keepPlayingVideo.Length; i++) keepPlayingVideo[i]?.SetActive(true);
         if (CurrentMenu != null && CurrentMenu != menu) CurrentMenu.IsOpen = false;
         string n = menu.name;
-        if (n != "MainMenu" && n != "EmptyMenu" && n != "SlowTimeScreen") SoundManager.Instance?.Play_ButtonClick();
+        if (n != "MainMenu" && n != "EmptyMenu" && n != "SlowTimeScreen") context.sound?.Play_ButtonClick();
         CurrentMenu = menu;
         menu.gameObject.SetActive(true);
         menu.IsOpen = true;
@@ -112,7 +119,7 @@ public sealed class MenuManager : Component
         }
         if (n != "MainMenu")
         {
-            popupType = 2;
+            screens.Enter(MenuScreen.Screen);
             if (main != null && n == "FreeCoinsMenu") main.freeCoins?.ResetWatchVideoObjects();
             if (main != null && n == "ShopMenu")
             {
@@ -127,8 +134,8 @@ public sealed class MenuManager : Component
         }
         else
         {
-            if (popupType != 1) SoundManager.Instance?.Play_ButtonClick();
-            popupType = 1;
+            if (screens.State != MenuScreen.MainMenu) context.sound?.Play_ButtonClick();
+            screens.Enter(MenuScreen.MainMenu);
             main?.RefreshMenu();
         }
     }
@@ -144,7 +151,7 @@ public sealed class MenuManager : Component
     {
         if (menu == null) return;
         menu.IsOpen = false;
-        popupType = 1;
+        screens.Enter(MenuScreen.MainMenu);
     }
 
     public void SecurityCheckSlowTimeScreen()
@@ -207,14 +214,14 @@ public sealed class MenuManager : Component
     /// <summary>The game's own store page (the "PageAddressRateUs" setting).</summary>
     public void RateUs_Clicked()
     {
-        SoundManager.Instance?.Play_ButtonClick();
-        PageOpener.Open("RateUs");
+        context.sound?.Play_ButtonClick();
+        PageOpener.Open("RateUs", context.session.options);
     }
 
     /// <summary>The maker's page of games (the "PageAddressMoreGames" setting).</summary>
     public void MoreGame_Clicked()
     {
-        SoundManager.Instance?.Play_ButtonClick();
-        PageOpener.Open("MoreGames");
+        context.sound?.Play_ButtonClick();
+        PageOpener.Open("MoreGames", context.session.options);
     }
 }

@@ -34,12 +34,12 @@ public static class PageOpener
         && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeFile);
 
     /// <summary>Opens the page; false when there is nothing to open or no opener ran (the visit still counts).</summary>
-    public static bool Open(string pageName)
+    public static bool Open(string pageName, RunOptions options)
     {
         var address = Address(pageName);
         if (address == null) return false;
         // Test runs never start a browser.
-        if (RunOptions.Headless || RunOptions.Autoplay)
+        if (options.Headless || options.Autoplay)
         {
             Log.Info("Page visit: " + address);
             return false;

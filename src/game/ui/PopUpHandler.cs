@@ -11,38 +11,78 @@ namespace Brumo.Game.UI;
 /// <summary>
 /// Every pop-up of a gameplay scene: the slow-time screen with the super weapons, the pause screen and
 /// its leave confirmation, the keep-playing offer, game over, the no-video message; the two ways out of
-/// a run; and the moment the run's wallet reaches the store. Which screen is up is the play flow's.
+/// a run; the back key; and the moment the run's wallet reaches the store. Which screen is up is the
+/// play flow's: the screens open as the flow enters their states.
 /// </summary>
-public class PopUpHandler : Component
+public class PopUpHandler : StageComponent
 {
-    /// <summary>What the back key does next, read off the play flow (5 when there is none).</summary>
-    public static int popupType => PlayFlow.Instance?.popupType ?? 5;
+    /// <summary>The scene's pop-ups, for whatever calls them by that name; the game's code holds its context.</summary>
+    public static PopUpHandler? Instance => World.Current.Registered<StageContext>()?.popups;
+
+    /// <summary>What the back key does next, read off the play flow.</summary>
+    public int popupType => context.flow.popupType;
 
     public Menu? pauseMenu, slowTimeMenu, gameOverMenu, keepPlayingMenu, resume;
     public MenuManager? menuMngr;
-    public PlayFlow? flow;
-    public RunState run = new();
     public PopUpViews views = new();
     public readonly SlowTimeShop shop = new();
-    public bool bossDestroyed;
+    /// <summary>The stage's boss has fallen: the back key is ignored (the play flow's).</summary>
+    public bool bossDestroyed => Flow.bossDestroyed;
     public bool videoReady;
     public bool progressQuit;
 
-    public static PopUpHandler? Instance => SceneSingleton<PopUpHandler>.Get();
+    /// <summary>The run the pop-ups sell from and show.</summary>
+    public RunState run => context.run;
 
-    private PlayFlow? Flow => flow ??= PlayFlow.Instance;
+    private PlayFlow Flow => context.flow;
 
-    private void Enter(PlayState state) => Flow?.Enter(state);
+    private void Enter(PlayState state) => Flow.Enter(state);
 
     protected override void OnCreate()
     {
-        SceneSingleton<PopUpHandler>.Set(this);
-        shop.Bind(views, run);
+        shop.Bind(views, run, context);
+        var flow = Flow;
+        // The first tap (or the later stage's own start) takes the run off the start screen.
+        flow.OnLeave(PlayState.Ready, _ => ResumeGame());
+        flow.OnEnter(PlayState.SlowTime, _ => ShowSlowTimeScreen());
+        flow.OnEnter(PlayState.Playing, BackInPlay);
+        flow.OnEnter(PlayState.BossArrival, left => { if (PlayFlow.IsSlowedState(left)) Show(resume); });
+        flow.OnEnter(PlayState.KeepPlaying, left => { if (left != PlayState.NoVideo) KeepPlayingScreen(); });
+        flow.OnEnter(PlayState.GameOver, _ => GameOverScreen());
+    }
+
+    /// <summary>Play again after a screen over it (slow time, the offer, the forced choice): the in-play menu comes back.</summary>
+    private void BackInPlay(PlayState left)
+    {
+        if (left is PlayState.SlowTime or PlayState.SlowTimeAfterPause or PlayState.KeepPlaying or PlayState.NoVideo or PlayState.ForcedChoice)
+            Show(resume);
+    }
+
+    /// <summary>The back key pauses and answers the pop-ups.</summary>
+    protected virtual bool HandlesBackKey => true;
+
+    protected override void OnUpdate()
+    {
+        if (HandlesBackKey && Input.BackKeyDown && !bossDestroyed) BackKey();
+    }
+
+    private void BackKey()
+    {
+        switch (PlayFlow.BackKeyAction(Flow.State, context.planeManager?.dontSlowTime ?? 0))
+        {
+            case BackAction.Pause:
+            case BackAction.PauseFromSlowTime: ShowPauseScreen(); break;
+            case BackAction.ResumeFromPause: ResumeGameFromPause(); break;
+            case BackAction.GameOver: ShowGameOverScreen(); break;
+            case BackAction.MainScene: LoadMainScene(); break;
+            case BackAction.CloseConfirmation: CloseConfirmationMessagePopup(); break;
+            case BackAction.CloseNoVideo: CloseNoVideoAvailablePopUp(); break;
+        }
     }
 
     protected override void OnStart()
     {
-        shop.Bind(views, run);
+        shop.Bind(views, run, context);
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
         views.videoOr?.SetActive(false);
@@ -73,15 +113,15 @@ public class PopUpHandler : Component
     private void Use(int i)
     {
         if (!shop.TakeCharge(i)) return;
-        var pm = PlaneManager.Instance;
-        SoundManager.Instance?.Play_ActivateWeapon();
+        var pm = context.planeManager;
+        context.sound?.Play_ActivateWeapon();
         pm?.NormalTimeAfterWeaponUse();
         switch (i)
         {
             case 0: pm?.StartTesla(); break;
             case 1:
                 pm?.StartLaser();
-                if (shop.upgradeSound) SoundManager.Instance?.Play_UpgradePlane();
+                if (shop.upgradeSound) context.sound?.Play_UpgradePlane();
                 break;
             case 2: pm?.StartBlades(); break;
             default: pm?.StartBomb(); break;
@@ -94,18 +134,16 @@ public class PopUpHandler : Component
 
     // ------------------------------------------------------------------ screens
 
-    private MenuManager? Manager => menuMngr ??= MenuManager.Instance;
-
     private void Show(Menu? menu)
     {
-        if (menu != null) Manager?.ShowMenu(menu);
+        if (menu != null) menuMngr?.ShowMenu(menu);
     }
 
     /// <summary>Back to the empty in-play menu; during the boss's arrival the arrival goes on.</summary>
     public void ShowMenu()
     {
         Show(resume);
-        if (Flow is { InBossArrival: false }) Enter(PlayState.Playing);
+        if (!Flow.InBossArrival) Enter(PlayState.Playing);
     }
 
     public virtual void ShowSlowTimeScreen()
@@ -140,9 +178,8 @@ public class PopUpHandler : Component
     /// <summary>The pause button of the HUD: what the back key does in play.</summary>
     public void PauseButton()
     {
-        var pm = PlaneManager.Instance;
-        var state = Flow?.State ?? PlayState.Ready;
-        if (PlayFlow.BackKeyAction(state, pm?.dontSlowTime ?? 0) is not (BackAction.Pause or BackAction.PauseFromSlowTime)) return;
+        var pm = context.planeManager;
+        if (PlayFlow.BackKeyAction(Flow.State, pm?.dontSlowTime ?? 0) is not (BackAction.Pause or BackAction.PauseFromSlowTime)) return;
         ShowPauseScreen();
     }
 
@@ -153,7 +190,7 @@ public class PopUpHandler : Component
     private void Confirmation(PlayState state, string animation)
     {
         Enter(state);
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         views.confirmation?.Play(animation, 0, 0f);
     }
 
@@ -168,10 +205,6 @@ public class PopUpHandler : Component
     {
         Show(slowTimeMenu);
         RefreshShop();
-        var pm = PlaneManager.Instance;
-        if (pm != null) pm.normalTime = false;
-        var overlay = Interface.Instance;
-        if (overlay != null) overlay.normalTime = false;
     }
 
     public virtual void ResumeGame()
@@ -187,7 +220,7 @@ public class PopUpHandler : Component
     public void ShowInRunControls()
     {
         shop.ShowUseButtons();
-        if (Flow is { State: PlayState.Ready }) Enter(PlayState.Playing);
+        if (Flow.State == PlayState.Ready) Enter(PlayState.Playing);
     }
 
     /// <summary>Stars to keep playing: 50·s² + (2·t² + 5·t) in single precision, truncated.</summary>
@@ -201,10 +234,16 @@ public class PopUpHandler : Component
 
     public int CalculateStarsForKeepPlaying() => KeepPlayingPrice(run.terrainsPassed, run.currentStage);
 
+    /// <summary>The keep-playing offer: the flow enters its state and the screen opens with it.</summary>
     public void ShowKeepPlayingScreen()
     {
+        if (Flow.State == PlayState.KeepPlaying) KeepPlayingScreen();
+        else Enter(PlayState.KeepPlaying);
+    }
+
+    private void KeepPlayingScreen()
+    {
         Show(keepPlayingMenu);
-        Enter(PlayState.KeepPlaying);
         int price = CalculateStarsForKeepPlaying();
         views.currentStarsKeep?.CountTo(run.stars);
         views.keepPlayingPrice?.SetValue(price);
@@ -221,20 +260,20 @@ public class PopUpHandler : Component
         if (!CanBuy(run.stars, price))
         {
             views.currentStarsPulse?.Play("NotEnoughStars", 0, 0f);
-            SoundManager.Instance?.Play_NotEnoughStars();
+            context.sound?.Play_NotEnoughStars();
             return;
         }
-        var plane = BrumoPlane.Instance;
+        var plane = context.brumoPlane;
         if (plane == null) return;
         plane.TakeAwayStars(price);
         plane.NewPlane();
     }
 
-    public void KeepPlaying() => BrumoPlane.Instance?.TakeAwayStars(CalculateStarsForKeepPlaying());
+    public void KeepPlaying() => context.brumoPlane?.TakeAwayStars(CalculateStarsForKeepPlaying());
 
     public void ShowRewardedAd()
     {
-        var ads = Advertising.Current;
+        var ads = context.session.advertising;
         if (!ads.IsRewardedLoaded)
         {
             // Nothing to show: the offer stays open and says so.
@@ -246,7 +285,7 @@ public class PopUpHandler : Component
         ads.ShowRewarded();
     }
 
-    public void WatchVideoCompleted(string result) => BrumoPlane.Instance?.NewPlane();
+    public void WatchVideoCompleted(string result) => context.brumoPlane?.NewPlane();
 
     public void IsKeepPlayingVideoAvailable(bool status)
     {
@@ -263,22 +302,28 @@ public class PopUpHandler : Component
     {
         if (!videoReady) return;
         Enter(PlayState.NoVideo);
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         views.noVideo?.Play("ConfirmationMessageShow", 0, 0f);
     }
 
     public void CloseNoVideoAvailablePopUp()
     {
         Enter(PlayState.KeepPlaying);
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         views.noVideo?.Play("ConfirmationMessageClose", 0, 0f);
     }
 
     public void ProgresQuitChange(bool newValue) => progressQuit = newValue;
 
+    /// <summary>Game over: the flow enters its state and the screen opens with it.</summary>
     public void ShowGameOverScreen()
     {
-        Enter(PlayState.GameOver);
+        if (Flow.State == PlayState.GameOver) GameOverScreen();
+        else Enter(PlayState.GameOver);
+    }
+
+    private void GameOverScreen()
+    {
         StopRunSounds();
         Show(gameOverMenu);
         bool best = run.score >= run.highScore;
@@ -289,21 +334,21 @@ public class PopUpHandler : Component
         if (best) views.highScoreAnimation?.Play();
         views.gameOverScore?.CountTo(run.score);
         views.gameOverHighScore?.SetValue(run.highScore);
-        SoundManager.Instance?.Play_GameOver();
+        context.sound?.Play_GameOver();
     }
 
-    private static void StopRunSounds()
+    private void StopRunSounds()
     {
-        var s = SoundManager.Instance;
+        var s = context.sound;
         if (s == null) return;
         s.Stop_GameplayMusic();
         s.Stop_BossMusic();
         StopBossLoops();
     }
 
-    private static void StopBossLoops()
+    private void StopBossLoops()
     {
-        var s = SoundManager.Instance;
+        var s = context.sound;
         if (s == null) return;
         s.Stop_BossPlaneMovement();
         s.Stop_BossShipMovement();
@@ -316,7 +361,7 @@ public class PopUpHandler : Component
     {
         Enter(PlayState.Leaving);
         PlayCurtain();
-        SoundManager.Instance?.Play_DoorClosing();
+        context.sound?.Play_DoorClosing();
         ResetRunForRestart();
         if (ShowsInterstitials) ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
         yield return Wait.Seconds(2f);
@@ -338,10 +383,10 @@ public class PopUpHandler : Component
     {
         Enter(PlayState.Leaving);
         StopRunSounds();
-        var planeAnim = PlaneManager.Instance?.gameObject.GetComponent<Animation>();
+        var planeAnim = context.planeManager?.gameObject.GetComponent<Animation>();
         if (planeAnim != null) planeAnim.enabled = false;
         PlayCurtain();
-        SoundManager.Instance?.Play_DoorClosing();
+        context.sound?.Play_DoorClosing();
         if (ShowsInterstitials) ExtendedBehaviour.Wait(this, 1f, ShowInterstitial);
         yield return Wait.Seconds(2f);
         SceneManager.LoadScene("MainScene");
@@ -355,19 +400,12 @@ public class PopUpHandler : Component
         views.curtainAnimation?.Play("LoadingArrival2New");
     }
 
-    public void ShowInterstitial() => Advertising.Current.ShowInterstitial();
+    public void ShowInterstitial() => context.session.advertising.ShowInterstitial();
 
-    public void SpeedUpDialog()
-    {
-        if (Flow != null) Flow.dialogPressed = true;
-        PlaneManager.gameActive = false;
-    }
+    /// <summary>A press during the boss's dialogue speeds it up; the plane's controls hold meanwhile.</summary>
+    public void SpeedUpDialog() => context.planeManager?.SpeedUpDialog();
 
-    public void NormalDialog()
-    {
-        if (Flow != null) Flow.dialogPressed = false;
-        PlaneManager.gameActive = true;
-    }
+    public void NormalDialog() => context.planeManager?.NormalDialog();
 
     public void ShowWatchVideo() { }
     public void ShowBanner() { }
@@ -379,9 +417,9 @@ public class PopUpHandler : Component
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) return;
-        if (LevelGenerator.Instance is { stageCleared: true } || run.health <= 0 || progressQuit) return;
+        if (context.level is { stageCleared: true } || run.health <= 0 || progressQuit) return;
         // Already paused, asking, or on a screen that holds play anyway.
-        var state = Flow?.State ?? PlayState.Ready;
+        var state = Flow.State;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving
             or PlayState.KeepPlaying or PlayState.GameOver or PlayState.NoVideo or PlayState.ForcedChoice) return;
         ShowPauseScreen();

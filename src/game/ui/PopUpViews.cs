@@ -1,3 +1,4 @@
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;

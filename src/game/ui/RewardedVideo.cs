@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Services;
 
 namespace Brumo.Game.UI;
@@ -8,19 +9,20 @@ namespace Brumo.Game.UI;
 /// </summary>
 public static class RewardedVideo
 {
-    public static bool IsLoaded => Advertising.Current.IsRewardedLoaded;
+    public static bool IsLoaded(GameSession session) => session.advertising.IsRewardedLoaded;
 
     /// <summary>Shows a video when one is loaded; false when there is none.</summary>
-    public static bool Show()
+    public static bool Show(GameSession session)
     {
-        if (!Advertising.Current.IsRewardedLoaded) return false;
-        Advertising.Current.ShowRewarded();
+        var ads = session.advertising;
+        if (!ads.IsRewardedLoaded) return false;
+        ads.ShowRewarded();
         return true;
     }
 
     /// <summary>Where the stars of a video watched on the free-stars screen go; null gives them to the saved wallet.</summary>
-    public static void PayFreeStarsTo(Action<int>? pay)
+    public static void PayFreeStarsTo(GameSession session, Action<int>? pay)
     {
-        if (AdManager.Instance?.rewards is MenuRewardTarget target) target.freeStars = pay;
+        if (session.ads?.rewards is MenuRewardTarget target) target.freeStars = pay;
     }
 }

@@ -1,33 +1,32 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
 /// <summary>The main menu's settings: sound and music switches and the choice of steering scheme for the next run.</summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : SceneComponent
 {
     public Image? soundIcon, musicIcon;
     public Sprite? soundOn, soundOff, musicOn, musicOff;
 
     protected override void OnStart()
     {
-        if (Prefs.HasKey(SaveKeys.ControlType)) PlaneManager.controlType = Prefs.GetInt(SaveKeys.ControlType) == 2 ? 2 : 1;
+        if (Prefs.HasKey(SaveKeys.ControlType)) context.session.controlType = Prefs.GetInt(SaveKeys.ControlType) == 2 ? 2 : 1;
         ShowSwitches();
     }
 
     public void SetControlType(int type)
     {
-        SoundManager.Instance?.Play_ButtonClick();
-        PlaneManager.controlType = type == 2 ? 2 : 1;
-        Prefs.SetInt(SaveKeys.ControlType, PlaneManager.controlType);
+        context.sound?.Play_ButtonClick();
+        context.session.controlType = type == 2 ? 2 : 1;
+        Prefs.SetInt(SaveKeys.ControlType, context.session.controlType);
         Prefs.Save();
     }
 
     public void ToggleSound()
     {
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         int on = Prefs.GetInt(SaveKeys.SoundOn, 1) == 1 ? 0 : 1;
         Prefs.SetInt(SaveKeys.SoundOn, on);
         Prefs.Save();
@@ -38,7 +37,7 @@ public sealed class SettingsPanel : Component
 
     public void ToggleMusic()
     {
-        var sound = SoundManager.Instance;
+        var sound = context.sound;
         int on = Prefs.GetInt(SaveKeys.MusicOn, 1) == 1 ? 0 : 1;
         Prefs.SetInt(SaveKeys.MusicOn, on);
         Prefs.Save();

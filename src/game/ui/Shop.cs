@@ -11,7 +11,7 @@ namespace Brumo.Game.UI;
 /// the first-click explanation of each track, the hangar plane's look and the saved records.
 /// Daily rewards, free stars and stage select change the wallet through this shop.
 /// </summary>
-public sealed class Shop : Component
+public sealed class Shop : SceneComponent
 {
     public static readonly Color Blue = new(0f, 0.92549f, 1f, 1f);
     public static readonly Color Green = new(0.63529f, 0.99216f, 0.36863f, 1f);
@@ -27,22 +27,17 @@ public sealed class Shop : Component
     public Action? freeCoinsButton;
     private bool _loaded;
 
-    public static Shop? Instance => SceneSingleton<Shop>.Get();
-
-    protected override void OnCreate()
-    {
-        SceneSingleton<Shop>.Set(this);
-        Load();
-    }
+    protected override void OnCreate() => Load();
 
     protected override void OnStart()
     {
-        if (SoundManager.forceTurnOff && SoundManager.Instance != null)
+        var sound = context.sound;
+        if (sound != null && sound.forceTurnOff)
         {
-            SoundManager.Instance.soundOn = 1;
-            SoundManager.forceTurnOff = false;
+            sound.soundOn = 1;
+            sound.forceTurnOff = false;
         }
-        SoundManager.Instance?.Play_MenuMusic();
+        sound?.Play_MenuMusic();
         Refresh();
         PrewarmExplanations();
     }
@@ -50,7 +45,7 @@ public sealed class Shop : Component
     /// <summary>The explanation texts of every track made ready now, so the first click on a track costs nothing then.</summary>
     private void PrewarmExplanations()
     {
-        var detector = LanguageDetector.instance;
+        var detector = context.language;
         if (detector == null) return;
         var titles = new string[ShopPrices.TrackCount - 1];
         var texts = new string[ShopPrices.TrackCount - 1];
@@ -86,7 +81,7 @@ public sealed class Shop : Component
             var flags = SavedState.ReadUpgradeFlags();
             Array.Copy(flags, upgradesStatesInfo, ShopPrices.TrackCount);
         }
-        ShopNotificationClass.numberNotification = ShopNotification();
+        context.session.numberNotification = ShopNotification();
     }
 
     /// <summary>Every track but health is explained on its first click, until the player buys from the explanation.</summary>
@@ -136,7 +131,7 @@ public sealed class Shop : Component
             if (card.buyPlus != null) card.buyPlus.color = can ? Green : Grey;
             if (card.nameHolder != null) card.nameHolder.color = can ? Blue : Color.white;
         }
-        ShopNotificationClass.numberNotification = ShopNotification();
+        context.session.numberNotification = ShopNotification();
     }
 
     /// <summary>A press on a track's buy button.</summary>
@@ -164,7 +159,7 @@ public sealed class Shop : Component
     {
         int level = Level(track);
         int price = ShopPrices.Price(track, level);
-        SoundManager.Instance?.Play_UpgradePlane();
+        context.sound?.Play_UpgradePlane();
         wallet.stars -= price;
         level++;
         levels[(int)ShopPrices.Kinds[track]] = level;
@@ -185,7 +180,7 @@ public sealed class Shop : Component
     private void NotEnoughStars()
     {
         views.header?.Play("HangarNoStars", 0, 0f);
-        SoundManager.Instance?.Play_NotEnoughStars();
+        context.sound?.Play_NotEnoughStars();
         freeCoinsButton?.Invoke();
     }
 
@@ -204,30 +199,30 @@ public sealed class Shop : Component
         int price = Price(number);
         views.explanationPrice?.SetValue(Math.Max(price, 0));
         string name = ShopPrices.Names[number];
-        var detector = LanguageDetector.instance;
+        var detector = context.language;
         if (views.explanationTitle != null) views.explanationTitle.text = detector?.Lookup("shopExplain" + name + "Title") ?? name;
         if (views.explanationText != null) views.explanationText.text = detector?.Lookup("shopExplain" + name + "Text") ?? "";
     }
 
     public void ShowExplanationPopUp()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         if (views.explanation != null)
         {
             views.explanation.gameObject.SetActive(true);
             views.explanation.IsOpen = true;
         }
-        MenuManager.popupType = 3;
+        context.menus?.screens.Enter(MenuScreen.Explanation);
     }
 
     public void HideExplanationPopUp()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         if (views.explanation != null) views.explanation.IsOpen = false;
-        MenuManager.popupType = 2;
+        context.menus?.screens.Enter(MenuScreen.Screen);
     }
 
-    public bool ExplanationOpen => MenuManager.popupType == 3;
+    public bool ExplanationOpen => context.menus?.screens.State == MenuScreen.Explanation;
 
     public void BuyFromInfoScreen()
     {
@@ -238,7 +233,7 @@ public sealed class Shop : Component
         if (wallet.stars < price)
         {
             views.header?.Play("HangarNoStars", 0, 0f);
-            SoundManager.Instance?.Play_NotEnoughStars();
+            context.sound?.Play_NotEnoughStars();
             return;
         }
         upgradesStatesInfo[track] = true;

@@ -1,6 +1,4 @@
-using Brumo.Game.Bosses;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 
 namespace Brumo.Game.UI;
 

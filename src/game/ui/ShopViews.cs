@@ -1,4 +1,5 @@
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;

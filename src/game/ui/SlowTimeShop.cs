@@ -20,11 +20,14 @@ public sealed class SlowTimeShop
 
     private PopUpViews _views = new();
     private RunState _run = new();
+    private StageContext? _stage;
 
-    public void Bind(PopUpViews views, RunState run)
+    /// <summary>The screen's parts and the run it sells from; the stage gives the plane that pays and the sound.</summary>
+    public void Bind(PopUpViews views, RunState run, StageContext? stage = null)
     {
         _views = views;
         _run = run;
+        _stage = stage;
         for (int i = 0; i < 4; i++) views.weapons[i].price?.SetValue(Price(i));
     }
 
@@ -149,12 +152,12 @@ public sealed class SlowTimeShop
         if (!CanBuy(_run.stars, price))
         {
             _views.starsCounterPulse?.Play("StarsCounterGamePlayScale", 0, 0f);
-            SoundManager.Instance?.Play_NotEnoughStars();
+            _stage?.sound?.Play_NotEnoughStars();
             return;
         }
         int owned = Owned(i) + 1;
         SetOwned(i, owned);
-        var plane = BrumoPlane.Instance;
+        var plane = _stage?.brumoPlane;
         if (plane != null) plane.TakeAwayStars(price);
         else _run.stars = Math.Max(0, _run.stars - price);
         var w = _views.weapons[i];
@@ -162,7 +165,7 @@ public sealed class SlowTimeShop
         _views.starsInSlowScreen?.CountTo(_run.stars);
         if (owned == 1) MarkReady(w, true);
         UpdateBuyButtons();
-        if (upgradeSound) SoundManager.Instance?.Play_UpgradePlane();
+        if (upgradeSound) _stage?.sound?.Play_UpgradePlane();
     }
 
     /// <summary>Spends one charge; false (and the refusal shown) when there is none.</summary>
@@ -172,7 +175,7 @@ public sealed class SlowTimeShop
         if (Owned(i) < 1)
         {
             w.pulse?.Play("BuyButtonGamePlayScale", 0, 0f);
-            SoundManager.Instance?.Play_NoMoreWeapons();
+            _stage?.sound?.Play_NoMoreWeapons();
             return false;
         }
         int owned = Owned(i) - 1;

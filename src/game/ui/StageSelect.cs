@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
 using Brumo.Platform;
 
@@ -11,11 +12,11 @@ namespace Brumo.Game.UI;
 /// The stage-select pop-up ("CheckpointHolder"): a card per stage reached, stage 1 free, a later stage N
 /// for 200·N − 200 stars, the count-down of the stars, and the run start into a gameplay scene.
 /// </summary>
-public sealed class StageSelect : Component
+public sealed class StageSelect : SceneComponent
 {
     private static readonly Color LockedTint = new(0.55f, 0.58f, 0.66f, 1f);
 
-    public GameSession? session;
+    private GameSession session => context.session;
     public Shop? shop;
     public Animator? holder;
     public Animator? starsCounter;
@@ -26,9 +27,6 @@ public sealed class StageSelect : Component
     public int currentMaxStage = 1;
     private bool _starting;
 
-    public static StageSelect? Instance => SceneSingleton<StageSelect>.Get();
-
-    protected override void OnCreate() => SceneSingleton<StageSelect>.Set(this);
 
     /// <summary>The reached stage; on the first start "MaxStage" 1 with its check keys and "FirstTime" 0 are written.</summary>
     public static int ReachedStage()
@@ -61,18 +59,18 @@ public sealed class StageSelect : Component
 
     public void PlayButtonPressed()
     {
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         if (shop != null) moneyText?.SetValue(shop.wallet.stars);
         RefreshTitles();
         gameObject.SetActive(true);
         holder?.Play("DailyRewardArrival", 0, 0f);
-        MenuManager.popupType = 2;
+        context.menus?.screens.Enter(MenuScreen.Screen);
     }
 
     /// <summary>Card titles in the current language: the stage word and the number.</summary>
     public void RefreshTitles()
     {
-        string word = StageRules.StageWord(LanguageDetector.instance?.currentSystemLanguage ?? "English");
+        string word = StageRules.StageWord(context.language?.currentSystemLanguage ?? "English");
         for (int i = 0; i < cards.Count; i++)
             if (cards[i].title != null) cards[i].title!.text = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
     }
@@ -80,9 +78,9 @@ public sealed class StageSelect : Component
     public void CloseCheckpointMenu()
     {
         if (_starting) return;
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         holder?.Play("DailyRewardDeparting", 0, 0f);
-        MenuManager.popupType = 1;
+        context.menus?.screens.Enter(MenuScreen.MainMenu);
     }
 
     public bool IsOpen => holder != null && holder.IsInState("DailyRewardArrival");
@@ -92,7 +90,7 @@ public sealed class StageSelect : Component
     {
         if (_starting) return;
         DisableCheckpointButtons();
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         loading?.Play("LoadingArrival2New", 0, 0f);
         CountPlay();
         BeginRun(1, RunState.BossLevelsForStage(1));
@@ -103,13 +101,13 @@ public sealed class StageSelect : Component
     public void ContinueFromStage(int startingStage)
     {
         if (_starting || shop == null) return;
-        SoundManager.Instance?.Play_ButtonClick();
+        context.sound?.Play_ButtonClick();
         if (!IsUnlocked(startingStage)) return;
         int price = StageRules.Price(startingStage);
         if (!StageRules.CanPay(startingStage, shop.wallet.stars))
         {
             starsCounter?.Play("HangarNoStars", 0, 0f);
-            SoundManager.Instance?.Play_NotEnoughStars();
+            context.sound?.Play_NotEnoughStars();
             return;
         }
         CountPlay();
@@ -123,15 +121,14 @@ public sealed class StageSelect : Component
         _starting = true;
         numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays) + 1;
         Prefs.SetInt(SaveKeys.NumOfPlays, numberOfPlays);
-        DailyRewards.RecordLastPlay();
+        DailyRewards.RecordLastPlay(session);
         Log.Info("Run started from stage select: play " + numberOfPlays.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A fresh run at the stage: score, kills, terrains and bridge reset, boss levels set.</summary>
     private void BeginRun(int stage, (int plane, int ship, int tank) bosses)
     {
-        var run = session?.StartRun();
-        if (run == null) return;
+        var run = session.StartRun();
         run.currentStage = stage;
         run.checkpoint = true;
         run.gameStarted = false;
@@ -140,7 +137,7 @@ public sealed class StageSelect : Component
         run.numberOfKills = 0;
         run.hasBridge = false;
         (run.currentBossPlaneLevel, run.currentBossShipLevel, run.currentBossTankLevel) = bosses;
-        SoundManager.Instance?.Stop_MenuMusic();
+        context.sound?.Stop_MenuMusic();
     }
 
     public void DisableCheckpointButtons()
@@ -164,15 +161,14 @@ public sealed class StageSelect : Component
         shop!.AddStars(-price);
         moneyText?.SetValue(shop.wallet.stars);
         loading?.Play("LoadingArrival2New", 0, 0f);
-        var bag = session?.SceneBag;
-        int scene = bag != null ? bag.Draw(0, World.Current.Random) : SceneBag.FirstScene;
+        int scene = session.SceneBag.Draw(0, World.Current.Random);
         yield return LoadAfterDoors(scene);
     }
 
     private IEnumerator LoadAfterDoors(int scene)
     {
-        DailyRewards.RecordLastPlay();
-        SoundManager.Instance?.Play_DoorClosing();
+        DailyRewards.RecordLastPlay(session);
+        context.sound?.Play_DoorClosing();
         yield return Wait.Realtime(2f);
         SceneManager.LoadScene(scene);
     }

@@ -1,12 +1,12 @@
 using Brumo.Game.Core;
-using Brumo.Platform;
+using Brumo.Game.Graphics;
 
 namespace Brumo.Game.UI;
 
 /// <summary>The HUD's star balance: follows the run's stars, rolling toward each new value.</summary>
-public sealed class StarsReadout : Component
+public sealed class StarsReadout : StageComponent
 {
-    public RunState run = new();
+    private RunState run => context.run;
     private DigitLabel? _digits;
     private int _shown = -1;
 

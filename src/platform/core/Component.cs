@@ -94,6 +94,15 @@ public abstract class Component
     /// <summary>Called on the copy after <see cref="GameObject.Instantiate(GameObject)"/> has remapped references.</summary>
     protected virtual void OnCloned(Component source) { }
 
+    /// <summary>
+    /// What the builder of this component should have handed it and did not, or null. The world asks
+    /// before the on-create step and refuses to go on, so a forgotten hand-over fails when the scene is
+    /// built rather than somewhere in play.
+    /// </summary>
+    protected virtual string? MissingFromBuild => null;
+
+    internal string? CallMissingFromBuild() => MissingFromBuild;
+
     // ---- lookups ----
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

@@ -42,6 +42,9 @@ public sealed class GameObject
 
     public bool IsLive => live && !destroyed;
 
+    /// <summary>Kept across scene loads (<see cref="DontDestroyOnLoad"/>).</summary>
+    public bool IsPersistent => transform.root.gameObject.persistent;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
@@ -164,10 +167,20 @@ public sealed class GameObject
     public static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Instantiate(original, position, rotation, parent, true);
 
-    private static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, bool worldSpace)
+    /// <summary>
+    /// A copy that belongs to no world yet, as dormant as a template: whoever makes it finishes it (hands
+    /// its components what they need) and then adds it to a world.
+    /// </summary>
+    public static GameObject Copy(GameObject original)
     {
         var copy = ObjectCloner.Clone(original);
         copy.name = original.name + "(Clone)";
+        return copy;
+    }
+
+    private static GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent, bool worldSpace)
+    {
+        var copy = Copy(original);
         if (parent != null) copy.transform.SetParent(parent, false);
         if (worldSpace)
         {

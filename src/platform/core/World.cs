@@ -145,6 +145,8 @@ public sealed class World
         if (c.destroyed || c.owner == null) return;
         if (!c.created)
         {
+            if (c.CallMissingFromBuild() is string missing)
+                throw new InvalidOperationException(c.GetType().Name + " on \"" + c.owner.name + "\" was built without " + missing);
             c.created = true;
             c.order = ++_componentOrder;
             c.CallCreate();
@@ -328,6 +330,24 @@ public sealed class World
         _listsDirty = false;
     }
 
+    // ---------------------------------------------------------------- registered objects
+
+    private readonly List<object> _registered = new(4);
+
+    /// <summary>
+    /// Makes an object of the running scene findable by type, for code that nothing in the scene can hand
+    /// it to (tools that drive the game from outside it). The next scene load forgets it.
+    /// </summary>
+    public void Register(object item) => _registered.Add(item);
+
+    /// <summary>The latest object registered in this scene that is a <typeparamref name="T"/>, or null.</summary>
+    public T? Registered<T>() where T : class
+    {
+        for (int i = _registered.Count - 1; i >= 0; i--)
+            if (_registered[i] is T item) return item;
+        return null;
+    }
+
     // ---------------------------------------------------------------- queries
 
     internal GameObject? FindByName(string name)
@@ -382,6 +402,9 @@ public sealed class World
             o.GetComponents(results);
         }
     }
+
+    /// <summary>The roots added while the scene now being built is built, in the order they were added.</summary>
+    public void GetRootsBeingBuilt(List<GameObject> results) => results.AddRange(_pendingCreate);
 
     public void GetRoots(List<GameObject> results)
     {
@@ -696,6 +719,7 @@ public sealed class World
         Timers.DropDead();
         ActiveSceneName = def.Name;
         ActiveSceneIndex = Scenes.IndexOf(def);
+        _registered.Clear();
         _batching++;
         try { def.Build(this); }
         finally { _batching--; }

@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Bosses;
-using Brumo.Game.Content.Scenes;
-using Brumo.Game.Localization;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
@@ -35,7 +34,7 @@ public static class BossHudBuilder
         }
 
         HealthBar(canvas, hud);
-        bool rtl = LanguageDetector.instance?.currentSystemLanguage == "Arabic";
+        bool rtl = Ui.RightToLeft;
         var refs = Ui.Rect("BossReferences", canvas, new Vector2(0.5f, 0.5f), new Vector2(4000f, 4000f), Vector2.One);
         for (int i = 1; i <= 9; i++)
         {
@@ -53,7 +52,7 @@ public static class BossHudBuilder
         Linked<DialogBoss>(boss.Holder, link);
         Linked<StartBrumoDialogAnimEvent>(boss.Holder, link);
         var hero = Panel(canvas, "BrumoDialogHolder", 0.46f, false, rtl, "BrumoFace", "Portraits/Hero", "BrumoNameText",
-            LanguageDetector.instance?.Lookup("dialogHeroName") ?? "Vezider", "BrumoMessageText",
+            Ui.Lookup("dialogHeroName", "Vezider"), "BrumoMessageText",
             "DialogArrivalBrumo", "DialogDepartingBrumo", "TypeTextBrumo", "SummonBoss");
         hud.brumoDialog = hero.Slide;
         hud.brumoMessageText = hero.Message;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Bosses;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;

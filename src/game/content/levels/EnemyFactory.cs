@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
@@ -11,19 +10,23 @@ namespace Brumo.Game.Content.Levels;
 /// </summary>
 internal static class EnemyFactory
 {
-    private static EnemyComponents s_components = EnemyComponents.Main;
+    // The set in force for the templates being built on this thread: a build's scope, not game state
+    // (templates are built on whichever thread first loads them, scenes of parallel tests among them).
+    [ThreadStatic] private static EnemyComponents? t_components;
+
+    private static EnemyComponents Components => t_components ?? EnemyComponents.Main;
 
     /// <summary>The component set the builders use until the returned scope ends.</summary>
     internal static Scope Using(EnemyComponents components)
     {
-        var previous = s_components;
-        s_components = components;
+        var previous = t_components;
+        t_components = components;
         return new Scope(previous);
     }
 
-    internal readonly struct Scope(EnemyComponents previous) : IDisposable
+    internal readonly struct Scope(EnemyComponents? previous) : IDisposable
     {
-        public void Dispose() => s_components = previous;
+        public void Dispose() => t_components = previous;
     }
 
     internal static AnimationClip AirDeath(string bodyName) => Kit.Cached("AirDeath/" + bodyName, () =>
@@ -66,7 +69,7 @@ internal static class EnemyFactory
         body.layer = Kit.EnemyPlaneLayer;
         body.tag = "Enemy";
         Kit.Circle(body, look.Radius);
-        var e = s_components.Enemy(body);
+        var e = Components.Enemy(body);
         e.Kind = kind;
         e.HasGun = kind.Gun;
         // Shadows fall on the terrain down-right of what flies; ground enemies sit on their own.
@@ -89,7 +92,7 @@ internal static class EnemyFactory
         if (look.Turret != null)
         {
             var g = Kit.SpriteNode("Gun", body.transform, look.Turret, 0f, 0f, -0.2f);
-            s_components.Barrel(g.gameObject).speedOfRotation = 2f;
+            Components.Barrel(g.gameObject).speedOfRotation = 2f;
         }
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
         holder.SetActive(false);

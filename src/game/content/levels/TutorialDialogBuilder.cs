@@ -1,6 +1,6 @@
-using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -119,7 +119,7 @@ public static class TutorialDialogBuilder
     /// sensei in (through <see cref="BossReady.SenseiExplanation"/>), and the sensei's panel
     /// "BossDialogHolder/AnimationHolder" that types the hangar line and leaves. The menu manager opens it.
     /// </summary>
-    public static void BuildHangarExplanation(Transform canvas, MainMenuViews views)
+    public static void BuildHangarExplanation(Transform canvas, MainMenuViews views, SceneContext scene)
     {
         var holder = Ui.Stretch("BossHealthArmorScoreHolder", canvas);
         var inner = Ui.Stretch("AnimationHolder", holder.transform);
@@ -129,8 +129,8 @@ public static class TutorialDialogBuilder
         black.raycastTarget = true;
         black.color = new Color(1f, 1f, 1f, 0f);
         black.gameObject.SetActive(false);
-        // The hangar has no stage: its link only reaches the sound and the panel below.
-        var link = new BossRunLink(null);
+        // The hangar has no stage: its link only reaches the scene's sound and texts and the panel below.
+        var link = new BossRunLink(scene);
         BossHudBuilder.Linked<BossReady>(inner.gameObject, link);
         var dimming = inner.gameObject.AddComponent<Animation>();
         dimming.playAutomatically = false;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Enemies;
 using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Platform;
@@ -11,31 +10,36 @@ public static class WorldResources
 {
     public const int EnemyBulletLayer = 8;
     public const int EnemyPlaneLayer = 9;
+    // Launch-wide: the templates are registered once per process, whichever thread asks first.
+    private static readonly object s_lock = new();
     private static bool s_registered;
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        if (LayerMask.NameToLayer("EnemyBullet") < 0) LayerMask.Define(EnemyBulletLayer, "EnemyBullet");
-        if (LayerMask.NameToLayer("EnemyPlane") < 0) LayerMask.Define(EnemyPlaneLayer, "EnemyPlane");
-        WaveTemplates.Register();
-        Resources.Register("StarHolder", StarHolder);
-        Resources.Register(HitSparks.Path, HitSpark);
-        string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
-        foreach (var kind in kinds)
+        lock (s_lock)
         {
-            string k = kind;
-            Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k));
+            if (s_registered) return;
+            if (LayerMask.NameToLayer("EnemyBullet") < 0) LayerMask.Define(EnemyBulletLayer, "EnemyBullet");
+            if (LayerMask.NameToLayer("EnemyPlane") < 0) LayerMask.Define(EnemyPlaneLayer, "EnemyPlane");
+            WaveTemplates.Register();
+            Resources.Register("StarHolder", StarHolder);
+            Resources.Register(HitSparks.Path, HitSpark);
+            string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
+            foreach (var kind in kinds)
+            {
+                string k = kind;
+                Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k));
+            }
+            for (int level = 1; level <= 3; level++)
+            {
+                int l = level;
+                Resources.Register("Boss/BossPlaneHOLDER" + l, () => BossTemplates.Plane(l));
+                Resources.Register("Boss/BossShipHOLDER" + l, () => BossTemplates.Ship(l));
+                Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
+            }
+            BossWeaponTemplates.Register();
+            s_registered = true;
         }
-        for (int level = 1; level <= 3; level++)
-        {
-            int l = level;
-            Resources.Register("Boss/BossPlaneHOLDER" + l, () => BossTemplates.Plane(l));
-            Resources.Register("Boss/BossShipHOLDER" + l, () => BossTemplates.Ship(l));
-            Resources.Register("Boss/BossTankHOLDER" + l, () => BossTemplates.Tank(l));
-        }
-        BossWeaponTemplates.Register();
     }
 
     /// <summary>The flash of a player's shot striking: four frames, then nothing until the pool takes it back.</summary>
@@ -43,10 +47,19 @@ public static class WorldResources
     {
         var root = new GameObject("HitSparkFx");
         var frames = new (float, Sprite?)[5];
-        for (int i = 0; i < 4; i++) frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
+        var glows = new (float, Sprite?)[5];
+        for (int i = 0; i < 4; i++)
+        {
+            frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
+            glows[i] = (i * 0.04f, Kit.Art("Effects/HitGlow0" + (i + 1)));
+        }
         frames[4] = (0.16f, null);
-        Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames), false);
-        // Drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
+        glows[4] = (0.16f, null);
+        Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames).AddSpriteTrack("Glow", glows), false);
+        // The rays are drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
+        // The bloom behind them is added, so a strike lights up whatever it hits.
+        var glow = Kit.SpriteNode("Glow", root.transform, "", 0f, 0f, 0.01f, 1.1f);
+        glow.blend = BlendMode.Additive;
         var spark = Kit.SpriteNode("Spark", root.transform, "");
         spark.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
         return root;
@@ -103,10 +116,9 @@ public static class WorldResources
     public static GameObject EnemyBulletPool(int count, EnemyComponents? components = null)
     {
         components ??= EnemyComponents.Main;
-        // A new scene's pool starts with every shot at rest.
-        EnemyBullet.InFlight = 0;
         var pool = new GameObject("EnemyBulletPool");
-        pool.transform.position = new Vector3(2000f, 2000f, -10f);
+        // In front of the player's bolts (z -10) and the hit sparks, which are bigger and must never hide a shot.
+        pool.transform.position = new Vector3(2000f, 2000f, -12f);
         for (int i = 0; i < count; i++)
         {
             var b = Kit.SpriteNode("EnemyBullet", pool.transform, i % 3 == 0 ? "EnemyShots/AimedBullet" : "EnemyShots/Bullet");

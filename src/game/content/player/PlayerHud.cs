@@ -1,4 +1,6 @@
 using System.Numerics;
+using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -10,7 +12,7 @@ internal static class PlayerHud
 {
     private static readonly Vector2 TopLeft = new(0f, 1f), TopCentre = new(0.5f, 1f), TopRight = new(1f, 1f);
 
-    public static void Build(Canvas overlay, BrumoPlane plane)
+    public static void Build(Canvas overlay, BrumoPlane plane, StageContext stage)
     {
         var root = overlay.transform;
         var danger = Ui.Sliced("DangerZone", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(540, 960), "UI/DangerZone", 160f);
@@ -48,9 +50,9 @@ internal static class PlayerHud
 
         var stars = Ui.Image("HudStars", root, TopRight, new Vector2(-70, -34), new Vector2(112, 40), "UI/StarCounter");
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
-        starDigits.gameObject.AddComponent<StarsReadout>().run = plane.run;
+        starDigits.gameObject.AddComponent<StarsReadout>();
 
-        Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", static () => PopUpHandler.Instance?.PauseButton());
+        Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", () => stage.popups?.PauseButton());
     }
 
     private static GameObject Bar(Transform parent, string name, string textName, Vector2 at, string fill, string icon, out Image? fillImage, out DigitLabel? text)

@@ -7,26 +7,31 @@ namespace Brumo.Game.Content.Player;
 /// <summary>The plane's bullet pools as resources, one per gun level: "Bullets/BulletPool0" … and the wing and side pools from level 1.</summary>
 public static class PlayerResources
 {
+    // Launch-wide: the templates are registered once per process, whichever thread asks first.
+    private static readonly object s_lock = new();
     private static bool s_registered;
 
     public const int MainSlots = 10, WingSlots = 10, SideSlots = 8;
 
     public static void Register()
     {
-        if (s_registered) return;
-        s_registered = true;
-        for (int level = 0; level <= 10; level++)
+        lock (s_lock)
         {
-            int l = level;
-            Resources.Register("Bullets/BulletPool" + l, () => MainPool(l));
-            if (l == 0) continue;
-            Resources.Register("Bullets/WingBulletPool" + l, () => WingPool(l));
-            Resources.Register("Bullets/SideBulletPool" + l, () => SidePool(l));
+            if (s_registered) return;
+            for (int level = 0; level <= 10; level++)
+            {
+                int l = level;
+                Resources.Register("Bullets/BulletPool" + l, () => MainPool(l));
+                if (l == 0) continue;
+                Resources.Register("Bullets/WingBulletPool" + l, () => WingPool(l));
+                Resources.Register("Bullets/SideBulletPool" + l, () => SidePool(l));
+            }
+            // The tutorial plane flies the top guns whatever its levels.
+            Resources.Register("TutorialBullets/TutorialBulletPool10", () => MainPool(10));
+            Resources.Register("TutorialBullets/TutorialWingBulletPool10", () => WingPool(10));
+            Resources.Register("TutorialBullets/TutorialSideBulletPool10", () => SidePool(10));
+            s_registered = true;
         }
-        // The tutorial plane flies the top guns whatever its levels.
-        Resources.Register("TutorialBullets/TutorialBulletPool10", () => MainPool(10));
-        Resources.Register("TutorialBullets/TutorialWingBulletPool10", () => WingPool(10));
-        Resources.Register("TutorialBullets/TutorialSideBulletPool10", () => SidePool(10));
     }
 
     private static int MainLook(int level) => level == 0 ? 1 : level <= 3 ? 2 : level <= 7 ? 3 : 4;

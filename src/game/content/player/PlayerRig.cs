@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.App;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
@@ -16,44 +15,38 @@ public static class PlayerRig
 {
     private const float PlaneZ = -20f;
 
-    /// <summary>Builds the plane with its weapons, HUD and pop-ups; returns the plane, its pop-ups and the play flow.</summary>
-    public static (GameObject Plane, PopUpHandler PopUps, PlayFlow Flow) Build(Platform.World world, Transform cameraRig, Canvas overlay, RunState run, PlayerKinds kinds)
+    /// <summary>
+    /// Builds the plane with its weapons, HUD and pop-ups into the stage: the plane's controller, its
+    /// state (the stage's plane as the enemies see it), the overlay's start circle and the pop-ups.
+    /// </summary>
+    public static (GameObject Plane, PopUpHandler PopUps) Build(Platform.World world, StageContext stage, Transform cameraRig, Canvas overlay, PlayerKinds kinds)
     {
         PlayerResources.Register();
+        var run = stage.run;
         var cameraParent = EnsureCameraParent(world, cameraRig);
-        var bounds = EnsureBounds(cameraRig);
+        var (bounds, upLeft, downRight) = EnsureBounds(cameraRig);
         Live(world, bounds.gameObject);
-        var (plane, parts) = BuildPlane(cameraRig, kinds);
+        var (plane, parts, pm, bp) = BuildPlane(cameraRig, kinds);
+        stage.Add(pm);
+        stage.Add(bp);
+        stage.plane = bp;
         parts.cameraParent = cameraParent;
-        parts.boundUpLeft = bounds.Find("BoundUpLeft");
-        parts.boundDownRight = bounds.Find("BoundDownRight");
-        var pm = plane.GetComponent<PlaneManager>()!;
-        var bp = plane.GetComponent<BrumoPlane>()!;
-        pm.run = run;
-        bp.run = run;
+        parts.boundUpLeft = upLeft;
+        parts.boundDownRight = downRight;
         var bomb = BuildWeapons(cameraRig, plane, pm, parts);
         pm.parts = parts;
         bp.parts = parts;
         Live(world, plane);
         Live(world, bomb);
-        PlayerHud.Build(overlay, bp);
-        var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? overlay.gameObject.AddComponent<Interface>();
-        overlayLogic.startCircle = EnsureStartCircle(overlay, run);
-        overlayLogic.run = run;
-        var flow = overlay.gameObject.GetComponent<PlayFlow>() ?? overlay.gameObject.AddComponent<PlayFlow>();
-        var screens = PopUpScreens.Build(world, run, kinds);
+        PlayerHud.Build(overlay, bp, stage);
+        var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? stage.Add(overlay.gameObject.AddComponent<Interface>());
+        var startCircle = EnsureStartCircle(overlay, run);
+        overlayLogic.startCircle = startCircle;
+        parts.startCircle = startCircle;
+        var screens = PopUpScreens.Build(world, stage, kinds, parts);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
-        overlayLogic.flow = flow;
-        screens.flow = flow;
-        pm.flow = flow;
-        pm.popups = screens;
         world.InputState.FingerHome = new PlaneFingerHome(pm);
-        if (RunOptions.Autoplay)
-        {
-            Autopilot.Pilot = PlanePilot.Steer;
-            PlanePilot.pauseTours = true;
-        }
-        return (plane, screens, flow);
+        return (plane, screens);
     }
 
     /// <summary>Objects made under a live parent join its world only when added.</summary>
@@ -100,10 +93,8 @@ public static class PlayerRig
         return r;
     }
 
-    private static Transform EnsureBounds(Transform rig)
+    private static (Transform Bounds, Transform UpLeft, Transform DownRight) EnsureBounds(Transform rig)
     {
-        var existing = rig.Find("Bounds");
-        if (existing != null) return existing;
         var bounds = new GameObject("Bounds");
         bounds.transform.SetParent(rig, false);
         var ul = new GameObject("BoundUpLeft");
@@ -112,7 +103,7 @@ public static class PlayerRig
         var dr = new GameObject("BoundDownRight");
         dr.transform.SetParent(bounds.transform, false);
         dr.transform.localPosition = new Vector3(10f, -11f, 0f);
-        return bounds.transform;
+        return (bounds.transform, ul.transform, dr.transform);
     }
 
     private static GameObject Node(string name, Transform parent, Vector3 local)
@@ -123,6 +114,8 @@ public static class PlayerRig
         return go;
     }
 
+    private static Sprite? Art(string sprite) => GameArt.Has(sprite) ? GameArt.Sprite(sprite) : null;
+
     private static SpriteRenderer SpriteNode(string name, Transform parent, string sprite, Vector3 local)
     {
         var r = Node(name, parent, local).AddComponent<SpriteRenderer>();
@@ -130,10 +123,8 @@ public static class PlayerRig
         return r;
     }
 
-    private static (GameObject Plane, PlaneRigParts Parts) BuildPlane(Transform rig, PlayerKinds kinds)
+    private static (GameObject Plane, PlaneRigParts Parts, PlaneManager Manager, BrumoPlane State) BuildPlane(Transform rig, PlayerKinds kinds)
     {
-        var old = rig.Find("BrumoPlane");
-        if (old != null && old.gameObject.GetComponent<PlaneManager>() != null) GameObject.Destroy(old.gameObject);
         var root = new GameObject("Brumo");
         root.transform.SetParent(rig, false);
         root.transform.localPosition = new Vector3(0f, -7f, PlaneZ);
@@ -212,17 +203,23 @@ public static class PlayerRig
         shadow.color = new Color(1f, 1f, 1f, 0.8f);
         parts.shadow = shadow;
 
+        for (int a = 1; a <= PlaneRigParts.ArmorLooks; a++)
+        {
+            parts.armorLooks[a - 1] = Art("PlaneReferences/BrumoPlaneArmor" + a + "Gameplay");
+            parts.armorHits[a - 1] = Art("PlaneReferences/BrumoPlaneArmor" + a + "HIT");
+        }
+
         var body = root.AddComponent<CircleCollider2D>();
         body.radius = 0.75f;
-        kinds.manager(root);
+        var pm = kinds.manager(root);
         var bp = kinds.plane(root);
         bp.planeHit = hit;
-        return (root, parts);
+        return (root, parts, pm, bp);
     }
 
     private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm, PlaneRigParts parts)
     {
-        var holder = plane.transform.GetChild(0);
+        var holder = parts.holder!;
 
         // Laser: a beam from the nose to the top of the view; its first child carries "LaserLaunch".
         var laser = Node("WeaponLaser", holder, new Vector3(0f, 1.1f, -0.4f));
@@ -264,7 +261,6 @@ public static class PlayerRig
         // Blades: four spinning blades around the plane.
         var blades = Node("WeaponBlades", holder, new Vector3(0f, 0f, -0.5f));
         var bl = blades.AddComponent<Blades>();
-        bl.run = pm.run;
         bl.speedOfRotation = 300f;
         bl.diameterOfRotation = 2.7f;
         var bladeFrames = new (float, Sprite?)[] { (0f, GameArt.Sprite("Weapons/Blade")), (0.06f, GameArt.Sprite("Weapons/BladeBlur")), (0.12f, GameArt.Sprite("Weapons/Blade")) };
@@ -320,8 +316,6 @@ public static class PlayerRig
 
     private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
     {
-        var existing = overlay.transform.Find("StartCircleHolder");
-        if (existing != null) GameObject.Destroy(existing.gameObject);
         var holder = Ui.Rect("StartCircleHolder", overlay.transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(230, 230));
         var img = holder.gameObject.AddComponent<Image>();
         if (GameArt.Has("UI/StartCircle")) img.sprite = GameArt.Sprite("UI/StartCircle");

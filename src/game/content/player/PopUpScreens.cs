@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Graphics;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -19,26 +20,26 @@ internal static class PopUpScreens
 
     private static readonly string[] Weapons = { "Tesla", "Laser", "Blades", "Bomb" };
 
-    public static PopUpHandler Build(Platform.World world, RunState run, PlayerKinds kinds)
+    /// <summary>The screens and their handler; the pause screen's two steering-scheme images go into the plane's parts.</summary>
+    public static PopUpHandler Build(Platform.World world, StageContext stage, PlayerKinds kinds, PlaneRigParts planeParts)
     {
         var canvasRt = RectTransform.Create("Canvas");
         var canvas = canvasRt.gameObject.AddComponent<Canvas>();
         canvas.sortingOrder = 20;
         var root = canvasRt.transform;
         world.Add(canvasRt.gameObject);
+        var manager = stage.Add(canvasRt.gameObject.AddComponent<MenuManager>());
+        var handler = stage.Add(kinds.popups(canvasRt.gameObject));
 
         var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
-        var slow = SlowTimeScreen(root, run);
-        var pause = PauseScreen(root);
-        var keep = KeepPlayingScreen(root);
-        var over = GameOverScreen(root);
+        var slow = SlowTimeScreen(root, stage.run, handler);
+        var pause = PauseScreen(root, handler, stage.session.controlType, planeParts);
+        var keep = KeepPlayingScreen(root, handler);
+        var over = GameOverScreen(root, handler);
         Curtain(root);
 
-        var manager = canvasRt.gameObject.AddComponent<MenuManager>();
         manager.CurrentMenu = empty;
         manager.EmptyMenu = empty;
-        var handler = kinds.popups(canvasRt.gameObject);
-        handler.run = run;
         handler.resume = empty;
         handler.slowTimeMenu = slow;
         handler.pauseMenu = pause;
@@ -163,7 +164,7 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ slow time
 
-    private static Menu SlowTimeScreen(Transform root, RunState run)
+    private static Menu SlowTimeScreen(Transform root, RunState run, PopUpHandler h)
     {
         var screen = Ui.Stretch("SlowTimeScreen", root);
         var vignette = screen.gameObject.AddComponent<Image>();
@@ -187,7 +188,7 @@ internal static class PopUpScreens
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
-        for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6));
+        for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6), h);
         // Before the first super weapon is bought in the hangar the panel says where to get one.
         var none = Ui.Localized("NoWeaponsText", panel.transform, Centre, Vector2.Zero, new Vector2(460, 120), "slowTimeNoWeapons", "Unlock super weapons in the hangar", 28, Cream, TextFace.Display, 3f);
         none.gameObject.SetActive(false);
@@ -204,7 +205,7 @@ internal static class PopUpScreens
     private static string StageLabel(RunState run) =>
         Ui.Lookup("slowTimeStageWord", "Stage ") + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void WeaponHolder(Transform parent, int i, Vector2 at)
+    private static void WeaponHolder(Transform parent, int i, Vector2 at, PopUpHandler h)
     {
         string w = Weapons[i];
         var holder = Ui.Rect("PowerUp" + w + "Holder", parent, Centre, at, new Vector2(120, 240));
@@ -215,8 +216,8 @@ internal static class PopUpScreens
         var useButton = use.gameObject.AddComponent<Button>();
         useButton.targetGraphic = use;
         useButton.normalColor = Color.white;
-        useButton.onClick.AddListener(() => UseWeapon(index));
-        var icon = Ui.IconButton("PowerUpIcon", inner.transform, Centre, new Vector2(0, 48), new Vector2(70, 70), "UI/Icon" + w, () => UseWeapon(index));
+        useButton.onClick.AddListener(() => UseWeapon(h, index));
+        var icon = Ui.IconButton("PowerUpIcon", inner.transform, Centre, new Vector2(0, 48), new Vector2(70, 70), "UI/Icon" + w, () => UseWeapon(h, index));
         icon.interactable = false;
         icon.disabledColor = Color.white;
         var badge = Ui.Image("CountBadge", inner.transform, Centre, new Vector2(38, 84), new Vector2(40, 40), "UI/Badge");
@@ -225,16 +226,14 @@ internal static class PopUpScreens
         var buy = Ui.Sliced("ButtonBuy", inner.transform, Centre, new Vector2(0, -78), new Vector2(112, 78), "UI/ButtonGreen", 48f, raycast: true);
         var buyButton = buy.gameObject.AddComponent<Button>();
         buyButton.targetGraphic = buy;
-        buyButton.onClick.AddListener(() => BuyWeapon(index));
+        buyButton.onClick.AddListener(() => BuyWeapon(h, index));
         Ui.Fit(Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f), 92f);
         Ui.Image("Star", buy.transform, Centre, new Vector2(-24, -13), new Vector2(24, 24), "UI/StarSmall");
         Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
     }
 
-    private static void UseWeapon(int i)
+    private static void UseWeapon(PopUpHandler h, int i)
     {
-        var h = PopUpHandler.Instance;
-        if (h == null) return;
         switch (i)
         {
             case 0: h.UseTesla(); break;
@@ -244,10 +243,8 @@ internal static class PopUpScreens
         }
     }
 
-    private static void BuyWeapon(int i)
+    private static void BuyWeapon(PopUpHandler h, int i)
     {
-        var h = PopUpHandler.Instance;
-        if (h == null) return;
         switch (i)
         {
             case 0: h.BuyTesla(); break;
@@ -259,26 +256,30 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ pause
 
-    private static Menu PauseScreen(Transform root)
+    private static Menu PauseScreen(Transform root, PopUpHandler h, int controlType, PlaneRigParts planeParts)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "PausePopUp", 600);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
         Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
         var captions = new FitTextGroup();
         Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
-            static () => PopUpHandler.Instance?.ResumeGameFromPause(), captions);
+            () => h.ResumeGameFromPause(), captions);
         Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 36), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
-            static () => PopUpHandler.Instance?.RestartGame(), captions);
+            () => h.RestartGame(), captions);
         Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
-            static () => PopUpHandler.Instance?.OpenConfirmationMessagePopup(), captions);
+            () => h.OpenConfirmationMessagePopup(), captions);
 
-        // The two steering schemes; the plane controller reads the taps by name.
+        // The two steering schemes; the plane controller knows the two images.
         var controls = Ui.Rect("Controls", inner.transform, Centre, new Vector2(0, -168), new Vector2(340, 100));
         const float SchemeX = 84f;
-        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(PlaneManager.controlType == 1 ? -SchemeX : SchemeX, 0), new Vector2(110, 96), "UI/Frame", 44f);
+        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(controlType == 1 ? -SchemeX : SchemeX, 0), new Vector2(110, 96), "UI/Frame", 44f);
         marker.color = Gold;
-        Ui.Image("ControlsType1", controls.transform, Centre, new Vector2(-SchemeX, 0), new Vector2(88, 88), "UI/ButtonFingerControl", raycast: true).preserveAspect = true;
-        Ui.Image("ControlsType2", controls.transform, Centre, new Vector2(SchemeX, 0), new Vector2(88, 88), "UI/ButtonParallelControl", raycast: true).preserveAspect = true;
+        var finger = Ui.Image("ControlsType1", controls.transform, Centre, new Vector2(-SchemeX, 0), new Vector2(88, 88), "UI/ButtonFingerControl", raycast: true);
+        finger.preserveAspect = true;
+        var parallel = Ui.Image("ControlsType2", controls.transform, Centre, new Vector2(SchemeX, 0), new Vector2(88, 88), "UI/ButtonParallelControl", raycast: true);
+        parallel.preserveAspect = true;
+        planeParts.controlsType1 = finger.gameObject;
+        planeParts.controlsType2 = parallel.gameObject;
         var markerRig = controls.gameObject.AddComponent<ControlsMarker>();
         markerRig.marker = marker.rectTransform;
         markerRig.offset = SchemeX;
@@ -304,16 +305,16 @@ internal static class PopUpScreens
         float leaveX = Ui.RightToLeft ? 96f : -96f;
         var answers = new FitTextGroup();
         Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(leaveX, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
-            static () => PopUpHandler.Instance?.LoadMainScene(), answers);
+            () => h.LoadMainScene(), answers);
         Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
-            static () => PopUpHandler.Instance?.CloseConfirmationMessagePopup(), answers);
+            () => h.CloseConfirmationMessagePopup(), answers);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }
 
     // ------------------------------------------------------------------ keep playing
 
-    private static Menu KeepPlayingScreen(Transform root)
+    private static Menu KeepPlayingScreen(Transform root, PopUpHandler h)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "KeepPlayingPopUp", 620);
         var frame = Ui.Rect("Frame", inner.transform, Centre, Vector2.Zero, new Vector2(460, 620));
@@ -323,7 +324,7 @@ internal static class PopUpScreens
         var pay = Ui.Sliced("KeepPlayingStarsButton", inner.transform, Centre, new Vector2(0, 90), new Vector2(300, 110), "UI/ButtonGreen", 48f, raycast: true);
         var payButton = pay.gameObject.AddComponent<Button>();
         payButton.targetGraphic = pay;
-        payButton.onClick.AddListener(static () => PopUpHandler.Instance?.Ressurect());
+        payButton.onClick.AddListener(() => h.Ressurect());
         var answers = new FitTextGroup();
         var payCaption = Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(payCaption, Ui.CaptionWidth(300f), answers);
@@ -332,7 +333,7 @@ internal static class PopUpScreens
 
         Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f);
         var video = Ui.Button("WatchVideoButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonBlue", "popupKeepPlayingWatchVideo", "Watch video",
-            static () => PopUpHandler.Instance?.ShowRewardedAd(), answers);
+            () => h.ShowRewardedAd(), answers);
         var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(36, 4), new Vector2(44, 44), "UI/ButtonVideo");
         camIcon.preserveAspect = true;
         // The caption moves right of the camera icon.
@@ -345,7 +346,7 @@ internal static class PopUpScreens
             if (fit != null) fit.maxWidth = 212f;
         }
         Ui.Button("NoThanksButton", inner.transform, Centre, new Vector2(0, -160), new Vector2(240, 76), "UI/ButtonGrey", "popupKeepPlayingNoThanks", "No, thanks",
-            static () => PopUpHandler.Instance?.ShowGameOverScreen(), answers);
+            () => h.ShowGameOverScreen(), answers);
 
         var stars = Ui.Rect("CurrentStarsHolder", inner.transform, Centre, new Vector2(0, -236), new Vector2(340, 56));
         var sInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(340, 56));
@@ -366,14 +367,14 @@ internal static class PopUpScreens
         Panel("Back", nInner.transform, Vector2.Zero, new Vector2(400, 300));
         Ui.Localized("Message", nInner.transform, Centre, new Vector2(0, 40), new Vector2(340, 120), "popupNoVideoMessage", "No video available right now. Try again later.", 26, Cream, TextFace.Body, 2f);
         Ui.Button("CloseButton", nInner.transform, Centre, new Vector2(0, -80), new Vector2(200, 80), "UI/ButtonGreen", "popupNoVideoClose", "Close",
-            static () => PopUpHandler.Instance?.CloseNoVideoAvailablePopUp());
+            () => h.CloseNoVideoAvailablePopUp());
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }
 
     // ------------------------------------------------------------------ game over
 
-    private static Menu GameOverScreen(Transform root)
+    private static Menu GameOverScreen(Transform root, PopUpHandler h)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "GameOverPopUp", 620);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 580));
@@ -404,9 +405,9 @@ internal static class PopUpScreens
 
         var captions = new FitTextGroup();
         Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
-            static () => PopUpHandler.Instance?.RestartGame(), captions);
+            () => h.RestartGame(), captions);
         Ui.Button("MainMenuButton", inner.transform, Centre, new Vector2(0, -204), new Vector2(300, 92), "UI/ButtonBlue", "popupGameOverMainMenu", "Main menu",
-            static () => PopUpHandler.Instance?.LoadMainScene(), captions);
+            () => h.LoadMainScene(), captions);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
 using Brumo.Game.Services;
+using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Scenes;
@@ -20,32 +20,36 @@ public static class AdRig
     private static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
     private static readonly Color Ink = new(0.16f, 0.2f, 0.32f, 1f);
 
-    /// <summary>Creates the manager unless one already lives from an earlier scene.</summary>
-    public static void EnsureAdManager(World world)
+    /// <summary>Creates the manager unless the launch has one from an earlier scene.</summary>
+    public static void EnsureAdManager(World world, GameSession session)
     {
-        if (AdManager.Instance != null) return;
-        string name = AdSettings.NetworkName(RunOptions.AdNetwork);
-        HouseAdPresenter? presenter = name == AdSettings.House ? BuildOverlay(world) : null;
+        if (session.ads is { IsDestroyed: false }) return;
+        string name = AdSettings.NetworkName(session.options.AdNetwork);
+        HouseAdPresenter? presenter = name == AdSettings.House ? BuildOverlay(world, session) : null;
 
         var go = new GameObject("AdManager");
         var manager = go.AddComponent<AdManager>();
-        go.AddComponent<AdvertPause>();
-        manager.network = presenter != null ? new HouseAdNetwork(presenter, RunOptions.Seed ^ 0x5A17) : new NoAdNetwork();
+        manager.session = session;
+        manager.rewards = new MenuRewardTarget(session);
+        manager.network = presenter != null ? new HouseAdNetwork(presenter, session.options.Seed ^ 0x5A17) : new NoAdNetwork();
         manager.bannerAdId = AdSettings.UnitId(AdSettings.BannerIdKey, AdSettings.DefaultBannerId);
         manager.appOpenId = AdSettings.UnitId(AdSettings.AppOpenIdKey, AdSettings.DefaultAppOpenId);
         manager.interstitialAdId = AdSettings.UnitId(AdSettings.InterstitialIdKey, AdSettings.DefaultInterstitialId);
         manager.rewardedAdId = AdSettings.UnitId(AdSettings.RewardedIdKey, AdSettings.DefaultRewardedId);
         GameObject.DontDestroyOnLoad(go);
+        session.Add(manager);
         world.Add(go);
         Log.Info("Adverts from the " + name + " network");
     }
 
-    private static HouseAdPresenter BuildOverlay(World world)
+    private static HouseAdPresenter BuildOverlay(World world, GameSession session)
     {
         var rt = RectTransform.Create("AdOverlay");
         var canvas = rt.gameObject.AddComponent<Canvas>();
         canvas.sortingOrder = OverlaySortingOrder;
         var presenter = rt.gameObject.AddComponent<HouseAdPresenter>();
+        presenter.session = session;
+        session.Add(presenter);
         var views = presenter.views;
         views.canvas = canvas;
         Banner(rt.transform, views, presenter);

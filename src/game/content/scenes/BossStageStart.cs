@@ -14,13 +14,12 @@ public static class BossStageStart
     // Boss time begins at the first piece released, the boss comes at the third, and the waves are drawn
     // as late in a stage as they would be.
     private const int PiecesPassed = 5;
-    private static bool s_used;
 
-    public static void Apply(RunState run, LevelGenerator generator)
+    public static void Apply(GameSession session, RunState run, LevelGenerator generator)
     {
-        int stage = RunOptions.BossStage;
-        if (stage < 1 || s_used) return;
-        s_used = true;
+        int stage = session.options.BossStage;
+        if (stage < 1 || session.bossStageUsed) return;
+        session.bossStageUsed = true;
         run.currentStage = stage;
         int level = BossRules.CheckpointLevel(stage);
         run.currentBossPlaneLevel = run.currentBossShipLevel = run.currentBossTankLevel = level;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -12,10 +12,10 @@ internal static class ComicSceneBuilder
 {
     private static readonly Vector2 Centre = MainSceneBuilder.Centre;
 
-    public static void Build(World world)
+    public static void Build(World world, GameSession session)
     {
-        SceneKit.Essentials(world);
-        SoundRig.ComicSounds(world);
+        var scene = SceneKit.Begin(world, new SceneContext(session));
+        SoundRig.ComicSounds(world, scene);
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x2E4A6B));
         var canvas = Ui.Canvas(world);
         var root = canvas.transform;
@@ -53,5 +53,6 @@ internal static class ComicSceneBuilder
         black.color = new Color(0f, 0f, 0f, 0f);
         black.raycastTarget = false;
         comic.blackBackground = MainClips.FadeToBlack(black.gameObject);
+        SceneKit.Finish(world, scene);
     }
 }

@@ -22,7 +22,8 @@ public static class EngineBenchBuilder
     {
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x20304A));
         var rng = new GameRandom(1234);
-        BenchMover.contacts = 0;
+        var statsHolder = new GameObject("BenchStats");
+        var stats = statsHolder.AddComponent<BenchStats>();
         var pulse = new AnimationClip("Pulse", 1f, WrapMode.Loop)
             .AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Linear(0, 0.6f), Keyframe.Linear(0.5f, 0.9f), Keyframe.Linear(1, 0.6f))
             .AddCurve("", AnimationProperty.LocalScaleY, Keyframe.Linear(0, 0.6f), Keyframe.Linear(0.5f, 0.9f), Keyframe.Linear(1, 0.6f))
@@ -38,6 +39,7 @@ public static class EngineBenchBuilder
             var sr = go.AddComponent<SpriteRenderer>();
             sr.sprite = GameArt.Sprite(Sprites[i % Sprites.Length]);
             var mover = go.AddComponent<BenchMover>();
+            mover.stats = stats;
             float angle = rng.Range(0f, MathF.PI * 2f), speed = rng.Range(1f, 4f);
             mover.velocity = new Vector2(MathF.Cos(angle) * speed, MathF.Sin(angle) * speed);
             go.AddComponent<CircleCollider2D>().radius = 0.25f;
@@ -51,8 +53,6 @@ public static class EngineBenchBuilder
             }
         }
         world.Add(root);
-        var stats = new GameObject("BenchStats");
-        stats.AddComponent<BenchStats>();
-        world.Add(stats);
+        world.Add(statsHolder);
     }
 }

@@ -20,15 +20,20 @@ public static class GameScenes
 
     public static void Register(SceneList scenes, GameSession session)
     {
-        scenes.Add(new SceneDefinition(Splash, SplashSceneBuilder.Build));
+        scenes.Add(new SceneDefinition(Splash, w => SplashSceneBuilder.Build(w, session)));
         for (int i = 0; i < Gameplay.Length; i++)
         {
             string terrain = Gameplay[i];
-            scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain, session.Run)));
+            scenes.Add(new SceneDefinition(terrain, w => GameplaySceneBuilder.Build(w, terrain, session)));
         }
         scenes.Add(new SceneDefinition(Tutorial, w => TutorialSceneBuilder.Build(w, session)));
-        scenes.Add(new SceneDefinition(Comic, MenuScenesBuilder.BuildComic));
-        scenes.Add(new SceneDefinition(Main, w => MenuScenesBuilder.BuildMain(w, session)));
-        scenes.Add(new SceneDefinition(EngineBench, EngineBenchBuilder.Build));
+        scenes.Add(new SceneDefinition(Comic, w => ComicSceneBuilder.Build(w, session)));
+        scenes.Add(new SceneDefinition(Main, w => MainSceneBuilder.Build(w, session)));
+        scenes.Add(new SceneDefinition(EngineBench, w =>
+        {
+            // The engine's own stress scene holds nothing of the game.
+            session.scene = null;
+            EngineBenchBuilder.Build(w);
+        }));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
@@ -15,56 +16,67 @@ namespace Brumo.Game.Content.Scenes;
 /// </summary>
 public static class GameplaySceneBuilder
 {
-    public static void Build(World world, string terrain, RunState? run = null) => Build(world, terrain, run ?? new RunState(), GameplayKinds.Main);
+    public static void Build(World world, string terrain, GameSession session) => Build(world, terrain, session, session.Run, GameplayKinds.Main);
 
-    /// <summary>The scene with the given components; returns what a scene built on it wires further.</summary>
-    public static GameplayScene Build(World world, string terrain, RunState run, GameplayKinds kinds)
+    /// <summary>
+    /// The scene with the given components, in a stage context of its own that every component made
+    /// here is handed; returns what a scene built on it wires further.
+    /// </summary>
+    public static GameplayScene Build(World world, string terrain, GameSession session, RunState run, GameplayKinds kinds)
     {
         WorldResources.Register();
         // First, so that every label below is made in the player's language.
-        SceneKit.Essentials(world);
+        var stage = SceneKit.Begin(world, new StageContext(session, run));
         var set = TerrainSet.For(terrain);
 
         var rig = new GameObject("CameraHolder");
-        rig.AddComponent<GameManager>();
+        stage.Add(rig.AddComponent<GameManager>());
         var cameraObject = SceneKit.Node("Main Camera", rig.transform, new Vector3(0, 0, -10));
         cameraObject.tag = "MainCamera";
         var cam = cameraObject.AddComponent<Camera>();
         cam.orthographicSize = 12f;
         cam.backgroundColor = Color.FromHex(set.Sky);
-        cameraObject.AddComponent<CameraShake>();
+        stage.Add(cameraObject.AddComponent<CameraShake>());
         var parts = new StageParts();
         BuildCameraChildren(cameraObject.transform, rig.transform, set, parts);
         world.Add(rig);
 
         var level = new GameObject("LevelGenerator");
-        var generator = kinds.level(level);
+        var generator = stage.Add(kinds.level(level));
         generator.parts = parts;
-        generator.run = run;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         generator.warpZonePrefab = null;
-        BossStageStart.Apply(run, generator);
+        BossStageStart.Apply(session, run, generator);
         world.Add(level);
 
         var shots = kinds.enemyShots();
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
-        BuildPool(world, run, kinds);
+        stage.Add(new EnemyRoster(session) { shots = shots.transform });
+        BuildPool(world, stage, kinds);
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
         world.Add(clouds);
 
         var canvas = Ui.Canvas(world, "Interface");
-        var overlay = canvas.gameObject.AddComponent<Interface>();
+        var overlay = stage.Add(canvas.gameObject.AddComponent<Interface>());
         overlay.shopAndClouds = clouds;
-        overlay.run = run;
+        // The play flow: the one owner of the time scale, which every component made below follows.
+        stage.flow = canvas.gameObject.AddComponent<PlayFlow>();
         BuildStageScreens(canvas.transform, parts);
-        var (plane, popups, flow) = PlayerRig.Build(world, rig.transform, canvas, run, kinds.player);
-        var bossHud = BossHudBuilder.Build(world, canvas.transform, generator.BossLink, parts.bossBannerAnimation?.gameObject);
+        var (plane, popups) = PlayerRig.Build(world, stage, rig.transform, canvas, kinds.player);
+        // The boss side of the stage: what the boss, its parts and the exchange reach; the level asks it for the boss.
+        var bossLink = stage.Add(new BossRunLink(stage));
+        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation?.gameObject);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
-        return new GameplayScene(generator, overlay, canvas, plane, popups, flow, bossHud);
+        // A card or video that covers the run puts it on the pause screen.
+        var advertPause = new GameObject("AdvertPause");
+        advertPause.AddComponent<AdvertPause>();
+        world.Add(advertPause);
+        SceneKit.Finish(world, stage);
+        return new GameplayScene(stage, generator, overlay, canvas, plane, popups, bossHud);
     }
 
     /// <summary>
@@ -72,10 +84,11 @@ public static class GameplaySceneBuilder
     /// each wave the stage can draw (one wave may come round again while its last copy still flies),
     /// stars for a few full kill sprees, two of each power-up, and the sparks of the player's hits.
     /// </summary>
-    private static void BuildPool(World world, RunState run, GameplayKinds kinds)
+    private static void BuildPool(World world, StageContext stage, GameplayKinds kinds)
     {
+        var run = stage.run;
         var holder = new GameObject("WorldPool");
-        var pool = holder.AddComponent<WorldPool>();
+        var pool = stage.Add(holder.AddComponent<WorldPool>());
         world.Add(holder);
         var waves = new HashSet<string>();
         kinds.wavePaths(run, waves);

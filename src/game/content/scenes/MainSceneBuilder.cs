@@ -2,7 +2,7 @@ using System.Numerics;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
+using Brumo.Game.Graphics;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -20,9 +20,11 @@ internal static class MainSceneBuilder
     public static readonly Color Gold = new(1f, 0.86f, 0.3f, 1f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f, 1f);
 
+    /// <summary>The main scene in a context of its own: the menus, the hangar, stage select, daily rewards and free stars are its parts.</summary>
     public static void Build(World world, GameSession session)
     {
-        SceneKit.Essentials(world);
+        var scene = SceneKit.Begin(world, new SceneContext(session));
+        scene.Add(new MenuFlow(session));
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
         var canvas = Ui.Canvas(world);
         var root = canvas.transform;
@@ -30,13 +32,13 @@ internal static class MainSceneBuilder
         bg.raycastTarget = false;
         bg.sprite = GameArt.Sprite("UI/SplashBackground");
 
-        var views = new MainMenuViews();
+        var views = new MainMenuViews { session = session };
         var shopGo = new GameObject("Shop");
         world.Add(shopGo);
-        var shop = shopGo.AddComponent<Shop>();
+        var shop = scene.Add(shopGo.AddComponent<Shop>());
         views.shop = shop;
 
-        var manager = canvas.gameObject.AddComponent<MenuManager>();
+        var manager = scene.Add(canvas.gameObject.AddComponent<MenuManager>());
         var links = new MainSceneLinks();
         var mainMenu = links.mainMenu = MainMenuScreen.Build(root, manager, views, links);
         links.hangar = HangarScreen.Build(root, manager, shop, links);
@@ -44,17 +46,17 @@ internal static class MainSceneBuilder
         links.settings = SettingsScreen.Build(root, manager, links);
         views.mainMenu = mainMenu;
         views.hangar = links.hangar;
-        views.freeCoins = freeStars.gameObject.GetComponent<FreeCoins>();
+        views.freeCoins = scene.Add(freeStars.gameObject.GetComponent<FreeCoins>()!);
         // A purchase the stars do not cover opens the free-stars screen.
         shop.freeCoinsButton = () => manager.ShowMenu(freeStars);
 
-        var stageSelect = links.stageSelect = StageSelectScreen.Build(root, session, shop);
+        var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop));
         views.stageSelect = stageSelect;
-        var daily = DailyRewardScreen.Build(root, shop);
+        var daily = scene.Add(DailyRewardScreen.Build(root, shop));
         daily.onStarsChanged = views.RefreshMenu;
         manager.panelLanguages = SettingsScreen.LanguagePicker(root, manager).gameObject;
         manager.disabledObjects = new GameObject?[] { manager.panelLanguages };
-        TutorialDialogBuilder.BuildHangarExplanation(root, views);
+        TutorialDialogBuilder.BuildHangarExplanation(root, views, scene);
         stageSelect.loading = Doors(root);
 
         manager.CurrentMenu = mainMenu;
@@ -62,14 +64,7 @@ internal static class MainSceneBuilder
         views.onLanguageChanged = () => stageSelect.RefreshTitles();
         // The screens' headers (stars, settings, back) sit right under the banner.
         BannerLayout.Apply(world, root, false, mainMenu, links.hangar, freeStars, links.settings, stageSelect);
-        if (RunOptions.Autoplay) App.Autopilot.Pilot = PlanePilot.Steer;
-        var tour = Environment.GetEnvironmentVariable(ScreenTour.Variable);
-        if (!string.IsNullOrEmpty(tour))
-        {
-            var t = canvas.gameObject.AddComponent<ScreenTour>();
-            t.manager = manager;
-            t.screens = tour.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        }
+        SceneKit.Finish(world, scene);
     }
 
     private static Animator Doors(Transform root)

@@ -1,5 +1,4 @@
 using Brumo.Game.UI;
-using Brumo.Platform;
 
 namespace Brumo.Game.Content.Scenes;
 

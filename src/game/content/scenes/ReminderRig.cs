@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Services;
 using Brumo.Platform;
 
@@ -11,11 +12,11 @@ public static class ReminderRig
     /// <summary>Set to "off" in the environment (the test runs do) to keep reminders away from the desktop.</summary>
     public const string SwitchVariable = "BRUMO_REMINDERS";
 
-    public static void EnsureNotificationManager(World world)
+    public static void EnsureNotificationManager(World world, GameSession session)
     {
-        if (GameObject.FindObjectOfType<NotificationManager>() != null) return;
+        if (session.Find<NotificationManager>() is { IsDestroyed: false }) return;
         var go = new GameObject("NotificationManager");
-        var manager = go.AddComponent<NotificationManager>();
+        var manager = session.Add(go.AddComponent<NotificationManager>());
         if (string.Equals(Environment.GetEnvironmentVariable(SwitchVariable), "off", StringComparison.OrdinalIgnoreCase))
             Log.Info("Reminders are off (" + SwitchVariable + "=off)");
         else manager.scheduler = new SystemdReminders(new ProcessCommandRunner());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Game.Localization;
 using Brumo.Platform;
 
@@ -21,22 +22,44 @@ public static class SceneKit
         return cam;
     }
 
-    /// <summary>What every scene needs: the lasting sound, app-name, advert and reminder managers, and the scene's language detector.</summary>
-    public static void Essentials(World world)
+    /// <summary>
+    /// The start of every scene's build: the scene's context becomes the one that runs (for the lasting
+    /// managers and for the tools that find it by type), then what every scene needs is made.
+    /// </summary>
+    public static T Begin<T>(World world, T context) where T : SceneContext
     {
-        SoundRig.EnsureSoundManager(world);
-        if (GameObject.Find("LanguageManager") == null)
+        world.Register(context);
+        context.session.scene = context;
+        Essentials(world, context);
+        return context;
+    }
+
+    /// <summary>The end of every scene's build: every component the build made gets the scene's context.</summary>
+    public static void Finish(World world, SceneContext context)
+    {
+        var roots = new List<GameObject>();
+        world.GetRootsBeingBuilt(roots);
+        for (int i = 0; i < roots.Count; i++)
+            (roots[i].IsPersistent ? context.session.lasting : context).JoinTree(roots[i]);
+    }
+
+    /// <summary>What every scene needs: the lasting sound, app-name, advert and reminder managers, and the scene's language detector.</summary>
+    private static void Essentials(World world, SceneContext context)
+    {
+        var session = context.session;
+        SoundRig.EnsureSoundManager(world, session);
+        if (session.appName == null)
         {
             var manager = new GameObject("LanguageManager");
-            manager.AddComponent<LanguageManager>();
+            session.Add(manager.AddComponent<LanguageManager>());
             world.Add(manager);
         }
         var detector = new GameObject("LanguageDetector");
-        detector.AddComponent<LanguageDetector>().PrepareNow();
+        context.Add(detector.AddComponent<LanguageDetector>()).PrepareNow();
         world.Add(detector);
         // After the detector, so the advert overlay is made in the player's language.
-        AdRig.EnsureAdManager(world);
-        ReminderRig.EnsureNotificationManager(world);
+        AdRig.EnsureAdManager(world, session);
+        ReminderRig.EnsureNotificationManager(world, session);
     }
 
     public static GameObject Node(string name, Transform? parent, Vector3 localPosition)

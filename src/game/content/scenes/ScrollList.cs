@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Content.Player;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Scenes;

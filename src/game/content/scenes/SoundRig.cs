@@ -1,5 +1,6 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Content.Sound;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Scenes;
@@ -9,21 +10,24 @@ using World = Brumo.Platform.World;
 /// <summary>Builds the sound catalogue objects: one audio source per named sound, clips attached as they become ready.</summary>
 public static class SoundRig
 {
-    /// <summary>Creates the lasting sound manager unless one already survives from an earlier scene.</summary>
-    public static void EnsureSoundManager(World world)
+    /// <summary>Creates the lasting sound manager unless the launch has one from an earlier scene.</summary>
+    public static void EnsureSoundManager(World world, GameSession session)
     {
-        if (SoundManager.Instance != null) return;
+        if (session.sound is { IsDestroyed: false }) return;
         var go = new GameObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
         Wire(go, manager, SoundManager.SourceNames);
+        session.Add(manager);
         world.Add(go);
     }
 
-    public static SoundManager_ComicScene ComicSounds(World world)
+    public static SoundManager_ComicScene ComicSounds(World world, SceneContext context)
     {
         var go = new GameObject("SoundManager_ComicScene");
         var comic = go.AddComponent<SoundManager_ComicScene>();
+        comic.main = context.sound;
         Wire(go, comic, SoundManager_ComicScene.SourceNames);
+        context.Add(comic);
         world.Add(go);
         return comic;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -9,9 +10,9 @@ using World = Brumo.Platform.World;
 /// <summary>The start scene: the logo over a sky, and the progress bar that fills before the first scene loads.</summary>
 public static class SplashSceneBuilder
 {
-    public static void Build(World world)
+    public static void Build(World world, GameSession session)
     {
-        SceneKit.Essentials(world);
+        var scene = SceneKit.Begin(world, new SceneContext(session));
         SceneKit.MainCamera(world, new Vector3(0, 0, -10), Color.FromHex(0x6EC6F0));
         var canvas = Ui.Canvas(world);
         var root = canvas.transform;
@@ -42,5 +43,6 @@ public static class SplashSceneBuilder
         component.progressBar = fill;
         component.art = GameContent.Current;
         world.Add(splash);
+        SceneKit.Finish(world, scene);
     }
 }

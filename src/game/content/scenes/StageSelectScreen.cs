@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Content.Player;
-using Brumo.Game.Core;
 using Brumo.Game.Localization;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -14,12 +13,11 @@ internal static class StageSelectScreen
     private static readonly Vector2 Centre = MainSceneBuilder.Centre;
     private const float CellW = 214f, CellH = 96f, Gap = 12f;
 
-    public static StageSelect Build(Transform root, GameSession session, Shop shop)
+    public static StageSelect Build(Transform root, Shop shop)
     {
         var screen = Ui.Stretch("CheckpointHolder", root);
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
         var select = screen.gameObject.AddComponent<StageSelect>();
-        select.session = session;
         select.shop = shop;
         select.holder = MainClips.PopUp(holder.gameObject, "PopUpHolder", "DailyRewardArrival", "DailyRewardDeparting");
         MainSceneBuilder.Dim(holder.transform);
@@ -43,7 +41,7 @@ internal static class StageSelectScreen
         int count = Math.Clamp(StageSelect.ReachedStage(), StageRules.FixedCards, StageRules.MaxCards);
         int rows = (count + 1) / 2;
         var (_, list) = ScrollList.Vertical("CheckpointsScroll", box, Centre, new Vector2(0, -150), new Vector2(470, 580), "Checkpoints", rows * (CellH + Gap) + 10f);
-        string word = StageRules.StageWord(LanguageDetector.instance?.currentSystemLanguage ?? "English");
+        string word = StageRules.StageWord(Ui.Texts?.currentSystemLanguage ?? "English");
         for (int n = 1; n <= count; n++) select.cards.Add(Card(list.transform, select, n, word));
         return select;
     }

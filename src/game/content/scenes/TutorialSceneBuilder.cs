@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brumo.Game.App;
+using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
@@ -40,41 +40,27 @@ public static class TutorialSceneBuilder
     public static void Build(World world, GameSession session)
     {
         var run = NewTutorialRun();
-        var scene = GameplaySceneBuilder.Build(world, "Woods", run, KindsFor(session.Run));
-        var pm = (Tut_PlaneManager)scene.Plane.GetComponent<PlaneManager>()!;
-        var plane = (Tut_BrumoPlane)scene.Plane.GetComponent<BrumoPlane>()!;
+        var scene = GameplaySceneBuilder.Build(world, "Woods", session, run, KindsFor(session.Run));
+        var stage = scene.Stage;
+        var pm = (Tut_PlaneManager)stage.planeManager!;
         var popups = (Tut_PopUpHandler)scene.PopUps;
-        var level = (Tut_LevelGenerator)scene.Generator;
         var overlay = scene.Overlay;
-        var flow = scene.Flow;
-        level.session = session;
         popups.mainRun = session.Run;
-        plane.flow = flow;
-        plane.popups = popups;
 
         var script = new GameObject("Tutorial");
-        var events = script.AddComponent<TutorialEvents>();
-        events.run = run;
-        events.flow = flow;
-        events.popups = popups;
-        events.plane = pm;
+        var events = stage.Add(script.AddComponent<TutorialEvents>());
         var speech = TutorialDialogBuilder.Build(scene.Canvas.transform, scene.BossHud);
         events.dialog = speech.dialog;
         events.panelBand = speech.interfaceAnimation;
         events.forcePanel = speech.forceHolder;
         events.forceHolder = speech.forceBacking;
         popups.forceHolder = speech.forceBacking;
-        events.boss = TutorialBoss.Build(world, level.BossLink);
-        events.bossLink = level.BossLink;
+        events.boss = TutorialBoss.Build(world, stage.bossLink);
+        events.bossLink = stage.bossLink;
         world.Add(script);
-        pm.tutorial = events;
         pm.arrow = Arrow(overlay);
-        if (RunOptions.Autoplay)
-        {
-            Autopilot.Pilot = TutorialPilot.Steer;
-            // The tutorial's pause screen has nothing to show that a run's has not.
-            PlanePilot.pauseTours = false;
-        }
+        // What is made here, after the gameplay scene's own build, gets the stage too.
+        SceneKit.Finish(world, stage);
     }
 
     /// <summary>"Arrow": a pointer bobbing above the start circle until the first tap.</summary>

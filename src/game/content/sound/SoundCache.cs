@@ -14,6 +14,7 @@ public static class SoundCache
 {
     private static readonly object CleanLock = new();
     private static readonly HashSet<string> Cleaned = new(StringComparer.Ordinal);
+    // The launch's cache folder refused a write: said once, then no more writes are tried.
     private static bool s_writeRefused;
 
     /// <summary>Lets the disk be asked again (tests that fill and free a folder within one process).</summary>

@@ -7,7 +7,8 @@ namespace Brumo.Game.Content.Scenes.Bench;
 public sealed class BenchMover : Component
 {
     public Vector2 velocity;
-    public static int contacts;
+    /// <summary>The bench's counter, handed over by the builder.</summary>
+    public BenchStats? stats;
 
     protected override void OnUpdate()
     {
@@ -20,5 +21,8 @@ public sealed class BenchMover : Component
         transform.localPosition = p;
     }
 
-    protected override void OnTriggerEnter(Collider2D other) => contacts++;
+    protected override void OnTriggerEnter(Collider2D other)
+    {
+        if (stats != null) stats.contacts++;
+    }
 }

@@ -8,11 +8,13 @@ using World = Brumo.Platform.World;
 public sealed class BenchStats : Component
 {
     public int ticks;
+    /// <summary>Trigger contacts counted by the movers.</summary>
+    public int contacts;
 
     protected override void OnStart() => InvokeRepeating(nameof(Tick), 0.1f, 0.1f);
 
     private void Tick() => ticks++;
 
     protected override void OnApplicationQuit() =>
-        Log.Info("EngineBench: " + BenchMover.contacts + " contacts, " + ticks + " repeating calls, " + World.Current.RoutineCount + " routines");
+        Log.Info("EngineBench: " + contacts + " contacts, " + ticks + " repeating calls, " + World.Current.RoutineCount + " routines");
 }

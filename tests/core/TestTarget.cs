@@ -1,0 +1,15 @@
+using Brumo.Game.Core;
+using Brumo.Platform;
+
+namespace Brumo.Tests.Core;
+
+/// <summary>A stand-in for the hero's plane as enemies and bosses see it: where it is, and what it scored.</summary>
+internal sealed class TestTarget : Component, IEnemyTarget
+{
+    public int Score;
+    public bool Untouchable;
+    public Transform Aim => transform;
+    public RunState Run { get; } = new();
+    public void AddScore(int points) => Score += points;
+    public void BecomeUntouchable() => Untouchable = true;
+}
