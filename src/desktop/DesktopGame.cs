@@ -35,6 +35,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private Rectangle _view;
     private double _lastTicks;
+    // The window's icon, painted in the background and set once it is ready.
+    private Task<byte[]>? _icon;
 
     public DesktopGame(GameApp app)
     {
@@ -70,7 +72,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        WindowIcon.Set(Window.Handle);
+        _icon = WindowIcon.Paint();
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
@@ -236,6 +238,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             GraphicsDevice.Clear(Color.Black);
             _renderer.BeginFrame(_view);
             _app.Frame(dt, _renderer, () => _renderer.DrawCalls, _renderer.Flush);
+            if (_icon is { IsCompleted: true } icon)
+            {
+                _icon = null;
+                if (icon.IsCompletedSuccessfully) WindowIcon.Set(Window.Handle, icon.Result);
+                else Log.Warning("Window icon: " + icon.Exception?.GetBaseException().Message + "; the window keeps its stock icon");
+            }
             HostKeys();
             if (_app.ShouldQuit)
             {
