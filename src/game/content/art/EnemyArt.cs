@@ -68,60 +68,17 @@ public sealed partial class EnemyArt : IArtSet
     private static readonly SKColor RimTint = new(0xE8, 0xF4, 0xFF, 245);
     private const float RimReach = 2.2f;
 
-    private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint)
-    {
-        // The body is painted on a surface of its own and the rim worked out on its pixels: an image
-        // filter on a layer costs about twenty times as much for the same picture.
-        var clip = c.DeviceClipBounds;
-        if (clip.Width <= 0 || clip.Height <= 0) return;
-        var m = c.TotalMatrix;
-        int rx = RimRadius(m.ScaleX, m.SkewY), ry = RimRadius(m.SkewX, m.ScaleY);
-        var info = new SKImageInfo(clip.Width, clip.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var body = SKSurface.Create(info) ?? throw new InvalidOperationException("no surface for the light rim");
-        body.Canvas.SetMatrix(SKMatrix.CreateTranslation(-clip.Left, -clip.Top).PreConcat(m));
-        paint(body.Canvas, tier);
-        body.Canvas.Flush();
-        using (var pixmap = body.PeekPixels()) AddRim(pixmap, rx, ry);
-        using var image = body.Snapshot();
-        c.Save();
-        c.ResetMatrix();
-        c.DrawImage(image, clip.Left, clip.Top, new SKSamplingOptions(SKFilterMode.Nearest), null);
-        c.Restore();
-    }
-
-    // The grow in device pixels along one axis, as the dilate filter rounds it.
-    private static int RimRadius(float a, float b) => (int)MathF.Round(RimReach * MathF.Sqrt(a * a + b * b));
+    private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint) =>
+        PixelWork.OnPixels(c, k => paint(k, tier), AddRim);
 
     /// <summary>Puts the grown, tinted silhouette under the body's pixels (premultiplied RGBA, in place).</summary>
-    private static void AddRim(SKPixmap pixmap, int rx, int ry)
+    private static void AddRim(SKPixmap pixmap, SKMatrix m)
     {
         int w = pixmap.Width, h = pixmap.Height;
         var px = pixmap.GetPixelSpan<uint>();
-        var alpha = new byte[w * h];
-        var grown = new byte[w * h];
-        for (int i = 0; i < alpha.Length; i++) alpha[i] = (byte)(px[i] >> 24);
-        // A square grow is a row pass then a column pass of the largest alpha in reach.
-        for (int y = 0; y < h; y++)
-        {
-            int row = y * w;
-            for (int x = 0; x < w; x++)
-            {
-                byte best = 0;
-                for (int k = Math.Max(0, x - rx), end = Math.Min(w - 1, x + rx); k <= end; k++)
-                    if (alpha[row + k] > best) best = alpha[row + k];
-                grown[row + x] = best;
-            }
-        }
-        for (int x = 0; x < w; x++)
-        {
-            for (int y = 0; y < h; y++)
-            {
-                byte best = 0;
-                for (int k = Math.Max(0, y - ry), end = Math.Min(h - 1, y + ry); k <= end; k++)
-                    if (grown[k * w + x] > best) best = grown[k * w + x];
-                alpha[y * w + x] = best;
-            }
-        }
+        var (rx, ry) = PixelWork.Radius(RimReach, m);
+        var alpha = PixelWork.Alpha(px);
+        PixelWork.Square(alpha, w, h, rx, ry, grow: true);
         float tr = RimTint.Red * RimTint.Alpha / 255f, tg = RimTint.Green * RimTint.Alpha / 255f, tb = RimTint.Blue * RimTint.Alpha / 255f;
         for (int i = 0; i < alpha.Length; i++)
         {
