@@ -182,6 +182,8 @@ public class LifecycleTests
     private class Base : Component;
     private sealed class Marked : Base, IMarked;
     private sealed class Plain : Component;
+    // First seen only after the searches have been made once: it widens what a Base search must visit.
+    private sealed class LateMarked : Base, IMarked;
 
     [Fact]
     public void A_search_by_type_finds_what_a_full_scan_finds_in_the_same_order()
@@ -189,16 +191,21 @@ public class LifecycleTests
         var t = new TestWorld();
         var rng = new Random(5);
         var objects = new List<GameObject>();
-        for (int i = 0; i < 300; i++)
+        void AddObjects(int count, bool late)
         {
-            var go = new GameObject("o" + i);
-            for (int k = rng.Next(4); k > 0; k--)
-                go.AddComponent(rng.Next(3) switch { 0 => new Marked(), 1 => new Base(), _ => new Plain() });
-            if (rng.Next(5) == 0) go.SetActive(false);
-            t.World.Add(go);
-            objects.Add(go);
+            for (int i = 0; i < count; i++)
+            {
+                var go = new GameObject("o" + objects.Count);
+                for (int k = rng.Next(4); k > 0; k--)
+                    go.AddComponent(rng.Next(3) switch { 0 => late ? new LateMarked() : new Marked(), 1 => new Base(), _ => new Plain() });
+                if (rng.Next(5) == 0) go.SetActive(false);
+                t.World.Add(go);
+                objects.Add(go);
+            }
         }
+        AddObjects(300, late: false);
         t.Step();
+        CheckAll();
         // Components come and go after the objects first gave their types.
         foreach (var go in objects)
         {
@@ -206,6 +213,22 @@ public class LifecycleTests
             if (rng.Next(6) == 0) go.AddComponent(new Marked());
         }
         t.Step();
+        CheckAll();
+        // Objects join (some with a type no search has seen), others leave, some wake or sleep.
+        AddObjects(100, late: true);
+        foreach (var go in objects)
+        {
+            if (rng.Next(7) == 0) GameObject.Destroy(go);
+            else if (rng.Next(9) == 0) go.SetActive(!go.activeSelf);
+        }
+        t.Step();
+        CheckAll();
+        objects.RemoveAll(static go => go.IsDestroyed);
+        // A live object that had none of a type's components gains one.
+        foreach (var go in objects)
+            if (go.GetComponent<Base>() == null && rng.Next(3) == 0) go.AddComponent(new LateMarked());
+        t.Step();
+        CheckAll();
 
         void Check<T>() where T : class
         {
@@ -213,16 +236,21 @@ public class LifecycleTests
             GameObject.FindObjectsOfType(found);
             var expected = new List<T>();
             foreach (var go in objects)
-                if (go.activeInHierarchy)
+                if (go.activeInHierarchy && !go.IsDestroyed)
                     foreach (var c in go.Components)
                         if (c is T x && !c.IsDestroyed) expected.Add(x);
             Assert.Equal(expected, found);
+            // Every component here is enabled: the first found is the first of the scan.
+            Assert.Same(expected.Count > 0 ? expected[0] : null, GameObject.FindObjectOfType<T>());
         }
-        Check<Marked>();
-        Check<Base>();
-        Check<IMarked>();
-        Check<Plain>();
-        Check<Component>();
+        void CheckAll()
+        {
+            Check<Marked>();
+            Check<Base>();
+            Check<IMarked>();
+            Check<Plain>();
+            Check<Component>();
+        }
         var none = new List<LifecycleTests>();
         GameObject.FindObjectsOfType(none);
         Assert.Empty(none);

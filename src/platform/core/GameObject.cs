@@ -77,8 +77,9 @@ public sealed class GameObject
         if (component.owner != null) throw new InvalidOperationException("component already attached");
         component.owner = this;
         components.Add(component);
+        ulong before = typeBits;
         typeBits |= ComponentTypeBits.Of(component.GetType());
-        if (world != null && live) world.OnComponentAdded(this, component);
+        if (world != null && live) world.OnComponentAdded(this, component, before);
         return component;
     }
 

@@ -124,6 +124,7 @@ public sealed class World
         go.world = this;
         go.live = true;
         _objects.Add(go);
+        for (int i = 0; i < _indexes.Count; i++) _indexes[i].Joined(go);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
     }
@@ -173,8 +174,13 @@ public sealed class World
         c.EngineDisable();
     }
 
-    internal void OnComponentAdded(GameObject go, Component c)
+    internal void OnComponentAdded(GameObject go, Component c, ulong bitsBefore)
     {
+        for (int i = 0; i < _indexes.Count; i++)
+        {
+            var index = _indexes[i];
+            if ((bitsBefore & index.bits) == 0 && (go.typeBits & index.bits) != 0) index.stale = true;
+        }
         if (_batching > 0 || !go.activeInHierarchyCache) return;
         CreateComponent(c);
     }
@@ -300,6 +306,7 @@ public sealed class World
         if (_objectsDirty)
         {
             _objects.RemoveAll(static o => o.destroyed);
+            for (int i = 0; i < _indexes.Count; i++) _indexes[i].objects.RemoveAll(static o => o.destroyed);
             _objectsDirty = false;
         }
     }
@@ -381,11 +388,31 @@ public sealed class World
         return null;
     }
 
+    // Searches by type visit only the objects that may carry the type (Monocle's tracker, kept by type bits).
+    private readonly Dictionary<Type, ObjectsByType> _byType = new();
+    private readonly List<ObjectsByType> _indexes = new();
+
+    private List<GameObject>? Candidates<T>() where T : class
+    {
+        ulong wanted = ComponentTypeBits.For<T>();
+        if (wanted == 0) return null;
+        if (!_byType.TryGetValue(typeof(T), out var index))
+        {
+            index = new ObjectsByType();
+            _byType.Add(typeof(T), index);
+            _indexes.Add(index);
+        }
+        if (index.stale || index.bits != wanted) index.Rebuild(_objects, wanted);
+        return index.objects;
+    }
+
     internal T? FindObjectOfType<T>() where T : class
     {
-        for (int i = 0; i < _objects.Count; i++)
+        var objects = Candidates<T>();
+        if (objects == null) return null;
+        for (int i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
+            var o = objects[i];
             if (o.destroyed || !o.activeInHierarchyCache) continue;
             var c = o.GetComponent<T>();
             if (c is Component comp && comp.enabled) return c;
@@ -395,12 +422,12 @@ public sealed class World
 
     internal void FindObjectsOfType<T>(List<T> results) where T : class
     {
-        ulong wanted = ComponentTypeBits.For<T>();
-        if (wanted == 0) return;
-        for (int i = 0; i < _objects.Count; i++)
+        var objects = Candidates<T>();
+        if (objects == null) return;
+        for (int i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
-            if ((o.typeBits & wanted) == 0 || o.destroyed || !o.activeInHierarchyCache) continue;
+            var o = objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
             o.GetComponents(results);
         }
     }
