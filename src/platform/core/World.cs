@@ -324,7 +324,10 @@ public sealed class World
             if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
             if ((hooks & FrameHooks.FixedStep) != 0) _fixedUpdaters.Add(c);
             if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
+            if (_probe == null) { c.CallStart(); continue; }
+            long before = Allocated;
             c.CallStart();
+            _probe.Add("Start", c.GetType(), Allocated - before);
         }
         _startQueue.Clear();
     }

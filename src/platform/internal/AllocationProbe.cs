@@ -8,7 +8,7 @@ namespace Brumo.Platform.Internal;
 internal sealed class AllocationProbe
 {
     private readonly Dictionary<string, long> _bytes = new();
-    private readonly Dictionary<Type, string> _names = new();
+    private readonly Dictionary<(string, Type), string> _names = new();
     private readonly List<(int Frame, string Key, long Bytes)>? _perFrame;
 
     internal AllocationProbe(bool perFrame) { if (perFrame) _perFrame = new List<(int, string, long)>(4096); }
@@ -29,7 +29,18 @@ internal sealed class AllocationProbe
     internal void Add(string phase, Type type, long bytes)
     {
         if (bytes <= 0) return;
-        if (!_names.TryGetValue(type, out var name)) _names[type] = name = phase + ":" + type.Name;
+        if (!_names.TryGetValue((phase, type), out var name)) _names[(phase, type)] = name = phase + ":" + type.Name;
+        Add(name, bytes);
+    }
+
+    private readonly Dictionary<(string, Type, string), string> _detailNames = new();
+
+    /// <summary>A sample named by phase, component type and what ran (a routine, a delayed call, an object).</summary>
+    internal void Add(string phase, Type type, string detail, long bytes)
+    {
+        if (bytes <= 0) return;
+        var key = (phase, type, detail);
+        if (!_detailNames.TryGetValue(key, out var name)) _detailNames[key] = name = phase + ":" + type.Name + "." + detail;
         Add(name, bytes);
     }
 

@@ -115,6 +115,8 @@ internal sealed class RoutineScheduler
                 if (r.stack.Count == 0) { r.Finish(); return; }
                 var top = r.stack[^1];
                 bool more;
+                var probe = _world.Probe;
+                long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
                 try
                 {
                     more = top.MoveNext();
@@ -124,6 +126,7 @@ internal sealed class RoutineScheduler
                     r.Finish();
                     throw;
                 }
+                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType().Name, GC.GetAllocatedBytesForCurrentThread() - before);
                 if (!r.running) return; // stopped from inside
                 if (!more) { r.stack.RemoveAt(r.stack.Count - 1); continue; }
                 yielded = top.Current;

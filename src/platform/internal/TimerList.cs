@@ -94,10 +94,13 @@ internal sealed class TimerList
             }
             var owner = e.owner!;
             if (owner.IsDestroyed) { e.cancelled = true; continue; }
+            var probe = _world.Probe;
+            long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
             if (e.interval < 0f)
             {
                 e.cancelled = true;
                 e.invoker!.Call(owner, null);
+                probe?.Add("Timer", owner.GetType(), e.name, GC.GetAllocatedBytesForCurrentThread() - before);
                 continue;
             }
             // A repeating call shorter than a frame fires once for every interval crossed.
@@ -109,6 +112,7 @@ internal sealed class TimerList
                 e.invoker!.Call(owner, null);
                 if (e.interval <= 0f) break;
             }
+            probe?.Add("Timer", owner.GetType(), e.name, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         _iterating = false;
         Compact();
