@@ -146,7 +146,11 @@ public sealed class GameObject
         {
             var c = components[i];
             if (c.destroyed) continue;
+            var probe = world?.Probe;
+            if (probe == null) { MethodCache.Invoke(c, methodName, argument, hasArgument); continue; }
+            long before = GC.GetAllocatedBytesForCurrentThread();
             MethodCache.Invoke(c, methodName, argument, hasArgument);
+            probe.Add("Message", c.GetType(), methodName, GC.GetAllocatedBytesForCurrentThread() - before);
         }
     }
 

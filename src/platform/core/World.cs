@@ -82,6 +82,9 @@ public sealed class World
     private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
     public int RoutineCount => Routines.ActiveCount;
 
+    /// <summary>Sizes the delayed calls for this many waiting at once (a boss fight's shots and blasts), ahead of play.</summary>
+    public void ReserveDelayedCalls(int count) => Timers.Reserve(count);
+
     // ---------------------------------------------------------------- objects
 
     /// <summary>
@@ -98,6 +101,9 @@ public sealed class World
         {
             if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
             TypeFlags.Of(t);
+            // A list of components found, removed or looked up by value makes its type's default comparer
+            // the first time; made here, that first time is not in play.
+            if (!t.ContainsGenericParameters) typeof(EqualityComparer<>).MakeGenericType(t).GetProperty("Default")?.GetValue(null);
             if (!t.ContainsGenericParameters) prepared.Add((t, MethodCache.Prepare(t)));
         }
         // Delegates for calls by name are built off the main thread while content loads, so the
@@ -266,7 +272,12 @@ public sealed class World
         if (c.destroyed) return;
         if (c.enabledState) DisableComponent(c);
         c.routines?.StopAll();
-        if (c.created) c.CallDestroy();
+        if (c.created)
+        {
+            long before = _probe != null ? Allocated : 0;
+            c.CallDestroy();
+            _probe?.Add("Destroy", c.GetType(), Allocated - before);
+        }
         c.destroyed = true;
         c.EngineDestroy();
         _listsDirty = true;
@@ -305,8 +316,8 @@ public sealed class World
         if (_listsDirty) CompactLists();
         if (_objectsDirty)
         {
-            _objects.RemoveAll(static o => o.destroyed);
-            for (int i = 0; i < _indexes.Count; i++) _indexes[i].objects.RemoveAll(static o => o.destroyed);
+            _objects.RemoveAll(s_destroyed);
+            for (int i = 0; i < _indexes.Count; i++) _indexes[i].objects.RemoveAll(s_destroyed);
             _objectsDirty = false;
         }
     }
@@ -332,11 +343,15 @@ public sealed class World
         _startQueue.Clear();
     }
 
+    // Made with the type rather than on first use, so the first object or component destroyed in play makes no garbage.
+    private static readonly Predicate<GameObject> s_destroyed = static o => o.destroyed;
+    private static readonly Predicate<Component> s_componentDestroyed = static c => c.destroyed;
+
     private void CompactLists()
     {
-        _updaters.RemoveAll(static c => c.destroyed);
-        _fixedUpdaters.RemoveAll(static c => c.destroyed);
-        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _updaters.RemoveAll(s_componentDestroyed);
+        _fixedUpdaters.RemoveAll(s_componentDestroyed);
+        _lateUpdaters.RemoveAll(s_componentDestroyed);
         _listsDirty = false;
     }
 
@@ -760,6 +775,7 @@ public sealed class World
         foreach (var root in pending) CreateTree(root);
         _texturesToPrepare = true;
         Log.Info("Scene loaded: " + def.Name);
+        _probe?.SceneLoaded(def.Name);
         SceneLoaded?.Invoke(def.Name);
         Commit();
     }

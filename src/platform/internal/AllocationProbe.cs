@@ -23,6 +23,9 @@ internal sealed class AllocationProbe
         _perFrame?.Add((Frame, key, bytes));
     }
 
+    /// <summary>Notes a scene load among the samples (per-frame mode), so each sample's place in its scene shows.</summary>
+    internal void SceneLoaded(string name) => _perFrame?.Add((Frame, "scene " + name + " loaded", 0));
+
     internal IReadOnlyList<(int Frame, string Key, long Bytes)> Samples =>
         _perFrame ?? (IReadOnlyList<(int, string, long)>)Array.Empty<(int, string, long)>();
 

@@ -13,7 +13,16 @@ internal sealed class RoutineScheduler
     private readonly Stack<Routine> _pool = new();
     private int _generation;
 
-    internal RoutineScheduler(World world) => _world = world;
+    // Routines and waits made with the world, so starting and pausing routines in play makes none of them.
+    private const int Reserved = 128;
+
+    internal RoutineScheduler(World world)
+    {
+        _world = world;
+        _pool.EnsureCapacity(Reserved);
+        for (int i = 0; i < Reserved; i++) _pool.Push(new Routine());
+        Wait.Reserve(Reserved);
+    }
 
     internal int ActiveCount => _active.Count;
 

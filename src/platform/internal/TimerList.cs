@@ -138,6 +138,14 @@ internal sealed class TimerList
 
     private Entry Rent() => _pool.Count > 0 ? _pool.Pop() : new Entry();
 
+    /// <summary>Makes room for this many calls waiting at once, so that scheduling them later makes nothing.</summary>
+    internal void Reserve(int count)
+    {
+        if (_entries.Capacity < count) _entries.Capacity = count;
+        _pool.EnsureCapacity(count);
+        for (int have = _entries.Count + _pool.Count; have < count; have++) _pool.Push(new Entry());
+    }
+
     private void Compact()
     {
         int write = 0;
