@@ -241,6 +241,9 @@ public sealed class BossRunLink : IBossMaker
 
     public bool HasPool => _stage?.pools != null;
 
+    /// <summary>Every air wave the markers can spawn during the stage's boss fight.</summary>
+    public void FightWavePaths(HashSet<string> into) => SetEnemyWave.DrawablePaths(Stage, into);
+
     /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
     public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, _scene?.session.waveNumber ?? 0);
 

@@ -188,7 +188,9 @@ public class LevelGenerator : StageComponent
         var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
         var maker = context.Find<IBossMaker>();
-        if (maker != null) currentBossBody = maker.Prepare(template);
+        if (maker == null) return;
+        currentBossBody = maker.Prepare(template);
+        StartRoutine(currentBossBody.PrepareFight());
     }
 
     /// <summary>

@@ -41,8 +41,19 @@ public sealed class WorldPool : StageComponent
         var template = Resources.Load<GameObject>(path);
         if (template == null) return;
         var list = ListFor(path);
-        while (list.Count < count) list.Add(MakeCopy(template, path));
+        while (list.Count < count)
+        {
+            var copy = MakeCopy(template, path);
+            list.Add(copy);
+            // Made after the load's warm-up: it is woken once in a batch of its own (see OnUpdate).
+            if (_started) _cold.Add(copy);
+        }
     }
+
+    // Copies made after the scene's start that have not been lent yet, and how many are woken at once.
+    private readonly List<PooledObject> _cold = new(64);
+    private const int WarmBatch = 64;
+    private bool _started;
 
     public int CountOf(string path) => _pools.TryGetValue(path, out var list) ? list.Count : 0;
 
@@ -86,6 +97,11 @@ public sealed class WorldPool : StageComponent
             // A copy made in play is garbage the prewarm should have made; say so to tune the counts.
             if (!warming) Log.Info("Pool grew: " + path + " now " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        return Lend(free, position, rotation);
+    }
+
+    private GameObject Lend(PooledObject free, Vector3 position, Quaternion rotation)
+    {
         free.inUse = true;
         var t = free.transform;
         // Placed before it leaves the shelf, so it wakes up where it belongs.
@@ -138,6 +154,22 @@ public sealed class WorldPool : StageComponent
         }
         _warmFrames = 2;
         warming = _warming.Count > 0;
+        _started = true;
+    }
+
+    // Copies made in play ahead of their need (a boss's) wake the way the load's did, a batch at a time.
+    private void WarmCold()
+    {
+        int n = Math.Min(WarmBatch, _cold.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var p = _cold[i];
+            if (!p.IsDestroyed && !p.inUse) _warming.Add(Lend(p, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity));
+        }
+        _cold.RemoveRange(0, n);
+        if (_warming.Count == 0) return;
+        _warmFrames = 2;
+        warming = true;
     }
 
     private void WarmStep()
@@ -158,6 +190,7 @@ public sealed class WorldPool : StageComponent
     protected override void OnUpdate()
     {
         if (_warmFrames > 0) WarmStep();
+        else if (_cold.Count > 0) WarmCold();
         float now = Time.time;
         for (int i = _delayed.Count - 1; i >= 0; i--)
         {
