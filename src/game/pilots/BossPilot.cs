@@ -52,6 +52,17 @@ public sealed class BossPilot
         }
     }
 
+    /// <summary>Looks for the boss's body, parts and beams once, so the world's lists of them exist before the fight.</summary>
+    public void LookOnce()
+    {
+        GameObject.FindObjectsOfType(_bodies);
+        GameObject.FindObjectsOfType(_parts);
+        GameObject.FindObjectsOfType(_found);
+        _bodies.Clear();
+        _parts.Clear();
+        _found.Clear();
+    }
+
     /// <summary>Moves the goal under a live part, ahead of its sway; false when there is no fight.</summary>
     public bool Aim(Vector3 plane, float camX, float camY, ref float x, ref float y)
     {
