@@ -147,6 +147,9 @@ public static class BossRules
         return null;
     }
 
+    /// <summary>A fallen main gun's rockets die one by one; every other unique attack goes at once.</summary>
+    public static bool WithdrawsOneByOne(string templateName) => Has(templateName, "Rockets");
+
     /// <summary>The unique templates drawn from stage 10 on, by a draw of 1 to 7.</summary>
     public static readonly string[] UniquePaths =
     {

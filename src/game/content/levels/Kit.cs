@@ -57,13 +57,14 @@ internal static class Kit
     }
 
     /// <summary>A hostile shot or hazard: enemy-bullet layer, a tag for the plane, a damage value.</summary>
-    internal static void Hostile(GameObject go, string tag, int damage)
+    internal static EnemyDamage Hostile(GameObject go, string tag, int damage)
     {
         go.layer = EnemyBulletLayer;
         go.tag = tag;
         var hostile = go.AddComponent<EnemyDamage>();
         hostile.damage = damage;
         hostile.growth = EnemyDamage.GrowthFor(go.name);
+        return hostile;
     }
 
     internal static Animation Anim(GameObject go, AnimationClip? defaultClip, bool auto)
