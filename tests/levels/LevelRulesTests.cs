@@ -177,6 +177,7 @@ public class LevelRulesTests
         World.Current = world;
         var gen = new GameObject("LevelGenerator");
         var generator = gen.AddComponent<LevelGenerator>();
+        generator.parts = Core.TestViews.Stage();
         var piece = new GameObject("Terrain1");
         piece.transform.SetParent(gen.transform, false);
         var bg = piece.AddComponent<MoveBg>();

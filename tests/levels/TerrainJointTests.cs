@@ -194,6 +194,7 @@ public class TerrainJointTests
         var stage = new Core.TestStage(World.Current);
         var level = new GameObject("LevelGenerator");
         var gen = stage.Part<LevelGenerator>(level);
+        gen.parts = Core.TestViews.Stage();
         gen.firstTerrain = TerrainPieces.Build(level.transform, set);
         TerrainPieces.HandTo(gen);
         stage.Join(level);

@@ -129,6 +129,7 @@ public sealed class PlaneStateTests
         var stage = new TestStage(world);
         var go = new GameObject("Plane");
         var plane = stage.Part<Plane>(go);
+        plane.parts = TestViews.PlaneParts();
         stage.Context.plane = plane;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);

@@ -163,7 +163,7 @@ public sealed class AdManagerTests
         {
             var stage = new Brumo.Tests.Core.TestStage(world, session: scene.Session);
             flow = stage.Flow;
-            stage.Add("Canvas", new PopUpHandler(), new AdvertPause());
+            stage.Add("Canvas", new PopUpHandler { views = Brumo.Tests.Core.TestViews.PopUps() }, new AdvertPause());
         });
         flow!.Enter(before);
         rig.Network.Deliver(AdKind.Interstitial);

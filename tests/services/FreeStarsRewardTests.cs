@@ -20,7 +20,10 @@ public sealed class FreeStarsRewardTests
             var canvas = new GameObject("Canvas");
             var manager = scene.Part<MenuManager>(canvas);
             manager.CurrentMenu = freeStarsOpen ? freeStars : main;
-            manager.main = new MainMenuViews { freeStarsMenu = freeStars, mainMenu = main };
+            var views = Brumo.Tests.Core.TestViews.MainMenu(scene.Context);
+            views.freeStarsMenu = freeStars;
+            views.mainMenu = main;
+            manager.main = views;
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);

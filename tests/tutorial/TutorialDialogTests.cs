@@ -225,7 +225,7 @@ public sealed class TutorialDialogTests
     {
         Prefs.SetInt(SaveKeys.TutorialCompleted, stored);
         var canvas = Canvas();
-        var views = new MainMenuViews();
+        var views = TestViews.MainMenu(_stage.Context);
         var manager = canvas.gameObject.AddComponent<MenuManager>();
         manager.main = views;
         var shop = new GameObject("ShopMenu");

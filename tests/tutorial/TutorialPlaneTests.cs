@@ -21,6 +21,7 @@ public sealed class TutorialPlaneTests
         var stage = new TestStage(world);
         var go = new GameObject("Plane");
         var plane = stage.Part<Tut_BrumoPlane>(go);
+        plane.parts = TestViews.PlaneParts();
         stage.Context.plane = plane;
         world.Add(go);
         world.Step(1f / 60f);

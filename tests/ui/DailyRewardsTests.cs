@@ -24,6 +24,7 @@ public sealed class DailyRewardsTests
     {
         var shopGo = new GameObject("Shop");
         var shop = _scene.Part<Shop>(shopGo);
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(shopGo);
         var go = new GameObject("DailyRewardHolder");
         var daily = _scene.Part<DailyRewards>(go);

@@ -128,7 +128,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         health = healthStart = TotalHealth();
         camera = link.Camera;
         var hud = link.hud;
-        healthBar = hud?.healthBar?.gameObject;
+        healthBar = hud?.healthBar.gameObject;
         healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
         turretsFirstWave = first;

@@ -188,8 +188,9 @@ public sealed class BossRunLink : IBossMaker
     /// </summary>
     public void ShowSceneWarp(Transform cam)
     {
-        var warp = Level?.parts.warpZone;
-        if (warp == null) return;
+        var level = Level;
+        if (level == null) return;
+        var warp = level.parts.warpZone;
         var scroller = warp.GetComponent<OffsetTexture>();
         if (scroller != null) scroller.enabled = true;
         warp.transform.SetParent(cam, false);

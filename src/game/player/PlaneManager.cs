@@ -32,8 +32,16 @@ public class PlaneManager : StageComponent
     /// <summary>Names of the items under the finger at touch-down and at release ("" when none).</summary>
     public string clickedItem = "", releasedItem = "";
 
-    /// <summary>The rig's parts, handed over by the builder.</summary>
-    public PlaneRigParts parts = new();
+    private PlaneRigParts? _parts;
+
+    /// <summary>The rig's parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public PlaneRigParts parts
+    {
+        get => _parts ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its PlaneRigParts");
+        set => _parts = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_parts == null ? "its PlaneRigParts" : null);
 
     public readonly PlaneSteering steering;
     public readonly PlaneGuns guns = new();

@@ -50,11 +50,11 @@ public static class AdRig
         var presenter = rt.gameObject.AddComponent<HouseAdPresenter>();
         presenter.session = session;
         session.Add(presenter);
-        var views = presenter.views;
-        views.canvas = canvas;
+        var views = presenter.views = new HouseAdViews { canvas = canvas };
         Banner(rt.transform, views, presenter);
         Card(rt.transform, views, presenter);
         Video(rt.transform, views, presenter);
+        ViewCheck.Complete(views);
         GameObject.DontDestroyOnLoad(rt.gameObject);
         world.Add(rt.gameObject);
         return presenter;

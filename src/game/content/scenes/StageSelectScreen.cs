@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
 using Brumo.Game.Localization;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -79,6 +80,6 @@ internal static class StageSelectScreen
         var lockIcon = Ui.Image("Lock", rt.transform, Centre, new Vector2(72, -22), new Vector2(40, 48), "UI/Lock");
         lockIcon.preserveAspect = true;
         view.lockIcon = lockIcon.gameObject;
-        return view;
+        return ViewCheck.Complete(view);
     }
 }
