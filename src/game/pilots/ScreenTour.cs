@@ -57,6 +57,9 @@ public sealed class ScreenTour : Component
             case "CloseLanguages": manager.CloseLanguagesList(); break;
             case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
             case "CollectDaily": scene.Find<DailyRewards>()?.Collect(); break;
+            case "OptionsMenu": main.options?.Open(); break;
+            case "RecordsMenu": main.records?.Open(); break;
+            case "CloseOverlay": scene.overlays.CloseTop(); break;
             default:
                 // "Explain<track>": the first click on a hangar track.
                 if (screen.StartsWith("Explain", StringComparison.Ordinal) && int.TryParse(screen.AsSpan(7), out int track))

@@ -40,7 +40,7 @@ public static class PlayerRig
         Live(world, bomb);
         PlayerHud.Build(overlay, bp, stage);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? stage.Add(overlay.gameObject.AddComponent<Interface>());
-        var startCircle = EnsureStartCircle(overlay, run);
+        var startCircle = EnsureStartCircle(overlay, run, pm);
         overlayLogic.startCircle = startCircle;
         parts.startCircle = startCircle;
         var screens = PopUpScreens.Build(world, stage, kinds, parts);
@@ -314,12 +314,17 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
+    private static GameObject EnsureStartCircle(Canvas overlay, RunState run, PlaneManager pm)
     {
         var holder = Ui.Rect("StartCircleHolder", overlay.transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(230, 230));
         var img = holder.gameObject.AddComponent<Image>();
         if (GameArt.Has("UI/StartCircle")) img.sprite = GameArt.Sprite("UI/StartCircle");
         img.raycastTarget = true;
+        // The finger's tap starts play through the plane controller; Enter or the pad's A on the focused circle does the same.
+        var button = holder.gameObject.AddComponent<Button>();
+        button.targetGraphic = img;
+        button.onClick.AddListener(pm.PressStartCircle);
+        Scenes.FocusWiring.Scope(holder, button);
         var group = holder.gameObject.AddComponent<CanvasGroup>();
         _ = group;
         Ui.Localized("TapText", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(420, 60), "hudTapToStart", "Tap to start!", 36, Color.white);

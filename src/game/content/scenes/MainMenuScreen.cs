@@ -38,8 +38,9 @@ internal static class MainMenuScreen
         views.bestScoreText = Ui.Digits("BestScoreText", best.transform, Centre, new Vector2(0, -14), new Vector2(200, 44), 30, MainSceneBuilder.Gold, 0, 8);
         views.bestScore = best.gameObject;
 
-        Ui.Button("PlayButton", c, Centre, new Vector2(0, -90), new Vector2(320, 112), "UI/ButtonGreen", "menuPlay", "Play",
+        var play = Ui.Button("PlayButton", c, Centre, new Vector2(0, -90), new Vector2(320, 112), "UI/ButtonGreen", "menuPlay", "Play",
             () => links.stageSelect?.PlayButtonPressed());
+        FocusWiring.Scope(menu, play);
 
         var shop = MainSceneBuilder.RoundButton(c, "ButtonShop", Centre, new Vector2(-150, -250), 110, "UI/ButtonShop", "shopTitle", "Hangar",
             () => { if (links.hangar != null) manager.ShowMenu(links.hangar); });
