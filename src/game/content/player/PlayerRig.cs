@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -27,6 +28,8 @@ public static class PlayerRig
         var (bounds, upLeft, downRight) = EnsureBounds(cameraRig);
         Live(world, bounds.gameObject);
         var (plane, parts, pm, bp) = BuildPlane(cameraRig, kinds);
+        var bubble = plane.transform.Find("AnimationHolder/Shield")?.gameObject.GetComponent<Bomb>();
+        if (bubble != null) bubble.options = stage.session.playerOptions;
         stage.Add(pm);
         stage.Add(bp);
         stage.plane = bp;
@@ -283,6 +286,8 @@ public static class PlayerRig
         bomb.AddComponent<Bomb>();
         var blast = SpriteNode("BombBlast", bomb.transform, "Weapons/BombBlast01", Vector3.Zero);
         blast.blend = BlendMode.Additive;
+        // Its white core fills the view: faint with reduced flashes.
+        blast.gameObject.AddComponent<ReducedFlash>().reducedAlpha = 0.25f;
         blast.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
         var bf = new (float, Sprite?)[9];
         for (int i = 0; i < 8; i++) bf[i] = (i * 0.1f, GameArt.Has("Weapons/BombBlast0" + (i + 1)) ? GameArt.Sprite("Weapons/BombBlast0" + (i + 1)) : null);
