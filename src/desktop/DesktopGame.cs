@@ -72,6 +72,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Cor
             Exit();
             return;
         }
+        WindowIcon.Set(Window.Handle);
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
