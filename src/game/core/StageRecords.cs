@@ -47,7 +47,12 @@ public static class StageRecords
     /// <summary>The run's stage ends (cleared, or the run is over in it): its record, then the stage's star count starts again.</summary>
     public static void StageEnded(RunState run)
     {
-        if (run.keepsRecords) Submit(run.currentStage, run.score, run.starsThisStage);
+        if (run.keepsRecords)
+        {
+            bool record = Submit(run.currentStage, run.score, run.starsThisStage);
+            Log.Info("Stage " + run.currentStage.ToString(CultureInfo.InvariantCulture) + " ended: score " + run.score.ToString(CultureInfo.InvariantCulture)
+                + ", stars " + run.starsThisStage.ToString(CultureInfo.InvariantCulture) + (record ? " (a record)" : ""));
+        }
         run.starsThisStage = 0;
     }
 }

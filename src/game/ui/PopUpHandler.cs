@@ -247,6 +247,7 @@ public class PopUpHandler : StageComponent
     {
         Show(keepPlayingMenu);
         int price = CalculateStarsForKeepPlaying();
+        Log.Info("Keep playing offered for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars");
         views.currentStarsKeep?.CountTo(run.stars);
         views.keepPlayingPrice?.SetValue(price);
         if (views.keepPlayingPay != null)
