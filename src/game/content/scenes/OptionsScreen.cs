@@ -97,7 +97,7 @@ internal static class OptionsScreen
             }
         }
         var resetRow = rows.Row("Reset", "", "", 0f);
-        Ui.Button("ResetButton", resetRow.transform, Centre, Vector2.Zero, new Vector2(330, 56), "UI/ButtonRed", "optionsResetKeys", "Reset keys and buttons", panel.ResetBindings);
+        Ui.Button("ResetButton", resetRow.transform, Centre, Vector2.Zero, new Vector2(330, 56), "UI/ButtonYellow", "optionsResetKeys", "Reset keys and buttons", panel.ResetBindings);
         height = rows.Height + 10f;
         list.sizeDelta = new Vector2(0, height);
 

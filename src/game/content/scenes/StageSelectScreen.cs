@@ -53,7 +53,7 @@ internal static class StageSelectScreen
     {
         var c = close.GetComponent<RectTransform>()!;
         MainSceneBuilder.RoundButton(box, "RecordsButton", new Vector2(1f - c.anchorMin.X, c.anchorMin.Y), new Vector2(-c.anchoredPosition.X, c.anchoredPosition.Y), 60,
-            "UI/StampHighScore", "stageSelectRecords", "Records", () => links.records?.Open());
+            "UI/IconStars", "stageSelectRecords", "Records", () => links.records?.Open());
     }
 
     private static StageCardView Card(Transform list, StageSelect select, int stage, string word)
