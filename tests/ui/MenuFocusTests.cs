@@ -127,5 +127,13 @@ public class MenuFocusTests(MenuFocusTests.ContentFolder folder) : IClassFixture
         Assert.Equal("Plus", s.Focused);
         var bar = minus.transform.parent!.Find("Bar")!.gameObject.GetComponent<Scrollbar>()!;
         Assert.Equal(rtl ? ScrollbarDirection.RightToLeft : ScrollbarDirection.LeftToRight, bar.direction);
+
+        // The language row goes round the eight languages; the layout turns as the direction changes, and back.
+        var panel = views.options.gameObject.GetComponent<OptionsPanel>()!;
+        for (int i = 0; i < 7; i++) panel.NextLanguage();
+        s.Step(default, 2);
+        Assert.Equal(rtl ? "Russian" : "Arabic", panel.CurrentLanguage);
+        Assert.Equal(!rtl, RectTransform.Of(minus.gameObject).anchoredPosition.X < 0f);
+        Assert.Equal(rtl ? "Russian" : "Arabic", Prefs.GetString(SaveKeys.CurrentLanguage));
     }
 }
