@@ -96,10 +96,13 @@ internal static class StageSelectScreen
     /// <summary>The stage's record over the card's picture: the best score, and under it the most stars; hidden until there is one.</summary>
     private static void RecordBadge(Transform card, StageCardView view)
     {
-        var plate = Ui.Sliced("Record", card, Centre, new Vector2(-57, -19), new Vector2(86, 42), "UI/ScorePlate", 18f);
+        var plate = Ui.Sliced("Record", card, Centre, new Vector2(-57, -19), new Vector2(86, 42), "UI/PanelInset", 16f);
         view.recordScore = Ui.Digits("BestScore", plate.transform, Centre, new Vector2(0, 8), new Vector2(80, 20), 16, MainSceneBuilder.Gold, 0, 7);
         Ui.Image("Star", plate.transform, Centre, new Vector2(-14, -10), new Vector2(15, 15), "UI/StarSmall");
         view.recordStars = Ui.Digits("MostStars", plate.transform, Centre, new Vector2(12, -9), new Vector2(40, 18), 14, Color.white, -1, 4);
+        // Small digits: a thin outline keeps them apart.
+        view.recordScore.outline = 1.5f;
+        view.recordStars.outline = 1.5f;
         view.record = plate.gameObject;
         plate.gameObject.SetActive(false);
     }
