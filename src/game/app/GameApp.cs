@@ -146,6 +146,7 @@ public sealed class GameApp
         run.LanguageOverride = Options.Language;
         run.AdNetwork = Options.Ads;
         run.Seed = Seed;
+        run.SoundTrace = Environment.GetEnvironmentVariable("BRUMO_SOUND_TRACE") == "1";
         // A replay never opens a browser, whatever the recorded run did.
         run.Headless = !hasDisplay || _replay != null;
 

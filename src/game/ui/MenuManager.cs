@@ -123,7 +123,7 @@ public sealed class MenuManager : SceneComponent
             if (main != null && n == "FreeCoinsMenu") main.freeCoins?.ResetWatchVideoObjects();
             if (main != null && n == "ShopMenu")
             {
-                main.shop?.Refresh();
+                main.shop?.Wake();
                 // After the tutorial the sensei explains the hangar, on the first visit only.
                 if (Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)
                 {
