@@ -116,6 +116,26 @@ public sealed class BossFightTests
     }
 
     [Fact]
+    public void The_beaten_boss_leaves_a_copy_of_the_warp_template_under_the_camera()
+    {
+        var template = new GameObject("WarpZone");
+        template.AddComponent<SpriteRenderer>();
+        template.AddComponent<OffsetTexture>();
+        _gen.warpZonePrefab = template;
+        var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);
+        body.gameObject.SetActive(true);
+        _t.Step();
+        body.BossDestroyed();
+        var cam = Brumo.Platform.Camera.main!.transform;
+        Assert.Equal(1, cam.childCount);
+        var warp = cam.GetChild(0);
+        Assert.NotSame(template, warp.gameObject);
+        Assert.Equal(new Vector3(0f, 3.75f, 27f), warp.localPosition);
+        Assert.True(warp.gameObject.GetComponent<OffsetTexture>()!.enabled);
+        Assert.False(_gen.context.scroller!.bossTime);
+    }
+
+    [Fact]
     public void A_main_gun_emptied_while_the_player_is_down_leaves_the_boss_standing()
     {
         var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);

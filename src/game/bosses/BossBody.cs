@@ -349,13 +349,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     public void BossDestroyed()
     {
         var cam = link.Camera;
-        var template = link.WarpTemplate;
-        if (template != null && cam != null)
-        {
-            var warp = GameObject.Instantiate(template, cam);
-            warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
-        }
-        else if (cam != null) link.ShowSceneWarp(cam);
+        if (cam != null) link.ShowWarp(cam);
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
         link.BossTime = false;

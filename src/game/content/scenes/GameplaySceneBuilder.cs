@@ -45,7 +45,7 @@ public static class GameplaySceneBuilder
         var generator = stage.Add(kinds.level(level));
         generator.parts = parts;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
-        generator.warpZonePrefab = null;
+        generator.warpZonePrefab = WarpTemplate();
         BossStageStart.Apply(session, run, generator);
         world.Add(level);
 
@@ -173,6 +173,16 @@ public static class GameplaySceneBuilder
         scroller.enabled = false;
         warp.transform.SetParent(rig, true);
         parts.warpZone = warp.gameObject;
+    }
+
+    /// <summary>The warp a beaten boss leaves under the camera: a template, copied at its defeat.</summary>
+    private static GameObject WarpTemplate()
+    {
+        var warp = SafeSprite("WarpZone", "Terrain/WarpZone", null, Vector3.Zero);
+        warp.drawMode = SpriteDrawMode.Tiled;
+        warp.blend = BlendMode.Additive;
+        warp.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = 1.5f;
+        return warp.gameObject;
     }
 
     private static SpriteRenderer SafeSprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)
