@@ -128,15 +128,30 @@ internal static class HazardSlots
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         Kit.Anim(holder, Kit.Cached("TeslaPairPath" + path.Length, () => Clip("TeslaPairPath", Speed * 0.8f, path)), false);
         var pair = Kit.Node("TeslaEnemy1", holder.transform);
-        pair.AddComponent<TeslaEnemy1>().speed = 3f;
+        var planes = new GameObject[2];
         for (int s = -1; s <= 1; s += 2)
         {
             var side = Kit.Node("TeslaPlane", pair.transform, s * 3f);
             var ah = Kit.Node("AnimationHolder", side.transform);
-            Kit.Anim(ah, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
-            EnemyFactory.Body(ah.transform, kind, kind.Look);
+            // The pair parks its planes every frame; this hold puts each back at its place (with a slight bob) until it dies.
+            Kit.Anim(ah, Kit.Cached("TeslaPlaneHold", TeslaPlaneHold), true).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
+            planes[(s + 1) / 2] = EnemyFactory.Body(ah.transform, kind, kind.Look);
             Kit.SpriteNode("Explosion", ah.transform, "", 0f, 0f, -2f, 1.3f);
         }
+        // The line's component sits after both planes, so it steps after their guns have fired each frame.
+        var line = Kit.Node("TeslaLine", pair.transform).AddComponent<TeslaEnemy1>();
+        line.speed = 3f;
+        line.FirstPlane = planes[0];
+        line.SecondPlane = planes[1];
+    }
+
+    private static AnimationClip TeslaPlaneHold()
+    {
+        var c = new AnimationClip("TeslaPlaneHold", 1.2f, WrapMode.Loop);
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionX, Keyframe.Linear(0f, 0f), Keyframe.Linear(1.2f, 0f));
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionY, Keyframe.Linear(0f, 0f), Keyframe.Linear(0.6f, 0.15f), Keyframe.Linear(1.2f, 0f));
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionZ, Keyframe.Linear(0f, 0f), Keyframe.Linear(1.2f, 0f));
+        return c;
     }
 
     /// <summary>The two-headed tesla enemy: a body between two heads; the beam falls when a head is lost.</summary>
