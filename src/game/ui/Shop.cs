@@ -2,6 +2,7 @@ using System.Globalization;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Localization;
+using Brumo.Game.Services;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -253,6 +254,9 @@ public sealed class Shop : SceneComponent
     }
 
     public void DeactivateUpgradeButton() { }
+
+    /// <summary>The panels back to where they were before a banner moved them: the scene's banner scaler does it.</summary>
+    public void ResetTopOffset() => context.bannerScaler?.ResetTopOffset();
 
     /// <summary>
     /// Both records and the plain copies, flushed: a bought level is never lost. The plain "HighScore" is
