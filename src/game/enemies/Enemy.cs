@@ -54,6 +54,7 @@ public partial class Enemy : StageComponent, IPoolReset
     private AudioSource? _rotor;
     private Collider2D? _collider;
     private bool _helicopter;
+    private bool _rotorOn;
     private bool _ready;
 
     private static readonly int[] s_levels = new int[7];
@@ -190,13 +191,42 @@ public partial class Enemy : StageComponent, IPoolReset
     protected override void OnBecameVisible()
     {
         if (health >= 1 && !_holdFire) canShoot = true;
-        if (_helicopter && _rotor != null && !_rotor.isPlaying && RotorSoundOn) _rotor.Play();
+        StartRotor();
     }
 
     protected override void OnBecameInvisible()
     {
         if (transform.position.Y < CameraY - 22f) canShoot = false;
-        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        StopRotor();
+    }
+
+    /// <summary>The rotor loop: the enemy's own source when it has one, else the catalogue's helicopter sound.</summary>
+    private void StartRotor()
+    {
+        if (!_helicopter) return;
+        if (_rotor != null)
+        {
+            if (!_rotor.isPlaying && RotorSoundOn) _rotor.Play();
+        }
+        else if (!_rotorOn)
+        {
+            _rotorOn = true;
+            context.sound?.Play_HelicopterMoving();
+        }
+    }
+
+    private void StopRotor()
+    {
+        if (!_helicopter) return;
+        if (_rotor != null)
+        {
+            if (_rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        }
+        else if (_rotorOn)
+        {
+            _rotorOn = false;
+            context.sound?.Stop_HelicopterMoving();
+        }
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -261,7 +291,7 @@ public partial class Enemy : StageComponent, IPoolReset
 
     private void Die()
     {
-        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        StopRotor();
         var sound = context.sound;
         if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;

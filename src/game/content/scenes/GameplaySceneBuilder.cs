@@ -57,6 +57,9 @@ public static class GameplaySceneBuilder
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
+        // Its clip's event sounds the clouds while the start circle waits on a run begun from the menu.
+        clouds.AddComponent<LogoGlow>();
+        clouds.AddComponent<Animation>().clip = Kit.Cached("CloudsPassing", () => new AnimationClip("CloudsPassing", 0.1f).AddEvent(0.05f, "Clouds"));
         world.Add(clouds);
 
         var canvas = Ui.Canvas(world, "Interface");
