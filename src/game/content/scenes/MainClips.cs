@@ -95,7 +95,7 @@ internal static class MainClips
         var close = new AnimationClip("LoadingArrival2New", 0.5f)
             .AddCurve("DoorLeft", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, -420f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f))
             .AddCurve("DoorRight", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 420f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f));
-        // The scene opens on them: the emblem glows while they are shut (effects held), then they part.
+        // The scene opens on them: the logo glow sounds while they are shut (the effects held), then they part.
         var intro = new AnimationClip("LoadingDeparting", 1.2f)
             .AddCurve("DoorLeft", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.7f, 0f, 0f, 0f), new Keyframe(1.2f, -420f, 0f, 0f))
             .AddCurve("DoorRight", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.7f, 0f, 0f, 0f), new Keyframe(1.2f, 420f, 0f, 0f))
