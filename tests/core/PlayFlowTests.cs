@@ -25,4 +25,22 @@ public sealed class PlayFlowTests
         Assert.Equal(popupType, PlayFlow.PopupTypeOf(state));
         Assert.Equal(action, PlayFlow.BackKeyAction(state, dontSlowTime));
     }
+
+    [Theory]
+    [InlineData(PlayState.Ready, true)]
+    [InlineData(PlayState.Playing, true)]
+    [InlineData(PlayState.SlowTime, true)]
+    [InlineData(PlayState.BossArrival, true)]
+    [InlineData(PlayState.Paused, false)]      // the pause screen is a menu
+    [InlineData(PlayState.Confirming, false)]
+    [InlineData(PlayState.GameOver, false)]
+    public void The_host_keeps_the_screen_awake_in_a_run_and_lets_it_sleep_in_the_menus(PlayState state, bool awake)
+    {
+        var world = new Brumo.Platform.World();
+        Brumo.Platform.World.Current = world;
+        var stage = new TestStage(world);
+        stage.Flow.Enter(state);
+        Assert.Equal(awake, Brumo.Game.App.GameApp.KeepsAwake(stage.Context));
+        Assert.False(Brumo.Game.App.GameApp.KeepsAwake(null));
+    }
 }
