@@ -11,14 +11,10 @@ public sealed class FireEvent : Component
 {
     public GameObject? BossGun;
     public int bulletIndex;
-    /// <summary>The gun's pool ("BulletPool" beside the gun), handed over by the builder or found at start.</summary>
+    /// <summary>The gun's pool ("BulletPool" beside the gun), handed over by the builder.</summary>
     public Transform? bulletPool;
 
-    protected override void OnStart()
-    {
-        BossGun = gameObject;
-        bulletPool ??= transform.parent?.Find("BulletPool");
-    }
+    protected override void OnStart() => BossGun = gameObject;
 
     public void BossGunFireBullet()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
@@ -9,7 +8,7 @@ namespace Brumo.Game.Enemies;
 /// <summary>
 /// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with
 /// it, a short arrival with its banner, and the warp out to the next stage when it is beaten. It does not
-/// move or fire: its look is the camera's child "BossTepach", which the arrival switches on.
+/// move or fire: its look is the camera's boss sign, which the arrival switches on.
 /// </summary>
 public sealed class Boss : StageComponent
 {
@@ -17,9 +16,13 @@ public sealed class Boss : StageComponent
     public float bgMovingSpeed = 2f;
     public int health = 400;
 
+    /// <summary>The boss's health bar ("HealthBar") and hit flash ("BossHit"), and the camera's boss sign ("BossTepach") and defeat flash ("Splendid"); handed over by the builder.</summary>
+    public Transform? healthBar;
+    public Renderer? hitRenderer;
+    public GameObject? bossSign;
+    public Renderer? splendid;
+
     private Transform? _camera;
-    private Transform? _healthBar;
-    private Renderer? _hitRenderer;
     private float _hitLeft;
     private bool _approaching;
     private bool _defeated;
@@ -33,9 +36,7 @@ public sealed class Boss : StageComponent
     protected override void OnStart()
     {
         _camera = Camera.main?.transform;
-        _healthBar = transform.Find("HealthBar");
-        _hitRenderer = transform.Find("BossHit")?.gameObject.GetComponent<Renderer>();
-        if (_hitRenderer != null) _hitRenderer.enabled = false;
+        if (hitRenderer != null) hitRenderer.enabled = false;
     }
 
     /// <summary>The level generator calls the boss in: the banner shows, then the boss comes on screen.</summary>
@@ -58,7 +59,7 @@ public sealed class Boss : StageComponent
 
     public void ShowBoss()
     {
-        _camera?.Find("BossTepach")?.gameObject.SetActive(true);
+        bossSign?.SetActive(true);
         _approaching = true;
         // This boss has no dialogue: once it is on screen the finger flies the plane again.
         context.flow.EndBossArrival();
@@ -92,12 +93,12 @@ public sealed class Boss : StageComponent
         if (health >= 1)
         {
             health -= 5;
-            if (_healthBar != null)
+            if (healthBar != null)
             {
-                var s = _healthBar.localScale;
-                _healthBar.localScale = new Vector3(s.X - 0.0125f, s.Y, s.Z);
+                var s = healthBar.localScale;
+                healthBar.localScale = new Vector3(s.X - 0.0125f, s.Y, s.Z);
             }
-            if (_hitRenderer != null) _hitRenderer.enabled = true;
+            if (hitRenderer != null) hitRenderer.enabled = true;
             _hitLeft = 0.15f;
             return false;
         }
@@ -107,14 +108,13 @@ public sealed class Boss : StageComponent
 
     public void TurnOffDamageSprite()
     {
-        if (_hitRenderer != null) _hitRenderer.enabled = false;
+        if (hitRenderer != null) hitRenderer.enabled = false;
     }
 
     private void Defeat()
     {
         _defeated = true;
         gameObject.SetActive(false);
-        var splendid = _camera?.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = true;
         var warp = context.level?.parts.warpZone;
         if (warp != null && _camera != null)
@@ -129,14 +129,13 @@ public sealed class Boss : StageComponent
         }
         if (_camera != null) _camera.position = new Vector3(0f, 0f, -30f);
         var gen = context.level;
-        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen));
+        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen, splendid));
         var gm = context.scroller;
         if (gm != null) gm.bossTime = false;
     }
 
-    public static void StartLoadNewStage(LevelGenerator gen)
+    public static void StartLoadNewStage(LevelGenerator gen, Renderer? splendid)
     {
-        var splendid = Camera.main?.transform.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = false;
         gen.DestroyTerrains();
     }

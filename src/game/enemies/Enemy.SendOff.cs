@@ -45,7 +45,7 @@ public partial class Enemy
         health = 0;
         _sentOff = true;
         if (_collider != null) _collider.enabled = false;
-        _hit?.SetActive(false);
+        hitFlash?.SetActive(false);
         var death = transform.parent?.gameObject.GetComponent<Animation>();
         if (death != null) death.Play("Death");
         else gameObject.SetActive(false);

@@ -10,7 +10,8 @@ namespace Brumo.Platform;
 /// </summary>
 public sealed class World
 {
-    private static World? s_current;
+    // Each thread runs its own world (the game its one; tests side by side, each its own).
+    [ThreadStatic] private static World? s_current;
 
     // Sized for a busy scene, so waking pooled copies in play never grows a list.
     private readonly List<GameObject> _objects = new(8192);
@@ -43,13 +44,12 @@ public sealed class World
         Scenes = new SceneList();
     }
 
-    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on.</summary>
+    /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on: this thread's.</summary>
     public static World Current
     {
         get => s_current ??= new World();
         set => s_current = value;
     }
-
     public Clock Clock { get; }
     internal RoutineScheduler Routines { get; }
     internal TimerList Timers { get; }
@@ -395,10 +395,12 @@ public sealed class World
 
     internal void FindObjectsOfType<T>(List<T> results) where T : class
     {
+        ulong wanted = ComponentTypeBits.For<T>();
+        if (wanted == 0) return;
         for (int i = 0; i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.destroyed || !o.activeInHierarchyCache) continue;
+            if ((o.typeBits & wanted) == 0 || o.destroyed || !o.activeInHierarchyCache) continue;
             o.GetComponents(results);
         }
     }
@@ -519,7 +521,7 @@ public sealed class World
     {
         _drawing = true;
         if (_texturesToPrepare) PrepareTextures(renderer);
-        Ui.Texts.PrepareFresh(renderer);
+        Ui.Texts.PrepareFresh(renderer, Ui.TextRasterizer);
         long mark = _probe != null ? Allocated : 0;
         try
         {

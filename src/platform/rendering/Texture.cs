@@ -37,6 +37,19 @@ public sealed class Texture
         _loader = loader;
     }
 
+    /// <summary>
+    /// A texture with no pixels in memory: the host makes it empty and it is filled region by region
+    /// through <see cref="IRenderer.WriteRegion"/> (the pages of the text atlas).
+    /// </summary>
+    public Texture(string name, int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        Name = name;
+        Width = width;
+        Height = height;
+        Id = Interlocked.Increment(ref s_nextId);
+    }
+
     private Func<byte[]>? _loader;
     private byte[]? _pixels;
     private readonly object _gate = new();
@@ -58,7 +71,8 @@ public sealed class Texture
             {
                 if (_pixels == null)
                 {
-                    var loaded = _loader!();
+                    if (_loader == null) throw new InvalidOperationException($"texture {Name} has no pixels in memory; only its host copy holds them");
+                    var loaded = _loader();
                     if (loaded.Length < Width * Height * 4) throw new InvalidDataException($"texture {Name}: pixel buffer too small");
                     _pixels = loaded;
                     _loader = null;
@@ -67,6 +81,9 @@ public sealed class Texture
             }
         }
     }
+
+    /// <summary>False for a texture that only the host fills (see the constructor without pixels).</summary>
+    public bool HasPixels => _pixels != null || _loader != null;
 
     /// <summary>True once the pixels exist in memory.</summary>
     public bool IsLoaded => _pixels != null;
