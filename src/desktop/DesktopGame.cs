@@ -37,6 +37,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private Rectangle _view;
     private double _lastTicks;
+    // The window's icon, painted in the background and set once it is ready.
+    private Task<byte[]>? _icon;
 
     public DesktopGame(GameApp app)
     {
@@ -73,7 +75,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        WindowIcon.Set(Window.Handle);
+        _icon = WindowIcon.Paint();
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
@@ -248,6 +250,12 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             }
             _renderer.BeginFrame(_view, _app.FramesRun + 1);
             _app.FrameAhead(dt, _renderer, _present!);
+            if (_icon is { IsCompleted: true } icon)
+            {
+                _icon = null;
+                if (icon.IsCompletedSuccessfully) WindowIcon.Set(Window.Handle, icon.Result);
+                else Log.Warning("Window icon: " + icon.Exception?.GetBaseException().Message + "; the window keeps its stock icon");
+            }
             HostKeys();
             KeepScreenAwake(_app.KeepScreenAwake);
             if (_app.ShouldQuit)

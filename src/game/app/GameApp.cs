@@ -157,7 +157,10 @@ public sealed class GameApp
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
-        Content = GameContent.Load(DataDir, warmSounds: audio != null);
+        GameScenes.Register(World.Scenes, Session);
+        string firstScene = ResolveFirstScene();
+        Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
+        Content.Follow(World);
         var session = Session;
         var bridge = new UiTextBridge
         {
@@ -165,9 +168,8 @@ public sealed class GameApp
             LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
-        GameScenes.Register(World.Scenes, Session);
         ScreenTour.Install(World);
-        World.LoadSceneNow(ResolveFirstScene());
+        World.LoadSceneNow(firstScene);
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
 
@@ -265,7 +267,7 @@ public sealed class GameApp
         sb.Append(ms.ToString(CultureInfo.InvariantCulture)).Append(" ms: ");
         if (Content != null)
             sb.Append(Content.Sprites.Names.Count.ToString(CultureInfo.InvariantCulture))
-              .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : " sprites (painted), ");
+              .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : Content.Sprites.Painted ? " sprites (laid out), " : " sprites (painting), ");
         if (Content?.Sounds.Enabled == true) sb.Append(SoundCatalog.Sources.Count.ToString(CultureInfo.InvariantCulture)).Append(" sounds");
         else sb.Append("silent");
         sb.Append("; data folder ").Append(DataDir);
