@@ -50,6 +50,24 @@ internal static class SdlNative
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
+    [DllImport(Lib, EntryPoint = "SDL_DisableScreenSaver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void DisableScreenSaverNative();
+
+    [DllImport(Lib, EntryPoint = "SDL_EnableScreenSaver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void EnableScreenSaverNative();
+
+    /// <summary>Keeps the screen saver (and the display's sleep) off, or lets it come again; false when SDL cannot be reached.</summary>
+    public static bool SetScreenSaver(bool allowed)
+    {
+        try
+        {
+            if (allowed) EnableScreenSaverNative();
+            else DisableScreenSaverNative();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
     [DllImport(Lib, EntryPoint = "SDL_GetWindowID", CallingConvention = CallingConvention.Cdecl)]
     public static extern uint GetWindowID(IntPtr window);
 

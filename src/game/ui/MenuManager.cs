@@ -128,7 +128,7 @@ public sealed class MenuManager : SceneComponent
             if (main != null && menu == main.freeStarsMenu) main.freeCoins?.ResetWatchVideoObjects();
             if (main != null && menu == main.hangar)
             {
-                main.shop?.Refresh();
+                main.shop?.Wake();
                 // After the tutorial the sensei explains the hangar, on the first visit only.
                 if (Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)
                 {

@@ -57,13 +57,13 @@ internal static class MainMenuScreen
         var settings = Ui.Rect("SoundHolder", c, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(420, 90));
         Ui.IconButton("RateButton", settings.transform, Centre, new Vector2(-150, 0), new Vector2(80, 80), "UI/ButtonRate", manager.RateUs_Clicked);
         Ui.IconButton("MoreGamesButton", settings.transform, Centre, new Vector2(150, 0), new Vector2(80, 80), "UI/ButtonMoreGames", manager.MoreGame_Clicked);
-        var panel = settings.gameObject.AddComponent<SettingsPanel>();
+        var panel = settings.gameObject.AddComponent<PlaneControlSettings>();
         panel.soundOn = GameArt.Sprite("UI/ButtonSoundOn");
         panel.soundOff = GameArt.Sprite("UI/ButtonSoundOff");
         panel.musicOn = GameArt.Sprite("UI/ButtonMusicOn");
         panel.musicOff = GameArt.Sprite("UI/ButtonMusicOff");
-        panel.soundIcon = Ui.IconButton("SoundButton", settings.transform, Centre, new Vector2(-50, 0), new Vector2(80, 80), "UI/ButtonSoundOn", panel.ToggleSound).gameObject.GetComponent<Image>();
-        panel.musicIcon = Ui.IconButton("MusicButton", settings.transform, Centre, new Vector2(50, 0), new Vector2(80, 80), "UI/ButtonMusicOn", panel.ToggleMusic).gameObject.GetComponent<Image>();
+        panel.soundIcon = Ui.IconButton("SoundButton", settings.transform, Centre, new Vector2(-50, 0), new Vector2(80, 80), "UI/ButtonSoundOn", panel.SoundOnOff).gameObject.GetComponent<Image>();
+        panel.musicIcon = Ui.IconButton("MusicButton", settings.transform, Centre, new Vector2(50, 0), new Vector2(80, 80), "UI/ButtonMusicOn", panel.MusicOnOff).gameObject.GetComponent<Image>();
         return menu;
     }
 }

@@ -75,6 +75,8 @@ internal static class MainSceneBuilder
         var inner = Ui.Stretch("AnimationHolder", holder.transform);
         Ui.Image("DoorLeft", inner.transform, new Vector2(0.25f, 0.5f), new Vector2(-420, 0), new Vector2(280, 980), "UI/LoadingDoorLeft");
         Ui.Image("DoorRight", inner.transform, new Vector2(0.75f, 0.5f), new Vector2(420, 0), new Vector2(280, 980), "UI/LoadingDoorRight");
+        // The title's sounds: the emblem's glow, the clouds, the doors parting.
+        inner.gameObject.AddComponent<LogoGlow>();
         return MainClips.Doors(inner.gameObject);
     }
 

@@ -29,34 +29,32 @@ internal static class SettingsScreen
         Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
             () => { if (links.mainMenu != null) manager.ShowMenu(links.mainMenu); });
 
-        var panel = box.gameObject.AddComponent<SettingsPanel>();
+        var panel = box.gameObject.AddComponent<PlaneControlSettings>();
         panel.soundOn = GameArt.Sprite("UI/ButtonSoundOn");
         panel.soundOff = GameArt.Sprite("UI/ButtonSoundOff");
         panel.musicOn = GameArt.Sprite("UI/ButtonMusicOn");
         panel.musicOff = GameArt.Sprite("UI/ButtonMusicOff");
-        panel.soundIcon = Row(box, "Sound", 170, "settingsSound", "Sound", "UI/ButtonSoundOn", panel.ToggleSound);
-        panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "UI/ButtonMusicOn", panel.ToggleMusic);
-        Row(box, "Language", -30, "settingsLanguage", "Language", "UI/ButtonLanguage", manager.OpenLanguagesList);
+        panel.soundIcon = Row(box, "Sound", 170, "settingsSound", "Sound", "SoundOnOff", "UI/ButtonSoundOn", panel.SoundOnOff);
+        panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "MusicOnOff", "UI/ButtonMusicOn", panel.MusicOnOff);
+        Row(box, "Language", -30, "settingsLanguage", "Language", "LanguageButton", "UI/ButtonLanguage", manager.OpenLanguagesList);
 
         var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -112), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
         Ui.Fit(title, 390f);
+        // The chosen scheme shows in full, the other half transparent.
         var controls = Ui.Rect("Controls", box, Centre, new Vector2(0, -200), new Vector2(300, 110));
-        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(-70, 0), new Vector2(112, 104), "UI/Frame", 44f);
-        marker.color = MainSceneBuilder.Gold;
-        Ui.IconButton("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(90, 90), "UI/ButtonFingerControl", () => panel.SetControlType(1));
-        Ui.IconButton("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(90, 90), "UI/ButtonParallelControl", () => panel.SetControlType(2));
-        controls.gameObject.AddComponent<ControlsMarker>().marker = marker.rectTransform;
+        panel.FingerControl = Ui.IconButton("ButtonFingerControl", controls.transform, Centre, new Vector2(-70, 0), new Vector2(90, 90), "UI/ButtonFingerControl", panel.ActivateFingerControl).gameObject.GetComponent<Image>();
+        panel.ParallelControl = Ui.IconButton("ButtonParallelControl", controls.transform, Centre, new Vector2(70, 0), new Vector2(90, 90), "UI/ButtonParallelControl", panel.ActivateParallelControl).gameObject.GetComponent<Image>();
         var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -276), new Vector2(400, 36), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 390f);
         return menu;
     }
 
-    private static Image Row(Transform box, string name, float y, string key, string fallback, string sprite, Action onClick)
+    private static Image Row(Transform box, string name, float y, string key, string fallback, string button, string sprite, Action onClick)
     {
         var row = Ui.Rect(name + "Row", box, Centre, new Vector2(0, y), new Vector2(380, 90));
         var label = Ui.Localized("Label", row.transform, Centre, new Vector2(-50, 0), new Vector2(260, 50), key, fallback, 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(label, 250f);
-        return Ui.IconButton(name + "Button", row.transform, Centre, new Vector2(140, 0), new Vector2(84, 84), sprite, onClick).gameObject.GetComponent<Image>()!;
+        return Ui.IconButton(button, row.transform, Centre, new Vector2(140, 0), new Vector2(84, 84), sprite, onClick).gameObject.GetComponent<Image>()!;
     }
 
     public static RectTransform LanguagePicker(Transform root, MenuManager manager)
