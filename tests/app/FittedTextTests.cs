@@ -41,9 +41,9 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
                 $"{language}: \"{label.text}\" ({PathOf(label.transform)}) is {width:0.#} wide at {label.fontSize}, room for {fit.maxWidth}");
         }
 
-        AssertOneSize(language, "PausePopUp", "ResumeButton", "RestartButton", "QuitButton");
-        AssertOneSize(language, "PopUpHolderConfirmationMessage", "LeaveButton", "StayButton");
-        AssertOneSize(language, "GameOverPopUp", "PlayAgainButton", "MainMenuButton");
+        AssertOneSize(language, "PausePopUp", "Text", "ResumeButton", "RestartButton", "QuitButton");
+        AssertOneSize(language, "PopUpHolderConfirmationMessage", "Text", "LeaveButton", "StayButton");
+        AssertOneSize(language, "GameOverPopUp", "Text", "PlayAgainButton", "MainMenuButton");
 
         // The answer to "leave the run?" opens the row in the reading direction.
         var confirm = GameObject.Find("PopUpHolderConfirmationMessage")!.transform;
@@ -52,7 +52,35 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         Assert.Equal(language == "Arabic" ? 1 : -1, Math.Sign(leave - stay));
     }
 
-    private UiTextBridge Build(string language)
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_main_scene_s_labels_fit_and_every_caption_group_ends_at_one_size(string language)
+    {
+        using var bridge = Build(language, "MainScene");
+        var fits = new List<FitText>();
+        GameObject.FindObjectsOfType(fits);
+        Assert.NotEmpty(fits);
+        var groups = new Dictionary<FitTextGroup, List<Text>>();
+        foreach (var fit in fits)
+        {
+            var label = fit.GetComponent<Text>()!;
+            float width = label.GetPreferredSize().X;
+            Assert.True(width <= fit.maxWidth + 0.5f,
+                $"{language}: \"{label.text}\" ({PathOf(label.transform)}) is {width:0.#} wide at {label.fontSize}, room for {fit.maxWidth}");
+            if (fit.group == null) continue;
+            if (!groups.TryGetValue(fit.group, out var members)) groups[fit.group] = members = new List<Text>();
+            members.Add(label);
+        }
+        foreach (var members in groups.Values)
+            Assert.True(members.TrueForAll(m => m.fontSize == members[0].fontSize),
+                $"{language}: one group at {string.Join(", ", members.ConvertAll(m => $"\"{m.text}\" {m.fontSize}"))}");
+
+        // The rows that stand together are such groups.
+        AssertOneSize(language, "MainMenu", "Caption", "ButtonShop", "ButtonFreeStars", "ButtonLanguage");
+        AssertOneSize(language, "FreeCoinsMenu", "Text", "FollowTarvolin", "FollowBrumo");
+    }
+
+    private UiTextBridge Build(string language, string scene = "Woods")
     {
         Prefs.Store = new SettingsStore();
         GameResources.Register();
@@ -68,7 +96,13 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         };
         world.Ui.TextRasterizer = bridge;
         GameScenes.Register(world.Scenes, session);
-        world.LoadSceneNow("Woods");
+        world.LoadSceneNow(scene);
+        if (scene != "Woods")
+        {
+            world.Step(1f / 60f);
+            world.Step(1f / 60f);
+            return bridge;
+        }
         // The stage-clear lines wait hidden until the stage is won; show them to measure them too.
         var stageClear = GameObject.Find("StageClearHolder")!.transform;
         Find(stageClear, "Panel").SetActive(true);
@@ -78,11 +112,11 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         return bridge;
     }
 
-    private static void AssertOneSize(string language, string screen, params string[] buttons)
+    private static void AssertOneSize(string language, string screen, string caption, params string[] buttons)
     {
         var root = GameObject.Find(screen)!.transform;
         var sizes = new List<float>();
-        foreach (var b in buttons) sizes.Add(Find(Find(root, b).transform, "Text").GetComponent<Text>()!.fontSize);
+        foreach (var b in buttons) sizes.Add(Find(Find(root, b).transform, caption).GetComponent<Text>()!.fontSize);
         Assert.True(sizes.TrueForAll(s => s == sizes[0]), $"{language} {screen}: caption sizes {string.Join(", ", sizes)}");
     }
 

@@ -128,13 +128,24 @@ internal static class Ui
     /// <summary>The width a caption may fill on a button: clear of the rounded rim, outline included.</summary>
     public static float CaptionWidth(float buttonWidth) => buttonWidth - 44f;
 
-    /// <summary>Shrinks the label's font when its text (in any language) is wider than the given width.</summary>
-    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f)
+    /// <summary>
+    /// Shrinks the label's font when its text (in any language) is wider than the given width; with
+    /// <paramref name="lines"/> above one, or a <paramref name="maxHeight"/> for a paragraph, it wraps at
+    /// that width first (the label's rectangle takes it) and shrinks when the lines take more room.
+    /// </summary>
+    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f, int lines = 1, float maxHeight = 0f)
     {
+        if (lines > 1 || maxHeight > 0f)
+        {
+            var rt = label.rectTransform;
+            rt.sizeDelta = rt.sizeDelta with { X = maxWidth };
+        }
         var fit = label.gameObject.AddComponent<FitText>();
         fit.maxWidth = maxWidth;
         fit.maxFontSize = label.fontSize;
         fit.minFontSize = minFontSize;
+        fit.maxLines = Math.Max(1, lines);
+        fit.maxHeight = maxHeight;
         fit.group = group;
     }
 

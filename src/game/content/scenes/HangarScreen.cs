@@ -117,7 +117,16 @@ internal static class HangarScreen
         v.explanationImage.preserveAspect = true;
         for (int t = 1; t < ShopPrices.TrackCount; t++)
             v.explanationSprites[t] = GameArt.Sprite("UI/Icon" + ShopPrices.Names[t]);
-        v.explanationText = Ui.Label("UpgradeDescriptionText", box.transform, Centre, new Vector2(0, -20), new Vector2(390, 210), "", 22, MainSceneBuilder.Cream, TextFace.Body, 2f);
+        // Dark text on a light card, with room to the card's edge; the description's coloured first line
+        // ("Manual activation") gets a label of its own so its blue shows as written.
+        var card = Ui.Sliced("DescriptionBack", box.transform, Centre, new Vector2(0, -24), new Vector2(412, 232), "UI/PanelCream", 40f);
+        var lead = Ui.Label("UpgradeDescriptionLead", card.transform, Centre, new Vector2(0, 86), new Vector2(372, 32), "", 22, Ui.Ink, TextFace.Display, 0f);
+        Ui.Fit(lead, 372f);
+        v.explanationText = Ui.Label("UpgradeDescriptionText", card.transform, Centre, new Vector2(0, -16), new Vector2(372, 170), "", 22, Ui.Ink, TextFace.Body, 0f);
+        Ui.Fit(v.explanationText, 372f, maxHeight: 170f);
+        var split = card.gameObject.AddComponent<LeadLine>();
+        split.body = v.explanationText;
+        split.lead = lead;
         var price = Ui.Rect("PriceHolder", box.transform, Centre, new Vector2(0, -168), new Vector2(200, 44));
         Ui.Image("Star", price.transform, Centre, new Vector2(-62, 0), new Vector2(34, 34), "UI/StarSmall");
         v.explanationPrice = Ui.Digits("UpgradePriceText", price.transform, Centre, new Vector2(20, 1), new Vector2(110, 40), 30, MainSceneBuilder.Gold, -1, 5);

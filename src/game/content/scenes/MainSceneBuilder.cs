@@ -47,8 +47,12 @@ internal static class MainSceneBuilder
         views.mainMenu = mainMenu;
         views.hangar = links.hangar;
         views.freeCoins = scene.Add(freeStars.gameObject.GetComponent<FreeCoins>()!);
-        // A purchase the stars do not cover opens the free-stars screen.
-        shop.freeCoinsButton = () => manager.ShowMenu(freeStars);
+        // A purchase the stars do not cover opens the free-stars screen, which says why.
+        shop.freeCoinsButton = () =>
+        {
+            manager.ShowMenu(freeStars);
+            views.freeCoins?.ShowNotEnoughStars();
+        };
 
         var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop));
         views.stageSelect = stageSelect;
@@ -117,7 +121,10 @@ internal static class MainSceneBuilder
 
     public static Image Dim(Transform parent)
     {
-        var dim = Ui.Stretch("Dim", parent).gameObject.AddComponent<Image>();
+        var dimRt = Ui.Stretch("Dim", parent);
+        // Reaching up past the top, so a screen moved below the banner leaves no bright strip over its margin.
+        dimRt.offsetMax = new Vector2(0f, 160f);
+        var dim = dimRt.gameObject.AddComponent<Image>();
         dim.sprite = GameArt.Sprite("UI/Dim");
         dim.raycastTarget = true;
         return dim;
@@ -131,14 +138,20 @@ internal static class MainSceneBuilder
         Ui.Fit(title, 250f);
     }
 
-    /// <summary>A round icon button with a caption under it.</summary>
-    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string sprite, string key, string fallback, Action onClick)
+    /// <summary>
+    /// A round icon button with a caption hanging under it: a long caption takes a second line before it
+    /// shrinks, and buttons that stand in a row share one <paramref name="captions"/> size.
+    /// </summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string sprite, string key, string fallback, Action onClick,
+        FitTextGroup? captions = null)
     {
         var b = Ui.IconButton(name, parent, anchor, pos, new Vector2(size, size), sprite, onClick);
         if (key.Length > 0)
         {
-            var caption = Ui.Localized("Caption", b.transform, new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(size + 40, 32), key, fallback, 21, Color.white, TextFace.Display, 3f);
-            Ui.Fit(caption, size + 36);
+            var caption = Ui.Localized("Caption", b.transform, new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(size + 36, 60), key, fallback, 21, Color.white, TextFace.Display, 3f);
+            caption.rectTransform.pivot = new Vector2(0.5f, 1f);
+            caption.alignment = TextAlignment.UpperCenter;
+            Ui.Fit(caption, size + 36, captions, lines: 2);
         }
         return b;
     }
