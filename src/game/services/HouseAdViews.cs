@@ -1,3 +1,4 @@
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -17,6 +18,8 @@ public sealed class HouseAdViews
 
     public GameObject? banner;
     public Text? bannerText;
+    /// <summary>Keeps the banner's line in the current language: its key is the promotion shown.</summary>
+    public TextChanger? bannerLanguage;
     public Image? bannerIcon;
 
     public GameObject? card;
@@ -30,6 +33,7 @@ public sealed class HouseAdViews
     public RectTransform[] videoStars = Array.Empty<RectTransform>();
     public RectTransform[] videoClouds = Array.Empty<RectTransform>();
     public Image? videoProgress;
-    public Text? videoCountdown, videoRewardLine;
-    public GameObject? videoCountdownBadge, videoClose, videoSkip;
+    /// <summary>"Reward in 5" … "Reward earned!", beside the skip button.</summary>
+    public Text? videoRewardLine;
+    public GameObject? videoClose, videoSkip;
 }

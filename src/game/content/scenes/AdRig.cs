@@ -101,6 +101,10 @@ public static class AdRig
         text.wrap = false;
         Ui.Fit(text, 390f);
         views.bannerText = text;
+        var language = text.gameObject.AddComponent<Localization.TextChanger>();
+        language.key = HousePromotions.Banners[0].key;
+        language.textBox = text;
+        views.bannerLanguage = language;
         Badge(strip.transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), 28);
         views.bannerIcons = new Sprite?[HousePromotions.Banners.Length];
         for (int i = 0; i < views.bannerIcons.Length; i++) views.bannerIcons[i] = Art(HousePromotions.Banners[i].icon);
@@ -208,16 +212,16 @@ public static class AdRig
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         views.videoProgress = fill;
-        views.videoRewardLine = Ui.Label("RewardLine", screen.transform, Centre, new Vector2(-40, -400), new Vector2(320, 44), HousePromotions.RewardInEnglish, 26, Cream, TextFace.Display, 2f);
+        // Under the progress bar the seconds left count in the reward line, beside the skip button.
+        views.videoRewardLine = Ui.Label("RewardLine", screen.transform, Centre, new Vector2(-76, -400), new Vector2(340, 44), HousePromotions.RewardInEnglish, 26, Cream, TextFace.Display, 2f);
         views.videoRewardLine.alignment = TextAlignment.MiddleLeft;
+        Ui.Fit(views.videoRewardLine, 330f);
 
-        // Top right of the film: the countdown, then the close button in its place.
-        var badge = Ui.Image("Countdown", screen.transform, new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(72, 72), "UI/ButtonRound");
-        views.videoCountdown = Ui.Label("Text", badge.transform, Centre, new Vector2(0, 2), new Vector2(60, 60), "5", 36, Color.white, TextFace.Display, 3f);
-        views.videoCountdownBadge = badge.gameObject;
+        // Top right of the film: the close button, once the video has run.
         views.videoClose = Ui.IconButton("CloseButton", screen.transform, new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(72, 72), "UI/ButtonClose", presenter.Close).gameObject;
-        var skip = Ui.Button("SkipButton", screen.transform, Centre, new Vector2(180, -400), new Vector2(140, 56), "UI/ButtonGrey", "", "", presenter.Skip);
-        Ui.Localized("Text", skip.transform, Centre, new Vector2(0, 3), new Vector2(120, 40), HousePromotions.SkipKey, HousePromotions.SkipEnglish, 24, Color.white, TextFace.Display, 2f);
+        var skip = Ui.Button("SkipButton", screen.transform, Centre, new Vector2(178, -400), new Vector2(140, 56), "UI/ButtonGrey", "", "", presenter.Skip);
+        var skipText = Ui.Localized("Text", skip.transform, Centre, new Vector2(0, 3), new Vector2(120, 40), HousePromotions.SkipKey, HousePromotions.SkipEnglish, 24, Color.white, TextFace.Display, 2f);
+        Ui.Fit(skipText, Ui.CaptionWidth(140f));
         views.videoSkip = skip.gameObject;
         Badge(screen.transform, new Vector2(0f, 1f), new Vector2(44, -52), 32);
         views.video = screen.gameObject;
