@@ -70,6 +70,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
+        WindowIcon.Set(Window.Handle);
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);

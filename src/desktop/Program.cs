@@ -16,7 +16,7 @@ internal static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
-        if (options.Gallery != null || options.ExportSounds != null)
+        if (options.Gallery != null || options.ExportSounds != null || options.ExportIcons != null)
             return ContentTools.Run(options);
         if (!options.Headless && DisplayCheck.MissingDisplay() is string missing)
             return NoDisplay(missing);

@@ -8,7 +8,7 @@ using Brumo.Platform;
 
 namespace Brumo.Game.App;
 
-/// <summary>The content-looking tools of the command line: the sprite gallery, the text sheet and the sound export.</summary>
+/// <summary>The content-looking tools of the command line: the sprite gallery, the text sheet, the sound and icon exports.</summary>
 public static class ContentTools
 {
     private static readonly (string Language, string File)[] Tables =
@@ -29,6 +29,7 @@ public static class ContentTools
                 SoundExport.ExportAll(options.ExportSounds, Console.WriteLine);
                 Console.WriteLine($"Sounds written to {options.ExportSounds} in {watch.ElapsedMilliseconds} ms");
             }
+            if (options.ExportIcons != null) WriteIcons(options.ExportIcons);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -46,6 +47,22 @@ public static class ContentTools
         ArtGallery.Write(dir, library);
         WriteTextSheet(Path.Combine(dir, "texts.png"));
         Console.WriteLine($"Gallery of {library.Names.Count} sprites written to {dir} in {watch.ElapsedMilliseconds} ms");
+    }
+
+    /// <summary>
+    /// The icon in an icon theme's layout (hicolor/16x16/apps/brumo-plane.png …), as packaging/linux keeps it:
+    /// <c>--export-icons packaging/linux/icons</c> paints the committed files again after the art changes.
+    /// </summary>
+    private static void WriteIcons(string dir)
+    {
+        foreach (int size in PlayerArt.AppIconSizes)
+        {
+            string folder = Path.Combine(dir, "hicolor", $"{size}x{size}", "apps");
+            Directory.CreateDirectory(folder);
+            string file = Path.Combine(folder, PlayerArt.AppIconName + ".png");
+            File.WriteAllBytes(file, PlayerArt.AppIconPng(size));
+            Console.WriteLine("Icon written: " + file);
+        }
     }
 
     /// <summary>A block per language: a few everyday texts, then the longest ones, so overflow shows.</summary>

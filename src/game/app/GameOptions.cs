@@ -21,6 +21,7 @@ public sealed class GameOptions
     public int? BossStage { get; private set; }
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
+    public string? ExportIcons { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Verbose { get; private set; }
@@ -55,6 +56,7 @@ public sealed class GameOptions
                                so its boss comes after about half a minute
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
+          --export-icons DIR   write the game's icon as DIR/hicolor/NxN/apps/brumo-plane.png, then quit
           --record FILE        also write this run's replay to FILE (every run keeps its replay
                                as last-run.replay in the data folder)
           --replay FILE        play a recorded run again exactly, on a copy of its settings in the
@@ -100,6 +102,7 @@ public sealed class GameOptions
                 case "--stats": if ((o.Stats = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--export-icons": if ((o.ExportIcons = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--record": if ((o.Record = Value()) == null) return Fail(a, "a file path", out error); break;
                 case "--replay": if ((o.Replay = Value()) == null) return Fail(a, "a replay file", out error); break;
                 case "--seed":

@@ -244,10 +244,10 @@ public sealed class BossRunLink : IBossMaker
     /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
     public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, _scene?.session.waveNumber ?? 0);
 
-    /// <summary>The little flash where a player's shot strikes.</summary>
+    /// <summary>The flash where a player's shot strikes, sized for a boss.</summary>
     public void Spark(Vector3 at)
     {
-        if (_stage != null) HitSparks.At(_stage, at);
+        if (_stage != null) HitSparks.At(_stage, at, HitSparks.BossScale);
     }
 
     /// <summary>Enough sparks in the pool for every gun's hits on the parts.</summary>

@@ -14,13 +14,18 @@ public static class HitSparks
 
     public const float Life = 0.18f;
 
-    public static void At(StageContext stage, Vector3 at)
+    /// <summary>Boss parts are five times an enemy's size: a spark of an enemy's size vanishes on them.</summary>
+    public const float BossScale = 1.7f;
+
+    public static void At(StageContext stage, Vector3 at, float scale = 1f)
     {
         // Each spark turns a different way, counted rather than drawn, so seeded runs keep their random stream.
         var session = stage.session;
         session.sparkTurn = (session.sparkTurn + 1) % 7;
         var go = stage.Spawn(Path, at, Quat.AxisZ(session.sparkTurn * 51f));
         if (go == null) return;
+        // Pooled copies keep their last size: set it on every hit.
+        go.transform.localScale = new Vector3(scale, scale, 1f);
         go.GetComponent<Animation>()?.Play();
         stage.Release(go, Life);
     }

@@ -250,8 +250,11 @@ public static partial class ArtKit
         return RoundPoly(pts);
     }
 
-    /// <summary>Draws the result of <paramref name="paint"/> as a flat silhouette of one colour (hit flashes, shadows).</summary>
-    public static void Silhouette(SKCanvas c, SKColor color, Action<SKCanvas> paint, float blur = 0)
+    /// <summary>
+    /// Draws the result of <paramref name="paint"/> as a flat silhouette of one colour (hit flashes, shadows),
+    /// softened by <paramref name="blur"/> or shrunk by <paramref name="inset"/> pixels all round.
+    /// </summary>
+    public static void Silhouette(SKCanvas c, SKColor color, Action<SKCanvas> paint, float blur = 0, float inset = 0)
     {
         // Faint glows and propeller blurs are dropped (alpha pushed through a steep ramp) so the
         // silhouette keeps only the solid body.
@@ -267,7 +270,7 @@ public static partial class ArtKit
         using var layer = new SKPaint
         {
             ColorFilter = SKColorFilter.CreateCompose(tint, ramp),
-            ImageFilter = blur > 0 ? SKImageFilter.CreateBlur(blur, blur) : null,
+            ImageFilter = blur > 0 ? SKImageFilter.CreateBlur(blur, blur) : inset > 0 ? SKImageFilter.CreateErode(inset, inset) : null,
         };
         c.SaveLayer(layer);
         paint(c);
@@ -320,9 +323,15 @@ public static partial class ArtKit
         c.DrawRect(cx + r * 0.08f, cy + r * 0.52f, r * 0.14f, r * 0.14f, tooth);
     }
 
-    /// <summary>A white silhouette of another sprite, same cell and pivot: the hit flash shown over it for a moment.</summary>
+    /// <summary>
+    /// A white silhouette of another sprite, same cell and pivot: the hit flash shown over it for a moment.
+    /// It stops short of the body's dark outline, so a flashing enemy stays outlined on snow and white clouds.
+    /// </summary>
     public static SpriteDef HitOf(SpriteDef body, string name) =>
-        body with { Name = name, Paint = (c, _) => Silhouette(c, SKColors.White.WithAlpha(235), cc => body.Paint(cc, body)) };
+        body with { Name = name, Paint = (c, _) => Silhouette(c, SKColors.White.WithAlpha(240), cc => body.Paint(cc, body), inset: HitInset) };
+
+    /// <summary>A little more than the outer half of a body's outline at 80 px per unit.</summary>
+    private const float HitInset = 3f;
 
     /// <summary>
     /// A hit flash at a fraction of the body's resolution: it shows for a tenth of a second, so big boss
@@ -338,7 +347,7 @@ public static partial class ArtKit
             Paint = (c, _) =>
             {
                 c.Scale(scale);
-                Silhouette(c, SKColors.White.WithAlpha(235), cc => body.Paint(cc, body));
+                Silhouette(c, SKColors.White.WithAlpha(240), cc => body.Paint(cc, body), inset: HitInset);
             },
         };
 
@@ -502,10 +511,10 @@ public static partial class ArtKit
         }
     }
 
-    /// <summary>A round hostile shot with a soft halo around the standard orb.</summary>
+    /// <summary>A round hostile shot with a warm halo around the standard orb (the cell must leave 1.4 × r round it).</summary>
     public static void ShotOrb(SKCanvas c, float cx, float cy, float r, SKColor rim)
     {
-        Glow(c, cx, cy, r * 1.3f, rim.WithAlpha(140));
+        Glow(c, cx, cy, r * 1.4f, Lighten(rim, 0.2f).WithAlpha(200));
         HostileOrb(c, cx, cy, r, rim);
     }
 

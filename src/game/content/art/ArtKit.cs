@@ -120,17 +120,26 @@ public static partial class ArtKit
         canvas.DrawCircle(cx, cy, radius, paint);
     }
 
-    /// <summary>Hostile shots: a light core with a saturated rim, so they read on every terrain.</summary>
+    /// <summary>
+    /// Hostile shots: a dark rim that parts them from any ground, a saturated ring lit from the upper left and a
+    /// large white-hot core, so they read on every terrain and through the player's own fire.
+    /// </summary>
     public static void HostileOrb(SKCanvas canvas, float cx, float cy, float radius, SKColor rim)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        paint.Color = Darken(rim, 0.55f);
+        paint.Color = Darken(rim, 0.62f);
         canvas.DrawCircle(cx, cy, radius, paint);
-        paint.Color = rim;
-        canvas.DrawCircle(cx, cy, radius * 0.82f, paint);
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - radius * 0.15f, cy - radius * 0.15f), radius * 0.6f,
-            new[] { SKColors.White, Rgb(0xFFF6B0), Rgb(0xFFF6B0).WithAlpha(0) }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp);
-        canvas.DrawCircle(cx, cy, radius * 0.62f, paint);
+        paint.Color = SKColors.White;
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - radius * 0.3f, cy - radius * 0.3f), radius * 1.1f,
+            new[] { Lighten(rim, 0.25f), rim, Darken(rim, 0.12f) }, new[] { 0f, 0.55f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawCircle(cx, cy, radius * 0.8f, paint);
+        var pale = Rgb(0xFFF6B0);
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx - radius * 0.08f, cy - radius * 0.08f), radius * 0.68f,
+            new[] { SKColors.White, SKColors.White, pale, pale.WithAlpha(0) }, new[] { 0f, 0.42f, 0.72f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawCircle(cx, cy, radius * 0.68f, paint);
+        paint.Shader = null;
+        paint.Color = SKColors.White;
+        canvas.DrawCircle(cx - radius * 0.34f, cy - radius * 0.36f, radius * 0.13f, paint);
     }
 
     /// <summary>Palette shared by every set.</summary>

@@ -28,7 +28,7 @@ public sealed partial class BossArt
         sprites.Add(Px("BossParts/LaserBeamFlare", 176, 176, c => Flare(c, 88, 88, 86, Palette.HostileRed)));
 
         // Shots: the turret bullet and the main gun's regular shell.
-        sprites.Add(Px("BossParts/TurretBullet", 52, 52, c => ShotOrb(c, 26, 26, 19, Palette.HostileOrange)));
+        sprites.Add(Px("BossParts/TurretBullet", 56, 56, c => ShotOrb(c, 28, 28, 20, Palette.HostileOrange)));
         sprites.Add(Px("BossParts/MainGunBullet", 96, 132, MainGunBullet, 0.5f, 0.36f));
     }
 

@@ -14,7 +14,7 @@ public sealed partial class BossArt : IArtSet
     // Boss hit flashes are painted at half resolution (see ArtKit.HitOf).
     private const float HitScale = 0.5f;
 
-    public int Version => 1;
+    public int Version => 2;
 
     /// <summary>
     /// Where each part's pivot sits on its boss, in world units from the boss body's pivot (y up), keyed by

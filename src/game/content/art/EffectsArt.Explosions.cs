@@ -138,28 +138,74 @@ public sealed partial class EffectsArt
     private static void PaintExplosion(SKCanvas canvas, SpriteDef d, int frame) =>
         Explosion(canvas, d.Width / 2f, d.Height / 2f, d.Width * 0.96f, (frame - 1) / (float)(ExplosionFrames - 1), 4242);
 
-    // The player's shots strike in their own cool colours, never the warm ones of enemy fire.
+    // The player's shots strike in their own cool colours, never the warm ones of enemy fire. The spark is
+    // drawn over the target (it must read on snow as well as on a dark hull), so every ray has a dark blue
+    // underside; its glow is a separate sprite that the scene adds as light.
     private static void PaintHitSpark(SKCanvas canvas, SpriteDef d, int frame)
     {
-        float c = d.Width / 2f, R = d.Width * 0.46f;
+        float c = d.Width / 2f, R = d.Width * 0.47f;
         float t = (frame - 1) / 3f;
         using var paint = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
-        if (frame <= 2) Glow(canvas, c, c, R * (0.6f + 0.3f * t), ShotIce.WithAlpha((byte)(230 - 90 * t)));
-        var rng = new Random(9);
-        // Rays shoot out and shorten as they fly; the core shrinks to nothing.
-        for (int i = 0; i < 7; i++)
+        var deep = Rgb(0x123C9A);
+        if (frame == 1)
         {
-            float a = (float)(i * MathF.Tau / 7 + rng.NextDouble() * 0.5);
-            float inner = R * (0.15f + 0.55f * t), outer = R * (0.5f + 0.45f * t) * (0.8f + (float)rng.NextDouble() * 0.25f);
-            if (outer <= inner) continue;
-            paint.StrokeWidth = R * (0.13f - 0.03f * t);
-            paint.Color = ShotCyan.WithAlpha((byte)(255 * (1 - t * 0.6f)));
-            canvas.DrawLine(c + MathF.Cos(a) * inner, c + MathF.Sin(a) * inner, c + MathF.Cos(a) * outer, c + MathF.Sin(a) * outer, paint);
-            paint.StrokeWidth *= 0.45f;
-            paint.Color = SKColors.White.WithAlpha((byte)(255 * (1 - t * 0.5f)));
-            canvas.DrawLine(c + MathF.Cos(a) * inner, c + MathF.Sin(a) * inner, c + MathF.Cos(a) * outer, c + MathF.Sin(a) * outer, paint);
+            // The strike itself: a white-hot burst with a blue rim.
+            using var burst = StarPath(c, c, R * 0.62f, R * 0.24f, 8, 0.06f);
+            using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = R * 0.07f, StrokeJoin = SKStrokeJoin.Round, Color = deep.WithAlpha(200) })
+                canvas.DrawPath(burst, rim);
+            using (var fill = new SKPaint { IsAntialias = true, Color = ShotIce }) canvas.DrawPath(burst, fill);
         }
-        if (frame < 4) Glint(canvas, c, c, R * (0.55f - 0.15f * t), ShotIce, 1 - t * 0.5f);
+        else if (frame <= 3)
+        {
+            // A thin shock ring opens behind the rays.
+            float rr = R * (0.35f + 0.45f * t);
+            paint.StrokeWidth = R * 0.09f * (1.2f - t);
+            paint.Color = deep.WithAlpha((byte)(150 * (1.1f - t)));
+            canvas.DrawCircle(c, c, rr, paint);
+            paint.StrokeWidth *= 0.55f;
+            paint.Color = ShotCyan.WithAlpha((byte)(255 * (1.1f - t)));
+            canvas.DrawCircle(c, c, rr, paint);
+        }
+        var rng = new Random(9);
+        // Rays shoot out and shorten as they fly; every other one is long.
+        const int rays = 10;
+        for (int i = 0; i < rays; i++)
+        {
+            float a = (float)(i * MathF.Tau / rays + rng.NextDouble() * 0.35);
+            float reach = (i % 2 == 0 ? 1f : 0.72f) * (0.85f + (float)rng.NextDouble() * 0.15f);
+            float inner = R * (0.18f + 0.6f * t), outer = R * (0.55f + 0.45f * t) * reach;
+            if (outer <= inner + 1) continue;
+            float width = R * (0.16f - 0.07f * t) * (i % 2 == 0 ? 1f : 0.75f);
+            float x0 = c + MathF.Cos(a) * inner, y0 = c + MathF.Sin(a) * inner, x1 = c + MathF.Cos(a) * outer, y1 = c + MathF.Sin(a) * outer;
+            paint.StrokeWidth = width * 1.5f;
+            paint.Color = deep.WithAlpha((byte)(190 * (1 - t * 0.5f)));
+            canvas.DrawLine(x0, y0, x1, y1, paint);
+            paint.StrokeWidth = width;
+            paint.Color = ShotCyan.WithAlpha((byte)(255 * (1 - t * 0.4f)));
+            canvas.DrawLine(x0, y0, x1, y1, paint);
+            paint.StrokeWidth = width * 0.45f;
+            paint.Color = SKColors.White.WithAlpha((byte)(255 * (1 - t * 0.3f)));
+            canvas.DrawLine(x0, y0, x1, y1, paint);
+            // A chip of light flies on past the longer rays.
+            if (i % 2 == 0 && frame > 1)
+                Dot(canvas, c + MathF.Cos(a) * (outer + R * 0.12f), c + MathF.Sin(a) * (outer + R * 0.12f), width * 0.5f, SKColors.White.WithAlpha((byte)(255 * (1 - t * 0.6f))));
+        }
+        if (frame < 4) Glint(canvas, c, c, R * (0.6f - 0.2f * t), ShotIce, 1 - t * 0.45f);
+    }
+
+    /// <summary>The light of a strike, added over whatever was hit: a cyan-white bloom that fades in four frames.</summary>
+    private static void PaintHitGlow(SKCanvas canvas, SpriteDef d, int frame)
+    {
+        float c = d.Width / 2f;
+        float t = (frame - 1) / 3f;
+        float r = c * (0.7f + 0.3f * t);
+        float a = 255 * (1 - t * 0.8f);
+        var tint = Mix(SKColors.White, ShotCyan, 0.3f + 0.5f * t);
+        using var paint = new SKPaint { IsAntialias = true };
+        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(c, c), r,
+            new[] { tint.WithAlpha((byte)a), tint.WithAlpha((byte)(a * 0.6f)), tint.WithAlpha((byte)(a * 0.18f)), tint.WithAlpha(0) },
+            new[] { 0f, 0.3f, 0.65f, 1f }, SKShaderTileMode.Clamp);
+        canvas.DrawCircle(c, c, r, paint);
     }
 
     private static void PaintStarSparkle(SKCanvas canvas, SpriteDef d, int frame)

@@ -14,7 +14,7 @@ public sealed partial class EffectsArt : IArtSet
     private const int ExplosionFrames = 10;
     private const int BombBlastFrames = 8;
 
-    public int Version => 2;
+    public int Version => 3;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -26,9 +26,10 @@ public sealed partial class EffectsArt : IArtSet
 
     private static void RegisterBullets(ICollection<SpriteDef> sprites)
     {
-        // Main bolts are 0.45 × 0.8 units at level 1 and grow a little with each gun look; a short trail hangs
-        // below each bolt, and the pivot stays on the bolt so the shot sits where it hits.
-        int[] mainW = { 36, 38, 40, 44 }, mainH = { 64, 68, 72, 80 };
+        // The player's fire must be the heaviest thing on screen at every level: main bolts grow from about
+        // 0.27 to 0.46 units of solid body (half the sprite: the rest is glow) and from 1 to 1.25 units long;
+        // a short trail hangs below each bolt, and the pivot stays on the bolt so the shot sits where it hits.
+        int[] mainW = { 44, 52, 64, 74 }, mainH = { 78, 84, 92, 100 };
         for (int level = 1; level <= 4; level++)
         {
             int l = level, h = mainH[l - 1];
@@ -37,15 +38,15 @@ public sealed partial class EffectsArt : IArtSet
         }
         for (int level = 1; level <= 3; level++)
         {
-            int l = level, h = 44 + 4 * l;
-            sprites.Add(Def($"Bullets/WingBullet{l}", 18 + 2 * l, h + WingTrail, (c, d) => PaintWingBullet(c, d, l, h),
+            int l = level, h = 54 + 5 * l;
+            sprites.Add(Def($"Bullets/WingBullet{l}", 30 + 4 * l, h + WingTrail, (c, d) => PaintWingBullet(c, d, l, h),
                 pivotY: BoltPivot(h, WingTrail)));
         }
-        sprites.Add(Def("Bullets/SideBullet", 20, 44, PaintSideBullet));
+        sprites.Add(Def("Bullets/SideBullet", 32, 60, PaintSideBullet));
         for (int f = 1; f <= 2; f++)
         {
             int frame = f;
-            sprites.Add(Def($"Effects/MuzzleFlash{f:D2}", 48, 48, (c, d) => PaintMuzzleFlash(c, d, frame)));
+            sprites.Add(Def($"Effects/MuzzleFlash{f:D2}", 64, 64, (c, d) => PaintMuzzleFlash(c, d, frame)));
         }
     }
 
@@ -103,7 +104,9 @@ public sealed partial class EffectsArt : IArtSet
         for (int f = 1; f <= 4; f++)
         {
             int frame = f;
-            sprites.Add(Def($"Effects/HitSpark{f:D2}", 64, 64, (c, d) => PaintHitSpark(c, d, frame)));
+            sprites.Add(Def($"Effects/HitSpark{f:D2}", 96, 96, (c, d) => PaintHitSpark(c, d, frame)));
+            // A soft glow needs no fine detail: half resolution.
+            sprites.Add(Def($"Effects/HitGlow{f:D2}", 64, 64, (c, d) => PaintHitGlow(c, d, frame), ppu: 40));
         }
         for (int f = 1; f <= 6; f++)
         {

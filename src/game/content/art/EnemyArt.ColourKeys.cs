@@ -16,7 +16,7 @@ public sealed partial class EnemyArt
         {
             int d = digit;
             int size = KeySizes[d - 1];
-            SpriteDef? first = null;
+            SpriteDef? first = null, plain = null;
             for (int t = 0; t < 3; t++)
             {
                 var color = TierColor(t);
@@ -24,9 +24,11 @@ public sealed partial class EnemyArt
                     ? Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => WithLightRim(c, color, (k, tier) => Fighter(k, tier, d)))
                     : Design(EnemyColourKeys.Body(t, d), size, size, 100, 100, c => Fighter(c, color, d));
                 first ??= def;
+                if (t == 1) plain = def;
                 sprites.Add(def);
             }
-            sprites.Add(HitOf(first!, EnemyColourKeys.Hit(d)));
+            // The flash follows a tier without the blue tier's pale rim, so it stops inside every tier's outline.
+            sprites.Add(HitOf(plain!, EnemyColourKeys.Hit(d)));
             sprites.Add(ShadowOf(first!, "Enemies/Fighter" + d + "Shadow"));
         }
     }

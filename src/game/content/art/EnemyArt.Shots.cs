@@ -11,8 +11,9 @@ public sealed partial class EnemyArt
     // Tileable beams run along x (u along the length) and are drawn white-hot in the middle.
     private static void RegisterShots(ICollection<SpriteDef> sprites)
     {
-        Add(sprites, Design("EnemyShots/Bullet", 48, 48, 48, 48, c => ShotOrb(c, 24, 24, 18, Palette.HostileRed)));
-        Add(sprites, Design("EnemyShots/AimedBullet", 48, 48, 48, 48, c => ShotOrb(c, 24, 24, 18, Palette.HostileMagenta)));
+        // Orbs are half a unit across inside a warm halo.
+        Add(sprites, Design("EnemyShots/Bullet", 56, 56, 56, 56, c => ShotOrb(c, 28, 28, 20, Palette.HostileRed)));
+        Add(sprites, Design("EnemyShots/AimedBullet", 56, 56, 56, 56, c => ShotOrb(c, 28, 28, 20, Palette.HostileMagenta)));
         Add(sprites, Design("EnemyShots/Shell", 40, 60, 40, 60, Shell));
         Add(sprites, Design("EnemyShots/LongBullet", 40, 104, 40, 104, c => LongBolt(c, 40, 104, Palette.HostileRed)));
         Add(sprites, Design("EnemyShots/LongBulletJetPack", 32, 88, 40, 110, c => LongBolt(c, 40, 110, Palette.HostileMagenta)));

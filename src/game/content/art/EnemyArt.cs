@@ -12,7 +12,7 @@ public sealed partial class EnemyArt : IArtSet
 
     private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
 
-    public int Version => 3;
+    public int Version => 4;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -39,7 +39,7 @@ public sealed partial class EnemyArt : IArtSet
     private static void Family(ICollection<SpriteDef> sprites, string name, int w, int h, float dw, float dh,
         Action<SKCanvas, SKColor> paint, bool shadow = true)
     {
-        SpriteDef? first = null;
+        SpriteDef? first = null, plain = null;
         for (int t = 0; t < 3; t++)
         {
             var color = ArtKit.TierColor(t);
@@ -47,9 +47,11 @@ public sealed partial class EnemyArt : IArtSet
                 ? Design(name + TierNames[t], w, h, dw, dh, c => WithLightRim(c, color, paint))
                 : Design(name + TierNames[t], w, h, dw, dh, c => paint(c, color));
             first ??= def;
+            if (t == 1) plain = def;
             sprites.Add(def);
         }
-        sprites.Add(ArtKit.HitOf(first!, name + "Hit"));
+        // The flash follows a tier without the blue tier's pale rim, so it stops inside every tier's outline.
+        sprites.Add(ArtKit.HitOf(plain!, name + "Hit"));
         if (shadow) sprites.Add(ArtKit.ShadowOf(first!, name + "Shadow"));
     }
 

@@ -13,7 +13,8 @@ namespace Brumo.Game.Content.Levels;
 internal static class BossBuild
 {
     internal const float BeamLength = 26f;
-    private static readonly Color HitTint = new(1f, 0.96f, 0.85f, 0.8f);
+    // Added at full strength: a boss part is big and busy, and a weaker flash is lost on it.
+    private static readonly Color HitTint = new(1f, 0.96f, 0.86f, 1f);
 
     /// <summary>The node at a path under the root, made with its missing parents.</summary>
     internal static Transform Path(Transform root, string path)

@@ -47,10 +47,19 @@ public static class WorldResources
     {
         var root = new GameObject("HitSparkFx");
         var frames = new (float, Sprite?)[5];
-        for (int i = 0; i < 4; i++) frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
+        var glows = new (float, Sprite?)[5];
+        for (int i = 0; i < 4; i++)
+        {
+            frames[i] = (i * 0.04f, Kit.Art("Effects/HitSpark0" + (i + 1)));
+            glows[i] = (i * 0.04f, Kit.Art("Effects/HitGlow0" + (i + 1)));
+        }
         frames[4] = (0.16f, null);
-        Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames), false);
-        // Drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
+        glows[4] = (0.16f, null);
+        Kit.Anim(root, new AnimationClip("HitSpark", 0.16f).AddSpriteTrack("Spark", frames).AddSpriteTrack("Glow", glows), false);
+        // The rays are drawn over, not added: added light turns the cyan to yellow-white on sand and grass.
+        // The bloom behind them is added, so a strike lights up whatever it hits.
+        var glow = Kit.SpriteNode("Glow", root.transform, "", 0f, 0f, 0.01f, 1.1f);
+        glow.blend = BlendMode.Additive;
         var spark = Kit.SpriteNode("Spark", root.transform, "");
         spark.transform.localScale = new Vector3(1.1f, 1.1f, 1f);
         return root;
@@ -108,7 +117,8 @@ public static class WorldResources
     {
         components ??= EnemyComponents.Main;
         var pool = new GameObject("EnemyBulletPool");
-        pool.transform.position = new Vector3(2000f, 2000f, -10f);
+        // In front of the player's bolts (z -10) and the hit sparks, which are bigger and must never hide a shot.
+        pool.transform.position = new Vector3(2000f, 2000f, -12f);
         for (int i = 0; i < count; i++)
         {
             var b = Kit.SpriteNode("EnemyBullet", pool.transform, i % 3 == 0 ? "EnemyShots/AimedBullet" : "EnemyShots/Bullet");
