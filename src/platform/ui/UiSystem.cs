@@ -175,6 +175,7 @@ public sealed partial class UiSystem
         }
 
         if (_pressActive && (input.PointerReleased || !input.PointerHeld)) EndPress(hitObject);
+        if (input.Wheel != 0 && !input.PointerIsVirtual) WheelOver(hitObject, input.Wheel);
 
         StepFocus(input, dt);
 
@@ -291,6 +292,21 @@ public sealed partial class UiSystem
     }
 
     private static T? Enabled<T>(T? c) where T : Component => c != null && c.isActiveAndEnabled ? c : null;
+
+    /// <summary>The wheel scrolls the nearest scroll view above what the pointer is over (nothing over a pop-up's backdrop).</summary>
+    private static void WheelOver(GameObject? hitObject, int notches)
+    {
+        for (var t = hitObject?.transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (Enabled(go.GetComponent<ScrollRect>()) is { } scroll)
+            {
+                scroll.Wheel(notches);
+                return;
+            }
+            if (go.GetComponent<Canvas>() is { } c && c.IsRoot) return;
+        }
+    }
 
     private void MovePress(Vector2 pixel)
     {

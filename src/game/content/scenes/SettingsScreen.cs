@@ -38,15 +38,24 @@ internal static class SettingsScreen
         panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "UI/ButtonMusicOn", panel.ToggleMusic);
         Row(box, "Language", -30, "settingsLanguage", "Language", "UI/ButtonLanguage", manager.OpenLanguagesList);
 
-        var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -112), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
+        var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -100), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
         Ui.Fit(title, 390f);
-        var controls = Ui.Rect("Controls", box, Centre, new Vector2(0, -200), new Vector2(300, 110));
-        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(-70, 0), new Vector2(112, 104), "UI/Frame", 44f);
+        var controls = Ui.Rect("Controls", box, Centre, new Vector2(0, -178), new Vector2(300, 110));
+        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(-70, 0), new Vector2(104, 98), "UI/Frame", 44f);
         marker.color = MainSceneBuilder.Gold;
-        Ui.IconButton("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(90, 90), "UI/ButtonFingerControl", () => panel.SetControlType(1));
-        Ui.IconButton("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(90, 90), "UI/ButtonParallelControl", () => panel.SetControlType(2));
-        controls.gameObject.AddComponent<ControlsMarker>().marker = marker.rectTransform;
-        var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -276), new Vector2(400, 36), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
+        var finger = Ui.IconButton("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(84, 84), "UI/ButtonFingerControl", () => panel.SetControlType(1));
+        var parallel = Ui.IconButton("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(84, 84), "UI/ButtonParallelControl", () => panel.SetControlType(2));
+        var markerRig = controls.gameObject.AddComponent<ControlsMarker>();
+        markerRig.marker = marker.rectTransform;
+        markerRig.first = RectTransform.Of(finger.gameObject);
+        markerRig.second = RectTransform.Of(parallel.gameObject);
+        // What each scheme does, under its icon, as the pause screen says it; both in one size.
+        var schemes = new FitTextGroup();
+        Ui.Fit(Ui.Localized("FollowLabel", controls.transform, Centre, new Vector2(-70, -62), new Vector2(150, 28), "popupPauseControlFollow", "Follow finger",
+            19, MainSceneBuilder.Cream, TextFace.Body, 2f), 146f, schemes, 12f);
+        Ui.Fit(Ui.Localized("DragLabel", controls.transform, Centre, new Vector2(70, -62), new Vector2(150, 28), "popupPauseControlDrag", "Drag to steer",
+            19, MainSceneBuilder.Cream, TextFace.Body, 2f), 146f, schemes, 12f);
+        var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -282), new Vector2(400, 32), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 390f);
         return menu;
     }
