@@ -80,6 +80,34 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         AssertOneSize(language, "FreeCoinsMenu", "Text", "FollowTarvolin", "FollowBrumo");
     }
 
+    [Fact]
+    public void Arabic_lays_the_main_scene_out_from_the_right_and_a_change_of_language_lays_it_out_again()
+    {
+        using var bridge = Build("Arabic", "MainScene");
+        var menu = GameObject.Find("MainMenu")!.transform;
+        float X(Transform root, string name) => Find(root, name).GetComponent<RectTransform>()!.anchoredPosition.X;
+        var hangarCard = Find(GameObject.Find("ShopMenu")!.transform, "UpgradeHealthHolder").transform;
+        var stages = Find(GameObject.Find("CheckpointHolder")!.transform, "Checkpoints").transform;
+
+        // The first of a row stands on the right; the back arrow too, drawn pointing right.
+        Assert.True(X(menu, "ButtonShop") > X(menu, "ButtonLanguage"));
+        Assert.Equal(1f, Find(menu, "StarsHolder").GetComponent<RectTransform>()!.anchorMin.X);
+        Assert.True(X(hangarCard, "Icon") > X(hangarCard, "UpgradeHealthButton"));
+        Assert.True(X(hangarCard, "Level1") > X(hangarCard, "Level2"));
+        Assert.True(X(stages, "Checkpoint1") > X(stages, "Checkpoint2"));
+        var back = Find(GameObject.Find("HeaderShop")!.transform, "BackButton");
+        Assert.True(back.GetComponent<RectTransform>()!.anchoredPosition.X > 0f);
+        Assert.True(back.GetComponent<Image>()!.flipHorizontally);
+
+        GameObject.Find("Canvas")!.GetComponent<MenuManager>()!.SelectLanguage("English");
+        World.Current.Step(1f / 60f);
+        Assert.True(X(menu, "ButtonShop") < X(menu, "ButtonLanguage"));
+        Assert.Equal(0f, Find(menu, "StarsHolder").GetComponent<RectTransform>()!.anchorMin.X);
+        Assert.True(X(hangarCard, "Icon") < X(hangarCard, "UpgradeHealthButton"));
+        Assert.True(X(stages, "Checkpoint1") < X(stages, "Checkpoint2"));
+        Assert.False(back.GetComponent<Image>()!.flipHorizontally);
+    }
+
     private UiTextBridge Build(string language, string scene = "Woods")
     {
         Prefs.Store = new SettingsStore();

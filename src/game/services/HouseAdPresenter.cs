@@ -37,12 +37,25 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     public float BannerHeightInPixels => views.bannerHeight * (views.canvas?.scaleFactor ?? 1f);
 
+    private LanguageDetector.ClickAction? _followLanguage;
+
     protected override void OnCreate()
     {
         views.banner?.SetActive(false);
         views.card?.SetActive(false);
         views.video?.SetActive(false);
+        // Laid out for the reading direction of whichever scene runs, and again when the player picks a language.
+        _followLanguage = FollowReadingDirection;
+        session.languages.Subscribe(_followLanguage);
+        FollowReadingDirection();
     }
+
+    protected override void OnDestroy()
+    {
+        if (_followLanguage != null) session.languages.Unsubscribe(_followLanguage);
+    }
+
+    private void FollowReadingDirection() => views.layout.Set(session.scene?.language?.ReadsRightToLeft == true);
 
     /// <summary>
     /// The back key while a card or video covers the game closes it (early, for a video) and goes no

@@ -11,6 +11,9 @@ public sealed class HouseAdViews
 
     public Canvas? canvas;
 
+    /// <summary>The strip's, the card's and the video's rows, mirrored while the language reads right to left.</summary>
+    public readonly MirroredRows layout = new();
+
     // Art of each promotion, in the order of HousePromotions.
     public Sprite?[] bannerIcons = Array.Empty<Sprite?>();
     public Sprite?[] interstitialArts = Array.Empty<Sprite?>();

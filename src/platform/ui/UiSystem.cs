@@ -65,6 +65,12 @@ public sealed partial class UiSystem
     }
     private ITextRasterizer? _rasterizer;
 
+    /// <summary>
+    /// Drops every rasterized text, for when something outside their requests changed how texts come out
+    /// (another language shapes them, and may read right to left); each is made again when next drawn.
+    /// </summary>
+    public void ForgetTexts() => Texts.Clear(_rasterizer);
+
     /// <summary>The pointer is over something of the interface that takes it (updated at the start of each step).</summary>
     public bool PointerOverInterface { get; private set; }
 

@@ -52,9 +52,12 @@ public static class AdRig
         session.Add(presenter);
         var views = presenter.views;
         views.canvas = canvas;
-        Banner(rt.transform, views, presenter);
-        Card(rt.transform, views, presenter);
-        Video(rt.transform, views, presenter);
+        // Right to left the strip's icon and badge, the card's badge and close button and the video's
+        // bottom row change sides.
+        var mirror = views.layout;
+        Banner(rt.transform, views, presenter, mirror);
+        Card(rt.transform, views, presenter, mirror);
+        Video(rt.transform, views, presenter, mirror);
         GameObject.DontDestroyOnLoad(rt.gameObject);
         world.Add(rt.gameObject);
         return presenter;
@@ -77,7 +80,7 @@ public static class AdRig
 
     // ------------------------------------------------------------------ banner strip
 
-    private static void Banner(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Banner(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var strip = RectTransform.Create("HouseBanner", root);
         strip.anchorMin = new Vector2(0f, 1f);
@@ -109,6 +112,7 @@ public static class AdRig
         views.bannerIcons = new Sprite?[HousePromotions.Banners.Length];
         for (int i = 0; i < views.bannerIcons.Length; i++) views.bannerIcons[i] = Art(HousePromotions.Banners[i].icon);
         views.banner = strip.gameObject;
+        mirror.rows.Add(strip);
     }
 
     // ------------------------------------------------------------------ interstitial and app-open card
@@ -122,7 +126,7 @@ public static class AdRig
         return dim;
     }
 
-    private static void Card(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Card(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var screen = Ui.Stretch("HouseCard", root);
         Dim(screen.transform, 1f);
@@ -131,6 +135,7 @@ public static class AdRig
         panel.border = new Vector4(64, 64, 64, 128);
         panel.pixelsPerUnitMultiplier = 2f;
         var p = panel.transform;
+        mirror.rows.Add(panel.rectTransform);
 
         var ribbon = Ui.Image("TitleRibbon", p, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 110), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
@@ -158,9 +163,10 @@ public static class AdRig
 
     // ------------------------------------------------------------------ rewarded video
 
-    private static void Video(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Video(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var screen = Ui.Stretch("HouseVideo", root);
+        mirror.rows.Add(screen);
         var black = screen.gameObject.AddComponent<Image>();
         black.color = new Color(0.04f, 0.05f, 0.1f, 1f);
         black.raycastTarget = true;

@@ -29,7 +29,7 @@ internal static class FreeStarsScreen
         var hint = Ui.Localized("Hint", b, Centre, new Vector2(0, 196), new Vector2(460, 44), "freeStarsHint", "Earn stars for free!", 30, Color.white, TextFace.Display, 4f);
         Ui.Fit(hint, 450f);
 
-        var video = Ui.Sliced("WatchVideo", b, Centre, new Vector2(0, 70), new Vector2(480, 170), "UI/PanelCream", 40f);
+        var video = Ui.MirrorRow(Ui.Sliced("WatchVideo", b, Centre, new Vector2(0, 70), new Vector2(480, 170), "UI/PanelCream", 40f));
         var vb = video.transform;
         var videoButton = Ui.Button("WatchVideoButton", vb, Centre, new Vector2(50, -28), new Vector2(300, 84), "UI/ButtonBlue", "", "", free.CheckWatchVideo);
         Ui.Image("VideoIcon", vb, Centre, new Vector2(-170, 0), new Vector2(96, 96), "UI/ButtonVideo").preserveAspect = true;
@@ -68,7 +68,7 @@ internal static class FreeStarsScreen
 
     private static void Page(Transform parent, string name, Vector2 pos, string key, string fallback, Action open, FitTextGroup captions)
     {
-        var card = Ui.Sliced(name, parent, Centre, pos, new Vector2(480, 104), "UI/Card", 40f);
+        var card = Ui.MirrorArt(Ui.MirrorRow(Ui.Sliced(name, parent, Centre, pos, new Vector2(480, 104), "UI/Card", 40f)));
         Ui.Image("Like", card.transform, Centre, new Vector2(-192, 0), new Vector2(72, 72), "UI/IconLike").preserveAspect = true;
         var button = Ui.Button("Button", card.transform, Centre, new Vector2(-36, 0), new Vector2(PageButtonWidth, 80), "UI/ButtonGreen", "", "", open);
         // The page's name makes the caption long: it takes two lines before it shrinks, the same size on both cards.

@@ -15,6 +15,8 @@ internal static class MainMenuScreen
     {
         var menu = MainSceneBuilder.Screen(root, "MainMenu", out var content);
         var c = content.transform;
+        // In Arabic the stars and the settings, the round buttons and the small ones read from the right.
+        Ui.MirrorRow(content);
 
         var stars = Ui.Rect("StarsHolder", c, new Vector2(0f, 1f), new Vector2(112, -56), new Vector2(190, 62));
         Ui.Image("Plate", stars.transform, Centre, Vector2.Zero, new Vector2(190, 62), "UI/StarCounter");
@@ -57,7 +59,7 @@ internal static class MainMenuScreen
         MainSceneBuilder.RoundButton(c, "ButtonLanguage", Centre, new Vector2(150, RoundY), 110, "UI/ButtonLanguage", "settingsLanguage", "Language",
             manager.OpenLanguagesList, captions);
 
-        var settings = Ui.Rect("SoundHolder", c, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(420, 80));
+        var settings = Ui.MirrorRow(Ui.Rect("SoundHolder", c, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(420, 80)));
         Ui.IconButton("RateButton", settings.transform, Centre, new Vector2(-150, 0), new Vector2(SmallButton, SmallButton), "UI/ButtonRate", manager.RateUs_Clicked);
         Ui.IconButton("MoreGamesButton", settings.transform, Centre, new Vector2(150, 0), new Vector2(SmallButton, SmallButton), "UI/ButtonMoreGames", manager.MoreGame_Clicked);
         var panel = settings.gameObject.AddComponent<SettingsPanel>();

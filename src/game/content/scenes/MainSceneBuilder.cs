@@ -98,8 +98,10 @@ internal static class MainSceneBuilder
     public static DigitLabel Header(Transform parent, string name, string titleKey, string titleFallback, string starsName, Action back, out Animator starsPulse)
     {
         var header = Ui.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(540, 124));
-        var inner = Ui.Rect("AnimationHolder", header.transform, Centre, Vector2.Zero, new Vector2(540, 124));
-        Ui.IconButton("BackButton", inner.transform, Centre, new Vector2(-218, 0), new Vector2(80, 80), "UI/ButtonBack", back);
+        var inner = Ui.MirrorRow(Ui.Rect("AnimationHolder", header.transform, Centre, Vector2.Zero, new Vector2(540, 124)));
+        var backButton = Ui.IconButton("BackButton", inner.transform, Centre, new Vector2(-218, 0), new Vector2(80, 80), "UI/ButtonBack", back);
+        // Right to left, the way back is to the right.
+        Ui.MirrorArt((Image)backButton.targetGraphic!);
         var ribbon = Ui.Image("TitleRibbon", inner.transform, Centre, new Vector2(-20, 2), new Vector2(290, 80), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
         var title = Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 6), new Vector2(200, 50), titleKey, titleFallback, 30, Color.white, TextFace.Display, 4f);

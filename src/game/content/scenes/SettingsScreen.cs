@@ -23,7 +23,7 @@ internal static class SettingsScreen
         var menu = MainSceneBuilder.Screen(root, "SettingsMenu", out var content);
         var c = content.transform;
         MainSceneBuilder.Dim(c);
-        var box = Ui.Rect("PopUpHolder", c, Centre, Vector2.Zero, new Vector2(470, 700)).transform;
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", c, Centre, Vector2.Zero, new Vector2(470, 700))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(450, 660));
         MainSceneBuilder.Ribbon(box, -30, "settingsTitle", "Settings");
         Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
@@ -40,7 +40,7 @@ internal static class SettingsScreen
 
         var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -100), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
         Ui.Fit(title, 390f);
-        var controls = Ui.Rect("Controls", box, Centre, new Vector2(0, -178), new Vector2(300, 110));
+        var controls = Ui.MirrorRow(Ui.Rect("Controls", box, Centre, new Vector2(0, -178), new Vector2(300, 110)));
         var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(-70, 0), new Vector2(104, 98), "UI/Frame", 44f);
         marker.color = MainSceneBuilder.Gold;
         var finger = Ui.IconButton("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(84, 84), "UI/ButtonFingerControl", () => panel.SetControlType(1));
@@ -62,7 +62,7 @@ internal static class SettingsScreen
 
     private static Image Row(Transform box, string name, float y, string key, string fallback, string sprite, Action onClick)
     {
-        var row = Ui.Rect(name + "Row", box, Centre, new Vector2(0, y), new Vector2(380, 90));
+        var row = Ui.MirrorRow(Ui.Rect(name + "Row", box, Centre, new Vector2(0, y), new Vector2(380, 90)));
         var label = Ui.Localized("Label", row.transform, Centre, new Vector2(-50, 0), new Vector2(260, 50), key, fallback, 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(label, 250f);
         return Ui.IconButton(name + "Button", row.transform, Centre, new Vector2(140, 0), new Vector2(84, 84), sprite, onClick).gameObject.GetComponent<Image>()!;
@@ -73,7 +73,7 @@ internal static class SettingsScreen
         var panel = Ui.Stretch("PanelLanguages", root);
         var holder = Ui.Stretch("AnimationHolder", panel.transform);
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 640));
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 640)));
         MainSceneBuilder.Panel("Back", box.transform, Vector2.Zero, new Vector2(450, 600));
         MainSceneBuilder.Ribbon(box.transform, -40, "settingsLanguage", "Language");
         Ui.IconButton("CloseButton", box.transform, new Vector2(1f, 1f), new Vector2(-34, -50), new Vector2(64, 64), "UI/ButtonClose", manager.CloseLanguagesList);

@@ -36,7 +36,7 @@ internal static class StageSelectScreen
         MainSceneBuilder.Dim(holder.transform);
         // The pop-up takes the height the screen has under the banner; the card list takes what is left
         // below the buttons, so it never runs off the bottom.
-        var boxRt = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900));
+        var boxRt = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900)));
         Fill(boxRt, TopMargin, BottomMargin);
         var box = boxRt.transform;
         Fill(MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 860)).rectTransform, 20f, 20f);
@@ -60,6 +60,8 @@ internal static class StageSelectScreen
         var (scroll, list) = ScrollList.Vertical("CheckpointsScroll", box, Centre, Vector2.Zero, new Vector2(470, 580), "Checkpoints", rows * (CellH + Gap) + 10f);
         Fill(RectTransform.Of(scroll.gameObject), ListTop, ListBottom);
         string word = StageRules.StageWord(Ui.Texts?.currentSystemLanguage ?? "English");
+        // Stage 1 opens the grid on the reading side.
+        Ui.MirrorRow(list);
         var titles = new FitTextGroup();
         for (int n = 1; n <= count; n++) select.cards.Add(Card(list.transform, select, n, word, titles));
         return select;
@@ -69,8 +71,8 @@ internal static class StageSelectScreen
     {
         float x = (stage - 1) % 2 == 0 ? -(CellW + Gap) * 0.5f : (CellW + Gap) * 0.5f;
         float top = 6f + (stage - 1) / 2 * (CellH + Gap);
-        var rt = ScrollList.Row("Checkpoint" + stage.ToString(CultureInfo.InvariantCulture), list, x, top, new Vector2(CellW, CellH));
-        var image = rt.gameObject.AddComponent<Image>();
+        var rt = Ui.MirrorRow(ScrollList.Row("Checkpoint" + stage.ToString(CultureInfo.InvariantCulture), list, x, top, new Vector2(CellW, CellH)));
+        var image = Ui.MirrorArt(rt.gameObject.AddComponent<Image>());
         image.sprite = GameArt.Sprite("UI/StageCard");
         image.raycastTarget = true;
         var button = rt.gameObject.AddComponent<Button>();
@@ -85,7 +87,7 @@ internal static class StageSelectScreen
         // Every card's title in one size, however long the stage word ("PALCOSCENICO 20").
         Ui.Fit(view.title, 146f, titles, 12f);
 
-        var price = Ui.Rect("Price", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34));
+        var price = Ui.MirrorRow(Ui.Rect("Price", rt.transform, Centre, new Vector2(24, -22), new Vector2(150, 34)));
         string text = StageRules.Price(stage).ToString(CultureInfo.InvariantCulture);
         // The star sits just before the number, whatever its length.
         Ui.Image("Star", price.transform, Centre, new Vector2(-8 - text.Length * 7, 0), new Vector2(26, 26), "UI/StarSmall");
