@@ -67,6 +67,7 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
             float width = label.GetPreferredSize().X;
             Assert.True(width <= fit.maxWidth + 0.5f,
                 $"{language}: \"{label.text}\" ({PathOf(label.transform)}) is {width:0.#} wide at {label.fontSize}, room for {fit.maxWidth}");
+            if (fit.maxLines > 1) AssertNoWordBroken(language, label, fit.maxWidth);
             if (fit.group == null) continue;
             if (!groups.TryGetValue(fit.group, out var members)) groups[fit.group] = members = new List<Text>();
             members.Add(label);
@@ -106,6 +107,22 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         Assert.True(X(hangarCard, "Icon") < X(hangarCard, "UpgradeHealthButton"));
         Assert.True(X(stages, "Checkpoint1") < X(stages, "Checkpoint2"));
         Assert.False(back.GetComponent<Image>()!.flipHorizontally);
+    }
+
+    /// <summary>A caption that wraps does so between words: each word alone fits its line at the size shown.</summary>
+    private static void AssertNoWordBroken(string language, Text label, float room)
+    {
+        string whole = label.text;
+        bool wrap = label.wrap;
+        label.wrap = false;
+        foreach (var word in whole.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            label.text = word;
+            float width = label.GetPreferredSize().X;
+            Assert.True(width <= room + 0.5f, $"{language}: \"{word}\" of \"{whole}\" ({PathOf(label.transform)}) is {width:0.#} wide at {label.fontSize}, room for {room}");
+        }
+        label.text = whole;
+        label.wrap = wrap;
     }
 
     private UiTextBridge Build(string language, string scene = "Woods")

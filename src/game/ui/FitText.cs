@@ -71,6 +71,9 @@ public sealed class FitText : Component
     private float FitLines(Text text)
     {
         float size = maxFontSize;
+        // A caption wraps between words, never inside one: its widest word must fit the line (widths
+        // grow with the size, so measuring the words once at the largest size does).
+        float widest = maxLines > 1 ? WidestWord(text) : 0f;
         // Each try measures the text wrapped, and for a line limit once unwrapped too (one line's height).
         for (int tries = 0; tries < 10; tries++)
         {
@@ -84,12 +87,29 @@ public sealed class FitText : Component
             }
             var block = text.GetPreferredSize();
             // Lines after the first add about 1.15 of a line's height each; halfway to one more line is too many.
-            bool fits = block.X <= maxWidth + 0.5f
+            bool fits = block.X <= maxWidth + 0.5f && widest * size / maxFontSize <= maxWidth + 0.5f
                 && (maxHeight <= 0f || block.Y <= maxHeight + 0.5f)
                 && (maxLines <= 1 || line.X <= maxWidth || block.Y <= line.Y * (1f + (maxLines - 0.5f) * 1.15f));
             if (fits || size <= minFontSize) return size;
             size = Math.Max(minFontSize, MathF.Floor(size * 0.92f));
         }
         return size;
+    }
+
+    /// <summary>The width of the text's widest word, unwrapped at <see cref="maxFontSize"/>; the label is left as it was.</summary>
+    private float WidestWord(Text text)
+    {
+        string whole = text.text;
+        text.fontSize = maxFontSize;
+        text.wrap = false;
+        float widest = 0f;
+        foreach (var word in whole.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            text.text = word;
+            widest = Math.Max(widest, text.GetPreferredSize().X);
+        }
+        text.text = whole;
+        text.wrap = true;
+        return widest;
     }
 }
