@@ -24,6 +24,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly GameApp _app;
     private readonly GraphicsDeviceManager _graphics;
     private GpuRenderer? _renderer;
+    private Action? _present;
+    private DesktopBench? _bench;
     private DesktopInput? _input;
     private ScreenNote? _note;
     private Rectangle _windowed;
@@ -35,6 +37,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool _started;
     private Rectangle _view;
     private double _lastTicks;
+    // The window's icon, painted in the background and set once it is ready.
+    private Task<byte[]>? _icon;
 
     public DesktopGame(GameApp app)
     {
@@ -43,7 +47,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             PreferredBackBufferWidth = BaseWidth,
             PreferredBackBufferHeight = BaseHeight,
-            SynchronizeWithVerticalRetrace = !app.Options.FixedStep,
+            // Measured frames run unthrottled.
+            SynchronizeWithVerticalRetrace = !app.Options.FixedStep && app.Options.Bench == null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
         // SDL drops a click that comes with the window's focus (the first click of a session); that click
@@ -70,17 +75,19 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
             return;
         }
-        WindowIcon.Set(Window.Handle);
+        _icon = WindowIcon.Paint();
         Window.ClientSizeChanged += (_, _) => UpdateView();
         Activated += (_, _) => SetBackground(false);
         Deactivated += (_, _) => SetBackground(true);
         _renderer = new GpuRenderer(GraphicsDevice);
+        _present = _renderer.EndFrame;
         _input = new DesktopInput(Window);
         _app.Router.Bindings.KeyLabel = DesktopInput.KeyLabel;
         UpdateView();
         var audio = DesktopAudio.TryCreate(out var silentBecause);
         _app.Start(audio, hasDisplay: true);
         if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
+        if (_app.Options.Bench is string bench) _bench = new DesktopBench(_app, _renderer, GraphicsDevice, _present, bench);
         _started = true;
         RestoreWindow();
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -234,8 +241,21 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             _lastTicks = now;
             GraphicsDevice.Viewport = new Viewport(0, 0, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
             GraphicsDevice.Clear(Color.Black);
-            _renderer.BeginFrame(_view);
-            _app.Frame(dt, _renderer, () => _renderer.DrawCalls, _renderer.Flush);
+            if (_bench != null)
+            {
+                _bench.Frame(_view);
+                if (_bench.Done) Exit();
+                base.Draw(gameTime);
+                return;
+            }
+            _renderer.BeginFrame(_view, _app.FramesRun + 1);
+            _app.FrameAhead(dt, _renderer, _present!);
+            if (_icon is { IsCompleted: true } icon)
+            {
+                _icon = null;
+                if (icon.IsCompletedSuccessfully) WindowIcon.Set(Window.Handle, icon.Result);
+                else Log.Warning("Window icon: " + icon.Exception?.GetBaseException().Message + "; the window keeps its stock icon");
+            }
             HostKeys();
             if (_app.ShouldQuit)
             {
@@ -289,6 +309,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         if (disposing)
         {
+            _bench?.Dispose();
             _renderer?.Dispose();
             _input?.Dispose();
         }

@@ -3,7 +3,6 @@ using Brumo.Game.Player;
 namespace Brumo.Tests.App;
 
 /// <summary>What a launch prints: one summary line on a quiet console, every line with --verbose, all of them in log.txt.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class ConsoleOutputTests : IDisposable
 {
     private readonly List<string> _dirs = new();

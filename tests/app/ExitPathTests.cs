@@ -5,7 +5,6 @@ using Brumo.Game.Player;
 namespace Brumo.Tests.App;
 
 /// <summary>The ways a run ends besides its last frame: signals, no display, a data folder that refuses files.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class ExitPathTests : IDisposable
 {
     private readonly List<string> _dirs = new();

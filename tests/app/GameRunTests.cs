@@ -4,7 +4,6 @@ using Brumo.Game.Player;
 namespace Brumo.Tests.App;
 
 /// <summary>End-to-end runs of the built game: start-up, saved state across launches, recovery, exit codes.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class GameRunTests : IDisposable
 {
     private readonly List<string> _dirs = new();

@@ -3,7 +3,6 @@ using System.Text.RegularExpressions;
 namespace Brumo.Tests.App;
 
 /// <summary>Recorded runs played back by the built game: the same store and log, and files that are not whole replays refused.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed partial class ReplayTests : IDisposable
 {
     private readonly List<string> _dirs = new();

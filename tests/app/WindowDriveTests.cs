@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Brumo.Tests.App;
 
 /// <summary>The window driven by synthetic input as a player would drive it (tools/window, under its own Xvfb).</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class WindowDriveTests
 {
     private static readonly string[] s_tools = { "xvfb-run", "xdotool", "openbox", "python3" };

@@ -21,6 +21,14 @@ public class GameOptionsTests
         Assert.Equal(7, o.BossStage);
     }
 
+    [Fact]
+    public void The_bench_runs_its_own_scene_with_no_advert_over_it()
+    {
+        var o = GameOptions.Parse(new[] { "--bench", "b.csv", "--scene", "MainScene" }, out var error);
+        Assert.Null(error);
+        Assert.Equal(("b.csv", "EngineBench", "none"), (o!.Bench, o.Scene, o.Ads));
+    }
+
     [Theory]
     // what is typed, the scene it names
     [InlineData("0", "SplashScene")]
@@ -66,6 +74,8 @@ public class GameOptionsTests
     [InlineData("unknown scene '-1'", "--scene", "-1")]
     [InlineData("unknown scene ''", "--scene", "")]
     [InlineData("cannot be combined with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--bench needs a CSV file path", "--bench")]
+    [InlineData("--bench measures the window's frames", "--bench", "b.csv", "--headless")]
     // A bad value is refused even after options that would have started something.
     [InlineData("unknown scene 'Atlantis'", "--headless", "--frames", "10", "--scene", "Atlantis")]
     public void Bad_command_lines_are_refused_with_one_message_that_says_what_is_wrong(string message, params string[] args)

@@ -75,13 +75,9 @@ public class SavedStateTests
     {
         var log = new List<string>();
         Log.Capture = log;
-        try
-        {
-            Prefs.SetInt(SaveKeys.MaxStage, 4321);
-            Prefs.SetInt(SaveKeys.MaxStageCheck1, 1);
-            for (int spawn = 0; spawn < 20; spawn++) Assert.Equal(1, SavedState.ReadMaxStage());
-        }
-        finally { Log.Capture = null; }
+        Prefs.SetInt(SaveKeys.MaxStage, 4321);
+        Prefs.SetInt(SaveKeys.MaxStageCheck1, 1);
+        for (int spawn = 0; spawn < 20; spawn++) Assert.Equal(1, SavedState.ReadMaxStage());
         Assert.Single(log, l => l.Contains("\"MaxStage\" (4321) does not match its check keys", StringComparison.Ordinal));
     }
 

@@ -17,12 +17,7 @@ public sealed class DamagedStoreTests : IDisposable
         Log.Quiet = true;
     }
 
-    public void Dispose()
-    {
-        Log.Capture = null;
-        Log.Quiet = false;
-        _dir.Dispose();
-    }
+    public void Dispose() => _dir.Dispose();
 
     private static byte[] Fixture(string name) => File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "fixtures", "stores", name));
 

@@ -12,6 +12,7 @@ namespace Brumo.Tests.Faults;
 /// Every writer of the game on a disk that is full (with a few bytes left, or none) or read-only: no
 /// exception, the last good files untouched, no temporary or empty file left, one log line per kind.
 /// </summary>
+[Collection(ProcessLogCollection.Name)]
 public sealed class DiskFaultTests : IDisposable
 {
     private readonly TempFolder _dir = new("bp-disk-");
@@ -26,9 +27,6 @@ public sealed class DiskFaultTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        Log.Capture = null;
-        Log.Quiet = false;
-        SoundCache.ResetRefusal();
         _dir.Dispose();
     }
 
@@ -100,7 +98,6 @@ public sealed class DiskFaultTests : IDisposable
     [MemberData(nameof(Disks))]
     public void Sounds_are_built_in_memory_and_the_refusal_is_logged_once(string disk)
     {
-        SoundCache.ResetRefusal();
         AudioClip a, b;
         using (Disk(disk))
         {
@@ -170,7 +167,7 @@ public sealed class DiskFaultTests : IDisposable
         var lines = File.ReadAllLines(path, Encoding.UTF8);
         Assert.Equal(5001, lines.Length);
         Assert.Equal(FrameStats.Header, lines[0]);
-        Assert.Equal("1,0,0.5,0,3", lines[1]);
-        Assert.Equal("5000,4.999,0.5,4999,3", lines[^1]);
+        Assert.Equal("1,0,0.5,0,3,,,0", lines[1]);
+        Assert.Equal("5000,4.999,0.5,4999,3,,,0", lines[^1]);
     }
 }

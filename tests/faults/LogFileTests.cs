@@ -3,6 +3,7 @@ using Brumo.Platform;
 
 namespace Brumo.Tests.Faults;
 
+[Collection(ProcessLogCollection.Name)]
 public sealed class LogFileTests : IDisposable
 {
     private readonly TempFolder _dir = new("bp-log-");
@@ -12,8 +13,6 @@ public sealed class LogFileTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        Log.MaxFileBytes = Log.DefaultMaxFileBytes;
-        Log.Quiet = false;
         _dir.Dispose();
     }
 

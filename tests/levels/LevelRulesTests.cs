@@ -147,19 +147,15 @@ public class LevelRulesTests
             bg.minimumStage = minStage;
             return bg;
         }
-        Piece(0, available: false);
-        Piece(0);
-        Piece(0, untilBoss: true);
-        Piece(0, minStage: 3);
-        Piece(2);
+        var pieces = new[] { Piece(0, available: false), Piece(0), Piece(0, untilBoss: true), Piece(0, minStage: 3), Piece(2) };
         var list = new List<int>();
-        LevelGenerator.CollectCandidates(gen.transform, 1, new[] { 0 }, true, list);
+        LevelGenerator.CollectCandidates(pieces, 1, new[] { 0 }, true, list);
         Assert.Equal(new[] { 1 }, list);
-        LevelGenerator.CollectCandidates(gen.transform, 1, new[] { 0 }, false, list);
+        LevelGenerator.CollectCandidates(pieces, 1, new[] { 0 }, false, list);
         Assert.Equal(new[] { 0, 1 }, list);
-        LevelGenerator.CollectBossCandidates(gen.transform, 1, new[] { 0 }, 2, list);
+        LevelGenerator.CollectBossCandidates(pieces, 1, new[] { 0 }, 2, list);
         Assert.Equal(new[] { 4 }, list);
-        LevelGenerator.CollectBossCandidates(gen.transform, 3, new[] { 0 }, -1, list);
+        LevelGenerator.CollectBossCandidates(pieces, 3, new[] { 0 }, -1, list);
         Assert.Equal(new[] { 1, 2, 3 }, list);
     }
 
@@ -185,6 +181,7 @@ public class LevelRulesTests
         piece.transform.SetParent(gen.transform, false);
         var bg = piece.AddComponent<MoveBg>();
         bg.availableTerrainTypes = new[] { 0 };
+        generator.pieces.Add(bg);
         Brumo.Game.Content.Levels.GroundGroups.Build(piece.transform, 0f, MoveBg.stage.woods, 0, 1);
         var group = piece.transform.Find("GroundEnemies")!.gameObject;
         var activator = group.transform.Find("GroundEnemiesActivation")!;

@@ -117,7 +117,7 @@ public class StageSendOffTests
             b.transform.SetParent(pool.transform, false);
             shots[i] = b.AddComponent<EnemyBullet>();
         }
-        roster.shots = pool.transform;
+        roster.shots = shots;
         stage.Join(pool);
         world.Add(pool);
         shots[0].enemyPosition = new Vector3(1f, 2f, 0f);

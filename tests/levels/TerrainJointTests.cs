@@ -61,6 +61,27 @@ public class TerrainJointTests
         AssertRowsMatch(s, t, bottom);
     }
 
+    /// <summary>The ground tile is drawn with blending off, so it has to cover every pixel of itself.</summary>
+    [Theory]
+    [InlineData("Woods")]
+    [InlineData("Ice")]
+    [InlineData("Lava")]
+    [InlineData("Sea")]
+    [InlineData("Tropic")]
+    [InlineData("Jungle")]
+    [InlineData("Wasteland")]
+    [InlineData("DarkWoods")]
+    public void Ground_tiles_are_opaque_to_the_edge(string set)
+    {
+        var defs = new List<SpriteDef>();
+        new TerrainArt().Register(defs);
+        using var tile = Paint(defs.Single(d => d.Name == "Terrain/" + set + "/Ground1"));
+        var pixels = tile.GetPixelSpan();
+        int seeThrough = 0;
+        for (int i = 3; i < pixels.Length; i += 4) seeThrough += pixels[i] == 255 ? 0 : 1;
+        Assert.Equal(0, seeThrough);
+    }
+
     private static SKBitmap Paint(SpriteDef def)
     {
         var bmp = new SKBitmap(new SKImageInfo(def.Width, def.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -174,6 +195,7 @@ public class TerrainJointTests
         var level = new GameObject("LevelGenerator");
         var gen = stage.Part<LevelGenerator>(level);
         gen.firstTerrain = TerrainPieces.Build(level.transform, set);
+        TerrainPieces.HandTo(gen);
         stage.Join(level);
         return (gen, set);
     }

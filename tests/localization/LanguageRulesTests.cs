@@ -88,14 +88,10 @@ public class LanguageRulesTests
         d.arabicDictionary.Remove("menuPlay");
         var log = new List<string>();
         Log.Capture = log;
-        try
-        {
-            var label = Label(t, scene, "menuPlay", active: true, authored: "PLAY");
-            t.Step();
-            Assert.Equal("PLAY", label.text);
-            Assert.Contains("Warning: Translation not found for key: menuPlay", log);
-        }
-        finally { Log.Capture = null; }
+        var label = Label(t, scene, "menuPlay", active: true, authored: "PLAY");
+        t.Step();
+        Assert.Equal("PLAY", label.text);
+        Assert.Contains("Warning: Translation not found for key: menuPlay", log);
     }
 
     private static Text Label(TestWorld t, SceneContext scene, string key, bool active, string authored = "?")

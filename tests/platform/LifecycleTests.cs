@@ -177,4 +177,54 @@ public class LifecycleTests
         public GameObject? target;
         public List<GameObject> others = new(16);
     }
+
+    private interface IMarked;
+    private class Base : Component;
+    private sealed class Marked : Base, IMarked;
+    private sealed class Plain : Component;
+
+    [Fact]
+    public void A_search_by_type_finds_what_a_full_scan_finds_in_the_same_order()
+    {
+        var t = new TestWorld();
+        var rng = new Random(5);
+        var objects = new List<GameObject>();
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject("o" + i);
+            for (int k = rng.Next(4); k > 0; k--)
+                go.AddComponent(rng.Next(3) switch { 0 => new Marked(), 1 => new Base(), _ => new Plain() });
+            if (rng.Next(5) == 0) go.SetActive(false);
+            t.World.Add(go);
+            objects.Add(go);
+        }
+        t.Step();
+        // Components come and go after the objects first gave their types.
+        foreach (var go in objects)
+        {
+            if (rng.Next(4) == 0 && go.GetComponent<Component>() is { } c) GameObject.Destroy(c);
+            if (rng.Next(6) == 0) go.AddComponent(new Marked());
+        }
+        t.Step();
+
+        void Check<T>() where T : class
+        {
+            var found = new List<T>();
+            GameObject.FindObjectsOfType(found);
+            var expected = new List<T>();
+            foreach (var go in objects)
+                if (go.activeInHierarchy)
+                    foreach (var c in go.Components)
+                        if (c is T x && !c.IsDestroyed) expected.Add(x);
+            Assert.Equal(expected, found);
+        }
+        Check<Marked>();
+        Check<Base>();
+        Check<IMarked>();
+        Check<Plain>();
+        Check<Component>();
+        var none = new List<LifecycleTests>();
+        GameObject.FindObjectsOfType(none);
+        Assert.Empty(none);
+    }
 }

@@ -4,6 +4,7 @@ using Brumo.Tests.Faults;
 namespace Brumo.Tests.Platform;
 
 /// <summary>Which log lines reach the console at each level, and that the file gets every one of them.</summary>
+[Collection(ProcessLogCollection.Name)]
 public sealed class LogConsoleTests : IDisposable
 {
     private readonly TempFolder _dir = new("bp-logconsole-");
@@ -13,7 +14,6 @@ public sealed class LogConsoleTests : IDisposable
     public void Dispose()
     {
         Log.CloseFile();
-        Log.ConsoleLevel = LogLevel.Info;
         _dir.Dispose();
     }
 

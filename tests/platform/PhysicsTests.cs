@@ -471,7 +471,9 @@ public class PhysicsTests
         var rng = new Random(seed);
         var s = new Scene();
         var physics = s.World.Physics;
+        // Pairs of layers that never meet, one of them not even with itself, so the grid's runs of one class skip both ways.
         physics.SetLayerCollision(3, 4, false);
+        physics.SetLayerCollision(5, 5, false);
         var objects = new List<GameObject>();
         for (int i = 0; i < count; i++)
         {

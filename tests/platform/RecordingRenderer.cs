@@ -21,6 +21,14 @@ internal sealed class RecordingRenderer : IRenderer
         texture.HostData ??= new object();
     }
 
+    // Stands in for a GPU host's copy of a text atlas page: every region written into it.
+    public readonly List<(Texture Page, int X, int Y, int W, int H)> Writes = new();
+    public void WriteRegion(Texture texture, int x, int y, int width, int height, byte[] rgba)
+    {
+        Assert.True(rgba.Length >= width * height * 4);
+        Writes.Add((texture, x, y, width, height));
+    }
+
     public (float X0, float Y0, float X1, float Y1) Extents()
     {
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;

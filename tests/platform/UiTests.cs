@@ -397,27 +397,55 @@ public class UiTests
         copy.gameObject.SetActive(false);
         for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
         Assert.Equal(2, w.Ui.CachedTextCount);
-        Assert.Empty(raster.Released);
         copy.gameObject.SetActive(true);
         w.Step(1f / 60f); w.Draw(r);
         Assert.Equal(2, raster.Calls);
 
-        // A counter rolling through many values does not pile up textures: idle ones go once the cache is large.
+        // A counter rolling through many values does not pile up: idle texts go once the cache is large,
+        // and their room in the atlas serves the next ones, so one page holds them all.
         copy.gameObject.SetActive(false);
-        while (Texture.TryTakeDiscarded(out _)) { }
         for (int v = 0; v < 600; v++) { score.SetText(v); w.Step(1f / 60f); w.Draw(r); }
         for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
         Assert.True(w.Ui.CachedTextCount <= 400, "cache kept " + w.Ui.CachedTextCount);
-        Assert.NotEmpty(raster.Released);
+        Assert.Equal(1, w.Ui.TextPageCount);
+        Assert.Equal(0, w.Ui.TextsApart);
 
-        // Every new text went to the host once, on the draw after it was made; every text that left
-        // the cache hands its host copy back to be freed.
-        Assert.Equal(raster.Calls, r.Prepared.Count);
-        Assert.Equal(r.Prepared.Count, r.Prepared.Distinct().Count());
-        int handedBack = 0;
-        while (Texture.TryTakeDiscarded(out _)) handedBack++;
-        Assert.Equal(raster.Released.Count, handedBack);
-        Assert.All(raster.Released, t => Assert.Null(t.HostData));
+        // Every new text was written into its page once, on the draw after it was made, and its own
+        // bitmap then went back to the rasterizer; none needed a texture of its own.
+        Assert.Equal(raster.Calls, r.Writes.Count);
+        Assert.Single(r.Writes.Select(x => x.Page).Distinct());
+        Assert.Equal(raster.Calls, raster.Released.Distinct().Count());
+        Assert.Empty(r.Prepared);
+        Assert.All(r.Quads, q => Assert.Same(r.Writes[0].Page, q.Texture));
+    }
+
+    [Fact]
+    public void A_text_too_big_for_the_atlas_keeps_a_texture_of_its_own_until_it_leaves()
+    {
+        var w = NewWorld();
+        var raster = new CountingRasterizer();
+        w.Ui.TextRasterizer = raster;
+        var canvas = AddCanvas(w);
+        var label = Add<Text>(Box(canvas.transform, "Huge", new Vector2(500, 500)));
+        label.fontSize = 600f;
+        label.text = "Wide";
+        var r = new RecordingRenderer();
+        w.Step(1f / 60f); w.Draw(r);
+        var own = Assert.Single(r.Prepared);
+        Assert.Empty(r.Writes);
+        Assert.Equal(1, w.Ui.TextsApart);
+        Assert.Same(own, Assert.Single(r.Quads).Texture);
+        Assert.Equal((0f, 0f, 1f, 1f), (r.Quads[0].Quad.Uv0.X, r.Quads[0].Quad.Uv0.Y, r.Quads[0].Quad.Uv2.X, r.Quads[0].Quad.Uv2.Y));
+
+        // Once idle in a full cache it goes, handing its host copy back to be freed.
+        while (Texture.TryTakeDiscarded(out _)) { }
+        label.gameObject.SetActive(false);
+        var counter = Add<Text>(Box(canvas.transform, "Counter", new Vector2(200, 50)));
+        for (int v = 0; v < 500; v++) { counter.SetText(v); w.Step(1f / 60f); w.Draw(r); }
+        for (int i = 0; i < 5 * 60; i++) { w.Step(1f / 60f); w.Draw(r); }
+        Assert.Contains(own, raster.Released);
+        Assert.True(Texture.TryTakeDiscarded(out _));
+        Assert.Null(own.HostData);
     }
 
     [Fact]

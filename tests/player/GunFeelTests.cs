@@ -50,13 +50,16 @@ public sealed class GunFeelTests
     public void The_flashes_sit_on_the_barrels_of_the_guns_slots()
     {
         var flash = MakeFlash(out _, out _);
-        var slot = new GameObject("Bullet0");
-        new GameObject("Left").transform.SetParent(slot.transform, false);
-        new GameObject("Right").transform.SetParent(slot.transform, false);
-        slot.transform.GetChild(0).localPosition = new Vector3(-0.78f, -0.55f, 0f);
-        slot.transform.GetChild(1).localPosition = new Vector3(0.78f, -0.55f, 0f);
+        var slot = new GameObject("Bullet0").AddComponent<Bullet>();
+        var left = new GameObject("Left");
+        var right = new GameObject("Right");
+        left.transform.SetParent(slot.transform, false);
+        right.transform.SetParent(slot.transform, false);
+        left.transform.localPosition = new Vector3(-0.78f, -0.55f, 0f);
+        right.transform.localPosition = new Vector3(0.78f, -0.55f, 0f);
+        slot.launches = [left.AddComponent<Animation>(), right.AddComponent<Animation>()];
         flash.left!.transform.localPosition = new Vector3(0f, 0f, -0.3f);
-        flash.FitBarrels(slot.transform);
+        flash.FitBarrels(slot);
         Assert.Equal(new Vector3(-0.78f, -0.55f, -0.3f), flash.left.transform.localPosition);
         Assert.Equal(new Vector3(0.78f, -0.55f, 0f), flash.right!.transform.localPosition);
     }

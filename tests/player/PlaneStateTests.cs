@@ -1,5 +1,6 @@
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
+using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
@@ -73,8 +74,10 @@ public sealed class PlaneStateTests
         plane.parts.shield = shield;
         var pickup1 = new GameObject("PowerUp_Shield(Clone)");
         var c1 = pickup1.AddComponent<CircleCollider2D>();
+        pickup1.AddComponent<PowerUpItem>().kind = 4;
         var pickup2 = new GameObject("PowerUp_Shield(Clone)");
         var c2 = pickup2.AddComponent<CircleCollider2D>();
+        pickup2.AddComponent<PowerUpItem>().kind = 4;
         world.Add(go);
         world.Add(pickup1);
         world.Add(pickup2);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Enemies;
 using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
@@ -9,7 +10,7 @@ namespace Brumo.Tests.Player;
 
 public sealed class WeaponTests
 {
-    private sealed class Pooled : Component
+    private sealed class Pooled : Component, IEnemyShot
     {
         public int resets;
         public void ResetBullet() => resets++;
@@ -64,7 +65,15 @@ public sealed class WeaponTests
         var go = new GameObject("WeaponBlades");
         var blades = stage.Part<Blades>(go);
         blades.diameterOfRotation = 2f;
-        for (int i = 0; i < 4; i++) new GameObject("Blade" + i).transform.SetParent(go.transform, false);
+        blades.blades = new Transform[4];
+        blades.spins = new Animation[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var blade = new GameObject("Blade" + i);
+            blade.transform.SetParent(go.transform, false);
+            blades.blades[i] = blade.transform;
+            blades.spins[i] = blade.AddComponent<Animation>();
+        }
         world.Add(go);
         Step(world, 1);
         blades.Activate();

@@ -11,7 +11,7 @@ public sealed class AdManagerTests
     [Fact]
     public void Launch_creates_and_loads_the_banner_then_each_full_screen_kind_and_shows_the_first_app_open_advert()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         Assert.Equal(new[]
         {
             "Creating banner view", "BANNER AD SIZE IS FULL_WIDTH", "Loading banner ad.",
@@ -30,7 +30,7 @@ public sealed class AdManagerTests
     [Fact]
     public void Coming_back_from_the_background_before_any_advert_closed_shows_no_app_open_advert()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         rig.Network.Deliver(AdKind.AppOpen);
         rig.Step(2f);
         rig.World.SetApplicationPaused(true);
@@ -45,7 +45,7 @@ public sealed class AdManagerTests
     [InlineData(1.2f, 1)]
     public void Coming_back_after_an_interstitial_closed_shows_an_app_open_advert_once_a_second_has_passed(float secondsAfterClose, int shownOnReturn)
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         var launch = rig.Network.Deliver(AdKind.AppOpen);
         rig.Step();
         launch.Close();                                 // the launch advert, shown and closed
@@ -66,17 +66,16 @@ public sealed class AdManagerTests
     }
 
     [Theory]
-    [InlineData("FreeCoinsMenu", 500, 0)]
-    [InlineData("KeepPlayingPopUp", 0, 1)]
-    [InlineData("MainMenu", 0, 0)]
-    [InlineData(null, 0, 0)]
-    public void A_rewarded_video_closed_early_still_pays_by_the_current_menu(string? menu, int stars, int planes)
+    [InlineData(AdRewardScreen.FreeStars, 500, 0)]
+    [InlineData(AdRewardScreen.KeepPlaying, 0, 1)]
+    [InlineData(AdRewardScreen.None, 0, 0)]
+    public void A_rewarded_video_closed_early_still_pays_by_the_current_menu(AdRewardScreen screen, int stars, int planes)
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
         Assert.True(rig.Ads.IsRewardedAdReady);
-        rig.Rewards.Menu = menu;
+        rig.Rewards.Screen = screen;
         rig.Ads.ShowRewardedAd();
         video.Close();                                  // before the reward callback ever fired
         rig.Step();
@@ -90,10 +89,10 @@ public sealed class AdManagerTests
     [Fact]
     public void A_watched_through_video_logs_its_reward_and_pays_once_on_close()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         var video = rig.Network.Deliver(AdKind.Rewarded);
         rig.Step();
-        rig.Rewards.Menu = "FreeCoinsMenu";
+        rig.Rewards.Screen = AdRewardScreen.FreeStars;
         rig.Ads.ShowRewardedAd();
         video.WatchThrough();
         rig.Step();
@@ -107,7 +106,7 @@ public sealed class AdManagerTests
     [Fact]
     public void A_failed_full_screen_load_is_not_retried_until_the_next_request()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         rig.Network.Fail(AdKind.Interstitial);
         rig.Step(10f);
         Assert.Equal(1, rig.Count("Error: interstitial ad failed to load an ad with error : Code: 3, Message: no fill"));
@@ -122,7 +121,7 @@ public sealed class AdManagerTests
     [Fact]
     public void A_failed_banner_is_asked_for_again_at_once()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         rig.Network.Banner!.RaiseFailed();
         rig.Step();
         Assert.Equal(2, rig.Network.BannerLoads);
@@ -134,7 +133,7 @@ public sealed class AdManagerTests
     [Fact]
     public void Answers_from_another_thread_wait_for_the_frame()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         var worker = new Thread(() => rig.Network.Deliver(AdKind.Interstitial));
         worker.Start();
         worker.Join();
@@ -146,9 +145,9 @@ public sealed class AdManagerTests
     [Fact]
     public void Offline_at_launch_means_the_safe_area_applies()
     {
-        using var online = new AdTestRig(reachable: true);
+        var online = new AdTestRig(reachable: true);
         Assert.False(online.Ads.isSafeAreaCreate);
-        using var offline = new AdTestRig(reachable: false);
+        var offline = new AdTestRig(reachable: false);
         Assert.True(offline.Ads.isSafeAreaCreate);
     }
 
@@ -160,7 +159,7 @@ public sealed class AdManagerTests
     public void A_full_screen_advert_pauses_a_run_in_play(PlayState before, PlayState after, float timeScaleAfter)
     {
         PlayFlow? flow = null;
-        using var rig = new AdTestRig(beforeStart: (world, scene) =>
+        var rig = new AdTestRig(beforeStart: (world, scene) =>
         {
             var stage = new Brumo.Tests.Core.TestStage(world, session: scene.Session);
             flow = stage.Flow;

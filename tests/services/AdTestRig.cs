@@ -6,11 +6,9 @@ using Brumo.Tests.Core;
 namespace Brumo.Tests.Services;
 
 /// <summary>A fresh world, store and launch with an ad manager on a fake network, started, in a scene of its own; log lines are captured.</summary>
-internal sealed class AdTestRig : IDisposable
+internal sealed class AdTestRig
 {
     public const float Frame = 1f / 60f;
-    private readonly List<string>? _previousCapture = Log.Capture;
-    private readonly bool _previousQuiet = Log.Quiet;
 
     public AdTestRig(bool reachable = true, Action<World, TestScene>? beforeStart = null)
     {
@@ -46,10 +44,4 @@ internal sealed class AdTestRig : IDisposable
     }
 
     public int Count(string line) => Lines.Count(l => l == line);
-
-    public void Dispose()
-    {
-        Log.Capture = _previousCapture;
-        Log.Quiet = _previousQuiet;
-    }
 }

@@ -32,7 +32,7 @@ public sealed class BannerLayoutTests
     [InlineData(true, 100f, -50f, -100f)]    // the splash screen has no margin
     public void The_banner_slides_the_top_panels_down_over_half_a_second(bool splash, float bannerPixels, float atQuarterSecond, float atHalfSecond)
     {
-        using var rig = new AdTestRig(beforeStart: (_, _) => { });
+        var rig = new AdTestRig(beforeStart: (_, _) => { });
         var (panel, scaler, strip) = Scene(rig, splash);
         rig.Step();
         Assert.False(strip.activeSelf);                 // no banner yet
@@ -57,7 +57,7 @@ public sealed class BannerLayoutTests
     [Fact]
     public void A_scene_started_after_the_banner_came_moves_its_panels_at_once()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         rig.Network.Banner!.RaiseLoaded();
         rig.Step();
         var (panel, _, strip) = Scene(rig, splash: false);
@@ -69,7 +69,7 @@ public sealed class BannerLayoutTests
     [Fact]
     public void Offline_the_strip_is_hidden_and_the_panels_fit_the_safe_area()
     {
-        using var rig = new AdTestRig(reachable: false);
+        var rig = new AdTestRig(reachable: false);
         rig.World.Rendering.SafeArea = new Rect(0f, 48f, 540f, 864f);
         var (panel, _, strip) = Scene(rig, splash: false);
         rig.Step();
@@ -86,7 +86,7 @@ public sealed class BannerLayoutTests
     [Fact]
     public void A_second_scaler_in_the_scene_removes_its_own_object()
     {
-        using var rig = new AdTestRig();
+        var rig = new AdTestRig();
         var first = Scene(rig, splash: false).Scaler;
         var second = Scene(rig, splash: false).Scaler;
         rig.Step();

@@ -7,10 +7,10 @@ namespace Brumo.Tests.Services;
 /// <summary>Records what a closed rewarded video paid.</summary>
 internal sealed class FakeRewardTarget : IAdRewardTarget
 {
-    public string? Menu;
+    public AdRewardScreen Screen;
     public int Stars, PlanesReturned;
 
-    public string? CurrentMenuName => Menu;
+    public AdRewardScreen CurrentScreen => Screen;
     public void GiveFreeStars(int stars) => Stars += stars;
     public void ReturnPlane() => PlanesReturned++;
 }

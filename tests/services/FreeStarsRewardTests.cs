@@ -9,14 +9,18 @@ namespace Brumo.Tests.Services;
 /// <summary>The rewarded-video call the free-stars screen makes: 500 stars when the video closes on that screen.</summary>
 public sealed class FreeStarsRewardTests
 {
-    private static AdTestRig RigOnScreen(string menuName)
+    private static AdTestRig RigOnFreeStars(bool freeStarsOpen = true)
     {
         var rig = new AdTestRig(beforeStart: (world, scene) =>
         {
-            var menu = new GameObject(menuName).AddComponent<Menu>();
-            world.Add(menu.gameObject);
+            var freeStars = new GameObject("FreeCoinsMenu").AddComponent<Menu>();
+            var main = new GameObject("MainMenu").AddComponent<Menu>();
+            world.Add(freeStars.gameObject);
+            world.Add(main.gameObject);
             var canvas = new GameObject("Canvas");
-            scene.Part<MenuManager>(canvas).CurrentMenu = menu;
+            var manager = scene.Part<MenuManager>(canvas);
+            manager.CurrentMenu = freeStarsOpen ? freeStars : main;
+            manager.main = new MainMenuViews { freeStarsMenu = freeStars, mainMenu = main };
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);
@@ -26,7 +30,7 @@ public sealed class FreeStarsRewardTests
     [Fact]
     public void A_video_closed_on_the_free_stars_screen_puts_500_stars_in_the_wallet()
     {
-        using var rig = RigOnScreen("FreeCoinsMenu");
+        var rig = RigOnFreeStars();
         var wallet = new Wallet { stars = 120, highScore = 900 };
         SavedState.WriteWallet(wallet);
         var video = rig.Network.Deliver(AdKind.Rewarded);
@@ -43,9 +47,21 @@ public sealed class FreeStarsRewardTests
     }
 
     [Fact]
+    public void A_video_closed_on_another_screen_pays_nothing()
+    {
+        var rig = RigOnFreeStars(freeStarsOpen: false);
+        var video = rig.Network.Deliver(AdKind.Rewarded);
+        rig.Step();
+        rig.Ads.ShowRewardedAd();
+        video.Close();
+        rig.Step();
+        Assert.False(Prefs.HasKey(SaveKeys.WalletRecord));
+    }
+
+    [Fact]
     public void The_free_stars_screen_can_take_the_reward_itself()
     {
-        using var rig = RigOnScreen("FreeCoinsMenu");
+        var rig = RigOnFreeStars();
         int paid = 0;
         ((MenuRewardTarget)rig.Ads.rewards!).freeStars = stars => paid += stars;
         var video = rig.Network.Deliver(AdKind.Rewarded);

@@ -104,38 +104,28 @@ public sealed class NotificationTests
     public void Without_the_tools_nothing_runs_and_one_line_says_so()
     {
         var lines = new List<string>();
-        var previous = Log.Capture;
         Log.Capture = lines;
-        try
-        {
-            var runner = new FakeRunner { Tools = new() { "systemd-run", "systemctl" } };
-            var reminders = new SystemdReminders(runner);
-            for (int round = 0; round < 2; round++)
-                foreach (var id in new[] { 11223312, 11223313, 11223311 }) reminders.SendNotification("86400", "text", id);
-            Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
-            Assert.Empty(runner.Commands);
-            Assert.Single(lines, l => l.Contains("notify-send not found on the PATH", StringComparison.Ordinal));
-        }
-        finally { Log.Capture = previous; }
+        var runner = new FakeRunner { Tools = new() { "systemd-run", "systemctl" } };
+        var reminders = new SystemdReminders(runner);
+        for (int round = 0; round < 2; round++)
+            foreach (var id in new[] { 11223312, 11223313, 11223311 }) reminders.SendNotification("86400", "text", id);
+        Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Empty(runner.Commands);
+        Assert.Single(lines, l => l.Contains("notify-send not found on the PATH", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_failing_command_is_logged_once_and_the_next_ones_still_run()
     {
         var lines = new List<string>();
-        var previous = Log.Capture;
         Log.Capture = lines;
-        try
-        {
-            var runner = new FakeRunner { Result = new CommandResult(1, "Failed to connect to user bus (test 7f3a)") };
-            var reminders = new SystemdReminders(runner);
-            reminders.SendNotification("86400", "a", 11223312);
-            reminders.SendNotification("432000", "b", 11223313);
-            Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
-            Assert.Equal(4, runner.Commands.Count);
-            Assert.Single(lines, l => l.Contains("systemd-run failed (exit 1: Failed to connect to user bus (test 7f3a))", StringComparison.Ordinal));
-        }
-        finally { Log.Capture = previous; }
+        var runner = new FakeRunner { Result = new CommandResult(1, "Failed to connect to user bus (test 7f3a)") };
+        var reminders = new SystemdReminders(runner);
+        reminders.SendNotification("86400", "a", 11223312);
+        reminders.SendNotification("432000", "b", 11223313);
+        Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+        Assert.Equal(4, runner.Commands.Count);
+        Assert.Single(lines, l => l.Contains("systemd-run failed (exit 1: Failed to connect to user bus (test 7f3a))", StringComparison.Ordinal));
     }
 
     [Fact]

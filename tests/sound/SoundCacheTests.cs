@@ -8,10 +8,6 @@ public sealed class SoundCacheTests : IDisposable
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "brumo-cache-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = new();
 
-    // A game run earlier in this process may have had its data folder removed under a cache write;
-    // these tests ask the disk afresh.
-    public SoundCacheTests() => SoundCache.ResetRefusal();
-
     public void Dispose()
     {
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);

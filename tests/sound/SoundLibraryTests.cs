@@ -7,13 +7,10 @@ using Brumo.Tests.App;
 namespace Brumo.Tests.Sound;
 
 /// <summary>What a run loads, keeps and caches of its sounds, with an audio device and without one.</summary>
-[Collection(GameRunCollection.Name)]
 public sealed class SoundLibraryTests : IDisposable
 {
     private readonly List<string> _log = new();
     private readonly List<string> _dirs = new();
-
-    public SoundLibraryTests() => SoundCache.ResetRefusal();
 
     public void Dispose()
     {

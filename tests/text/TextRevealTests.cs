@@ -62,15 +62,21 @@ public sealed class TextRevealTests : IDisposable
         return _world.Ui.Texts.Get(_bridge, label.text, request, _world.Ui.Now)!;
     }
 
-    // Which texels the quads drew, and how often.
-    private static int[,] Coverage(RecordingRenderer r, Texture tex)
+    // A texture coordinate as a column or row of the text's own bitmap in its atlas page.
+    private static int TexelX(UiTextEntry e, float u) => (int)MathF.Round(u * e.Page.Width) - e.X;
+    private static int TexelY(UiTextEntry e, float v) => (int)MathF.Round(v * e.Page.Height) - e.Y;
+
+    // Which texels of the text's bitmap the quads drew, and how often.
+    private static int[,] Coverage(RecordingRenderer r, UiTextEntry e)
     {
-        var hits = new int[tex.Height, tex.Width];
+        var hits = new int[e.PixelHeight, e.PixelWidth];
         foreach (var (t, q) in r.Quads)
         {
-            Assert.Same(tex, t);
-            int x0 = (int)MathF.Round(q.Uv0.X * tex.Width), x1 = (int)MathF.Round(q.Uv2.X * tex.Width);
-            int y0 = (int)MathF.Round(q.Uv0.Y * tex.Height), y1 = (int)MathF.Round(q.Uv2.Y * tex.Height);
+            Assert.Same(e.Page, t);
+            int x0 = TexelX(e, q.Uv0.X), x1 = TexelX(e, q.Uv2.X);
+            int y0 = TexelY(e, q.Uv0.Y), y1 = TexelY(e, q.Uv2.Y);
+            Assert.InRange(x0, 0, e.PixelWidth); Assert.InRange(x1, 0, e.PixelWidth);
+            Assert.InRange(y0, 0, e.PixelHeight); Assert.InRange(y1, 0, e.PixelHeight);
             // A quad keeps the texel scale of the whole text: one texel, one pixel.
             Assert.Equal(x1 - x0, q.P1.X - q.P0.X, 0.01f);
             Assert.Equal(y1 - y0, q.P3.Y - q.P0.Y, 0.01f);
@@ -101,32 +107,32 @@ public sealed class TextRevealTests : IDisposable
         label.visibleCharacters = shown;
         var r = Draw();
         var entry = Entry(label);
-        var tex = entry.Texture;
         Assert.True(shown < entry.CharacterCount, name);
-        var hits = Coverage(r, tex);
+        var hits = Coverage(r, entry);
+        int texW = entry.PixelWidth, texH = entry.PixelHeight;
 
-        var expected = new bool[tex.Height, tex.Width];
+        var expected = new bool[texH, texW];
         foreach (var c in entry.Cells)
             if (c.Character < shown)
                 for (int y = c.Top; y < c.Bottom; y++)
                     for (int x = c.Left; x < c.Right; x++) expected[y, x] = true;
-        for (int y = 0; y < tex.Height; y++)
-            for (int x = 0; x < tex.Width; x++)
+        for (int y = 0; y < texH; y++)
+            for (int x = 0; x < texW; x++)
             {
                 Assert.True(hits[y, x] <= 1, $"{name}: texel ({x}, {y}) drawn {hits[y, x]} times");
                 Assert.True(expected[y, x] == (hits[y, x] == 1), $"{name}: texel ({x}, {y})");
             }
 
         // Typing runs in reading order: earlier lines whole, the line being typed from its start side.
-        var rows = r.Quads.Select(d => (Top: d.Quad.Uv0.Y, Left: d.Quad.Uv0.X, Right: d.Quad.Uv2.X))
+        var rows = r.Quads.Select(d => (Top: TexelY(entry, d.Quad.Uv0.Y), Left: TexelX(entry, d.Quad.Uv0.X), Right: TexelX(entry, d.Quad.Uv2.X)))
             .GroupBy(d => d.Top).OrderBy(g => g.Key).ToList();
         Assert.NotEmpty(rows);
         for (int i = 0; i < rows.Count; i++)
         {
             var spans = rows[i].ToList();
             Assert.True(spans.Count == 1, $"{name}: line {i} is drawn in {spans.Count} pieces");
-            if (i < rows.Count - 1) Assert.True(spans[0].Left == 0f && spans[0].Right == 1f, $"{name}: line {i} is not whole");
-            else Assert.Equal(rightToLeft ? 1f : 0f, rightToLeft ? spans[0].Right : spans[0].Left);
+            if (i < rows.Count - 1) Assert.True(spans[0].Left == 0 && spans[0].Right == texW, $"{name}: line {i} is not whole");
+            else Assert.Equal(rightToLeft ? texW : 0, rightToLeft ? spans[0].Right : spans[0].Left);
         }
     }
 
@@ -139,7 +145,7 @@ public sealed class TextRevealTests : IDisposable
         var label = Label(text, width, rightToLeft);
         Draw();
         var entry = Entry(label);
-        var hits = new int[entry.Texture.Height, entry.Texture.Width];
+        var hits = new int[entry.PixelHeight, entry.PixelWidth];
         foreach (var c in entry.Cells)
         {
             Assert.InRange(c.Character, 0, entry.CharacterCount - 1);

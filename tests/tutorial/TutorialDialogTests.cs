@@ -234,6 +234,8 @@ public sealed class TutorialDialogTests
         var main = new GameObject("MainMenu");
         var mainMenu = main.AddComponent<Menu>();
         main.transform.SetParent(canvas, false);
+        views.mainMenu = mainMenu;
+        views.hangar = shopMenu;
         TutorialDialogBuilder.BuildHangarExplanation(canvas, views, _stage.Context);
         _stage.Live(canvas.gameObject);
         _t.Step();

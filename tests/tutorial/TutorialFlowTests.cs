@@ -17,6 +17,8 @@ public sealed class TutorialFlowTests : IDisposable
     private readonly string _dir = GameProcess.NewDataDir();
     private readonly GameApp _app;
     private readonly NullRenderer _renderer = new(540, 960);
+    // This run's own log lines (the log file is the process's, shared with whatever runs beside it).
+    private readonly List<string> _log = new();
     private int _frame;
     /// <summary>Where the scripted finger is this frame; null leaves it lifted.</summary>
     private Func<(Vector2 at, bool held)> _finger = () => (Field, false);
@@ -27,6 +29,7 @@ public sealed class TutorialFlowTests : IDisposable
     {
         var options = GameOptions.Parse(new[] { "--headless", "--fixed-step", "--seed", "3", "--autoplay", "--scene", "TutorialLevel", "--data-dir", _dir }, out var error)
             ?? throw new InvalidOperationException(error);
+        Log.Capture = _log;
         _app = new GameApp(options);
         _app.Start(audio: null, hasDisplay: false);
     }
@@ -147,7 +150,7 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal("TutorialLevel", World.Current.ActiveSceneName);
         Step(30);
         Assert.Equal("ComicScene", World.Current.ActiveSceneName);
-        Assert.Contains("Showing interstitial ad.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+        Assert.Contains("Showing interstitial ad.", _log);
     }
 
     [Fact]
@@ -161,7 +164,7 @@ public sealed class TutorialFlowTests : IDisposable
         Step(60 * 2 + 5);
         Assert.Equal("Woods", World.Current.ActiveSceneName);
         Assert.Equal((1, true, 0), (main.currentStage, main.checkpoint, main.terrainsPassed));
-        Assert.DoesNotContain("Showing interstitial ad.", File.ReadAllText(Path.Combine(_dir, "log.txt")));
+        Assert.DoesNotContain("Showing interstitial ad.", _log);
     }
 
     [Fact]

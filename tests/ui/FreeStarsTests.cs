@@ -33,7 +33,7 @@ public sealed class FreeStarsTests
     {
         FreeCoins? free = null;
         Shop? shop = null;
-        using var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: (world, scene) =>
+        var rig = new Brumo.Tests.Services.AdTestRig(beforeStart: (world, scene) =>
         {
             var shopGo = new GameObject("Shop");
             shop = scene.Part<Shop>(shopGo);
@@ -44,7 +44,9 @@ public sealed class FreeStarsTests
             free.shop = shop;
             world.Add(screen);
             var canvas = new GameObject("Canvas");
-            scene.Part<MenuManager>(canvas).CurrentMenu = menu;
+            var manager = scene.Part<MenuManager>(canvas);
+            manager.CurrentMenu = menu;
+            manager.main = new MainMenuViews { freeStarsMenu = menu };
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);

@@ -57,7 +57,8 @@ sleep 2
 shot() { # name: an F12 screenshot, moved to out/name.png
   local before; before=$(ls "$data/screenshots" | wc -l)
   xdotool key --window "$win" F12
-  for _ in $(seq 1 50); do
+  # Up to 30 s: a busy machine (tests side by side) can take a while to paint and write the picture.
+  for _ in $(seq 1 300); do
     [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
   done
   local f; f=$(ls -t "$data/screenshots"/*.png | head -1)

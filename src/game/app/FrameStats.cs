@@ -8,12 +8,30 @@ namespace Brumo.Game.App;
 /// Per-frame cost figures streamed to a CSV file as the frames go: each row is formatted into a reused
 /// buffer and handed to a buffered writer, so a long run holds nothing but the buffer. A disk that refuses
 /// the file ends the figures with one log line; the game goes on.
+/// A frame's row is complete only later: its <c>frame_ms</c> (from its start to the next frame's start, the
+/// swap included) when the next frame starts, its <c>gpu_ms</c> when the driver hands the timer back a few
+/// frames on. Rows wait in a small ring until then and are written in frame order; a GPU time that does not
+/// come within the ring is left empty, as it is on a host that does not time the GPU.
 /// </summary>
 public sealed class FrameStats : IDisposable
 {
-    public const string Header = "frame,update_ms,draw_ms,alloc_bytes,draw_calls";
+    public const string Header = "frame,update_ms,draw_ms,alloc_bytes,draw_calls,frame_ms,gpu_ms,tex_mb";
 
-    private readonly char[] _row = new char[128];
+    private const int Pending = 8;
+
+    private struct Row
+    {
+        public int frame;
+        public float updateMs, drawMs, frameMs, gpuMs;
+        public long allocBytes, textureBytes;
+        public int drawCalls;
+        public bool hasFrameMs, hasGpuMs, waitsForGpu;
+    }
+
+    private readonly char[] _row = new char[192];
+    private readonly Row[] _pending = new Row[Pending];
+    private int _first;      // frame number of the oldest row still pending
+    private int _pendingCount;
     private readonly string _path;
     private Stream? _stream;
     private StreamWriter? _writer;
@@ -40,23 +58,71 @@ public sealed class FrameStats : IDisposable
 
     public long LastAlloc { get; private set; }
 
-    public void Add(float updateMs, float drawMs, long allocBytes, int drawCalls)
+    /// <summary>
+    /// The figures of the frame just drawn (frame <see cref="Count"/> after the call). With
+    /// <paramref name="gpuTimed"/> its row waits for <see cref="GpuTime"/>.
+    /// </summary>
+    public void Add(float updateMs, float drawMs, long allocBytes, int drawCalls, long textureBytes = 0, bool gpuTimed = false)
     {
         Count++;
         LastAlloc = allocBytes;
+        if (_pendingCount == Pending) WriteOldest();
+        if (_pendingCount == 0) _first = Count;
+        ref var r = ref _pending[(Count - 1) % Pending];
+        r = new Row
+        {
+            frame = Count, updateMs = updateMs, drawMs = drawMs, allocBytes = allocBytes, drawCalls = drawCalls,
+            textureBytes = textureBytes, waitsForGpu = gpuTimed,
+        };
+        _pendingCount++;
+        // Every row before this one has had its frame time: it is done unless it still waits for the GPU.
+        while (_pendingCount > 1 && !_pending[(_first - 1) % Pending].waitsForGpu) WriteOldest();
+    }
+
+    /// <summary>The wall time of the last frame added, from its start to the start of the one after it.</summary>
+    public void FrameTime(double milliseconds)
+    {
+        if (_pendingCount == 0) return;
+        ref var r = ref _pending[(Count - 1) % Pending];
+        r.frameMs = (float)milliseconds;
+        r.hasFrameMs = true;
+    }
+
+    /// <summary>The GPU time of a frame still pending; ignored for one already written.</summary>
+    public void GpuTime(long frame, double milliseconds)
+    {
+        if (_pendingCount == 0 || frame < _first || frame > Count) return;
+        ref var r = ref _pending[(frame - 1) % Pending];
+        r.gpuMs = (float)milliseconds;
+        r.hasGpuMs = true;
+        r.waitsForGpu = false;
+        while (_pendingCount > 1 && !_pending[(_first - 1) % Pending].waitsForGpu) WriteOldest();
+    }
+
+    private void WriteOldest()
+    {
+        ref var r = ref _pending[(_first - 1) % Pending];
+        _first++;
+        _pendingCount--;
         if (_writer == null) return;
         var inv = CultureInfo.InvariantCulture;
         var row = _row.AsSpan();
         int n = 0;
-        bool ok = Count.TryFormat(row, out int w, default, inv); n += w;
+        bool ok = r.frame.TryFormat(row, out int w, default, inv); n += w;
         row[n++] = ',';
-        ok &= updateMs.TryFormat(row[n..], out w, "0.###", inv); n += w;
+        ok &= r.updateMs.TryFormat(row[n..], out w, "0.###", inv); n += w;
         row[n++] = ',';
-        ok &= drawMs.TryFormat(row[n..], out w, "0.###", inv); n += w;
+        ok &= r.drawMs.TryFormat(row[n..], out w, "0.###", inv); n += w;
         row[n++] = ',';
-        ok &= allocBytes.TryFormat(row[n..], out w, default, inv); n += w;
+        ok &= r.allocBytes.TryFormat(row[n..], out w, default, inv); n += w;
         row[n++] = ',';
-        ok &= drawCalls.TryFormat(row[n..], out w, default, inv); n += w;
+        ok &= r.drawCalls.TryFormat(row[n..], out w, default, inv); n += w;
+        row[n++] = ',';
+        if (r.hasFrameMs) { ok &= r.frameMs.TryFormat(row[n..], out w, "0.###", inv); n += w; }
+        row[n++] = ',';
+        if (r.hasGpuMs) { ok &= r.gpuMs.TryFormat(row[n..], out w, "0.###", inv); n += w; }
+        row[n++] = ',';
+        ok &= (r.textureBytes / (1024.0 * 1024.0)).TryFormat(row[n..], out w, "0.#", inv); n += w;
         row[n++] = '\n';
         if (!ok) return;
         try
@@ -90,6 +156,7 @@ public sealed class FrameStats : IDisposable
     /// <summary>Writes what is buffered and closes the file.</summary>
     public void Dispose()
     {
+        while (_pendingCount > 0) WriteOldest();
         if (_writer == null) return;
         try
         {

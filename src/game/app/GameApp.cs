@@ -27,6 +27,10 @@ public sealed class GameApp
     public Autopilot? Autopilot { get; }
     private FrameStats? _stats;
     private readonly Stopwatch _watch = new();
+    private long _lastFrameStart;
+    private long _allocBefore;
+    private double _updateMs, _drawMs;
+    private bool _steppedAhead;
     private bool _quitDone;
     private volatile bool _quitSignalled;
     private readonly ReplayPlayer? _replay;
@@ -152,7 +156,10 @@ public sealed class GameApp
         GameResources.Register();
         World.PrepareComponentTypes(typeof(GameApp).Assembly);
         World.PrepareComponentTypes(typeof(World).Assembly);
-        Content = GameContent.Load(DataDir, warmSounds: audio != null);
+        GameScenes.Register(World.Scenes, Session);
+        string firstScene = ResolveFirstScene();
+        Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
+        Content.Follow(World);
         var session = Session;
         var bridge = new UiTextBridge
         {
@@ -160,9 +167,8 @@ public sealed class GameApp
             LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
         };
         World.Ui.TextRasterizer = bridge;
-        GameScenes.Register(World.Scenes, Session);
         ScreenTour.Install(World);
-        World.LoadSceneNow(ResolveFirstScene());
+        World.LoadSceneNow(firstScene);
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);
     }
 
@@ -174,22 +180,65 @@ public sealed class GameApp
         return scene;
     }
 
-    /// <summary>One frame: input, the world's step and its drawing, and the frame's figures.</summary>
-    public void Frame(float wallSeconds, IRenderer renderer, Func<int>? drawCalls = null, Action? present = null)
+    /// <summary>
+    /// One frame: input, the world's step and its drawing, and the frame's figures. <paramref name="present"/>
+    /// sends what the renderer gathered (the swap itself follows when the host's frame ends); the frame's
+    /// wall time is taken from here to the next call's start, so the swap counts in it.
+    /// </summary>
+    public void Frame(float wallSeconds, IRenderer renderer, Action? present = null)
+    {
+        StartFrame();
+        Step(wallSeconds, renderer);
+        Draw(renderer, present);
+        FinishFrame(renderer);
+    }
+
+    /// <summary>
+    /// One frame of a host whose GPU draws while the processor goes on (a software renderer draws only when
+    /// the frame is sent): this frame shows the world as the last frame stepped it, and once its draw calls
+    /// are sent the world steps on for the next frame while they are drawn. Input fed before the call moves
+    /// the next frame's picture. The first frame steps before it draws; no step follows the last one.
+    /// </summary>
+    public void FrameAhead(float wallSeconds, IRenderer renderer, Action present)
+    {
+        StartFrame();
+        if (!_steppedAhead) Step(wallSeconds, renderer);
+        Draw(renderer, present);
+        _steppedAhead = false;
+        if (!ShouldQuit)
+        {
+            Step(wallSeconds, renderer);
+            _steppedAhead = true;
+        }
+        FinishFrame(renderer);
+    }
+
+    private void StartFrame()
+    {
+        long started = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0) _stats?.FrameTime(Stopwatch.GetElapsedTime(_lastFrameStart, started).TotalMilliseconds);
+        _lastFrameStart = started;
+        _updateMs = _drawMs = 0;
+        _allocBefore = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private void Step(float wallSeconds, IRenderer renderer)
     {
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         _watch.Restart();
         if (_replay != null) dt = ReplayInput(dt, renderer);
         else FeedInput(dt, renderer);
         HouseAdPresenter.RouteBackKey(Session.adOverlay, World.InputState);
         World.Step(dt);
-        double updateMs = _watch.Elapsed.TotalMilliseconds;
+        _updateMs += _watch.Elapsed.TotalMilliseconds;
+    }
+
+    private void Draw(IRenderer renderer, Action? present)
+    {
         _watch.Restart();
         World.Draw(renderer);
         present?.Invoke();
-        double drawMs = _watch.Elapsed.TotalMilliseconds;
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        _drawMs += _watch.Elapsed.TotalMilliseconds;
         FramesRun++;
         if (FramesRun == 1)
         {
@@ -198,7 +247,16 @@ public sealed class GameApp
             Log.Info("First frame " + ms.ToString(CultureInfo.InvariantCulture) + " ms after launch");
             Log.Summary(StartupSummary(ms));
         }
-        _stats?.Add((float)updateMs, (float)drawMs, allocated, drawCalls?.Invoke() ?? 0);
+    }
+
+    private void FinishFrame(IRenderer renderer)
+    {
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
+        if (_stats == null) return;
+        var figures = renderer as IRendererFigures;
+        _stats.Add((float)_updateMs, (float)_drawMs, allocated, figures?.DrawCalls ?? 0, figures?.TextureBytes ?? 0, figures?.TimesGpu == true);
+        if (figures == null) return;
+        while (figures.TryTakeGpuTime(out long frame, out double gpuMs)) _stats.GpuTime(frame, gpuMs);
     }
 
     /// <summary>The one line a quiet launch prints: what was loaded and where the data and the full log are.</summary>
@@ -208,7 +266,7 @@ public sealed class GameApp
         sb.Append(ms.ToString(CultureInfo.InvariantCulture)).Append(" ms: ");
         if (Content != null)
             sb.Append(Content.Sprites.Names.Count.ToString(CultureInfo.InvariantCulture))
-              .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : " sprites (painted), ");
+              .Append(Content.Sprites.FromCache ? " sprites (from the cache), " : Content.Sprites.Painted ? " sprites (laid out), " : " sprites (painting), ");
         if (Content?.Sounds.Enabled == true) sb.Append(SoundCatalog.Sources.Count.ToString(CultureInfo.InvariantCulture)).Append(" sounds");
         else sb.Append("silent");
         sb.Append("; data folder ").Append(DataDir);

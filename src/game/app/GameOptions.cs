@@ -22,6 +22,7 @@ public sealed class GameOptions
     public string? Gallery { get; private set; }
     public string? ExportSounds { get; private set; }
     public string? ExportIcons { get; private set; }
+    public string? Bench { get; private set; }
     public string? Record { get; private set; }
     public string? Replay { get; private set; }
     public bool Verbose { get; private set; }
@@ -44,7 +45,7 @@ public sealed class GameOptions
                                8 TutorialLevel, 9 ComicScene, 10 MainScene, 11 EngineBench
           --screenshot FILE    when quitting, save the last frame as a PNG (window mode)
           --stats FILE         write per-frame figures as CSV, row by row as the frames go:
-                               frame,update_ms,draw_ms,alloc_bytes,draw_calls
+                               frame,update_ms,draw_ms,alloc_bytes,draw_calls,frame_ms,gpu_ms,tex_mb
           --lang NAME          language for this run: English, French, Spanish, Italian,
                                Portuguese, German, Russian or Arabic
           --ads house|none     advert network: house (the game's own promotions, the default)
@@ -57,6 +58,8 @@ public sealed class GameOptions
           --gallery DIR        write contact sheets of every sprite, sprites.txt and texts.png, then quit
           --export-sounds DIR  write every sound and music loop as WAV files, then quit
           --export-icons DIR   write the game's icon as DIR/hicolor/NxN/apps/brumo-plane.png, then quit
+          --bench FILE         measure in the window: the game's full frame against a raw sprite
+                               batch (2,000 and 5,000 sprites) and the broad phase; CSV to FILE, then quit
           --record FILE        also write this run's replay to FILE (every run keeps its replay
                                as last-run.replay in the data folder)
           --replay FILE        play a recorded run again exactly, on a copy of its settings in the
@@ -103,6 +106,7 @@ public sealed class GameOptions
                 case "--gallery": if ((o.Gallery = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-sounds": if ((o.ExportSounds = Value()) == null) return Fail(a, "a folder", out error); break;
                 case "--export-icons": if ((o.ExportIcons = Value()) == null) return Fail(a, "a folder", out error); break;
+                case "--bench": if ((o.Bench = Value()) == null) return Fail(a, "a CSV file path", out error); break;
                 case "--record": if ((o.Record = Value()) == null) return Fail(a, "a file path", out error); break;
                 case "--replay": if ((o.Replay = Value()) == null) return Fail(a, "a replay file", out error); break;
                 case "--seed":
@@ -169,6 +173,17 @@ public sealed class GameOptions
         {
             error = "--screenshot needs a window; it cannot be combined with --headless";
             return null;
+        }
+        if (o.Bench != null)
+        {
+            if (o.Headless)
+            {
+                error = "--bench measures the window's frames; it cannot be combined with --headless";
+                return null;
+            }
+            // The bench runs its own scene, with no advert over it.
+            o.Scene = "EngineBench";
+            o.Ads ??= "none";
         }
         return o;
     }

@@ -9,7 +9,7 @@ namespace Brumo.Game.Bosses;
 /// when it has to climb; goes back to its pool when it falls far below the view or hits the plane. The
 /// turret that fires it hands it the fight's link.
 /// </summary>
-public sealed class SmallWingTurretBullet : BossComponent, IPoolReset
+public sealed class SmallWingTurretBullet : BossComponent, IPoolReset, Enemies.IEnemyShot
 {
     public bool available = true;
 

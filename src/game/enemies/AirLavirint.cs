@@ -9,19 +9,22 @@ public sealed class AirLavirint : Component
     public readonly List<Vector2> newVerticies = new(8);
     public EdgeCollider2D? col;
     public GameObject? currentAirHolder;
+    /// <summary>Each fence's edge collider (on its holder) and its nodes in order, handed over by the builder.</summary>
+    public EdgeCollider2D[] fences = [];
+    public Transform[][] nodes = [];
 
     protected override void OnStart()
     {
-        for (int h = 0; h < transform.childCount; h++)
+        for (int h = 0; h < fences.Length; h++)
         {
-            var holder = transform.GetChild(h);
-            currentAirHolder = holder.gameObject;
+            var chain = nodes[h];
+            col = fences[h];
+            currentAirHolder = col.gameObject;
             newVerticies.Clear();
-            col = holder.gameObject.GetComponent<EdgeCollider2D>();
-            int n = holder.childCount;
+            int n = chain.Length;
             for (int j = 0; j < n; j++)
             {
-                var node = holder.GetChild(j);
+                var node = chain[j];
                 if (j < n - 1)
                 {
                     var lr = node.gameObject.GetComponent<LineRenderer>();
@@ -29,13 +32,13 @@ public sealed class AirLavirint : Component
                     {
                         lr.positionCount = 2;
                         lr.SetPosition(0, node.position);
-                        lr.SetPosition(1, holder.GetChild(j + 1).position);
+                        lr.SetPosition(1, chain[j + 1].position);
                     }
                 }
                 var lp = node.localPosition;
                 newVerticies.Add(new Vector2(lp.X, lp.Y));
             }
-            col?.SetPoints(newVerticies);
+            col.SetPoints(newVerticies);
         }
     }
 }

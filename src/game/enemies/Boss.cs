@@ -21,9 +21,13 @@ public sealed class Boss : StageComponent
     public bool bossCanMove;
     public int cameraOffsetY = 7;
 
+    /// <summary>The boss's health bar ("HealthBar") and hit flash ("BossHit"), and the camera's boss sign ("BossTepach") and defeat flash ("Splendid"); handed over by the builder.</summary>
+    public Transform? healthBar;
+    public Renderer? hitRenderer;
+    public GameObject? bossSign;
+    public Renderer? splendid;
+
     private Transform? _camera;
-    private Transform? _healthBar;
-    private Renderer? _hitRenderer;
     private float _hitLeft;
     private float _fireCounter;
     private float _sway;
@@ -41,9 +45,7 @@ public sealed class Boss : StageComponent
     protected override void OnStart()
     {
         _camera = Camera.main?.transform;
-        _healthBar = transform.Find("HealthBar");
-        _hitRenderer = transform.Find("BossHit")?.gameObject.GetComponent<Renderer>();
-        if (_hitRenderer != null) _hitRenderer.enabled = false;
+        if (hitRenderer != null) hitRenderer.enabled = false;
     }
 
     /// <summary>The level generator calls the boss in: the banner shows, then the boss comes on screen.</summary>
@@ -66,7 +68,7 @@ public sealed class Boss : StageComponent
 
     public void ShowBoss()
     {
-        _camera?.Find("BossTepach")?.gameObject.SetActive(true);
+        bossSign?.SetActive(true);
         context.level?.PositionBoss();
         _approaching = true;
         _sinceHit = 0f;
@@ -100,7 +102,7 @@ public sealed class Boss : StageComponent
         if (_hitLeft > 0f)
         {
             _hitLeft -= dt;
-            if (_hitLeft <= 0f && _hitRenderer != null) _hitRenderer.enabled = false;
+            if (_hitLeft <= 0f && hitRenderer != null) hitRenderer.enabled = false;
         }
         if (!bossCanMove || _camera == null) return;
         _sway += dt * (0.6f + 0.15f * bossLevel);
@@ -126,15 +128,14 @@ public sealed class Boss : StageComponent
 
     private void Fire()
     {
-        var pool = context.level?.parts.enemyBulletPool;
-        if (pool == null || pool.childCount == 0) return;
+        var pool = context.enemies?.shots;
+        if (pool == null || pool.Length == 0) return;
         for (int k = -1; k <= 1; k += 2)
         {
-            if (_bullet >= pool.childCount) _bullet = 0;
-            var b = pool.GetChild(_bullet++).gameObject;
-            var eb = b.GetComponent<EnemyBullet>();
-            if (eb == null || !eb.available) continue;
-            var dmg = b.GetComponent<EnemyDamage>();
+            if (_bullet >= pool.Length) _bullet = 0;
+            var eb = pool[_bullet++];
+            if (!eb.available) continue;
+            var dmg = eb.gameObject.GetComponent<EnemyDamage>();
             if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(Tuning.healthValues[1], context.planeRun.currentStage);
             eb.enemyPosition = transform.position + new Vector3(k * 2.5f, -2f, 0f);
             eb.initialized = true;
@@ -156,12 +157,12 @@ public sealed class Boss : StageComponent
         if (health >= 1)
         {
             health -= 5;
-            if (_healthBar != null)
+            if (healthBar != null)
             {
-                var s = _healthBar.localScale;
-                _healthBar.localScale = new Vector3(MathF.Max(0f, s.X - 0.0125f), s.Y, s.Z);
+                var s = healthBar.localScale;
+                healthBar.localScale = new Vector3(MathF.Max(0f, s.X - 0.0125f), s.Y, s.Z);
             }
-            if (_hitRenderer != null) _hitRenderer.enabled = true;
+            if (hitRenderer != null) hitRenderer.enabled = true;
             _hitLeft = 0.15f;
             context.sound?.Play_BossTurretHit();
             return false;
@@ -172,14 +173,13 @@ public sealed class Boss : StageComponent
 
     public void TurnOffDamageSprite()
     {
-        if (_hitRenderer != null) _hitRenderer.enabled = false;
+        if (hitRenderer != null) hitRenderer.enabled = false;
     }
 
     private void Defeat()
     {
         _defeated = true;
         context.sound?.Play_BossExplosion();
-        var splendid = _camera?.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = true;
         var warp = context.level?.parts.warpZone;
         if (warp != null && _camera != null)
@@ -201,13 +201,12 @@ public sealed class Boss : StageComponent
         }
         // The simple boss also closes the stage, so the bonus, best stage and banner follow every fight.
         gen?.StageClear();
-        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen));
+        if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen, splendid));
         gameObject.SetActive(false);
     }
 
-    public static void StartLoadNewStage(LevelGenerator gen)
+    public static void StartLoadNewStage(LevelGenerator gen, Renderer? splendid)
     {
-        var splendid = Camera.main?.transform.Find("Splendid")?.gameObject.GetComponent<Renderer>();
         if (splendid != null) splendid.enabled = false;
         gen.DestroyTerrains();
     }

@@ -36,11 +36,11 @@ public partial class Enemy
         continuousDamage = false;
         _holdFire = true;
         if (!Kind.TypeRow.Air || health <= 0) return false;
-        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
         health = 0;
         _sentOff = true;
         if (_collider != null) _collider.enabled = false;
-        _hit?.SetActive(false);
+        hitFlash?.SetActive(false);
         var death = transform.parent?.gameObject.GetComponent<Animation>();
         if (death != null) death.Play("Death");
         else gameObject.SetActive(false);

@@ -50,27 +50,26 @@ public partial class Enemy : StageComponent, IPoolReset
     private float _flashLeft;
     private float _continuousLeft;
     private int _continuousDamage;
-    private GameObject? _hit;
+    /// <summary>The white flash shown on a hit ("EnemyHIT"), handed over by the builder.</summary>
+    public GameObject? hitFlash;
+    /// <summary>The enemy's own bullet holder ("BulletPool"), removed from an enemy without a gun; handed over by the builder.</summary>
+    public GameObject? ownBulletPool;
+    /// <summary>A helicopter: its rotor sound runs while it is on screen. Set by the builder.</summary>
+    public bool helicopter;
     private AudioSource? _rotor;
     private Collider2D? _collider;
-    private bool _helicopter;
     private bool _ready;
 
-    private static readonly int[] s_levels = new int[7];
+    // The plane's seven weapon levels, gathered for the health sum without making garbage.
+    private readonly int[] _levels = new int[7];
 
     protected override void OnStart()
     {
         thisEnemy = gameObject;
         enemyBulletPool ??= context.level?.parts.enemyBulletPool;
-        if (!HasGun)
-        {
-            var pool = transform.Find("BulletPool");
-            if (pool != null) GameObject.Destroy(pool.gameObject);
-        }
-        _hit = transform.Find("EnemyHIT")?.gameObject;
+        if (!HasGun && ownBulletPool != null) GameObject.Destroy(ownBulletPool);
         _rotor = GetComponent<AudioSource>();
         _collider = GetComponent<Collider2D>();
-        _helicopter = name.Contains("Helicopter", StringComparison.Ordinal);
         mainCameraTransform = Camera.main?.transform;
         _ready = true;
         BeginLife();
@@ -85,7 +84,7 @@ public partial class Enemy : StageComponent, IPoolReset
 
     private void BeginLife()
     {
-        _hit?.SetActive(false);
+        hitFlash?.SetActive(false);
         _holdFire = false;
         _sentOff = false;
         currentMaxStage = SavedState.ReadMaxStage();
@@ -112,14 +111,14 @@ public partial class Enemy : StageComponent, IPoolReset
     public void InitializeEnemyHealth()
     {
         var run = context.planeRun;
-        s_levels[0] = run.mainGunLvl;
-        s_levels[1] = run.wingGunLvl;
-        s_levels[2] = run.sideGunLvl;
-        s_levels[3] = run.bombLvl;
-        s_levels[4] = run.teslaLvl;
-        s_levels[5] = run.laserLvl;
-        s_levels[6] = run.bladesLvl;
-        health = HealthFor(s_levels);
+        _levels[0] = run.mainGunLvl;
+        _levels[1] = run.wingGunLvl;
+        _levels[2] = run.sideGunLvl;
+        _levels[3] = run.bombLvl;
+        _levels[4] = run.teslaLvl;
+        _levels[5] = run.laserLvl;
+        _levels[6] = run.bladesLvl;
+        health = HealthFor(_levels);
         if (Laughs && context.pools is not { warming: true }) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
 
@@ -146,7 +145,7 @@ public partial class Enemy : StageComponent, IPoolReset
         if (_flashLeft > 0f)
         {
             _flashLeft -= dt;
-            if (_flashLeft <= 0f) _hit?.SetActive(false);
+            if (_flashLeft <= 0f) hitFlash?.SetActive(false);
         }
         if (continuousDamage)
         {
@@ -171,14 +170,13 @@ public partial class Enemy : StageComponent, IPoolReset
     public void FireBullet()
     {
         if (transform.position.Y <= CameraY - 22f) return;
-        var pool = enemyBulletPool;
-        if (pool == null || pool.childCount == 0) return;
-        if (bulletIndex >= pool.childCount) bulletIndex = 0;
-        var bullet = pool.GetChild(bulletIndex);
-        var dmg = bullet.gameObject.GetComponent<EnemyDamage>();
+        var pool = context.enemies?.shots;
+        if (pool == null || pool.Length == 0) return;
+        if (bulletIndex >= pool.Length) bulletIndex = 0;
+        var eb = pool[bulletIndex];
+        var dmg = eb.gameObject.GetComponent<EnemyDamage>();
         if (dmg != null) dmg.damage = damage;
-        var eb = bullet.gameObject.GetComponent<EnemyBullet>();
-        if (eb != null && eb.available)
+        if (eb.available)
         {
             eb.enemyPosition = transform.position;
             eb.initialized = true;
@@ -190,13 +188,13 @@ public partial class Enemy : StageComponent, IPoolReset
     protected override void OnBecameVisible()
     {
         if (health >= 1 && !_holdFire) canShoot = true;
-        if (_helicopter && _rotor != null && !_rotor.isPlaying && RotorSoundOn) _rotor.Play();
+        if (helicopter && _rotor != null && !_rotor.isPlaying && RotorSoundOn) _rotor.Play();
     }
 
     protected override void OnBecameInvisible()
     {
         if (transform.position.Y < CameraY - 22f) canShoot = false;
-        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -241,7 +239,7 @@ public partial class Enemy : StageComponent, IPoolReset
 
     public void Flash()
     {
-        _hit?.SetActive(true);
+        hitFlash?.SetActive(true);
         _flashLeft = FlashTime;
     }
 
@@ -261,7 +259,7 @@ public partial class Enemy : StageComponent, IPoolReset
 
     private void Die()
     {
-        if (_helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
         var sound = context.sound;
         if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;
@@ -269,7 +267,7 @@ public partial class Enemy : StageComponent, IPoolReset
         canShoot = false;
         // A wreck takes no more hits, so it cannot score twice.
         if (_collider != null) _collider.enabled = false;
-        _hit?.SetActive(false);
+        hitFlash?.SetActive(false);
         transform.parent?.gameObject.GetComponent<Animation>()?.Play("Death");
         if (Kind.BigBlast) CameraShake.Kick(context, BigBlastShake);
         context.AddScore(25 * context.planeRun.currentStage);
@@ -331,8 +329,7 @@ public partial class Enemy : StageComponent, IPoolReset
         if (path == null) return;
         var p = transform.position;
         var drop = context.Spawn(path, new Vector3(p.X, p.Y, -46f), Quaternion.Identity);
-        if (drop == null || drop.transform.childCount == 0) return;
-        var anim = drop.transform.GetChild(0).gameObject.GetComponent<Animation>();
+        var anim = drop?.GetComponent<PowerUpItem>()?.animation;
         if (anim == null) return;
         anim.Play();
         anim.PlayQueued("PowerUpIdle");

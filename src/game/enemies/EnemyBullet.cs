@@ -5,7 +5,7 @@ using Brumo.Platform;
 namespace Brumo.Game.Enemies;
 
 /// <summary>One bullet of the shared enemy pool: straight down, or aimed once at the plane at launch.</summary>
-public class EnemyBullet : StageComponent
+public class EnemyBullet : StageComponent, IEnemyShot
 {
     public bool available = true;
     public bool initialized;
@@ -64,13 +64,11 @@ public class EnemyBullet : StageComponent
     protected override void OnBecameInvisible() => ResetBullet();
 
     /// <summary>Takes every shot of the pool out of the air, launched or about to be.</summary>
-    public static void RecallAll(Transform? pool)
+    public static void RecallAll(EnemyBullet[] pool)
     {
-        if (pool == null) return;
-        for (int i = 0; i < pool.childCount; i++)
+        for (int i = 0; i < pool.Length; i++)
         {
-            var b = pool.GetChild(i).gameObject.GetComponent<EnemyBullet>();
-            if (b == null) continue;
+            var b = pool[i];
             b.initialized = false;
             b.ResetBullet();
         }

@@ -5,15 +5,33 @@ namespace Brumo.Game.Enemies;
 /// <summary>The damage a hostile object deals to the plane on contact; long shots and rockets grow with the stage.</summary>
 public sealed class EnemyDamage : StageComponent
 {
+    /// <summary>How a hostile's damage grows with the stage.</summary>
+    public enum Growth { None, Rocket, JetPack, LongBullet }
+
     public int damage;
 
-    protected override void OnStart() => damage = ForName(name, damage, context.planeRun.currentStage);
+    /// <summary>Set by the builder from what the hostile is.</summary>
+    public Growth growth;
 
-    public static int ForName(string objectName, int baseDamage, int stage)
+    /// <summary>A rocket: the plane blows it up on contact.</summary>
+    public bool IsRocket => growth == Growth.Rocket;
+
+    protected override void OnStart() => damage = Raised(growth, damage, context.planeRun.currentStage);
+
+    /// <summary>The growth of a hostile by its object name, for its builder.</summary>
+    public static Growth GrowthFor(string objectName) =>
+        objectName.Contains("Rocket", StringComparison.Ordinal) ? Growth.Rocket
+        : objectName.Contains("LongBulletJepPack", StringComparison.Ordinal) ? Growth.JetPack
+        : objectName.Contains("LongBullet", StringComparison.Ordinal) ? Growth.LongBullet
+        : Growth.None;
+
+    public static int Raised(Growth growth, int baseDamage, int stage) => growth switch
     {
-        if (objectName.Contains("Rocket", StringComparison.Ordinal)) return baseDamage + 20 * stage + 80;
-        if (objectName.Contains("LongBulletJepPack", StringComparison.Ordinal)) return baseDamage + 12 * stage;
-        if (objectName.Contains("LongBullet", StringComparison.Ordinal)) return baseDamage + 15 * stage;
-        return baseDamage;
-    }
+        Growth.Rocket => baseDamage + 20 * stage + 80,
+        Growth.JetPack => baseDamage + 12 * stage,
+        Growth.LongBullet => baseDamage + 15 * stage,
+        _ => baseDamage,
+    };
+
+    public static int ForName(string objectName, int baseDamage, int stage) => Raised(GrowthFor(objectName), baseDamage, stage);
 }

@@ -5,16 +5,15 @@ namespace Brumo.Game.Enemies;
 /// <summary>Keeps an enemy's own animation still while it is off screen.</summary>
 public sealed class EnemyInstance : Component
 {
-    protected override void OnBecameVisible()
-    {
-        if (transform.childCount > 0) transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
-    }
+    /// <summary>The enemy's own animated part (its first child), handed over by the builder.</summary>
+    public Animation? own;
+
+    protected override void OnBecameVisible() => own?.Play();
 
     protected override void OnBecameInvisible()
     {
-        if (transform.childCount == 0) return;
-        var first = transform.GetChild(0).gameObject;
-        first.GetComponent<Animation>()?.Stop();
-        first.SetActive(true);
+        if (own == null) return;
+        own.Stop();
+        own.gameObject.SetActive(true);
     }
 }

@@ -1,6 +1,5 @@
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
@@ -16,8 +15,8 @@ public sealed class EnemyRoster : IStageSweep
 
     public EnemyRoster(GameSession session) => _session = session;
 
-    /// <summary>The stage's shared pool of enemy shots, handed over by the builder.</summary>
-    public Transform? shots;
+    /// <summary>The shots of the stage's shared pool ("EnemyBulletPool") in pool order, handed over by the builder.</summary>
+    public EnemyBullet[] shots = [];
 
     /// <summary>Live shots of the pool, for the figures.</summary>
     public int inFlight { get; private set; }

@@ -9,14 +9,16 @@ public sealed class FireBallPosition : Component
     public int[] positions = { -10, -5, 0, 5, 10 };
     public int randomNumber;
     public int randomNumberOld = -1;
+    /// <summary>The volley's fireballs (their lane holders), handed over by the builder.</summary>
+    public Transform[] balls = [];
 
     protected override void OnStart()
     {
-        for (int i = 0; i < transform.childCount; i++)
+        for (int i = 0; i < balls.Length; i++)
         {
             randomNumber = NextLane(positions.Length, randomNumberOld);
             randomNumberOld = randomNumber;
-            transform.GetChild(i).localPosition = new Vector3(positions[randomNumber], 0f, 0f);
+            balls[i].localPosition = new Vector3(positions[randomNumber], 0f, 0f);
         }
     }
 

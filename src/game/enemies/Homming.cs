@@ -58,12 +58,14 @@ public sealed class Homming : StageComponent, IPoolReset
 
     public void AvoidAutoDestruction() => _fuse = -1f;
 
+    /// <summary>A helicopter's four rocket launchers, handed over by the builder of a rocket that a helicopter carries.</summary>
+    public GameObject[] launchers = [];
+
     public void HommingRocketHelicopterPosition()
     {
         var parent = transform.parent;
-        var grand = parent?.parent;
-        if (grand == null || grand.childCount < 4) return;
+        if (parent == null || launchers.Length < 4) return;
         int k = Rng.Range(0, 4);
-        if (grand.GetChild(k).gameObject.activeSelf) parent!.localPosition = Vector3.Zero;
+        if (launchers[k].activeSelf) parent.localPosition = Vector3.Zero;
     }
 }

@@ -9,6 +9,10 @@ namespace Brumo.Game.Enemies;
 public sealed class LongBullets : StageComponent, IPoolReset
 {
     public float timeBetweenSpawn = 0.35f;
+    /// <summary>The flight clip of each shot of the volley, in firing order; handed over by the builder.</summary>
+    public Animation[] shots = [];
+    /// <summary>The enemy's holder: the volley fires only while it is on. Handed over by the builder.</summary>
+    public GameObject? shooter;
 
     private int _fired;
     private float _clock;
@@ -28,14 +32,13 @@ public sealed class LongBullets : StageComponent, IPoolReset
 
     protected override void OnUpdate()
     {
-        int n = transform.childCount;
+        int n = shots.Length;
         while (_endsAt < 0f && _fired < n && _clock >= _fired * timeBetweenSpawn)
         {
-            var great = transform.parent?.parent?.parent;
-            if (great != null && great.childCount > 0 && great.GetChild(0).gameObject.activeSelf)
+            // Still on its enemy (the volley leaves it only once every shot is out) and the enemy is on.
+            if (transform.parent != null && shooter != null && shooter.activeSelf)
             {
-                var child = transform.GetChild(_fired);
-                if (child.childCount > 0) child.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+                shots[_fired].Play();
                 if (context.pools is not { warming: true }) context.sound?.Play_BossMainGunFire();
             }
             _fired++;
@@ -44,9 +47,7 @@ public sealed class LongBullets : StageComponent, IPoolReset
         {
             // The shots fly on even if their shooter dies now: the volley leaves its body.
             transform.SetParent(null, true);
-            float length = 0f;
-            if (n > 0 && transform.GetChild(0).childCount > 0)
-                length = transform.GetChild(0).GetChild(0).gameObject.GetComponent<Animation>()?.clip?.length ?? 0f;
+            float length = n > 0 ? shots[0].clip?.length ?? 0f : 0f;
             _endsAt = _clock + length + 0.5f;
         }
         _clock += Time.deltaTime;

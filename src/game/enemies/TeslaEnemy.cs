@@ -5,15 +5,10 @@ namespace Brumo.Game.Enemies;
 /// <summary>The two-headed tesla enemy: when a head is lost, the beam between them falls with it.</summary>
 public sealed class TeslaEnemy : Component
 {
+    /// <summary>The heads' holders, handed over by the builder.</summary>
     public GameObject? LeftPlane;
     public GameObject? RightPlane;
     public bool animPlayed;
-
-    protected override void OnStart()
-    {
-        LeftPlane ??= transform.Find("EnemyTeslaHeadLeft/AnimationHolder/RocketKamikazeHolder")?.gameObject;
-        RightPlane ??= transform.Find("EnemyTeslaHeadRight/AnimationHolder/RocketKamikazeHolder")?.gameObject;
-    }
 
     protected override void OnUpdate()
     {

@@ -7,6 +7,7 @@ namespace Brumo.Game.Enemies;
 public sealed class TeslaEnemy1 : Component
 {
     public float speed = 2f;
+    /// <summary>The two planes' bodies, handed over by the builder.</summary>
     public GameObject? FirstPlane;
     public GameObject? SecondPlane;
     private Enemy? _first, _second;
@@ -14,9 +15,6 @@ public sealed class TeslaEnemy1 : Component
 
     protected override void OnStart()
     {
-        if (transform.childCount < 2) return;
-        FirstPlane ??= transform.GetChild(0).Find("AnimationHolder/EnemiePlane")?.gameObject;
-        SecondPlane ??= transform.GetChild(1).Find("AnimationHolder/EnemiePlane")?.gameObject;
         _first = FirstPlane?.GetComponent<Enemy>();
         _second = SecondPlane?.GetComponent<Enemy>();
         _firstLine = FirstPlane?.GetComponent<LineRenderer>();

@@ -8,6 +8,10 @@ namespace Brumo.Game.Level;
 public sealed class EnemySpawn : StageComponent, IPoolReset
 {
     public float timeBetweenSpawn = 0.35f;
+    /// <summary>Each slot's flight (its holder's clip player; none for a slot without one), in launch order; handed over by the builder.</summary>
+    public Animation?[] flights = [];
+    /// <summary>Each slot's body and hit-flash sprites, which the stage's colours tint; handed over by the builder.</summary>
+    public SpriteRenderer?[] bodies = [], hits = [];
 
     // A clock rather than a routine: a wave lives many lives from its pool and should cost nothing to start.
     private int _launched;
@@ -35,19 +39,16 @@ public sealed class EnemySpawn : StageComponent, IPoolReset
 
     private void Tick(float dt)
     {
-        int n = transform.childCount;
+        int n = flights.Length;
         // Slot i starts at i gaps; after the last gap the wave waits for the first slot's flight to end.
         while (_launched < n && _clock >= _launched * timeBetweenSpawn)
         {
-            var slot = transform.GetChild(_launched);
-            if (slot.childCount > 0) slot.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+            flights[_launched]?.Play();
             _launched++;
         }
         if (_launched >= n && _endsAt < 0f)
         {
-            float length = 0f;
-            if (n > 0 && transform.GetChild(0).childCount > 0)
-                length = transform.GetChild(0).GetChild(0).gameObject.GetComponent<Animation>()?.clip?.length ?? 0f;
+            float length = n > 0 ? flights[0]?.clip?.length ?? 0f : 0f;
             _endsAt = Lifetime(n, timeBetweenSpawn, length);
         }
         _clock += dt;

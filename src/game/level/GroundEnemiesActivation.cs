@@ -8,6 +8,8 @@ public sealed class GroundEnemiesActivation : StageComponent
 {
     public int currentStage, currentTerrainInStage;
     public int randomNumber;
+    /// <summary>Everything in the group, in order: its members, then this activator; handed over by the builder.</summary>
+    public GameObject[] members = [];
 
     protected override void OnTriggerEnter(Collider2D other)
     {
@@ -19,11 +21,11 @@ public sealed class GroundEnemiesActivation : StageComponent
             currentStage = context.run.currentStage;
             if (currentTerrainInStage <= 8)
             {
-                var r = WaveDraw.GroundRange(currentTerrainInStage, group.childCount);
+                var r = WaveDraw.GroundRange(currentTerrainInStage, members.Length);
                 randomNumber = r.IsEmpty ? r.Min : Rng.Range(r.Min, r.Max);
             }
-            int n = Math.Min(randomNumber, group.childCount);
-            for (int i = 0; i < n; i++) group.GetChild(i).gameObject.SetActive(true);
+            int n = Math.Min(randomNumber, members.Length);
+            for (int i = 0; i < n; i++) members[i].SetActive(true);
         }
         else if (other.tag == "EnemyKill")
         {

@@ -30,6 +30,10 @@ public class LevelGenerator : StageComponent
     public int currentBossAvailableTerrainType = -1;
     public int currentBossCameraOffsetY;
     public GameObject? warpZonePrefab;
+    /// <summary>The scene's terrain pieces (the generator's own), in order; handed over by the builder.</summary>
+    public readonly List<MoveBg> pieces = new();
+    /// <summary>The bridge pieces by name ("TerrainBossBridge", "TerrainBossBridge2"); handed over by the builder.</summary>
+    public readonly Dictionary<string, MoveBg> bridges = new(StringComparer.Ordinal);
 
     /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder.</summary>
     public StageParts parts = new();
@@ -57,48 +61,51 @@ public class LevelGenerator : StageComponent
         for (int i = 0; i < terenaUPocetku - 1; i++)
         {
             if (activeTerrainProperties == null) return;
-            CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
+            CollectCandidates(pieces, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
             if (availableTerrainIndexes.Count > 0)
             {
-                Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
+                Lay(DrawPiece().transform);
                 continue;
             }
-            CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, false, availableTerrainIndexes);
+            CollectCandidates(pieces, run.currentStage, activeTerrainProperties.availableTerrainTypes, false, availableTerrainIndexes);
             if (availableTerrainIndexes.Count == 0)
             {
                 Log.Warning("No terrain piece can follow " + activeTerrain.name);
                 return;
             }
-            var original = transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]).gameObject;
+            var original = DrawPiece().gameObject;
             var copy = context.Instantiate(original, Vector3.Zero, Quaternion.Identity);
             Lay(copy.transform);
         }
     }
 
+    // One of the candidates just collected, drawn at random.
+    private MoveBg DrawPiece() => pieces[availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]];
+
     /// <summary>
-    /// Child indices that may follow a piece: allowed stage, a type among <paramref name="allowedTypes"/>,
+    /// Indices of the pieces that may follow a piece: allowed stage, a type among <paramref name="allowedTypes"/>,
     /// not held back for the boss, and (when asked) not already in the chain.
     /// </summary>
-    public static void CollectCandidates(Transform generator, int stage, int[] allowedTypes, bool requireAvailable, List<int> into)
+    public static void CollectCandidates(IReadOnlyList<MoveBg> pieces, int stage, int[] allowedTypes, bool requireAvailable, List<int> into)
     {
         into.Clear();
-        for (int i = 0; i < generator.childCount; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            var bg = generator.GetChild(i).gameObject.GetComponent<MoveBg>();
-            if (bg == null || bg.minimumStage > stage || bg.notAvailableUntilBoss) continue;
+            var bg = pieces[i];
+            if (bg.minimumStage > stage || bg.notAvailableUntilBoss) continue;
             if (requireAvailable && !bg.isAvailable) continue;
             if (Array.IndexOf(allowedTypes, bg.TerrainType) >= 0) into.Add(i);
         }
     }
 
     /// <summary>Boss-time candidates: the boss's terrain type when it needs one, else any allowed successor.</summary>
-    public static void CollectBossCandidates(Transform generator, int stage, int[] allowedTypes, int bossType, List<int> into)
+    public static void CollectBossCandidates(IReadOnlyList<MoveBg> pieces, int stage, int[] allowedTypes, int bossType, List<int> into)
     {
         into.Clear();
-        for (int i = 0; i < generator.childCount; i++)
+        for (int i = 0; i < pieces.Count; i++)
         {
-            var bg = generator.GetChild(i).gameObject.GetComponent<MoveBg>();
-            if (bg == null || bg.minimumStage > stage || !bg.isAvailable) continue;
+            var bg = pieces[i];
+            if (bg.minimumStage > stage || !bg.isAvailable) continue;
             bool fits = bossType == -1 ? Array.IndexOf(allowedTypes, bg.TerrainType) >= 0 : bg.TerrainType == bossType;
             if (fits) into.Add(i);
         }
@@ -120,21 +127,21 @@ public class LevelGenerator : StageComponent
     public void AppendPiece()
     {
         if (activeTerrainProperties == null) return;
-        CollectCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
+        CollectCandidates(pieces, run.currentStage, activeTerrainProperties.availableTerrainTypes, true, availableTerrainIndexes);
         if (availableTerrainIndexes.Count == 0) return;
-        Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
+        Lay(DrawPiece().transform);
     }
 
     public void RepositionSingleTerrainForBoss()
     {
         if (activeTerrainProperties == null) return;
-        CollectBossCandidates(transform, run.currentStage, activeTerrainProperties.availableTerrainTypes, currentBossAvailableTerrainType, availableTerrainIndexes);
+        CollectBossCandidates(pieces, run.currentStage, activeTerrainProperties.availableTerrainTypes, currentBossAvailableTerrainType, availableTerrainIndexes);
         if (availableTerrainIndexes.Count == 0)
         {
             Log.Warning("No terrain piece for the boss after " + activeTerrain?.name);
             return;
         }
-        Lay(transform.GetChild(availableTerrainIndexes[Rng.Range(0, availableTerrainIndexes.Count)]));
+        Lay(DrawPiece().transform);
     }
 
     /// <summary>The bridge piece that leads from the chain's last type to the boss's ground, if any.</summary>
@@ -151,9 +158,8 @@ public class LevelGenerator : StageComponent
         if (activeTerrainProperties == null) return;
         var bridgeName = BridgeFor(stage, activeTerrainProperties.TerrainType, currentBossAvailableTerrainType);
         if (bridgeName == null) return;
-        var bridge = transform.Find(bridgeName);
-        if (bridge == null) return;
-        Lay(bridge);
+        if (!bridges.TryGetValue(bridgeName, out var bridge)) return;
+        Lay(bridge.transform);
         run.hasBridge = true;
     }
 

@@ -14,6 +14,8 @@ public class MoveBg : StageComponent
     public bool isAvailable = true;
     public int minimumStage = 1;
     public bool notAvailableUntilBoss;
+    /// <summary>A bridge to the boss's ground: passing it summons the boss. Set by the builder.</summary>
+    public bool isBridge;
     public int TerrainType;
     public int[] availableTerrainTypes = Array.Empty<int>();
     public stage stageSelected;
@@ -65,7 +67,7 @@ public class MoveBg : StageComponent
             gen.RepositionTerrainForBoss(stageSelected);
             if (gm != null) gm.bossTime = true;
         }
-        else if (name.Contains("Bridge", StringComparison.Ordinal))
+        else if (isBridge)
         {
             gen.SummonBoss();
         }

@@ -38,7 +38,8 @@ public class SetEnemyWave : StageComponent
         if (EnemyWave == null) return;
         int key = SetTypeAndColorIndex();
         if (!TintsChoice()) return;
-        Tint(EnemyWave.transform, BodySprite(key), HitSprite(key));
+        var spawn = EnemyWave.GetComponent<EnemySpawn>();
+        if (spawn != null) Tint(spawn, BodySprite(key), HitSprite(key));
     }
 
     /// <summary>The full resource path of the wave to create now; null: no wave.</summary>
@@ -135,24 +136,15 @@ public class SetEnemyWave : StageComponent
 
     private Sprite? HitSprite(int key) => (key % 3) switch { 0 => Hit1, 1 => Hit2, _ => Hit3 };
 
-    /// <summary>Puts the colour on every slot: slot → flight holder → body, and the body's hit flash.</summary>
-    public static void Tint(Transform wave, Sprite? body, Sprite? hit)
+    /// <summary>Puts the colour on every slot's body and the body's hit flash.</summary>
+    public static void Tint(EnemySpawn wave, Sprite? body, Sprite? hit)
     {
-        for (int i = 0; i < wave.childCount; i++)
-        {
-            var slot = wave.GetChild(i);
-            if (slot.childCount == 0) continue;
-            var holder = slot.GetChild(0);
-            if (holder.childCount == 0) continue;
-            var b = holder.GetChild(0);
-            var br = b.gameObject.GetComponent<SpriteRenderer>();
-            if (br != null && body != null) br.sprite = body;
-            if (b.childCount > 1)
-            {
-                var hr = b.GetChild(1).gameObject.GetComponent<SpriteRenderer>();
-                if (hr != null && hit != null) hr.sprite = hit;
-            }
-        }
+        if (body != null)
+            foreach (var r in wave.bodies)
+                if (r != null) r.sprite = body;
+        if (hit != null)
+            foreach (var r in wave.hits)
+                if (r != null) r.sprite = hit;
     }
 
     /// <summary>The wave number drawn last in the running stage (its session keeps it), for whatever reads it by that name.</summary>

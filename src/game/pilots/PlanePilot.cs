@@ -195,10 +195,13 @@ public sealed class PlanePilot
     private Tour _tour;
     private int _tourStart;
 
-    /// <summary>A press of a few frames on the named button, released on it.</summary>
-    private (Vector2, bool)? Tap(World world, string button, int since)
+    private static StageContext? Stage(World world) => world.Registered<StageContext>();
+
+    /// <summary>A press of a few frames on the button, released on it; none while the button is not on screen.</summary>
+    private static (Vector2, bool)? Tap(World world, Button? button, int since)
     {
-        var rt = GameObject.Find(button)?.GetComponent<RectTransform>();
+        if (button == null || button.IsDestroyed || !button.gameObject.activeInHierarchy) return null;
+        var rt = button.gameObject.GetComponent<RectTransform>();
         if (rt == null) return null;
         Span<Vector3> c = stackalloc Vector3[4];
         rt.GetWorldCorners(c);
@@ -216,18 +219,18 @@ public sealed class PlanePilot
                 if (t < 8) return (_finger, false);
                 if (screen == 2) { _tour = Tour.Pause; return (centre, false); }
                 if (t > 40) { _tour = Tour.None; return null; }
-                return Tap(world, "ButtonPause", t - 8);
+                return Tap(world, Stage(world)?.overlay?.pauseButton, t - 8);
             case Tour.Pause:
                 if (screen == 5) { _tour = Tour.Confirm; return (centre, false); }
                 if (screen != 2) { _tour = Tour.None; return null; }
-                return Tap(world, "QuitButton", onScreen - 20);
+                return Tap(world, Stage(world)?.popups?.views.quitButton, onScreen - 20);
             case Tour.Confirm:
                 if (screen == 2) { _tour = Tour.Stayed; return (centre, false); }
                 if (screen != 5) { _tour = Tour.None; return null; }
-                return Tap(world, "StayButton", onScreen - 40);
+                return Tap(world, Stage(world)?.popups?.views.stayButton, onScreen - 40);
             default:
                 if (screen != 2) { _tour = Tour.None; return null; }
-                return Tap(world, "ResumeButton", onScreen - 20);
+                return Tap(world, Stage(world)?.popups?.views.resumeButton, onScreen - 20);
         }
     }
 }

@@ -54,8 +54,8 @@ public sealed class ScreenTour : Component
         {
             case "MainMenu": if (main.mainMenu != null) manager.ShowMenu(main.mainMenu); break;
             case "ShopMenu": if (main.hangar != null) manager.ShowMenu(main.hangar); break;
-            case "FreeCoinsMenu": if (main.freeCoins != null) manager.ShowMenu(main.freeCoins.gameObject.GetComponent<Menu>()!); break;
-            case "SettingsMenu": manager.ShowMenu(GameObject.Find("SettingsMenu")!.GetComponent<Menu>()!); break;
+            case "FreeCoinsMenu": if (main.freeStarsMenu != null) manager.ShowMenu(main.freeStarsMenu); break;
+            case "SettingsMenu": if (main.settingsMenu != null) manager.ShowMenu(main.settingsMenu); break;
             case "CheckpointHolder": main.stageSelect?.PlayButtonPressed(); break;
             case "CloseCheckpoint": main.stageSelect?.CloseCheckpointMenu(); break;
             case "PanelLanguages": manager.OpenLanguagesList(); break;

@@ -13,6 +13,9 @@ public sealed class Blades : StageComponent
     public bool rotationActive;
     public float duration = 1f;
     public int NumberOfChildren;
+    /// <summary>The four blades and their spin clips, handed over by the builder.</summary>
+    public Transform[] blades = [];
+    public Animation[] spins = [];
 
     private enum Phase { Idle, Spread, Spin, PullIn }
 
@@ -20,7 +23,7 @@ public sealed class Blades : StageComponent
     private Phase _phase;
     private float _t;
 
-    protected override void OnCreate() => NumberOfChildren = transform.childCount;
+    protected override void OnCreate() => NumberOfChildren = blades.Length;
 
     /// <summary>Where blade i (0..3) sits when fully spread: left, up, right, down.</summary>
     public static Vector3 SpreadTarget(int i, float d) => i switch
@@ -43,7 +46,7 @@ public sealed class Blades : StageComponent
     {
         _phase = Phase.Idle;
         rotationActive = false;
-        for (int i = 0; i < transform.childCount && i < 4; i++) transform.GetChild(i).localPosition = Vector3.Zero;
+        for (int i = 0; i < blades.Length && i < 4; i++) blades[i].localPosition = Vector3.Zero;
         transform.localRotation = Quaternion.Identity;
     }
 
@@ -57,7 +60,6 @@ public sealed class Blades : StageComponent
     // t starts at 0 on the first frame of a phase and grows by the frame time, as the blades move.
     private void Step(float dt)
     {
-        var t = transform;
         switch (_phase)
         {
             case Phase.Spread:
@@ -69,10 +71,10 @@ public sealed class Blades : StageComponent
                     return;
                 }
                 float k = Math.Clamp(_t / duration, 0f, 1f);
-                for (int i = 0; i < t.childCount; i++)
+                for (int i = 0; i < blades.Length; i++)
                 {
-                    var c = t.GetChild(i);
-                    c.gameObject.GetComponent<Animation>()?.Play();
+                    var c = blades[i];
+                    spins[i].Play();
                     if (i < 4) c.localPosition = Vector3.Lerp(c.localPosition, SpreadTarget(i, diameterOfRotation), k);
                 }
                 _t += dt;
@@ -87,10 +89,10 @@ public sealed class Blades : StageComponent
             case Phase.PullIn:
                 if (_t >= duration) { _phase = Phase.Idle; return; }
                 float m = Math.Clamp(_t / duration, 0f, 1f);
-                for (int i = 0; i < t.childCount; i++)
+                for (int i = 0; i < blades.Length; i++)
                 {
-                    var c = t.GetChild(i);
-                    c.gameObject.GetComponent<Animation>()?.Stop();
+                    var c = blades[i];
+                    spins[i].Stop();
                     if (i < 4) c.localPosition = Vector3.Lerp(c.localPosition, Vector3.Zero, m);
                 }
                 _t += dt;

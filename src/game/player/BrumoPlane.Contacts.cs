@@ -1,5 +1,6 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Enemies;
 using Brumo.Game.Level;
 using Brumo.Platform;
 
@@ -77,7 +78,7 @@ public partial class BrumoPlane
                 if (!shieldActive) TakeDamage(100);
                 return;
             case "LongBullet":
-                if (go.name.Contains("Rocket", StringComparison.Ordinal))
+                if (go.GetComponent<EnemyDamage>() is { IsRocket: true })
                 {
                     var parent = go.transform.parent?.gameObject;
                     parent?.GetComponent<Animation>()?.Play("Death");
@@ -147,16 +148,12 @@ public partial class BrumoPlane
 
     private void CollectPowerUp(Collider2D other, GameObject go)
     {
-        string name = go.name;
-        int kind = name.Contains("PowerUp_Shield", StringComparison.Ordinal) ? 4
-            : name.Contains("PowerUp_Magnet", StringComparison.Ordinal) ? 3
-            : name.Contains("PowerUp_DoubleStars", StringComparison.Ordinal) ? 2
-            : name.Contains("PowerUp_Health", StringComparison.Ordinal) ? 1
-            : name.Contains("PowerUp_Armor", StringComparison.Ordinal) ? 5 : 0;
+        var item = go.GetComponent<PowerUpItem>();
+        int kind = item?.kind ?? 0;
         if (kind == 0) return;
         context.sound?.Play_CollectPowerUp();
         other.enabled = false;
-        if (go.transform.childCount > 0) go.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play("PowerUpCollect");
+        item!.animation?.Play("PowerUpCollect");
         context.Release(go, 1.5f);
         switch (kind)
         {

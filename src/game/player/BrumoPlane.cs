@@ -19,6 +19,8 @@ public partial class BrumoPlane : StageComponent
     public int damagedState;
     public int lastDamagedState = -1;
     public GameObject? damagedPlaneHolder;
+    // The chosen holder's marks (the builder's), shown one more per step of damage.
+    private GameObject[] _damageMarks = [];
     public float healthFillRate, armorFillRate;
     public GameObject? brumoHealthBar, brumoArmorBar, brumoArmor;
     /// <summary>The rig's parts, handed over by the builder.</summary>
@@ -245,8 +247,7 @@ public partial class BrumoPlane : StageComponent
         damagedState = DamageStateFor(f, damagedState);
         if (damagedState != lastDamagedState && damagedPlaneHolder != null)
         {
-            var t = damagedPlaneHolder.transform;
-            for (int i = 0; i < t.childCount; i++) t.GetChild(i).gameObject.SetActive(i < damagedState);
+            for (int i = 0; i < _damageMarks.Length; i++) _damageMarks[i].SetActive(i < damagedState);
             lastDamagedState = damagedState;
         }
         if (healthBarFill != null) healthBarFill.fillAmount = f;
@@ -292,7 +293,9 @@ public partial class BrumoPlane : StageComponent
             var h = parts.damagedPlane[i];
             if (h == null) continue;
             h.SetActive(i == chosen);
-            if (i == chosen) damagedPlaneHolder = h;
+            if (i != chosen) continue;
+            damagedPlaneHolder = h;
+            _damageMarks = parts.damageMarks[i];
         }
         scoreText?.SetValue(run.score);
         if (run.armorLvl >= 1) SetArmorBar();

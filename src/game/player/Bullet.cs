@@ -12,6 +12,9 @@ public sealed class Bullet : StageComponent
 
     public bool available = true;
     public bool initialized;
+    /// <summary>The two halves' launch clips and the shots in them (a hit switches a shot off); handed over by the builder.</summary>
+    public Animation[] launches = [];
+    public GameObject[] shots = [];
 
     private static readonly Vector3 Parked = new(-35f, 0f, 0f);
 
@@ -48,16 +51,11 @@ public sealed class Bullet : StageComponent
         available = true;
         var z = transform.localPosition.Z;
         transform.localPosition = Parked with { Z = z };
-        for (int i = 0; i < transform.childCount && i < 2; i++)
-        {
-            var holder = transform.GetChild(i);
-            if (holder.childCount > 0) holder.GetChild(0).gameObject.SetActive(true);
-        }
+        for (int i = 0; i < shots.Length; i++) shots[i].SetActive(true);
     }
 
     public void PlayBulletLaunchAnimation()
     {
-        for (int i = 0; i < transform.childCount && i < 2; i++)
-            transform.GetChild(i).gameObject.GetComponent<Animation>()?.Play();
+        for (int i = 0; i < launches.Length; i++) launches[i].Play();
     }
 }

@@ -12,7 +12,8 @@ namespace Brumo.Game.Player;
 /// </summary>
 public static class EnemyLink
 {
-    private static readonly Dictionary<Type, Action<Component, int>?> s_damage = new();
+    // Filled as new kinds are met; worlds on several threads (tests side by side) may meet them at once.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component, int>?> s_damage = new();
 
     public static int ShotDamage(GameObject go) => go.GetComponent<EnemyDamage>()?.damage ?? 0;
 
@@ -43,13 +44,8 @@ public static class EnemyLink
         }
     }
 
-    /// <summary>Sends a shot back to its pool: pooled enemy bullets directly, anything else by the "ResetBullet" message.</summary>
-    public static void ResetShot(GameObject go)
-    {
-        var bullet = go.GetComponent<EnemyBullet>();
-        if (bullet != null) bullet.ResetBullet();
-        else go.SendMessage("ResetBullet");
-    }
+    /// <summary>Sends a shot back to its pool (or out of play), whatever kind of enemy shot it is.</summary>
+    public static void ResetShot(GameObject go) => go.GetComponent<IEnemyShot>()?.ResetBullet();
 
     /// <summary>Turns off a rocket's homing and its self-destruction (the plane already blew it up).</summary>
     public static void StopHoming(GameObject? go)

@@ -17,12 +17,12 @@ public sealed class MuzzleFlash : Component
 
     public bool Showing => _left > 0f;
 
-    /// <summary>Puts the two flashes on the barrels of a bullet slot (its first two children).</summary>
-    public void FitBarrels(Transform? slot)
+    /// <summary>Puts the two flashes on the barrels of a bullet slot (its two halves).</summary>
+    public void FitBarrels(Bullet? slot)
     {
-        if (slot == null || slot.childCount < 2) return;
-        Place(left, slot.GetChild(0).localPosition);
-        Place(right, slot.GetChild(1).localPosition);
+        if (slot == null || slot.launches.Length < 2) return;
+        Place(left, slot.launches[0].transform.localPosition);
+        Place(right, slot.launches[1].transform.localPosition);
     }
 
     private static void Place(SpriteRenderer? r, Vector3 barrel)

@@ -49,23 +49,23 @@ public sealed class PlaneGuns
         wingFirePosition = parts.wingFirePosition;
         sideFirePosition = parts.sideFirePosition;
         bulletPool = CreatePool(setup.mainPool);
-        _mainSlots = Slots<Bullet>(bulletPool);
-        activeMainGuns = ShowOnly(parts.mainGuns, setup.mainVisual);
+        _mainSlots = bulletPool?.GetComponent<GunPool>()?.bullets ?? [];
+        activeMainGuns = ShowOnly(parts.mainGuns, parts.mainGunLooks, setup.mainVisual);
         muzzleFlash = parts.muzzleFlash;
-        if (_mainSlots.Length > 0) muzzleFlash?.FitBarrels(_mainSlots[0].transform);
+        if (_mainSlots.Length > 0) muzzleFlash?.FitBarrels(_mainSlots[0]);
         wingMuzzleFlash = parts.wingMuzzleFlash;
         if (setup.wingPool != null)
         {
             wingBulletPool = CreatePool(setup.wingPool);
-            _wingSlots = Slots<Bullet>(wingBulletPool);
-            if (_wingSlots.Length > 0) wingMuzzleFlash?.FitBarrels(_wingSlots[0].transform);
-            activeWingGuns = ShowOnly(parts.wingGuns, setup.wingVisual);
+            _wingSlots = wingBulletPool?.GetComponent<GunPool>()?.bullets ?? [];
+            if (_wingSlots.Length > 0) wingMuzzleFlash?.FitBarrels(_wingSlots[0]);
+            activeWingGuns = ShowOnly(parts.wingGuns, parts.wingGunLooks, setup.wingVisual);
         }
         else parts.wingGuns?.gameObject.SetActive(false);
         if (setup.sidePool != null)
         {
             sideBulletPool = CreatePool(setup.sidePool);
-            _sideSlots = Slots<SideBullet>(sideBulletPool);
+            _sideSlots = sideBulletPool?.GetComponent<GunPool>()?.sideBullets ?? [];
             activeSideGuns = parts.sideGuns;
             activeSideGuns?.SetActive(true);
         }
@@ -91,27 +91,17 @@ public sealed class PlaneGuns
         return _stage != null ? _stage.Instantiate(template, at, Quaternion.Identity) : GameObject.Instantiate(template, at, Quaternion.Identity);
     }
 
-    private static T[] Slots<T>(GameObject? pool) where T : Component
-    {
-        if (pool == null) return Array.Empty<T>();
-        var t = pool.transform;
-        var slots = new T[t.childCount];
-        for (int i = 0; i < slots.Length; i++)
-            slots[i] = t.GetChild(i).gameObject.GetComponent<T>() ?? throw new InvalidOperationException(pool.name + " slot " + i + " has no " + typeof(T).Name);
-        return slots;
-    }
-
-    private static GameObject? ShowOnly(Transform? holder, string child)
+    // The holder on, and of its looks only the one the setup names.
+    private static GameObject? ShowOnly(Transform? holder, IReadOnlyDictionary<string, GameObject> looks, string look)
     {
         if (holder == null) return null;
         holder.gameObject.SetActive(true);
         GameObject? shown = null;
-        for (int i = 0; i < holder.childCount; i++)
+        foreach (var (key, go) in looks)
         {
-            var c = holder.GetChild(i);
-            bool on = c.name == child;
-            c.gameObject.SetActive(on);
-            if (on) shown = c.gameObject;
+            bool on = key == look;
+            go.SetActive(on);
+            if (on) shown = go;
         }
         return shown;
     }

@@ -14,12 +14,18 @@ public sealed class PlaneRigParts
     public SpriteRenderer? planeLook, planeHit;
     public GameObject? elipse;
     public Transform? mainGuns, wingGuns;
+    /// <summary>The gun looks under the two holders by their names ("Level1" …), as the gun setup names them.</summary>
+    public readonly Dictionary<string, GameObject> mainGunLooks = new(StringComparer.Ordinal), wingGunLooks = new(StringComparer.Ordinal);
     public GameObject? gunsHolder, sideGuns;
     public Transform? firePosition, wingFirePosition, sideFirePosition;
     public MuzzleFlash? muzzleFlash, wingMuzzleFlash;
     public GameObject? shield, magnet;
     /// <summary>The three damage-mark holders, one per armour look ("DamagedPlaneLV1" to "DamagedPlaneLV3").</summary>
     public GameObject?[] damagedPlane = new GameObject?[3];
+    /// <summary>Each holder's marks, shown one more per step of damage.</summary>
+    public GameObject[][] damageMarks = [[], [], []];
+    /// <summary>The laser's beam holder, whose clip "LaserLaunch" opens and folds the beam.</summary>
+    public Animation? laserLaunch;
     public SpriteRenderer? shadow;
     public Transform? boundUpLeft, boundDownRight;
     public Transform? cameraParent;

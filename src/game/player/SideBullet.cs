@@ -16,6 +16,8 @@ public sealed class SideBullet : StageComponent
     public Vector3 direction, minusDirection;
     public Transform? leftBulletHolder, rightBulletHolder;
     public Transform? leftBullet, rightBullet;
+    /// <summary>The two holders' launch clips; handed over by the builder.</summary>
+    public Animation[] launches = [];
 
     protected override void OnUpdate()
     {
@@ -28,7 +30,7 @@ public sealed class SideBullet : StageComponent
             available = false;
             var from = pm.sideFirePosition != null ? pm.sideFirePosition.position : pm.transform.position;
             transform.position = new Vector3(from.X, from.Y, transform.position.Z);
-            for (int i = 0; i < 2; i++) transform.GetChild(i).gameObject.GetComponent<Animation>()?.Play();
+            for (int i = 0; i < launches.Length; i++) launches[i].Play();
         }
         Fly(pm.boundLeft, pm.boundRight, Time.deltaTime);
     }
@@ -60,7 +62,7 @@ public sealed class SideBullet : StageComponent
         if (leftBulletHolder == null || rightBulletHolder == null) return;
         leftBulletHolder.localPosition = new Vector3(-0.5f, 0f, 0f);
         rightBulletHolder.localPosition = new Vector3(0.5f, 0f, 0f);
-        if (leftBulletHolder.childCount > 0) leftBulletHolder.GetChild(0).gameObject.SetActive(true);
-        if (rightBulletHolder.childCount > 0) rightBulletHolder.GetChild(0).gameObject.SetActive(true);
+        leftBullet?.gameObject.SetActive(true);
+        rightBullet?.gameObject.SetActive(true);
     }
 }

@@ -13,6 +13,8 @@ public sealed class SuperWeapons
     public GameObject? activeWeapon;
     public GameObject? weaponLaser, weaponTesla, weaponBlades, weaponBomb;
     public Animation? cameraShake;
+    /// <summary>The laser's beam holder with its "LaserLaunch" clip, handed over by the builder.</summary>
+    public Animation? laserLaunch;
 
     private readonly PlaneManager _pm;
     // Frequent timed steps are countdowns rather than routines, so they make no garbage.
@@ -145,8 +147,8 @@ public sealed class SuperWeapons
 
     private bool StartLaserFold(GameObject weapon)
     {
-        if (weapon != weaponLaser || weapon.transform.childCount == 0) return false;
-        var anim = weapon.transform.GetChild(0).gameObject.GetComponent<Animation>();
+        if (weapon != weaponLaser) return false;
+        var anim = laserLaunch;
         var state = anim?.GetState("LaserLaunch");
         if (anim == null || state == null) return false;
         state.time = state.length;

@@ -264,10 +264,10 @@ public sealed class AdManager : Component, IAdvertising
     {
         var target = rewards;
         if (target == null) return;
-        switch (target.CurrentMenuName)
+        switch (target.CurrentScreen)
         {
-            case "FreeCoinsMenu": target.GiveFreeStars(FreeStarsReward); break;
-            case "KeepPlayingPopUp": target.ReturnPlane(); break;
+            case AdRewardScreen.FreeStars: target.GiveFreeStars(FreeStarsReward); break;
+            case AdRewardScreen.KeepPlaying: target.ReturnPlane(); break;
         }
     }
 

@@ -3,8 +3,8 @@ namespace Brumo.Game.Services;
 /// <summary>What a closed rewarded video pays, decided by the screen that is open when it closes.</summary>
 public interface IAdRewardTarget
 {
-    /// <summary>The name of the menu manager's current menu, or null when the scene has none.</summary>
-    string? CurrentMenuName { get; }
+    /// <summary>Which of the rewarding screens is open: the free-stars screen, the keep-playing offer, or neither.</summary>
+    AdRewardScreen CurrentScreen { get; }
 
     /// <summary>The free-stars screen's reward ("FreeCoinsMenu").</summary>
     void GiveFreeStars(int stars);

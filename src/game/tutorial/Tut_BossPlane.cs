@@ -41,6 +41,9 @@ public class Tut_BossPlane : BossPlane
     /// The script's placement: in the plane boss's place above the camera, its arrival started (its own
     /// event holds it above the view until the script lets it go on), then following the camera 8 above.
     /// </summary>
+    /// <summary>The body's animation holder: its arrival and movement clips, which the tutorial's script paces.</summary>
+    public Animation? Flight => Holder;
+
     public void FirstPositionBoss()
     {
         cameraOffsetY = 7;

@@ -19,6 +19,8 @@ public sealed class TutorialDialogParts
     public Animation? interfaceAnimation;
     /// <summary>"BossDialogHolderForce" and its first child's named states "DialogArrivalBoss" and "DialogDepartingBoss".</summary>
     public GameObject? forceHolder;
+    /// <summary>The holder's first child, which slides in and out.</summary>
+    public GameObject? forceSlide;
     public Animator? forceAnimator;
     public Tut_DialogBossAndSensei? forceDialog;
     /// <summary>"BossHealthArmorScoreHolderForce": the darkening behind the choice, off until the choice opens.</summary>

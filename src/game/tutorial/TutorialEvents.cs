@@ -36,12 +36,16 @@ public sealed class TutorialEvents : StageComponent
     public Tut_DialogBossAndSensei? dialog;
     /// <summary>"BossPlaneHOLDER_Ultimate", inactive until it takes its first position.</summary>
     public GameObject? boss;
+    /// <summary>The boss's body, which the script places, sets firing and sends its secret weapon.</summary>
+    public Tut_BossPlane? bossPlane;
     /// <summary>The tutorial stage's boss link: whether the hero may answer and whether the exchange calls the boss.</summary>
     public BossRunLink? bossLink;
     /// <summary>"BossHealthArmorScoreHolder/AnimationHolder": the band the panel arrives on.</summary>
     public Animation? panelBand;
     /// <summary>"BossDialogHolderForce" and its sibling "BossHealthArmorScoreHolderForce".</summary>
     public GameObject? forcePanel, forceHolder;
+    /// <summary>The forced-choice panel's sliding part (the holder's first child).</summary>
+    public GameObject? forceSlide;
     private RunState run => context.run;
 
     /// <summary>The seconds of the clock's events, in order.</summary>
@@ -108,7 +112,7 @@ public sealed class TutorialEvents : StageComponent
                 if (boss != null)
                 {
                     boss.SetActive(true);
-                    boss.SendMessage("FirstPositionBoss");
+                    bossPlane?.FirstPositionBoss();
                 }
                 if (Plane != null) Plane.dontSlowTime = 2;
                 break;
@@ -132,14 +136,14 @@ public sealed class TutorialEvents : StageComponent
             case 68:
                 bossLink?.noTutorial = true;
                 BossAnimation()?.Play("BossPlaneMovement1");
-                boss?.SendMessage("FireAway");
+                bossPlane?.FireAway();
                 if (Plane != null) Plane.dontSlowTime = 0;
                 sound?.Play_BossMusic();
                 break;
             case 95:
                 SayNextLine();
                 bossLink?.brumoCanSpeak = false;
-                boss?.SendMessage("LaunchSecretWeapon");
+                bossPlane?.LaunchSecretWeapon();
                 if (Plane != null) Plane.dontSlowTime = 2;
                 break;
         }
@@ -148,8 +152,7 @@ public sealed class TutorialEvents : StageComponent
     private PopUpHandler? Popups => context.popups;
     private PlaneManager? Plane => context.planeManager;
 
-    private Animation? BossAnimation() =>
-        boss != null && boss.transform.childCount > 0 ? boss.transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
+    private Animation? BossAnimation() => bossPlane?.Flight;
 
     /// <summary>The band comes in and brings the panel with the prepared line.</summary>
     private void BringPanel()
@@ -204,9 +207,9 @@ public sealed class TutorialEvents : StageComponent
         }
         forceHolder?.SetActive(true);
         forcePanel?.SetActive(true);
-        if (forcePanel != null && forcePanel.transform.childCount > 0)
+        if (forcePanel != null && forceSlide != null)
         {
-            var panel = forcePanel.transform.GetChild(0).gameObject;
+            var panel = forceSlide;
             panel.SetActive(true);
             var anim = panel.GetComponent<Animation>();
             if (anim != null) anim.Play("DialogArrivalBoss");

@@ -17,6 +17,10 @@ public sealed class Interface : StageComponent
     // Handed over by the scene builder.
     public GameObject? startCircle;
     public GameObject? shopAndClouds;
+    /// <summary>The backdrop's clouds parting as play starts, when the builder made one.</summary>
+    public Animation? cloudsParting;
+    /// <summary>The HUD's pause button ("ButtonPause"), handed over by the builder.</summary>
+    public Button? pauseButton;
     /// <summary>"MenuHolder/Menu" with the "PauseGame" and "UnPauseGame" states, and its scheme marker.</summary>
     public Animation? pauseMenu;
     public Transform? controlsSelection;
@@ -50,7 +54,7 @@ public sealed class Interface : StageComponent
     {
         var clouds = shopAndClouds;
         if (clouds == null) return;
-        if (clouds.transform.childCount > 0) clouds.transform.GetChild(0).gameObject.GetComponent<Animation>()?.Play();
+        cloudsParting?.Play();
         GameObject.Destroy(clouds, 2f);
         shopAndClouds = null;
     }

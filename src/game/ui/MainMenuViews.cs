@@ -8,7 +8,8 @@ namespace Brumo.Game.UI;
 public sealed class MainMenuViews
 {
     public Menu? mainMenu;
-    public Menu? hangar;
+    /// <summary>The hangar ("ShopMenu"), the free-stars screen ("FreeCoinsMenu") and the settings ("SettingsMenu").</summary>
+    public Menu? hangar, freeStarsMenu, settingsMenu;
     public Shop? shop;
     public FreeCoins? freeCoins;
     public StageSelect? stageSelect;

@@ -18,6 +18,8 @@ public sealed class MenuManager : SceneComponent
     public Menu? EmptyMenu;
     /// <summary>The slow-time screen and the keep-playing offer's video option ("Or", "WatchVideoButton"), handed over by the builder.</summary>
     public Menu? slowTimeScreen;
+    /// <summary>The keep-playing offer ("KeepPlayingPopUp") of a gameplay scene, handed over by the builder.</summary>
+    public Menu? keepPlayingMenu;
     public GameObject?[] keepPlayingVideo = Array.Empty<GameObject?>();
     public Animator? openObject;
     public GameObject?[] disabledObjects = Array.Empty<GameObject?>();
@@ -42,12 +44,12 @@ public sealed class MenuManager : SceneComponent
         for (int i = 0; i < disabledObjects.Length; i++) disabledObjects[i]?.SetActive(false);
         var scene = (gameObject.World ?? World.Current).ActiveSceneName;
         if (scene != "MapScene" && CurrentMenu != null) ShowMenu(CurrentMenu);
-        if (CurrentMenu != null && CurrentMenu.name != "MainMenu" && context is StageContext { run.checkpoint: false } stage)
+        if (CurrentMenu != null && !IsMain(CurrentMenu) && context is StageContext { run.checkpoint: false } stage)
         {
             stage.run.gameStarted = true;
             if (EmptyMenu != null) ShowMenu(EmptyMenu);
         }
-        if (main != null && CurrentMenu != null && CurrentMenu.name == "MainMenu") main.RefreshMenu();
+        if (main != null && IsMain(CurrentMenu)) main.RefreshMenu();
     }
 
     protected override void OnUpdate()
@@ -102,17 +104,20 @@ public sealed class MenuManager : SceneComponent
         detector?.ChangeLanguage();
     }
 
+    // The main scene's main menu ("MainMenu").
+    private bool IsMain(Menu? menu) => menu != null && menu == main?.mainMenu;
+
     public void ShowMenu(Menu menu)
     {
-        if (menu.name == "KeepPlayingPopUp")
+        if (menu == keepPlayingMenu)
             for (int i = 0; i < keepPlayingVideo.Length; i++) keepPlayingVideo[i]?.SetActive(true);
         if (CurrentMenu != null && CurrentMenu != menu) CurrentMenu.IsOpen = false;
-        string n = menu.name;
-        if (n != "MainMenu" && n != "EmptyMenu" && n != "SlowTimeScreen") context.sound?.Play_ButtonClick();
+        bool isMain = IsMain(menu), slowTime = menu == slowTimeScreen;
+        if (!isMain && menu != EmptyMenu && !slowTime) context.sound?.Play_ButtonClick();
         CurrentMenu = menu;
         menu.gameObject.SetActive(true);
         menu.IsOpen = true;
-        if (n == "SlowTimeScreen")
+        if (slowTime)
         {
             // One check after the latest opening: a finger lifted again and again in slow time would
             // otherwise pile up pending checks (and timer entries) faster than 0.08 s of slow time passes.
@@ -120,11 +125,11 @@ public sealed class MenuManager : SceneComponent
             Invoke(nameof(SecurityCheckSlowTimeScreen), 0.08f);
             return;
         }
-        if (n != "MainMenu")
+        if (!isMain)
         {
             screens.Enter(MenuScreen.Screen);
-            if (main != null && n == "FreeCoinsMenu") main.freeCoins?.ResetWatchVideoObjects();
-            if (main != null && n == "ShopMenu")
+            if (main != null && menu == main.freeStarsMenu) main.freeCoins?.ResetWatchVideoObjects();
+            if (main != null && menu == main.hangar)
             {
                 main.shop?.Refresh();
                 // After the tutorial the sensei explains the hangar, on the first visit only.

@@ -20,12 +20,15 @@ public sealed class MenuRewardTarget : IAdRewardTarget
 
     private Menu? CurrentMenu => _session.scene?.menus?.CurrentMenu;
 
-    public string? CurrentMenuName
+    public AdRewardScreen CurrentScreen
     {
         get
         {
-            var menu = CurrentMenu;
-            return menu != null && !menu.IsDestroyed ? menu.name : null;
+            var menus = _session.scene?.menus;
+            var menu = menus?.CurrentMenu;
+            if (menu == null || menu.IsDestroyed) return AdRewardScreen.None;
+            if (menu == menus!.main?.freeStarsMenu) return AdRewardScreen.FreeStars;
+            return menu == menus.keepPlayingMenu ? AdRewardScreen.KeepPlaying : AdRewardScreen.None;
         }
     }
 

@@ -28,6 +28,8 @@ public sealed class PopUpViews
     public GameObject?[] inRunControls = new GameObject?[2];
 
     public Animator? confirmation;
+    /// <summary>The pause screen's "ResumeButton" and "QuitButton", and the confirmation's "StayButton".</summary>
+    public Button? resumeButton, quitButton, stayButton;
 
     public GameObject? videoOr, watchVideoButton;
     public DigitLabel? currentStarsKeep, keepPlayingPrice;

@@ -17,6 +17,8 @@ public sealed class GameObject
     internal bool destroyQueued;
     internal bool destroyed;
     internal bool persistent;
+    /// <summary>The types of its components, summarised for searches by type (see <see cref="ComponentTypeBits"/>).</summary>
+    internal ulong typeBits;
     private bool _activeSelf = true;
 
     public GameObject(string name = "GameObject")
@@ -75,6 +77,7 @@ public sealed class GameObject
         if (component.owner != null) throw new InvalidOperationException("component already attached");
         component.owner = this;
         components.Add(component);
+        typeBits |= ComponentTypeBits.Of(component.GetType());
         if (world != null && live) world.OnComponentAdded(this, component);
         return component;
     }

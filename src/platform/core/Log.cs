@@ -37,15 +37,39 @@ public static class Log
     private static LogLevel s_lastLevel;
     private static int s_repeats;
 
-    /// <summary>Lines are also collected here when set (tests read them); every line, unfolded.</summary>
-    public static List<string>? Capture { get; set; }
+    // The settings below hold for the code that sets them and the work it starts (the host sets them
+    // at start-up for the whole launch), so tests side by side collect, quieten and cap their own lines.
+    private static readonly AsyncLocal<List<string>?> s_capture = new();
+    private static readonly AsyncLocal<bool> s_quiet = new();
 
-    public static bool Quiet { get; set; }
+    /// <summary>Lines are also collected here when set (tests read them); every line, unfolded.</summary>
+    public static List<string>? Capture
+    {
+        get => s_capture.Value;
+        set => s_capture.Value = value;
+    }
+
+    public static bool Quiet
+    {
+        get => s_quiet.Value;
+        set => s_quiet.Value = value;
+    }
+
+    private static readonly AsyncLocal<LogLevel> s_consoleLevel = new();
+    private static readonly AsyncLocal<long> s_maxFileBytes = new();
 
     /// <summary>The least level the console shows; the host raises it to keep a normal launch quiet.</summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    public static LogLevel ConsoleLevel
+    {
+        get => s_consoleLevel.Value;
+        set => s_consoleLevel.Value = value;
+    }
 
-    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
+    public static long MaxFileBytes
+    {
+        get => s_maxFileBytes.Value is > 0 and var max ? max : DefaultMaxFileBytes;
+        set => s_maxFileBytes.Value = value;
+    }
 
     /// <summary>The log file in use, or null when logging to the console only.</summary>
     public static string? FilePath { get { lock (s_lock) return s_file != null ? s_path : null; } }

@@ -46,21 +46,25 @@ public sealed class WaitWhile : YieldInstruction
 /// </summary>
 public static class Wait
 {
-    private static readonly Stack<WaitForSeconds> s_seconds = new();
-    private static readonly Stack<WaitForSecondsRealtime> s_realtime = new();
+    // Per thread, as the worlds that run the routines are.
+    [ThreadStatic] private static Stack<WaitForSeconds>? t_seconds;
+    [ThreadStatic] private static Stack<WaitForSecondsRealtime>? t_realtime;
+
+    private static Stack<WaitForSeconds> SecondsPool => t_seconds ??= new Stack<WaitForSeconds>();
+    private static Stack<WaitForSecondsRealtime> RealtimePool => t_realtime ??= new Stack<WaitForSecondsRealtime>();
 
     public static readonly WaitForFixedStep FixedStep = new();
 
     public static WaitForSeconds Seconds(float seconds)
     {
-        var w = s_seconds.Count > 0 ? s_seconds.Pop() : new WaitForSeconds(0f) { pooled = true };
+        var w = SecondsPool.Count > 0 ? SecondsPool.Pop() : new WaitForSeconds(0f) { pooled = true };
         w.seconds = seconds;
         return w;
     }
 
     public static WaitForSecondsRealtime Realtime(float seconds)
     {
-        var w = s_realtime.Count > 0 ? s_realtime.Pop() : new WaitForSecondsRealtime(0f) { pooled = true };
+        var w = RealtimePool.Count > 0 ? RealtimePool.Pop() : new WaitForSecondsRealtime(0f) { pooled = true };
         w.seconds = seconds;
         return w;
     }
@@ -69,8 +73,8 @@ public static class Wait
     {
         switch (instruction)
         {
-            case WaitForSeconds { pooled: true } s: s_seconds.Push(s); break;
-            case WaitForSecondsRealtime { pooled: true } r: s_realtime.Push(r); break;
+            case WaitForSeconds { pooled: true } s: SecondsPool.Push(s); break;
+            case WaitForSecondsRealtime { pooled: true } r: RealtimePool.Push(r); break;
         }
     }
 }

@@ -197,6 +197,23 @@ public sealed class PhysicsSystem
         Deliver();
     }
 
+    /// <summary>For the benchmark: one contact pass over the colliders as they stand; the pairs in contact after it.</summary>
+    public int RunContactPass()
+    {
+        ContactPass();
+        return _prevCount;
+    }
+
+    /// <summary>For the benchmark: the broad and narrow phase alone (no sorting, no callbacks); the overlapping pairs found.</summary>
+    public int FindPairsWithGrid()
+    {
+        FindPairs(LoadColliders());
+        return _grid.pairCount;
+    }
+
+    /// <summary>For the benchmark: the same pairs found by testing every pair with the same filters, the grid's yardstick.</summary>
+    public int FindPairsTestingAll() => _grid.CountAllPairs(LoadColliders(), _colliders);
+
     // The phases are separate so the benchmark can time them one by one.
     internal int LoadColliders()
     {

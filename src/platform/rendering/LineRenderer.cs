@@ -64,7 +64,8 @@ public sealed class LineRenderer : Renderer
     {
         if (_count < 2) return;
         var tex = sprite?.Texture ?? World.Current.Rendering.WhiteTexture;
-        float su0 = 0, sv0 = 0, su1 = 1, sv1 = 1;
+        // Without a sprite, the middle of the white texture: white however the sampler treats its edge.
+        float su0 = 0.5f, sv0 = 0.5f, su1 = 0.5f, sv1 = 0.5f;
         if (sprite != null)
         {
             su0 = sprite.X / (float)tex.Width; su1 = (sprite.X + sprite.Width) / (float)tex.Width;

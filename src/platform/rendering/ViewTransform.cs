@@ -24,5 +24,7 @@ public readonly struct ViewTransform
         OriginX = originX; OriginY = originY; PixelsPerUnitX = ppuX; PixelsPerUnitY = ppuY; OffsetX = offsetX; OffsetY = offsetY;
     }
 
+    public Vector2 ToPixels(Vector2 world) => ToPixels(world.X, world.Y);
+
     public Vector2 ToPixels(float x, float y) => new(OffsetX + (x - OriginX) * PixelsPerUnitX, OffsetY - (y - OriginY) * PixelsPerUnitY);
 }

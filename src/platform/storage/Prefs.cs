@@ -3,7 +3,14 @@ namespace Brumo.Platform;
 /// <summary>The settings store as game code calls it. The host opens the real store at start-up.</summary>
 public static class Prefs
 {
-    public static SettingsStore Store { get; set; } = new();
+    // One store per thread, like the current world: the game's thread has the launch's; tests side by side have their own.
+    [ThreadStatic] private static SettingsStore? s_store;
+
+    public static SettingsStore Store
+    {
+        get => s_store ??= new SettingsStore();
+        set => s_store = value;
+    }
 
     public static bool HasKey(string key) => Store.HasKey(key);
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);

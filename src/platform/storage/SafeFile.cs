@@ -7,8 +7,17 @@ namespace Brumo.Platform;
 /// </summary>
 public static class SafeFile
 {
-    /// <summary>The layer every writer uses; tests swap it for one that fails.</summary>
-    public static IFileLayer Layer { get; set; } = RealFileLayer.Instance;
+    private static readonly AsyncLocal<IFileLayer?> s_layer = new();
+
+    /// <summary>
+    /// The layer every writer uses: the real disk, unless the code that started the work swapped it.
+    /// A swap holds for that code and the work it starts (tests swap in a failing disk for their own writes only).
+    /// </summary>
+    public static IFileLayer Layer
+    {
+        get => s_layer.Value ?? RealFileLayer.Instance;
+        set => s_layer.Value = value;
+    }
 
     /// <summary>True for the failures a disk can give (full, read-only, missing folder, no permission).</summary>
     public static bool IsDiskFailure(Exception e) => e is IOException or UnauthorizedAccessException or NotSupportedException;

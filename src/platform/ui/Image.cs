@@ -9,7 +9,8 @@ namespace Brumo.Platform;
 /// </summary>
 public sealed class Image : Graphic
 {
-    private static readonly Dictionary<string, Vector4> s_borders = new(StringComparer.Ordinal);
+    // Registered by the content of the launch, read by every world (worlds may run on several threads).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector4> s_borders = new(StringComparer.Ordinal);
 
     public Sprite? sprite;
     public ImageType type = ImageType.Simple;
@@ -79,8 +80,8 @@ public sealed class Image : Graphic
         else
         {
             tex = ui.WhiteTexture;
-            u0 = v0 = 0f;
-            u1 = v1 = 1f;
+            // The middle of the white texture: white however the sampler treats the texture's edge.
+            u0 = v0 = u1 = v1 = 0.5f;
         }
 
         if (preserveAspect && sprite != null && type != ImageType.Sliced) r = FitAspect(r, sprite.Width / (float)sprite.Height);

@@ -150,8 +150,9 @@ public sealed class Text : Graphic
         float bw = e.Width / scale, bh = e.Height / scale;
         renderedSize = new Vector2(bw, bh);
         if ((col >> 24) == 0) return;
-        var tex = e.Texture;
-        float tw = tex.Width / scale, th = tex.Height / scale;
+        var page = e.Page;
+        int pw = e.PixelWidth, ph = e.PixelHeight;
+        float tw = pw / scale, th = ph / scale;
         int a = (int)e.Placed;
         int column = a % 3, row = a / 3;
         float bx0 = column switch { 0 => r.xMin, 1 => r.x + (r.width - bw) * 0.5f, _ => r.xMax - bw };
@@ -166,10 +167,11 @@ public sealed class Text : Graphic
             var p0 = m.Apply(x0, y1);
             snap = new Vector2(MathF.Round(p0.X) - p0.X, MathF.Round(p0.Y) - p0.Y);
         }
+        var at = new Placement(page, e.X, e.Y, x0, y1, scale, snap, col);
         int shown = _visibleCharacters;
         if (shown < 0 || shown >= e.CharacterCount)
         {
-            DrawPart(target, tex, in m, x0, y1, scale, snap, col, 0, tex.Width, 0, tex.Height);
+            DrawPart(target, in m, in at, 0, pw, 0, ph);
             return;
         }
         // A partly typed text: the revealed cells of each line, side by side ones drawn as one quad.
@@ -182,25 +184,28 @@ public sealed class Text : Graphic
             while (j < cells.Length && cells[j].Character < shown && cells[j].Top == c.Top && cells[j].Left == right)
                 right = cells[j++].Right;
             if (right > c.Left && c.Bottom > c.Top)
-                DrawPart(target, tex, in m, x0, y1, scale, snap, col, c.Left, right, c.Top, c.Bottom);
+                DrawPart(target, in m, in at, c.Left, right, c.Top, c.Bottom);
             i = j;
         }
     }
 
-    // Texture pixels [left, right) × [top, bottom) at their place in the whole text's quad.
-    private static void DrawPart(IRenderer target, Texture tex, in UiAffine m, float x0, float y1, float scale,
-        Vector2 snap, uint col, int left, int right, int top, int bottom)
+    // Where a text's bitmap is drawn from (its page and corner there) and to (its top-left in canvas units).
+    private readonly record struct Placement(Texture Page, int PageX, int PageY, float X0, float Y1, float Scale, Vector2 Snap, uint Color);
+
+    // Bitmap pixels [left, right) × [top, bottom) at their place in the whole text's quad.
+    private static void DrawPart(IRenderer target, in UiAffine m, in Placement at, int left, int right, int top, int bottom)
     {
-        float w = tex.Width, h = tex.Height;
-        float xa = x0 + left / scale, xb = x0 + right / scale, ya = y1 - top / scale, yb = y1 - bottom / scale;
-        float ua = left / w, ub = right / w, va = top / h, vb = bottom / h;
+        float w = at.Page.Width, h = at.Page.Height, scale = at.Scale;
+        float xa = at.X0 + left / scale, xb = at.X0 + right / scale, ya = at.Y1 - top / scale, yb = at.Y1 - bottom / scale;
+        float ua = (at.PageX + left) / w, ub = (at.PageX + right) / w, va = (at.PageY + top) / h, vb = (at.PageY + bottom) / h;
+        var snap = at.Snap;
         var q = new Quad
         {
             P0 = m.Apply(xa, ya) + snap, P1 = m.Apply(xb, ya) + snap, P2 = m.Apply(xb, yb) + snap, P3 = m.Apply(xa, yb) + snap,
             Uv0 = new Vector2(ua, va), Uv1 = new Vector2(ub, va), Uv2 = new Vector2(ub, vb), Uv3 = new Vector2(ua, vb),
-            Color = col,
+            Color = at.Color,
         };
-        target.Draw(tex, BlendMode.Alpha, q);
+        target.Draw(at.Page, BlendMode.Alpha, q);
     }
 
     protected override void OnCloned(Component source)

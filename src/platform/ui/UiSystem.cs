@@ -120,6 +120,10 @@ public sealed partial class UiSystem
 
     public int CachedTextCount => Texts.Count;
 
+    /// <summary>Pages of the shared text atlas in use, and texts too big for it that keep a texture each.</summary>
+    public int TextPageCount => Texts.PageCount;
+    public int TextsApart => Texts.ApartCount;
+
     /// <summary>How many times the rasterizer was asked for a text (not served from the cache).</summary>
     public int TextRasterizeCount => Texts.RasterizeCount;
 
@@ -230,6 +234,8 @@ public sealed partial class UiSystem
         if (current != 0) target.SetClip(0, 0, 0, 0);
         DrawFocusRing(target);
         LastGraphicCount = drawn;
+        // Texts first drawn in this pass reach their atlas page before the frame is sent.
+        Texts.PrepareFresh(target, _rasterizer);
         Texts.Sweep(_rasterizer, Now);
     }
 

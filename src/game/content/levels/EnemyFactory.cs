@@ -77,7 +77,9 @@ internal static class EnemyFactory
         else Kit.Node("Shadow", body.transform);
         var hit = Kit.SpriteNode("EnemyHIT", body.transform, look.Hit, 0f, 0f, -0.1f);
         hit.gameObject.SetActive(false);
-        Kit.Node("BulletPool", body.transform);
+        e.hitFlash = hit.gameObject;
+        e.ownBulletPool = Kit.Node("BulletPool", body.transform);
+        e.helicopter = look.BodyName.Contains("Helicopter", StringComparison.Ordinal);
         return body;
     }
 
@@ -171,7 +173,10 @@ internal static class EnemyFactory
             case Hazard.LongBullets:
             {
                 var volley = Kit.Node("LongBullets", body.transform, 0f, -0.6f, -0.5f);
-                volley.AddComponent<LongBullets>().timeBetweenSpawn = 0.3f;
+                var longBullets = volley.AddComponent<LongBullets>();
+                longBullets.timeBetweenSpawn = 0.3f;
+                longBullets.shooter = holder;
+                longBullets.shots = new Animation[3];
                 var shotClip = Kit.Cached("LongBulletFly", () =>
                 {
                     var c = new AnimationClip("LongBulletFly", 2.2f);
@@ -185,7 +190,7 @@ internal static class EnemyFactory
                     var shot = Kit.SpriteNode("LongBulletJepPack", slot.transform, "EnemyShots/LongBulletJetPack");
                     Kit.Box(shot.gameObject, 0.25f, 0.8f);
                     Kit.Hostile(shot.gameObject, "LongBullet", 30);
-                    Kit.Anim(shot.gameObject, shotClip, false);
+                    longBullets.shots[i] = Kit.Anim(shot.gameObject, shotClip, false);
                 }
                 break;
             }

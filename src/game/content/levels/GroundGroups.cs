@@ -84,7 +84,7 @@ internal static class GroundGroups
         }
         var activator = Kit.Node("GroundEnemiesActivation", group.transform, 0f, -2f);
         Kit.Box(activator, 20f, 0.5f);
-        activator.AddComponent<GroundEnemiesActivation>();
+        activator.AddComponent<GroundEnemiesActivation>().members = Kit.ChildrenOf(group.transform);
     }
 
     private static GroundSurfaces.Kinds KindOf(int pick) => pick switch

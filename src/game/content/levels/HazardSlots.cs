@@ -16,10 +16,13 @@ internal static class HazardSlots
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         Kit.Anim(holder, Kit.Cached("FireballFall", () => Clip("FireballFall", 9f, P(0, 3), P(0, -32))), false);
         var lanes = Kit.Node("FireBalls", holder.transform);
-        lanes.AddComponent<FireBallPosition>().positions = new[] { -6, -3, 0, 3, 6 };
+        var position = lanes.AddComponent<FireBallPosition>();
+        position.positions = new[] { -6, -3, 0, 3, 6 };
+        position.balls = new Transform[count];
         for (int i = 0; i < count; i++)
         {
             var lane = Kit.Node("FireBallLane", lanes.transform);
+            position.balls[i] = lane.transform;
             var ball = Kit.SpriteNode("FireBall", lane.transform, "EnemyShots/Fireball1", 0f, i * 3.2f, -1f);
             Kit.Circle(ball.gameObject, 0.35f);
             Kit.Hostile(ball.gameObject, "Untagged", 40);
@@ -72,17 +75,22 @@ internal static class HazardSlots
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         Kit.Anim(holder, Kit.Cached("FenceFall", () => Clip("FenceFall", 4.5f, P(0, 4), P(0, -34))), false);
         var fences = Kit.Node("AirLavirint", holder.transform);
-        fences.AddComponent<AirLavirint>();
+        var lavirint = fences.AddComponent<AirLavirint>();
         float[][] rows = { new[] { -7f, -3.5f, -1f }, new[] { 1.5f, 4f, 7.5f } };
+        lavirint.fences = new EdgeCollider2D[rows.Length];
+        lavirint.nodes = new Transform[rows.Length][];
         for (int r = 0; r < rows.Length; r++)
         {
             var chain = Kit.Node("FenceHolder", fences.transform, 0f, r * -6f);
             var edge = chain.AddComponent<EdgeCollider2D>();
             edge.isTrigger = true;
             Kit.Hostile(chain, "Laser", 20);
+            lavirint.fences[r] = edge;
+            lavirint.nodes[r] = new Transform[rows[r].Length];
             for (int j = 0; j < rows[r].Length; j++)
             {
                 var node = Kit.SpriteNode("FenceNode", chain.transform, "Hazards/FenceNode", rows[r][j], (j % 2) * 1.2f, -1f);
+                lavirint.nodes[r][j] = node.transform;
                 if (j >= rows[r].Length - 1) continue;
                 var lr = node.gameObject.AddComponent<LineRenderer>();
                 lr.startWidth = lr.endWidth = 0.35f;
@@ -128,13 +136,16 @@ internal static class HazardSlots
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         Kit.Anim(holder, Kit.Cached("TeslaPairPath" + path.Length, () => Clip("TeslaPairPath", Speed * 0.8f, path)), false);
         var pair = Kit.Node("TeslaEnemy1", holder.transform);
-        pair.AddComponent<TeslaEnemy1>().speed = 3f;
+        var tesla = pair.AddComponent<TeslaEnemy1>();
+        tesla.speed = 3f;
         for (int s = -1; s <= 1; s += 2)
         {
             var side = Kit.Node("TeslaPlane", pair.transform, s * 3f);
             var ah = Kit.Node("AnimationHolder", side.transform);
             Kit.Anim(ah, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
-            EnemyFactory.Body(ah.transform, kind, kind.Look);
+            var plane = EnemyFactory.Body(ah.transform, kind, kind.Look);
+            if (s < 0) tesla.FirstPlane = plane;
+            else tesla.SecondPlane = plane;
             Kit.SpriteNode("Explosion", ah.transform, "", 0f, 0f, -2f, 1.3f);
         }
     }
@@ -149,7 +160,7 @@ internal static class HazardSlots
         var anim = Kit.Anim(rig, null, false);
         anim.AddClip(Kit.Cached("TeslaDeathLeft", () => new AnimationClip("TeslaDeathLeft", 0.2f).AddActiveTrack("TeslaBeam", (0f, false))), "TeslaDeathLeft");
         anim.AddClip(Kit.Cached("TeslaDeathRight", () => new AnimationClip("TeslaDeathRight", 0.2f).AddActiveTrack("TeslaBeam", (0f, false))), "TeslaDeathRight");
-        rig.AddComponent<TeslaEnemy>();
+        var tesla = rig.AddComponent<TeslaEnemy>();
         var beam = Kit.SpriteNode("TeslaBeam", rig.transform, "EnemyShots/TeslaArc1", 0f, 0f, -0.5f);
         beam.transform.localScale = new Vector3(2.6f, 1f, 1f);
         beam.blend = BlendMode.Additive;
@@ -163,6 +174,8 @@ internal static class HazardSlots
             var inner = Kit.Node("RocketKamikazeHolder", ah.transform);
             Kit.Anim(inner, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
             inner.AddComponent<EnemyDeleteEvent>();
+            if (s == 0) tesla.LeftPlane = inner;
+            else tesla.RightPlane = inner;
             EnemyFactory.Body(inner.transform, kind, kind.Look.Variant(heads[s]));
             Kit.SpriteNode("Explosion", inner.transform, "", 0f, 0f, -2f, 1.3f);
         }

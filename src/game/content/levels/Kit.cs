@@ -10,6 +10,14 @@ internal static class Kit
     internal static int EnemyBulletLayer => LayerMask.NameToLayer("EnemyBullet");
     internal static int EnemyPlaneLayer => LayerMask.NameToLayer("EnemyPlane");
 
+    /// <summary>What the builder has put under a node so far, in order.</summary>
+    internal static GameObject[] ChildrenOf(Transform node)
+    {
+        var children = new GameObject[node.childCount];
+        for (int i = 0; i < children.Length; i++) children[i] = node.GetChild(i).gameObject;
+        return children;
+    }
+
     internal static GameObject Node(string name, Transform? parent, float x = 0f, float y = 0f, float z = 0f)
     {
         var go = new GameObject(name);
@@ -53,7 +61,9 @@ internal static class Kit
     {
         go.layer = EnemyBulletLayer;
         go.tag = tag;
-        go.AddComponent<EnemyDamage>().damage = damage;
+        var hostile = go.AddComponent<EnemyDamage>();
+        hostile.damage = damage;
+        hostile.growth = EnemyDamage.GrowthFor(go.name);
     }
 
     internal static Animation Anim(GameObject go, AnimationClip? defaultClip, bool auto)
@@ -72,12 +82,13 @@ internal static class Kit
         return clip;
     }
 
-    internal static readonly Dictionary<string, AnimationClip> Clips = new();
+    // Clips shared by every template of the launch; templates may be built on several threads at once.
+    internal static readonly System.Collections.Concurrent.ConcurrentDictionary<string, AnimationClip> Clips = new();
 
     internal static AnimationClip Cached(string key, Func<AnimationClip> make)
     {
-        if (!Clips.TryGetValue(key, out var clip)) Clips[key] = clip = make();
-        return clip;
+        if (Clips.TryGetValue(key, out var clip)) return clip;
+        return Clips.GetOrAdd(key, make());
     }
 
     internal static Sprite? Art(string name) => GameArt.Has(name) ? GameArt.Sprite(name) : null;

@@ -28,6 +28,20 @@ internal static class TerrainPieces
     // Type of each piece after the start piece: enough of every kind that no step, and no boss, runs dry.
     private static readonly int[] Layout = { 0, 0, 0, 0, 5, 5, 3, 3, 1, 1, 1, 2, 2, 2, 2, 4, 4, 0, 2 };
 
+    /// <summary>Hands the generator the pieces under it, in order, and the bridges among them by name.</summary>
+    internal static void HandTo(LevelGenerator generator)
+    {
+        generator.pieces.Clear();
+        generator.bridges.Clear();
+        foreach (var child in Kit.ChildrenOf(generator.transform))
+        {
+            var bg = child.GetComponent<MoveBg>();
+            if (bg == null) continue;
+            generator.pieces.Add(bg);
+            if (bg.isBridge) generator.bridges[child.name] = bg;
+        }
+    }
+
     /// <summary>Every piece of the set under the generator; returns the start piece.</summary>
     internal static MoveBg Build(Transform generator, TerrainSet set)
     {
@@ -60,6 +74,7 @@ internal static class TerrainPieces
     {
         var piece = Kit.Node(name, generator);
         var bg = piece.AddComponent<MoveBg>();
+        bg.isBridge = name.Contains("Bridge", StringComparison.Ordinal);
         bg.TerrainType = type;
         bg.availableTerrainTypes = Successors(type);
         bg.stageSelected = set.Stage;
@@ -91,6 +106,8 @@ internal static class TerrainPieces
         var ground = Kit.SpriteNode("Ground", piece.transform, folder + "Ground1", 0f, Height / 2f, 50f);
         ground.drawMode = SpriteDrawMode.Tiled;
         ground.size = new Vector2(Width, Height);
+        // The tile covers every pixel (the terrain tests check it), so the ground needs no blending.
+        ground.blend = BlendMode.Opaque;
 
         var strip = TerrainEdges.StripOf(set.Stage);
         if (strip != null || set.LandPath != null) AddEdges(piece, set, folder, type);

@@ -66,6 +66,7 @@ public static class TutorialDialogBuilder
         var force = BossHudBuilder.PanelLook(canvas, "BossDialogHolderForce", ForcePanelY, true, true, Ui.RightToLeft, "BossFaceForce", "Portraits/Sensei",
             "BossNameTextForce", "", "BossMessageTextForce");
         parts.forceHolder = force.Holder.transform.parent!.gameObject;
+        parts.forceSlide = force.Holder;
         parts.forceAnimator = ForceSlides(force.Holder);
         var forceDialog = force.Holder.AddComponent<Tut_DialogBossAndSensei>();
         forceDialog.BossMessageText = force.Message;

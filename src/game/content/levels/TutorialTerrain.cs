@@ -95,7 +95,7 @@ public static class TutorialTerrain
         Member(root, group.transform, b, bx);
         var activator = Kit.Node("GroundEnemiesActivation", group.transform, 0f, -2f);
         Kit.Box(activator, 20f, 0.5f);
-        activator.AddComponent<GroundEnemiesActivation>();
+        activator.AddComponent<GroundEnemiesActivation>().members = Kit.ChildrenOf(group.transform);
     }
 
     private static void Member(Transform root, Transform group, G kind, float x)

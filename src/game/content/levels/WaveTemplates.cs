@@ -43,10 +43,35 @@ internal static class WaveTemplates
         Resources.Register(path + number, () =>
         {
             var root = new GameObject(name);
-            root.AddComponent<EnemySpawn>();
+            var spawn = root.AddComponent<EnemySpawn>();
             using (EnemyFactory.Using(components)) build(root.transform);
+            Slots(spawn);
             return root;
         });
+    }
+
+    /// <summary>
+    /// The wave's slots as its root launches and tints them: each slot's holder (its first part) with its
+    /// flight, and the holder's first part, the body, with its hit flash (the body's second part).
+    /// </summary>
+    private static void Slots(EnemySpawn spawn)
+    {
+        var slots = spawn.transform;
+        int n = slots.childCount;
+        spawn.flights = new Animation?[n];
+        spawn.bodies = new SpriteRenderer?[n];
+        spawn.hits = new SpriteRenderer?[n];
+        for (int i = 0; i < n; i++)
+        {
+            var slot = slots.GetChild(i);
+            if (slot.childCount == 0) continue;
+            var holder = slot.GetChild(0);
+            spawn.flights[i] = holder.gameObject.GetComponent<Animation>();
+            if (holder.childCount == 0) continue;
+            var body = holder.GetChild(0);
+            spawn.bodies[i] = body.gameObject.GetComponent<SpriteRenderer>();
+            if (body.childCount > 1) spawn.hits[i] = body.GetChild(1).gameObject.GetComponent<SpriteRenderer>();
+        }
     }
 
     private static EnemyKind K(Enemy.AirBasic kind) => EnemyKinds.Of(kind);

@@ -25,10 +25,11 @@ public static class WorldResources
             Resources.Register("StarHolder", StarHolder);
             Resources.Register(HitSparks.Path, HitSpark);
             string[] kinds = { "Health", "DoubleStars", "Magnet", "Shield", "Armor" };
-            foreach (var kind in kinds)
+            for (int i = 0; i < kinds.Length; i++)
             {
-                string k = kind;
-                Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k));
+                string k = kinds[i];
+                int number = i + 1;
+                Resources.Register("Collectables/PowerUp_" + k, () => PowerUp(k, number));
             }
             for (int level = 1; level <= 3; level++)
             {
@@ -88,11 +89,13 @@ public static class WorldResources
         return root;
     }
 
-    private static GameObject PowerUp(string kind)
+    private static GameObject PowerUp(string kind, int number)
     {
         var root = new GameObject("PowerUp_" + kind);
         Kit.Circle(root, 0.8f);
         root.AddComponent<PoolKeeper>().halfHeight = 1f;
+        var item = root.AddComponent<PowerUpItem>();
+        item.kind = number;
         var holder = Kit.Node("AnimationHolder", root.transform);
         var arrive = new AnimationClip("PowerUpArrival", 0.35f);
         arrive.AddCurve("", AnimationProperty.LocalScaleX, Keyframe.Smooth(0f, 0.2f), Keyframe.Smooth(0.25f, 1.2f), Keyframe.Smooth(0.35f, 1f));
@@ -106,6 +109,7 @@ public static class WorldResources
         var a = Kit.Anim(holder, arrive, false);
         a.AddClip(idle, "PowerUpIdle");
         a.AddClip(take, "PowerUpCollect");
+        item.animation = a;
         var glow = Kit.SpriteNode("Glow", holder.transform, "Effects/PickupGlow", 0f, 0f, 0.1f);
         glow.blend = BlendMode.Additive;
         Kit.SpriteNode("Icon", holder.transform, "Collectables/PowerUp_" + kind);

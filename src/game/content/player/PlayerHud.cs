@@ -52,7 +52,8 @@ internal static class PlayerHud
         var starDigits = Ui.Digits("HudStarsText", stars.transform, new Vector2(0.5f, 0.5f), new Vector2(14, 1), new Vector2(70, 40), 22, Color.white, 0, 6);
         starDigits.gameObject.AddComponent<StarsReadout>();
 
-        Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", () => stage.popups?.PauseButton());
+        var pause = Ui.IconButton("ButtonPause", root, TopRight, new Vector2(-36, -92), new Vector2(56, 56), "UI/ButtonPause", () => stage.popups?.PauseButton());
+        if (stage.overlay is { } overlayLogic) overlayLogic.pauseButton = pause;
     }
 
     private static GameObject Bar(Transform parent, string name, string textName, Vector2 at, string fill, string icon, out Image? fillImage, out DigitLabel? text)

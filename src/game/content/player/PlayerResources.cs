@@ -52,24 +52,33 @@ public static class PlayerResources
     private static GameObject Pool(string name, int slots, Action<GameObject> fill)
     {
         var root = new GameObject(name);
+        var bullets = new List<Bullet>(slots);
+        var sides = new List<SideBullet>(slots);
         for (int i = 0; i < slots; i++)
         {
             var slot = new GameObject("Bullet" + i);
             slot.transform.SetParent(root.transform, false);
             slot.transform.localPosition = new Vector3(-35f, 0f, -10f);
             fill(slot);
+            if (slot.GetComponent<Bullet>() is { } bullet) bullets.Add(bullet);
+            if (slot.GetComponent<SideBullet>() is { } side) sides.Add(side);
         }
+        var pool = root.AddComponent<GunPool>();
+        pool.bullets = bullets.ToArray();
+        pool.sideBullets = sides.ToArray();
         return root;
     }
 
     private static void BulletSlot(GameObject slot, string sprite, string tag, float leftX, float rightX, float y)
     {
-        slot.AddComponent<Bullet>();
-        Half(slot, "Left", sprite, tag, new Vector3(leftX, y, 0f));
-        Half(slot, "Right", sprite, tag, new Vector3(rightX, y, 0f));
+        var bullet = slot.AddComponent<Bullet>();
+        var (leftLaunch, left) = Half(slot, "Left", sprite, tag, new Vector3(leftX, y, 0f));
+        var (rightLaunch, right) = Half(slot, "Right", sprite, tag, new Vector3(rightX, y, 0f));
+        bullet.launches = [leftLaunch, rightLaunch];
+        bullet.shots = [left, right];
     }
 
-    private static void Half(GameObject slot, string name, string sprite, string tag, Vector3 at)
+    private static (Animation Launch, GameObject Shot) Half(GameObject slot, string name, string sprite, string tag, Vector3 at)
     {
         var holder = new GameObject(name);
         holder.transform.SetParent(slot.transform, false);
@@ -83,6 +92,7 @@ public static class PlayerResources
         r.sprite = GameArt.Sprite(sprite);
         var box = part.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.26f, 0.8f);
+        return (anim, part);
     }
 
     private static void SideSlot(GameObject slot)
@@ -92,6 +102,7 @@ public static class PlayerResources
         side.rightBullet = SideHalf(slot, "RightHolder", "Bullet_R", 0.5f);
         side.leftBulletHolder = side.leftBullet.parent;
         side.rightBulletHolder = side.rightBullet.parent;
+        side.launches = [side.leftBulletHolder!.gameObject.GetComponent<Animation>()!, side.rightBulletHolder!.gameObject.GetComponent<Animation>()!];
     }
 
     private static Transform SideHalf(GameObject slot, string holderName, string bulletName, float x)

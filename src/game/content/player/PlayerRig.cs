@@ -150,9 +150,19 @@ public static class PlayerRig
 
         var guns = Node("GunsHolder", holder.transform, new Vector3(0f, 0f, 0.05f));
         var main = Node("MainGuns", guns.transform, Vector3.Zero);
-        for (int l = 1; l <= 4; l++) SpriteNode("Level" + l, main.transform, "Guns/MainGunLevel" + l, Vector3.Zero).gameObject.SetActive(false);
+        for (int l = 1; l <= 4; l++)
+        {
+            var gun = SpriteNode("Level" + l, main.transform, "Guns/MainGunLevel" + l, Vector3.Zero).gameObject;
+            gun.SetActive(false);
+            parts.mainGunLooks[gun.name] = gun;
+        }
         var wing = Node("WingGuns", guns.transform, Vector3.Zero);
-        for (int l = 1; l <= 3; l++) SpriteNode("Level" + l, wing.transform, "Guns/WingGunsLevel" + l, Vector3.Zero).gameObject.SetActive(false);
+        for (int l = 1; l <= 3; l++)
+        {
+            var gun = SpriteNode("Level" + l, wing.transform, "Guns/WingGunsLevel" + l, Vector3.Zero).gameObject;
+            gun.SetActive(false);
+            parts.wingGunLooks[gun.name] = gun;
+        }
         var side = SpriteNode("SideGuns", guns.transform, "Guns/SideGuns", Vector3.Zero).gameObject;
         side.SetActive(false);
         parts.gunsHolder = guns;
@@ -164,8 +174,13 @@ public static class PlayerRig
         {
             var marks = Node("DamagedPlaneLV" + a, holder.transform, new Vector3(0f, 0f, -0.15f));
             parts.damagedPlane[a - 1] = marks;
+            parts.damageMarks[a - 1] = new GameObject[9];
             for (int m = 1; m <= 9; m++)
-                SpriteNode("Mark" + m, marks.transform, "PlaneDamage/Armor" + a + "Mark" + m, new Vector3(0f, 0f, -0.005f * m)).gameObject.SetActive(false);
+            {
+                var mark = SpriteNode("Mark" + m, marks.transform, "PlaneDamage/Armor" + a + "Mark" + m, new Vector3(0f, 0f, -0.005f * m)).gameObject;
+                mark.SetActive(false);
+                parts.damageMarks[a - 1][m - 1] = mark;
+            }
         }
 
         parts.firePosition = Node("FirePosition", holder.transform, new Vector3(0f, 1.1f, 0f)).transform;
@@ -225,6 +240,7 @@ public static class PlayerRig
         var laser = Node("WeaponLaser", holder, new Vector3(0f, 1.1f, -0.4f));
         var beamHolder = Node("LaserHolder", laser.transform, Vector3.Zero);
         var launch = beamHolder.AddComponent<Animation>();
+        parts.laserLaunch = launch;
         launch.clip = new AnimationClip("LaserLaunch", 0.6f)
             .AddCurve("", AnimationProperty.LocalScaleX, PlayerClips.Pop(0.05f, 1.25f, 1f, 0.35f))
             .AddCurve("", AnimationProperty.LocalScaleY, PlayerClips.Line(0.05f, 1f, 0.25f));
@@ -265,6 +281,8 @@ public static class PlayerRig
         bl.diameterOfRotation = 2.7f;
         var bladeFrames = new (float, Sprite?)[] { (0f, GameArt.Sprite("Weapons/Blade")), (0.06f, GameArt.Sprite("Weapons/BladeBlur")), (0.12f, GameArt.Sprite("Weapons/Blade")) };
         var bladeClip = new AnimationClip("BladeSpin", 0.12f, WrapMode.Loop).AddSpriteTrack("", bladeFrames);
+        bl.blades = new Transform[4];
+        bl.spins = new Animation[4];
         for (int i = 0; i < 4; i++)
         {
             var b = SpriteNode("Blade" + i, blades.transform, "Weapons/Blade", Vector3.Zero);
@@ -273,6 +291,8 @@ public static class PlayerRig
             var a = b.gameObject.AddComponent<Animation>();
             a.playAutomatically = false;
             a.clip = bladeClip;
+            bl.blades[i] = b.transform;
+            bl.spins[i] = a;
         }
         blades.SetActive(false);
 
@@ -308,6 +328,7 @@ public static class PlayerRig
         }
 
         pm.weaponLaser = laser;
+        pm.weapons.laserLaunch = launch;
         pm.weaponTesla = tesla;
         pm.weaponBlades = blades;
         pm.weaponBomb = bomb;

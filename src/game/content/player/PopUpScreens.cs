@@ -36,7 +36,7 @@ internal static class PopUpScreens
         var pause = PauseScreen(root, handler, stage.session.controlType, planeParts);
         var keep = KeepPlayingScreen(root, handler);
         var over = GameOverScreen(root, handler);
-        Curtain(root);
+        Curtain(root, handler.views);
 
         manager.CurrentMenu = empty;
         manager.EmptyMenu = empty;
@@ -48,8 +48,8 @@ internal static class PopUpScreens
         handler.menuMngr = manager;
         handler.shop.GreenButton = GameArt.Sprite("UI/ButtonGreen");
         handler.shop.GrayButton = GameArt.Sprite("UI/ButtonGrey");
-        handler.views = Views(root);
         manager.slowTimeScreen = slow;
+        manager.keepPlayingMenu = keep;
         manager.keepPlayingVideo = new[] { handler.views.videoOr, handler.views.watchVideoButton };
         return handler;
     }
@@ -58,64 +58,6 @@ internal static class PopUpScreens
     /// The parts the pop-up handler drives, taken from the screens just built. A part that was renamed
     /// or moved fails here, when the scene is built, not later in play.
     /// </summary>
-    private static PopUpViews Views(Transform root)
-    {
-        var v = new PopUpViews();
-        var panel = Part(root, "SlowTimeScreen/AnimationHolder/WeaponsPanel");
-        for (int i = 0; i < 4; i++)
-        {
-            string w = Weapons[i];
-            var holder = Part(panel, "PowerUp" + w + "Holder");
-            var inner = Part(holder, "AnimationHolder");
-            var slot = v.weapons[i];
-            slot.holder = holder.gameObject;
-            slot.pulse = inner.gameObject.GetComponent<Animator>();
-            slot.use = Part(inner, "ButtonUse").gameObject.GetComponent<Image>();
-            slot.icon = Part(inner, "PowerUpIcon").gameObject.GetComponent<Button>();
-            slot.buy = Part(inner, "ButtonBuy").gameObject.GetComponent<Image>();
-            slot.count = Part(inner, "CountBadge/" + w + "NumberText").gameObject.GetComponent<DigitLabel>();
-            slot.price = Part(inner, "ButtonBuy/" + w + "WeaponPriceText").gameObject.GetComponent<DigitLabel>();
-        }
-        v.noWeaponsText = Part(panel, "NoWeaponsText").gameObject;
-        var slow = Part(root, "SlowTimeScreen/AnimationHolder");
-        v.inRunControls[0] = Part(slow, "TopBar").gameObject;
-        v.inRunControls[1] = Part(slow, "StageHolder").gameObject;
-        v.flyOnHint = Part(slow, "TopBar/Hint").gameObject;
-        var counter = Part(slow, "StarsCounterHolder");
-        v.starsCounter = counter.gameObject;
-        v.starsCounterPulse = Part(counter, "AnimationHolder").gameObject.GetComponent<Animator>();
-        v.starsInSlowScreen = Part(counter, "AnimationHolder/StarsNumberTextInSlowScreen").gameObject.GetComponent<DigitLabel>();
-
-        v.confirmation = Part(root, "PausePopUp/AnimationHolder/PopUpHolderConfirmationMessage/AnimationHolder").gameObject.GetComponent<Animator>();
-
-        var keep = Part(root, "KeepPlayingPopUp/AnimationHolder");
-        var keepInner = Part(keep, "PopUpHolder/AnimationHolder");
-        v.videoOr = Part(keepInner, "Or").gameObject;
-        v.watchVideoButton = Part(keepInner, "WatchVideoButton").gameObject;
-        v.keepPlayingPay = Part(keepInner, "KeepPlayingStarsButton").gameObject.GetComponent<Image>();
-        v.keepPlayingPrice = Part(keepInner, "KeepPlayingStarsButton/StarsNumberTextKeepPlaying").gameObject.GetComponent<DigitLabel>();
-        var stars = Part(keepInner, "CurrentStarsHolder/AnimationHolder");
-        v.currentStarsPulse = stars.gameObject.GetComponent<Animator>();
-        v.currentStarsKeep = Part(stars, "CurrentStarsTextKeep").gameObject.GetComponent<DigitLabel>();
-        v.noVideo = Part(keep, "PopUpHolderNoVideo/AnimationHolder").gameObject.GetComponent<Animator>();
-
-        var over = Part(root, "GameOverPopUp/AnimationHolder/PopUpHolder/AnimationHolder");
-        v.newHighScoreText = Part(over, "NewHighScoreText").gameObject;
-        var best = Part(over, "HighScoreHolder/AnimationHolder");
-        v.highScoreAnimation = best.gameObject.GetComponent<Animation>();
-        v.highScoreStamp = Part(best, "HighScoreStamp").gameObject;
-        v.gameOverHighScore = Part(best, "GameOverHighScoreText").gameObject.GetComponent<DigitLabel>();
-        v.gameOverScore = Part(over, "GameOverScoreText").gameObject.GetComponent<DigitLabel>();
-
-        var curtain = Part(root, "LoadingHolder 1");
-        v.curtain = curtain.gameObject;
-        v.curtainAnimation = Part(curtain, "Doors").gameObject.GetComponent<Animation>();
-        return v;
-    }
-
-    private static Transform Part(Transform root, string path) =>
-        root.Find(path) ?? throw new InvalidOperationException("the pop-up screens have no \"" + path + "\" under " + root.name);
-
     private static Menu MakeMenu(GameObject go, string panelPath, bool slideUp = false, string? tintPath = null)
     {
         var group = go.AddComponent<CanvasGroup>();
@@ -175,14 +117,18 @@ internal static class PopUpScreens
         vignette.color = new Color(1f, 1f, 1f, 0f);
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
 
+        var v = h.views;
         var top = Ui.Rect("TopBar", holder.transform, new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(520, 160));
+        v.inRunControls[0] = top.gameObject;
         var title = Ui.Localized("Title", top.transform, Centre, new Vector2(0, 30), new Vector2(500, 70), "slowTimeTitle", "Super Weapons", 46, Color.white, TextFace.Display, 5f);
         Ui.Fit(title, 480f);
         var hint = Ui.Localized("Hint", top.transform, Centre, new Vector2(0, -30), new Vector2(500, 50), "slowTimeHint", "Touch the screen to fly on", 24, Cream, TextFace.Body, 3f);
         Ui.Fit(hint, 480f);
+        v.flyOnHint = hint.gameObject;
 
         // Under the title and its hint: the HUD's score stays in sight above them.
         var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.72f), new Vector2(0, -94), new Vector2(260, 56));
+        v.inRunControls[1] = stage.gameObject;
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
         var stageText = Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
         Ui.Fit(stageText, 216f);
@@ -193,12 +139,14 @@ internal static class PopUpScreens
         // Before the first super weapon is bought in the hangar the panel says where to get one.
         var none = Ui.Localized("NoWeaponsText", panel.transform, Centre, Vector2.Zero, new Vector2(460, 120), "slowTimeNoWeapons", "Unlock super weapons in the hangar", 28, Cream, TextFace.Display, 3f);
         none.gameObject.SetActive(false);
+        v.noWeaponsText = none.gameObject;
 
         var counter = Ui.Rect("StarsCounterHolder", holder.transform, new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(200, 64));
+        v.starsCounter = counter.gameObject;
         var inner = Ui.Rect("AnimationHolder", counter.transform, Centre, Vector2.Zero, new Vector2(200, 64));
-        ScreenAnimations.Pulse(inner.gameObject, "StarsCounterGamePlayScale");
+        v.starsCounterPulse = ScreenAnimations.Pulse(inner.gameObject, "StarsCounterGamePlayScale");
         Ui.Image("Plate", inner.transform, Centre, Vector2.Zero, new Vector2(190, 62), "UI/StarCounter");
-        Ui.Digits("StarsNumberTextInSlowScreen", inner.transform, Centre, new Vector2(22, 1), new Vector2(120, 50), 30, Color.white, 0, 6);
+        v.starsInSlowScreen = Ui.Digits("StarsNumberTextInSlowScreen", inner.transform, Centre, new Vector2(22, 1), new Vector2(120, 50), 30, Color.white, 0, 6);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/WeaponsPanel", slideUp: true, tintPath: "");
     }
@@ -209,28 +157,33 @@ internal static class PopUpScreens
     private static void WeaponHolder(Transform parent, int i, Vector2 at, PopUpHandler h)
     {
         string w = Weapons[i];
+        var slot = h.views.weapons[i];
         var holder = Ui.Rect("PowerUp" + w + "Holder", parent, Centre, at, new Vector2(120, 240));
+        slot.holder = holder.gameObject;
         var inner = Ui.Rect("AnimationHolder", holder.transform, Centre, Vector2.Zero, new Vector2(120, 240));
-        ScreenAnimations.Pulse(inner.gameObject, "BuyButtonGamePlayScale");
+        slot.pulse = ScreenAnimations.Pulse(inner.gameObject, "BuyButtonGamePlayScale");
         int index = i;
         var use = Ui.Image("ButtonUse", inner.transform, Centre, new Vector2(0, 48), new Vector2(106, 106), "UI/WeaponButtonUse", raycast: true);
+        slot.use = use;
         var useButton = use.gameObject.AddComponent<Button>();
         useButton.targetGraphic = use;
         useButton.normalColor = Color.white;
         useButton.onClick.AddListener(() => UseWeapon(h, index));
         var icon = Ui.IconButton("PowerUpIcon", inner.transform, Centre, new Vector2(0, 48), new Vector2(70, 70), "UI/Icon" + w, () => UseWeapon(h, index));
+        slot.icon = icon;
         icon.interactable = false;
         icon.disabledColor = Color.white;
         var badge = Ui.Image("CountBadge", inner.transform, Centre, new Vector2(38, 84), new Vector2(40, 40), "UI/Badge");
-        Ui.Digits(w + "NumberText", badge.transform, Centre, new Vector2(0, 1), new Vector2(40, 36), 20, Color.white, 0, 3);
+        slot.count = Ui.Digits(w + "NumberText", badge.transform, Centre, new Vector2(0, 1), new Vector2(40, 36), 20, Color.white, 0, 3);
         Ui.Fit(Ui.Localized("Name", inner.transform, Centre, new Vector2(0, -20), new Vector2(120, 30), "shop" + w + "Name", w, 18, Cream, TextFace.Display, 2f), 112f);
         var buy = Ui.Sliced("ButtonBuy", inner.transform, Centre, new Vector2(0, -78), new Vector2(112, 78), "UI/ButtonGreen", 48f, raycast: true);
+        slot.buy = buy;
         var buyButton = buy.gameObject.AddComponent<Button>();
         buyButton.targetGraphic = buy;
         buyButton.onClick.AddListener(() => BuyWeapon(h, index));
         Ui.Fit(Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f), 92f);
         Ui.Image("Star", buy.transform, Centre, new Vector2(-24, -13), new Vector2(24, 24), "UI/StarSmall");
-        Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
+        slot.price = Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
     }
 
     private static void UseWeapon(PopUpHandler h, int i)
@@ -263,11 +216,11 @@ internal static class PopUpScreens
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
         Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
         var captions = new FitTextGroup();
-        Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
+        h.views.resumeButton = Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
             () => h.ResumeGameFromPause(), captions);
         Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 36), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
             () => h.RestartGame(), captions);
-        Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
+        h.views.quitButton = Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
             () => h.OpenConfirmationMessagePopup(), captions);
 
         // The two steering schemes; the plane controller knows the two images.
@@ -296,7 +249,7 @@ internal static class PopUpScreens
         var cGroup = cInner.gameObject.AddComponent<CanvasGroup>();
         cGroup.alpha = 0f;
         cGroup.blocksRaycasts = false;
-        ScreenAnimations.Message(cInner.gameObject);
+        h.views.confirmation = ScreenAnimations.Message(cInner.gameObject);
         Dim(cInner.transform);
         Panel("Back", cInner.transform, Vector2.Zero, new Vector2(420, 380));
         var confirmTitle = Ui.Localized("Title", cInner.transform, Centre, new Vector2(0, 112), new Vector2(380, 60), "popupConfirmTitle", "Leave the run?", 32, Color.white, TextFace.Display, 4f);
@@ -307,7 +260,7 @@ internal static class PopUpScreens
         var answers = new FitTextGroup();
         Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(leaveX, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
             () => h.LoadMainScene(), answers);
-        Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
+        h.views.stayButton = Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
             () => h.CloseConfirmationMessagePopup(), answers);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
@@ -322,7 +275,9 @@ internal static class PopUpScreens
         Panel("Back", frame.transform, Vector2.Zero, new Vector2(440, 580));
         Ribbon(frame.transform, -10, "popupKeepPlayingTitle", "Keep playing?");
 
+        var v = h.views;
         var pay = Ui.Sliced("KeepPlayingStarsButton", inner.transform, Centre, new Vector2(0, 90), new Vector2(300, 110), "UI/ButtonGreen", 48f, raycast: true);
+        v.keepPlayingPay = pay;
         var payButton = pay.gameObject.AddComponent<Button>();
         payButton.targetGraphic = pay;
         payButton.onClick.AddListener(() => h.Ressurect());
@@ -330,11 +285,12 @@ internal static class PopUpScreens
         var payCaption = Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(payCaption, Ui.CaptionWidth(300f), answers);
         Ui.Image("Star", pay.transform, Centre, new Vector2(-40, -20), new Vector2(32, 32), "UI/StarSmall");
-        Ui.Digits("StarsNumberTextKeepPlaying", pay.transform, Centre, new Vector2(16, -19), new Vector2(120, 34), 26, Gold, 0, 6);
+        v.keepPlayingPrice = Ui.Digits("StarsNumberTextKeepPlaying", pay.transform, Centre, new Vector2(16, -19), new Vector2(120, 34), 26, Gold, 0, 6);
 
-        Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f);
+        v.videoOr = Ui.Localized("Or", inner.transform, Centre, new Vector2(0, 8), new Vector2(200, 40), "popupKeepPlayingOr", "or", 24, Cream, TextFace.Body, 2f).gameObject;
         var video = Ui.Button("WatchVideoButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonBlue", "popupKeepPlayingWatchVideo", "Watch video",
             () => h.ShowRewardedAd(), answers);
+        v.watchVideoButton = video.gameObject;
         var camIcon = Ui.Image("VideoIcon", video.transform, new Vector2(0f, 0.5f), new Vector2(36, 4), new Vector2(44, 44), "UI/ButtonVideo");
         camIcon.preserveAspect = true;
         // The caption moves right of the camera icon.
@@ -351,19 +307,19 @@ internal static class PopUpScreens
 
         var stars = Ui.Rect("CurrentStarsHolder", inner.transform, Centre, new Vector2(0, -236), new Vector2(340, 56));
         var sInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(340, 56));
-        ScreenAnimations.Pulse(sInner.gameObject, "NotEnoughStars");
+        v.currentStarsPulse = ScreenAnimations.Pulse(sInner.gameObject, "NotEnoughStars");
         var yourStars = Ui.Localized("YourStars", sInner.transform, Centre, new Vector2(-66, 0), new Vector2(200, 40), "popupKeepPlayingYourStars", "Your stars:", 22, Cream, TextFace.Body, 2f);
         yourStars.alignment = TextAlignment.MiddleRight;
         Ui.Fit(yourStars, 194f);
         Ui.Image("Star", sInner.transform, Centre, new Vector2(52, 0), new Vector2(30, 30), "UI/StarSmall");
-        Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(118, 1), new Vector2(90, 40), 24, Gold, -1, 6);
+        v.currentStarsKeep = Ui.Digits("CurrentStarsTextKeep", sInner.transform, Centre, new Vector2(118, 1), new Vector2(90, 40), 24, Gold, -1, 6);
 
         var noVideo = Ui.Stretch("PopUpHolderNoVideo", holder.transform);
         var nInner = Ui.Stretch("AnimationHolder", noVideo.transform);
         var nGroup = nInner.gameObject.AddComponent<CanvasGroup>();
         nGroup.alpha = 0f;
         nGroup.blocksRaycasts = false;
-        ScreenAnimations.Message(nInner.gameObject);
+        v.noVideo = ScreenAnimations.Message(nInner.gameObject);
         Dim(nInner.transform);
         Panel("Back", nInner.transform, Vector2.Zero, new Vector2(400, 300));
         Ui.Localized("Message", nInner.transform, Centre, new Vector2(0, 40), new Vector2(340, 120), "popupNoVideoMessage", "No video available right now. Try again later.", 26, Cream, TextFace.Body, 2f);
@@ -382,20 +338,23 @@ internal static class PopUpScreens
         Ribbon(inner.transform, -10, "popupGameOverTitle", "Game Over");
 
         Ui.Fit(Ui.Localized("ScoreLabel", inner.transform, Centre, new Vector2(0, 150), new Vector2(300, 40), "popupGameOverScore", "Score", 28, Cream, TextFace.Display, 3f), 290f);
-        Ui.Digits("GameOverScoreText", inner.transform, Centre, new Vector2(0, 96), new Vector2(300, 70), 56, Gold, 0, 8);
+        var v = h.views;
+        v.gameOverScore = Ui.Digits("GameOverScoreText", inner.transform, Centre, new Vector2(0, 96), new Vector2(300, 70), 56, Gold, 0, 8);
 
         var news = Ui.Localized("NewHighScoreText", inner.transform, Centre, new Vector2(0, 42), new Vector2(320, 36), "popupGameOverNewHighScore", "New high score!", 24, Gold, TextFace.Display, 3f);
         Ui.Fit(news, 300f);
+        v.newHighScoreText = news.gameObject;
         var best = Ui.Rect("HighScoreHolder", inner.transform, Centre, new Vector2(0, -6), new Vector2(360, 80));
         var bInner = Ui.Rect("AnimationHolder", best.transform, Centre, Vector2.Zero, new Vector2(360, 80));
         var bestLabel = Ui.Localized("HighScoreLabel", bInner.transform, Centre, new Vector2(-120, 0), new Vector2(220, 40), "popupGameOverHighScore", "High Score", 24, Cream, TextFace.Display, 2f);
         bestLabel.alignment = TextAlignment.MiddleRight;
         Ui.Fit(bestLabel, 200f);
-        Ui.Digits("GameOverHighScoreText", bInner.transform, Centre, new Vector2(57, 1), new Vector2(110, 40), 28, Color.white, -1, 8);
+        v.gameOverHighScore = Ui.Digits("GameOverHighScoreText", bInner.transform, Centre, new Vector2(57, 1), new Vector2(110, 40), 28, Color.white, -1, 8);
         // The stamp sits at the right end of the row, inside the panel, set at a slant like a real stamp.
         var stamp = Ui.Image("HighScoreStamp", bInner.transform, Centre, new Vector2(160, 2), new Vector2(88, 88), "UI/StampHighScore");
         stamp.preserveAspect = true;
         stamp.transform.localRotation = Quat.AxisZ(-12f);
+        v.highScoreStamp = stamp.gameObject;
         var anim = bInner.gameObject.AddComponent<Animation>();
         anim.useUnscaledTime = true;
         anim.playAutomatically = false;
@@ -403,6 +362,7 @@ internal static class PopUpScreens
             .AddCurve("HighScoreStamp", AnimationProperty.LocalScaleX, PlayerClips.Pop(2.2f, 0.9f, 1f, 0.5f))
             .AddCurve("HighScoreStamp", AnimationProperty.LocalScaleY, PlayerClips.Pop(2.2f, 0.9f, 1f, 0.5f))
             .AddCurve("HighScoreStamp", UiAnimationProperties.ImageColorA, PlayerClips.Line(0f, 1f, 0.25f));
+        v.highScoreAnimation = anim;
 
         var captions = new FitTextGroup();
         Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
@@ -415,15 +375,17 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ curtain
 
-    private static void Curtain(Transform root)
+    private static void Curtain(Transform root, PopUpViews v)
     {
         var holder = Ui.Stretch("LoadingHolder 1", root);
+        v.curtain = holder.gameObject;
         var doors = Ui.Stretch("Doors", holder.transform);
         var left = Ui.Image("DoorLeft", doors.transform, new Vector2(0.25f, 0.5f), new Vector2(-560, 0), new Vector2(280, 980), "UI/LoadingDoorLeft");
         var right = Ui.Image("DoorRight", doors.transform, new Vector2(0.75f, 0.5f), new Vector2(560, 0), new Vector2(280, 980), "UI/LoadingDoorRight");
         _ = left;
         _ = right;
         var anim = doors.gameObject.AddComponent<Animation>();
+        v.curtainAnimation = anim;
         anim.useUnscaledTime = true;
         anim.playAutomatically = false;
         anim.AddClip(new AnimationClip("LoadingArrival2New", 0.6f)

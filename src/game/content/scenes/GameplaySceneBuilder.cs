@@ -45,6 +45,7 @@ public static class GameplaySceneBuilder
         var generator = stage.Add(kinds.level(level));
         generator.parts = parts;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
+        TerrainPieces.HandTo(generator);
         generator.warpZonePrefab = null;
         BossStageStart.Apply(session, run, generator);
         world.Add(level);
@@ -52,7 +53,9 @@ public static class GameplaySceneBuilder
         var shots = kinds.enemyShots();
         world.Add(shots);
         generator.parts.enemyBulletPool = shots.transform;
-        stage.Add(new EnemyRoster(session) { shots = shots.transform });
+        var shotList = new List<EnemyBullet>();
+        shots.GetComponentsInChildren(shotList, true);
+        stage.Add(new EnemyRoster(session) { shots = shotList.ToArray() });
         BuildPool(world, stage, kinds);
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.

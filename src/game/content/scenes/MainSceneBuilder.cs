@@ -46,6 +46,8 @@ internal static class MainSceneBuilder
         links.settings = SettingsScreen.Build(root, manager, links);
         views.mainMenu = mainMenu;
         views.hangar = links.hangar;
+        views.freeStarsMenu = freeStars;
+        views.settingsMenu = links.settings;
         views.freeCoins = scene.Add(freeStars.gameObject.GetComponent<FreeCoins>()!);
         // A purchase the stars do not cover opens the free-stars screen, which says why.
         shop.freeCoinsButton = () =>

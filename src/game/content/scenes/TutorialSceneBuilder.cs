@@ -53,9 +53,11 @@ public static class TutorialSceneBuilder
         events.dialog = speech.dialog;
         events.panelBand = speech.interfaceAnimation;
         events.forcePanel = speech.forceHolder;
+        events.forceSlide = speech.forceSlide;
         events.forceHolder = speech.forceBacking;
         popups.forceHolder = speech.forceBacking;
         events.boss = TutorialBoss.Build(world, stage.bossLink);
+        events.bossPlane = events.boss.GetComponent<Tut_BossPlane>();
         events.bossLink = stage.bossLink;
         world.Add(script);
         pm.arrow = Arrow(overlay);

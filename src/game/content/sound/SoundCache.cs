@@ -14,11 +14,8 @@ public static class SoundCache
 {
     private static readonly object CleanLock = new();
     private static readonly HashSet<string> Cleaned = new(StringComparer.Ordinal);
-    // The launch's cache folder refused a write: said once, then no more writes are tried.
-    private static bool s_writeRefused;
-
-    /// <summary>Lets the disk be asked again (tests that fill and free a folder within one process).</summary>
-    internal static void ResetRefusal() => Volatile.Write(ref s_writeRefused, false);
+    // Cache folders that refused a write this launch: said once each, then no more writes are tried there.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, bool> Refused = new(StringComparer.Ordinal);
 
     public static string FolderFor(string dataDir) =>
         Path.Combine(dataDir, "cache", "sound-" + SoundCatalog.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -47,10 +44,10 @@ public static class SoundCache
 
         var clip = Build(name, log);
         // After one refusal the disk is not asked again this run: the sounds live in memory.
-        if (Volatile.Read(ref s_writeRefused)) return clip;
+        if (Refused.ContainsKey(folder)) return clip;
         if (!SafeFile.TryWrite(path, stream => WavFile.Write(stream, clip), out var error, durable: false))
         {
-            if (!Interlocked.Exchange(ref s_writeRefused, true))
+            if (Refused.TryAdd(folder, true))
                 log($"Disk: sounds could not be cached in {folder} ({error}); they are kept in memory for this run.");
             return clip;
         }

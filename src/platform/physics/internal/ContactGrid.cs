@@ -10,6 +10,10 @@ namespace Brumo.Platform.Internal;
 /// the two lower-left corners, so it comes out once however many cells the two share. Colliders that would
 /// cover many cells (a blast, a screen-wide marker) stay out of the grid and look through the cells they
 /// cover instead (or through everything, when that is cheaper).
+/// Colliders fall into classes by layer and trigger flag. A cell's entries are scattered class by class, so
+/// they lie in runs of one class, and only runs whose classes can touch (a trigger among them, each layer in
+/// the other's mask) are tested against each other: bullets bunched on layers that never meet cost nothing
+/// however tightly they crowd one cell.
 /// The narrow phase then filters the candidates, sorts them by the kinds of their two shapes and runs one
 /// tight loop per kind pair. The scans and loops avoid branches on purpose: their tests come out close to
 /// a coin toss, and on this kind of work mispredicted jumps cost more than the tests.
@@ -48,6 +52,19 @@ internal sealed class ContactGrid
     private int[] _cellEnd = new int[1024]; // up to two cells per collider: room for a busy wave
     private int[] _items = new int[1024];
     private Collider2D?[] _colliders = Array.Empty<Collider2D?>();
+
+    // Classes of this pass (layer and trigger flag), the slots in class order, and which classes can touch.
+    private const int MaxClasses = 64;
+    private byte[] _class = Array.Empty<byte>();
+    private int[] _byClass = Array.Empty<int>();
+    private readonly int[] _classOfKey = new int[MaxClasses];
+    private readonly int[] _classLayer = new int[MaxClasses], _classMask = new int[MaxClasses];
+    private readonly bool[] _classTrigger = new bool[MaxClasses];
+    private readonly int[] _classStart = new int[MaxClasses + 1];
+    private readonly bool[] _touches = new bool[MaxClasses * MaxClasses];
+    private int _classCount;
+    private readonly int[] _runStart = new int[MaxClasses + 1];
+    private readonly byte[] _runClass = new byte[MaxClasses];
     private float[] _scratch = Array.Empty<float>();
 
     // Candidate pairs (lo < hi) from the scans, then the same sorted by kind pair for the narrow phase.
@@ -77,6 +94,8 @@ internal sealed class ContactGrid
         Array.Resize(ref _largeList, cap);
         Array.Resize(ref shape, cap);
         Array.Resize(ref ids, cap);
+        Array.Resize(ref _class, cap);
+        Array.Resize(ref _byClass, cap);
         // The percentile scratch needs one entry per live collider: sized here, never in a busy pass.
         if (_scratch.Length < cap) _scratch = new float[cap];
         growths++;
@@ -211,9 +230,11 @@ internal sealed class ContactGrid
         // row. The cell holding the larger lower-left corner of a pair is the one where both bits are set
         // between them, so the home-cell test needs nothing but the two entries.
         var items = _items;
-        for (int i = 0; i < n; i++)
+        int ordered = OrderByClass(n);
+        var byClass = _byClass;
+        for (int k = 0; k < ordered; k++)
         {
-            if (!active[i] || _large[i]) continue;
+            int i = byClass[k];
             ref readonly var s = ref spans[i];
             int entry = i << 2;
             for (int y = s.y0; y <= s.y1; y++)
@@ -249,6 +270,7 @@ internal sealed class ContactGrid
                 int j = _largeList[m];
                 ref readonly var bi = ref box[i];
                 ref readonly var bj = ref box[j];
+                if (!_touches[_class[i] * MaxClasses + _class[j]]) continue;
                 if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
                 AddCandidate(i, j);
             }
@@ -275,8 +297,80 @@ internal sealed class ContactGrid
         _candCount++;
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)] // its own registers: inlined into FindPairs the hot loop spills
+    /// <summary>
+    /// Gives every live collider its class and lists the slots that go into the grid class by class (slot order
+    /// within a class, which keeps a run's entries in slot order); returns how many it listed.
+    /// </summary>
+    private int OrderByClass(int n)
+    {
+        Array.Fill(_classOfKey, -1);
+        _classCount = 0;
+        var filter = _filter;
+        var active = _active;
+        var classes = _class;
+        Array.Clear(_classStart);
+        for (int i = 0; i < n; i++)
+        {
+            if (!active[i]) continue;
+            ref readonly var f = ref filter[i];
+            int key = (f.layer << 1) | (f.trigger ? 1 : 0);
+            int c = _classOfKey[key];
+            if (c < 0)
+            {
+                c = _classOfKey[key] = _classCount++;
+                _classLayer[c] = f.layer;
+                _classMask[c] = f.mask;
+                _classTrigger[c] = f.trigger;
+            }
+            classes[i] = (byte)c;
+            if (!_large[i]) _classStart[c + 1]++;
+        }
+        for (int a = 0; a < _classCount; a++)
+            for (int b = 0; b < _classCount; b++)
+                _touches[a * MaxClasses + b] = (_classTrigger[a] | _classTrigger[b]) && ((_classMask[a] >> _classLayer[b]) & 1) != 0;
+        for (int c = 1; c <= _classCount; c++) _classStart[c] += _classStart[c - 1];
+        int listed = _classStart[_classCount];
+        var byClass = _byClass;
+        for (int i = 0; i < n; i++)
+        {
+            if (!active[i] || _large[i]) continue;
+            byClass[_classStart[classes[i]]++] = i;
+        }
+        return listed;
+    }
+
+    /// <summary>Splits a cell into its runs of one class and tests the runs whose classes can touch.</summary>
     private void ScanCell(int start, int end)
+    {
+        var items = _items;
+        var classes = _class;
+        int runs = 0;
+        int c = -1;
+        for (int k = start; k < end; k++)
+        {
+            int ck = classes[items[k] >> 2];
+            if (ck == c) continue;
+            c = ck;
+            _runStart[runs] = k;
+            _runClass[runs++] = (byte)ck;
+        }
+        _runStart[runs] = end;
+        if (runs == 1)
+        {
+            if (_touches[c * MaxClasses + c]) ScanRun(start, end);
+            return;
+        }
+        for (int r = 0; r < runs; r++)
+        {
+            int row = _runClass[r] * MaxClasses;
+            if (_touches[row + _runClass[r]] && _runStart[r + 1] - _runStart[r] >= 2) ScanRun(_runStart[r], _runStart[r + 1]);
+            for (int q = r + 1; q < runs; q++)
+                if (_touches[row + _runClass[q]]) ScanRuns(_runStart[r], _runStart[r + 1], _runStart[q], _runStart[q + 1]);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)] // its own registers: inlined into FindPairs the hot loop spills
+    private void ScanRun(int start, int end)
     {
         var items = _items;
         var box = _box;
@@ -289,7 +383,7 @@ internal sealed class ContactGrid
             int ei = items[a];
             int i = ei >> 2, bitsI = ei & 3;
             var bi = box[i];
-            // Entries are in slot order, so i < j.
+            // Entries of a run are in slot order, so i < j.
             for (int b = a + 1; b < end; b++)
             {
                 int ej = items[b];
@@ -303,6 +397,35 @@ internal sealed class ContactGrid
         }
     }
 
+    /// <summary>Every entry of one run against every entry of another (two classes that can touch).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void ScanRuns(int startA, int endA, int startB, int endB)
+    {
+        var items = _items;
+        var box = _box;
+        for (int a = startA; a < endA; a++)
+        {
+            EnsureCandidates(endB - startB);
+            var lo = _candLo;
+            var hi = _candHi;
+            int count = _candCount;
+            int ei = items[a];
+            int i = ei >> 2, bitsI = ei & 3;
+            var bi = box[i];
+            for (int b = startB; b < endB; b++)
+            {
+                int ej = items[b];
+                int j = ej >> 2;
+                ref readonly var bj = ref box[j];
+                bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
+                lo[count] = i < j ? i : j;
+                hi[count] = i < j ? j : i;
+                count += hit ? 1 : 0;
+            }
+            _candCount = count;
+        }
+    }
+
     private void ScanLargeCells(int i, int nx)
     {
         var items = _items;
@@ -310,6 +433,8 @@ internal sealed class ContactGrid
         var cellEnd = _cellEnd;
         var bi = box[i];
         var si = _span[i];
+        var classes = _class;
+        int row = classes[i] * MaxClasses;
         for (int y = si.y0; y <= si.y1; y++)
         {
             for (int x = si.x0; x <= si.x1; x++)
@@ -326,7 +451,8 @@ internal sealed class ContactGrid
                     int ej = items[b];
                     int j = ej >> 2;
                     ref readonly var bj = ref box[j];
-                    bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3;
+                    bool hit = (bj.x0 <= bi.x1) & (bj.x1 >= bi.x0) & (bj.y0 <= bi.y1) & (bj.y1 >= bi.y0) & ((bitsI | ej) & 3) == 3
+                        & _touches[row + classes[j]];
                     lo[count] = i < j ? i : j;
                     hi[count] = i < j ? j : i;
                     count += hit ? 1 : 0;
@@ -340,9 +466,10 @@ internal sealed class ContactGrid
     {
         var box = _box;
         var bi = box[i];
+        int row = _class[i] * MaxClasses;
         for (int j = 0; j < n; j++)
         {
-            if (!_active[j] || _large[j]) continue;
+            if (!_active[j] || _large[j] || !_touches[row + _class[j]]) continue;
             ref readonly var bj = ref box[j];
             if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
             AddCandidate(i, j);
@@ -458,6 +585,28 @@ internal sealed class ContactGrid
                 break;
         }
         pairCount = count;
+    }
+
+    /// <summary>Every pair of slots 0..n-1 through the same filters and shape tests, without the grid: the benchmark's yardstick.</summary>
+    internal int CountAllPairs(int n, Collider2D?[] colliders)
+    {
+        int found = 0;
+        for (int i = 0; i < n; i++)
+        {
+            if (!_active[i]) continue;
+            ref readonly var bi = ref _box[i];
+            ref readonly var fi = ref _filter[i];
+            for (int j = i + 1; j < n; j++)
+            {
+                if (!_active[j]) continue;
+                ref readonly var bj = ref _box[j];
+                if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
+                ref readonly var fj = ref _filter[j];
+                if (!(fi.trigger | fj.trigger) || fi.group == fj.group || ((fi.mask >> fj.layer) & 1) == 0) continue;
+                if (ShapeMath.Overlap(colliders[i]!, in shape[i], colliders[j]!, in shape[j])) found++;
+            }
+        }
+        return found;
     }
 
     /// <summary>The cell size nearest <paramref name="size"/> whose grid over the area stays within <paramref name="maxCells"/>.</summary>

@@ -16,8 +16,9 @@ public sealed class BenchMover : Component
         float dt = Time.deltaTime;
         p.X += velocity.X * dt;
         p.Y += velocity.Y * dt;
-        if (p.X < -6.5f || p.X > 6.5f) { velocity.X = -velocity.X; p.X = Math.Clamp(p.X, -6.5f, 6.5f); }
-        if (p.Y < -11.5f || p.Y > 11.5f) { velocity.Y = -velocity.Y; p.Y = Math.Clamp(p.Y, -11.5f, 11.5f); }
+        const float W = EngineBenchBuilder.HalfWidth, H = EngineBenchBuilder.HalfHeight;
+        if (p.X < -W || p.X > W) { velocity.X = -velocity.X; p.X = Math.Clamp(p.X, -W, W); }
+        if (p.Y < -H || p.Y > H) { velocity.Y = -velocity.Y; p.Y = Math.Clamp(p.Y, -H, H); }
         transform.localPosition = p;
     }
 
