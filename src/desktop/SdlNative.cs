@@ -87,7 +87,10 @@ internal static class SdlNative
     public static extern int GetDisplayUsableBounds(int index, out Rect rect);
 
     // Event types and the offsets of the fields read (SDL 2's SDL_Event layout).
-    public const uint KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const uint KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     public const int WindowIdAt = 8, KeyRepeatAt = 13, ScancodeAt = 16, MouseButtonAt = 16, MouseXAt = 20, MouseYAt = 24;
+    // SDL_MouseWheelEvent: the vertical notches, and whether the system flips them ("natural" scrolling).
+    public const int WheelYAt = 20, WheelDirectionAt = 24;
+    public const uint WheelFlipped = 1;
     public const byte ButtonLeft = 1, ButtonX1 = 4;
 }

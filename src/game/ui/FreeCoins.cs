@@ -20,6 +20,11 @@ public sealed class FreeCoins : SceneComponent
     public DigitLabel? starsNumberTextFreeCoins;
     public GameObject? watchVideoText;
     public GameObject? videoNotAvailable;
+    /// <summary>"Not enough stars!", shown for a moment when a purchase in the hangar sent the player here.</summary>
+    public CanvasGroup? notEnoughStarsNote;
+    public Animator? starsPulse;
+    public const float NoteSeconds = 1.8f, NoteFade = 0.3f;
+    private RoutineHandle _note;
     /// <summary>Called after stars were given, so the menu's badge follows.</summary>
     public Action? onStarsChanged;
     public bool leftApp;
@@ -34,6 +39,28 @@ public sealed class FreeCoins : SceneComponent
         watchVideoText?.SetActive(loaded);
         videoNotAvailable?.SetActive(!loaded);
         if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
+    }
+
+    /// <summary>The hangar could not sell an upgrade and sent the player here: say why, then fade the note.</summary>
+    public void ShowNotEnoughStars()
+    {
+        starsPulse?.Play("HangarNoStars", 0, 0f);
+        if (notEnoughStarsNote == null) return;
+        _note.Stop();
+        notEnoughStarsNote.alpha = 1f;
+        notEnoughStarsNote.gameObject.SetActive(true);
+        if (gameObject.activeInHierarchy) _note = StartRoutine(FadeNote(notEnoughStarsNote));
+    }
+
+    private static IEnumerator FadeNote(CanvasGroup note)
+    {
+        yield return Wait.Realtime(NoteSeconds);
+        for (float t = 0f; t < NoteFade; t += Time.unscaledDeltaTime)
+        {
+            note.alpha = 1f - t / NoteFade;
+            yield return null;
+        }
+        note.gameObject.SetActive(false);
     }
 
     public void CheckWatchVideo()

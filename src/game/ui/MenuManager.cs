@@ -98,6 +98,9 @@ public sealed class MenuManager : SceneComponent
         context.sound?.Play_ButtonClick();
         panelLanguages?.SetActive(false);
         main?.onLanguageChanged?.Invoke();
+        // A text the same in both languages ("Tarvolin", an English fallback) was shaped for the old one:
+        // its direction and its punctuation's side go with the language.
+        (gameObject.World ?? World.Current).Ui.ForgetTexts();
         detector?.ChangeLanguage();
     }
 
