@@ -284,6 +284,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Cor
                 else Log.Warning("Window icon: " + icon.Exception?.GetBaseException().Message + "; the window keeps its stock icon");
             }
             HostKeys();
+            KeepScreenAwake(_app.KeepScreenAwake);
             if (_app.ShouldQuit)
             {
                 if (_app.Options.Screenshot != null) WriteScreenshot(_app.Options.Screenshot);
@@ -296,6 +297,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Cor
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    private bool? _screenAwake;
+
+    // SDL keeps the screen saver off for any window of its own; it is let on again wherever the game does not ask.
+    private void KeepScreenAwake(bool awake)
+    {
+        if (_screenAwake == awake) return;
+        _screenAwake = awake;
+        SdlNative.SetScreenSaver(allowed: !awake);
     }
 
     /// <summary>Reads back the frame just drawn (the game view, 540 × 960 at the default size) as a PNG.</summary>

@@ -85,7 +85,7 @@ public class MenuFocusTests(MenuFocusTests.ContentFolder folder) : IClassFixture
         s.Key(NavDirection.Up);
         Assert.Equal("ButtonSettings", s.Focused);
         s.Enter();
-        Assert.Equal("SoundButton", s.Focused);
+        Assert.Equal("SoundOnOff", s.Focused);
         s.Keys("U");
         Assert.Equal("CloseButton", s.Focused);
         s.Keys("L");
@@ -102,7 +102,7 @@ public class MenuFocusTests(MenuFocusTests.ContentFolder folder) : IClassFixture
         // Back closes the options alone; the settings take the focus again, and the next back leaves them.
         s.Back();
         Assert.False(GameObject.Find("OptionsPopUp")?.activeInHierarchy ?? false);
-        Assert.Equal("SoundButton", s.Focused);
+        Assert.Equal("SoundOnOff", s.Focused);
         s.Back();
         Assert.Equal("PlayButton", s.Focused);
     }

@@ -153,6 +153,7 @@ public sealed class GameApp
         run.LanguageOverride = Options.Language;
         run.AdNetwork = Options.Ads;
         run.Seed = Seed;
+        run.SoundTrace = Environment.GetEnvironmentVariable("BRUMO_SOUND_TRACE") == "1";
         // A replay never opens a browser, whatever the recorded run did.
         run.Headless = !hasDisplay || _replay != null;
 
@@ -276,6 +277,16 @@ public sealed class GameApp
         if (Log.FilePath != null) sb.Append(", full log in log.txt");
         return sb.ToString();
     }
+
+    /// <summary>
+    /// Whether the host keeps the screen saver off: while the game asks the screen never to sleep and a
+    /// run is in play; in the menus, on the pause screen, after the game is over and with the window in
+    /// the background it may come again.
+    /// </summary>
+    public bool KeepScreenAwake => Screen.neverSleep && !_appPaused && KeepsAwake(World.Registered<StageContext>());
+
+    public static bool KeepsAwake(StageContext? stage) =>
+        stage is { HasFlow: true } s && !s.flow.IsPaused && s.flow.State != PlayState.GameOver;
 
     /// <summary>The host's window went to the background or came back (ignored while a replay plays its own).</summary>
     public void SetPaused(bool paused)

@@ -208,8 +208,9 @@ public class PlaneManager : StageComponent
         {
             if (_pressed == parts.controlsType1) controlType = 1;
             else if (_pressed == parts.controlsType2) controlType = 2;
-            steering.EaseBankBack();
         }
+        // Every lift, on a control or on the field, eases the bank halfway back to level.
+        steering.EaseBankBack();
         // A press that began on a button is not the finger leaving the play field.
         if (!wasSteering) return;
         if (FingerLiftTakenOver()) return;

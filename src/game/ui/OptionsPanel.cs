@@ -246,9 +246,14 @@ public sealed class OptionsPanel : SceneComponent
         ShowBindings();
     }
 
-    private static void ShowVolume(VolumeView v, int percent)
+    private void ShowVolume(VolumeView v, int percent)
     {
-        v.bar?.SetValueWithoutNotify(percent / (float)PlayerOptions.MaxVolume);
+        if (v.bar != null)
+        {
+            // Right to left the level rises toward the left, as the row itself is turned round.
+            v.bar.direction = context.language?.ReadsRightToLeft == true ? ScrollbarDirection.RightToLeft : ScrollbarDirection.LeftToRight;
+            v.bar.SetValueWithoutNotify(percent / (float)PlayerOptions.MaxVolume);
+        }
         v.value?.SetValue(percent);
     }
 

@@ -63,7 +63,8 @@ public sealed class StageSelect : SceneComponent
             var card = cards[i];
             if (card.record == null) continue;
             var r = StageRecords.Read(card.startingStage);
-            card.record.SetActive(r.Any);
+            // A locked card shows its lock where the record would be.
+            card.record.SetActive(r.Any && card.lockIcon?.activeSelf != true);
             card.recordScore?.SetValue(r.BestScore);
             card.recordStars?.SetValue(r.MostStars);
         }

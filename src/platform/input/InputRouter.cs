@@ -95,7 +95,7 @@ public sealed class InputRouter
         if (swallowed) _down = _pressed = 0;
 
         bool stickMoved = d.PadStick.LengthSquared() > StickDeadZone * StickDeadZone;
-        if (d.MouseMoved || d.MousePresses > 0) LastDevice = InputDevice.Mouse;
+        if (d.MouseMoved || d.MousePresses > 0 || d.MouseWheel != 0) LastDevice = InputDevice.Mouse;
         if (!d.KeysPressed.IsEmpty) LastDevice = InputDevice.Keyboard;
         if (d.PadPressed != PadButton.None || stickMoved && d.PadConnected) LastDevice = InputDevice.Pad;
         PadLostInUse = d.PadLost && LastDevice == InputDevice.Pad;
@@ -115,7 +115,7 @@ public sealed class InputRouter
         var steer = Steer(d);
         if (Down(InputAction.Precise)) steer *= PreciseFactor;
 
-        var f = new InputFrame { PointerUsed = d.MouseMoved || d.MousePresses > 0 };
+        var f = new InputFrame { PointerUsed = d.MouseMoved || d.MousePresses > 0 || d.MouseWheel != 0, Wheel = d.MouseWheel };
         f.Back = Pressed(InputAction.Back) || d.MouseBack;
 
         bool released = _owner == Owner.Mouse && !mouseHeld || _owner == Owner.Virtual && !fly;

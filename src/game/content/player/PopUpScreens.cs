@@ -129,7 +129,8 @@ internal static class PopUpScreens
         Ui.Fit(hint, 480f);
         v.flyOnHint = hint.gameObject;
 
-        var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
+        // Under the title and its hint: the HUD's score stays in sight above them.
+        var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.72f), new Vector2(0, -94), new Vector2(260, 56));
         v.inRunControls[1] = stage.gameObject;
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
         var stageText = Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);

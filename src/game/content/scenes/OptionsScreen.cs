@@ -9,7 +9,8 @@ namespace Brumo.Game.Content.Scenes;
 /// <summary>
 /// "OptionsPopUp": the options over whichever screen opened it (the main menu's settings, the pause
 /// screen). One list that scrolls with the focus: sound, window, play, comfort, and the bindings of
-/// every action for keyboard and pad. Laid out left to right; <see cref="RtlMirror"/> turns it round in Arabic.
+/// every action for keyboard and pad. Laid out left to right; each row is a mirrored row, so it turns round
+/// in Arabic (the volume bars' direction follows with the panel).
 /// </summary>
 internal static class OptionsScreen
 {
@@ -21,22 +22,20 @@ internal static class OptionsScreen
     {
         var screen = Ui.Stretch("OptionsPopUp", root);
         var overlay = screen.gameObject.AddComponent<OverlayPanel>();
-        var mirror = screen.gameObject.AddComponent<RtlMirror>();
         var panel = screen.gameObject.AddComponent<OptionsPanel>();
         var scope = screen.gameObject.AddComponent<FocusScope>();
         var v = panel.views;
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900)).transform;
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 860));
         MainSceneBuilder.Ribbon(box, -36, "optionsTitle", "Options");
-        var close = Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", overlay.Close);
-        mirror.Add(close.GetComponent<RectTransform>()!);
+        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", overlay.Close);
 
         float height = 0f;
         var (_, list) = ScrollList.Vertical("OptionsScroll", box, Centre, new Vector2(0, -20), new Vector2(ListWidth, ListHeight), "OptionsList", 10f);
         var l = list.transform;
-        var rows = new Rows(l, mirror);
+        var rows = new Rows(l);
 
         rows.Section("optionsSound", "Sound");
         var musicMinus = Volume(rows, "Music", "optionsMusicVolume", "Music volume", v.music, panel, true);
@@ -70,8 +69,6 @@ internal static class OptionsScreen
         var tabCaptions = new FitTextGroup();
         var keyboard = Ui.Button("KeyboardTab", tabs.transform, Centre, new Vector2(-112, 0), new Vector2(210, 52), "UI/ButtonGreen", "optionsKeyboard", "Keyboard", () => panel.ShowKeyboard(true), tabCaptions);
         var pad = Ui.Button("PadTab", tabs.transform, Centre, new Vector2(112, 0), new Vector2(210, 52), "UI/ButtonBlue", "optionsGamepad", "Gamepad", () => panel.ShowKeyboard(false), tabCaptions);
-        mirror.Add(keyboard.GetComponent<RectTransform>()!);
-        mirror.Add(pad.GetComponent<RectTransform>()!);
         v.keyboardTab = keyboard.GetComponent<Image>();
         v.padTab = pad.GetComponent<Image>();
         v.tabChosen = GameArt.Sprite("UI/ButtonGreen");
@@ -109,8 +106,8 @@ internal static class OptionsScreen
         return overlay;
     }
 
-    /// <summary>A row of the list; the label and the controls it is given swap sides in Arabic.</summary>
-    private sealed class Rows(Transform list, RtlMirror mirror)
+    /// <summary>The rows of the list, each a mirrored row: the label and the controls swap sides in Arabic.</summary>
+    private sealed class Rows(Transform list)
     {
         public float Height { get; private set; } = 6f;
 
@@ -125,7 +122,7 @@ internal static class OptionsScreen
         /// <summary>A row with its label at the start (left, right in Arabic), <paramref name="controlWidth"/> kept free at the end.</summary>
         public RectTransform Row(string name, string key, string fallback, float controlWidth, FitTextGroup? group = null)
         {
-            var rt = ScrollList.Row(name + "Row", list, 0f, Height, new Vector2(ListWidth - 20f, RowHeight));
+            var rt = Ui.MirrorRow(ScrollList.Row(name + "Row", list, 0f, Height, new Vector2(ListWidth - 20f, RowHeight)));
             Height += RowHeight;
             if (key.Length == 0) return rt;
             float width = ListWidth - 40f - controlWidth - 12f;
@@ -133,21 +130,14 @@ internal static class OptionsScreen
             var label = Ui.Localized("Label", rt.transform, Centre, new Vector2(x, 0), new Vector2(width, RowHeight - 6f), key, fallback, 22, Color.white, TextFace.Display, 3f);
             label.alignment = TextAlignment.MiddleLeft;
             Ui.Fit(label, width, group, 13f);
-            mirror.Add(label.rectTransform);
             return rt;
         }
 
         /// <summary>A control of a row, centred at <paramref name="x"/> from the row's middle.</summary>
         public Button Button(RectTransform row, string name, float x, float width, string sprite, Action onClick, float height = 52f)
         {
-            var b = Ui.Button(name, row.transform, Centre, new Vector2(x, 0), new Vector2(width, height), sprite, "", "", onClick);
-            mirror.Add(b.GetComponent<RectTransform>()!);
-            return b;
+            return Ui.Button(name, row.transform, Centre, new Vector2(x, 0), new Vector2(width, height), sprite, "", "", onClick);
         }
-
-        public void Mirror(RectTransform rt) => mirror.Add(rt);
-
-        public RtlMirror Mirrors => mirror;
     }
 
     private static Text Caption(Button b, string key, string fallback, float width)
@@ -165,7 +155,6 @@ internal static class OptionsScreen
         var minus = rows.Button(row, "Minus", 34f, 46f, "UI/ButtonBlue", () => panel.StepVolume(music, -1), 46f);
         Sign(minus, "−");
         var track = Ui.Sliced("Bar", row.transform, Centre, new Vector2(111, 0), new Vector2(98, 20), "UI/ProgressBarFrame", 8f, raycast: true);
-        rows.Mirror(track.rectTransform);
         var handle = Ui.Image("Handle", track.transform, Centre, Vector2.Zero, Vector2.Zero, "UI/ButtonRound");
         handle.preserveAspect = true;
         handle.rectTransform.sizeDelta = new Vector2(0, 16);
@@ -175,12 +164,10 @@ internal static class OptionsScreen
         bar.size = 0.22f;
         bar.numberOfSteps = Core.PlayerOptions.MaxVolume / Core.PlayerOptions.VolumeStep + 1;
         bar.onValueChanged.AddListener(value => panel.VolumeBarMoved(music, value));
-        rows.Mirrors.AddBar(bar);
         view.bar = bar;
         var plus = rows.Button(row, "Plus", 189f, 46f, "UI/ButtonBlue", () => panel.StepVolume(music, 1), 46f);
         Sign(plus, "+");
         view.value = Ui.Digits("Value", row.transform, Centre, new Vector2(-12, 0), new Vector2(44, 34), 20, MainSceneBuilder.Gold, 0, 3);
-        rows.Mirror(view.value.GetComponent<RectTransform>()!);
         return minus;
     }
 

@@ -19,28 +19,26 @@ internal static class RecordsScreen
         var screen = Ui.Stretch("RecordsPopUp", root);
         var overlay = screen.gameObject.AddComponent<OverlayPanel>();
         var panel = screen.gameObject.AddComponent<RecordsPanel>();
-        var mirror = screen.gameObject.AddComponent<RtlMirror>();
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 860)).transform;
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 860))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 820));
         MainSceneBuilder.Ribbon(box, -30, "recordsTitle", "Records");
-        var close = Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -110), new Vector2(60, 60), "UI/ButtonClose", overlay.Close);
-        mirror.Add(close.GetComponent<RectTransform>()!);
+        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -110), new Vector2(60, 60), "UI/ButtonClose", overlay.Close);
 
         // The column heads, over the numbers of the lines.
-        var heads = Ui.Rect("Heads", box, Centre, new Vector2(0, 270), new Vector2(440, 40));
+        var heads = Ui.MirrorRow(Ui.Rect("Heads", box, Centre, new Vector2(0, 270), new Vector2(440, 40)));
         var headGroup = new FitTextGroup();
-        Head(heads, mirror, "recordsStage", "Stage", -128f, 150f, headGroup);
-        Head(heads, mirror, "recordsStars", "Stars", 20f, 120f, headGroup);
-        Head(heads, mirror, "recordsBestScore", "Best score", 150f, 140f, headGroup);
+        Head(heads, "recordsStage", "Stage", -128f, 150f, headGroup);
+        Head(heads, "recordsStars", "Stars", 20f, 120f, headGroup);
+        Head(heads, "recordsBestScore", "Best score", 150f, 140f, headGroup);
 
         stages = Math.Max(1, stages);
         var (_, list) = ScrollList.Vertical("RecordsScroll", box, Centre, new Vector2(0, -60), new Vector2(460, 610), "RecordsList", stages * (RowHeight + Gap) + 12f);
         Button? first = null;
         for (int n = 1; n <= stages; n++)
         {
-            var rt = ScrollList.Row("Stage" + n, list.transform, 0f, 6f + (n - 1) * (RowHeight + Gap), new Vector2(440, RowHeight));
+            var rt = Ui.MirrorRow(ScrollList.Row("Stage" + n, list.transform, 0f, 6f + (n - 1) * (RowHeight + Gap), new Vector2(440, RowHeight)));
             var back = rt.gameObject.AddComponent<Image>();
             back.sprite = GameArt.Sprite("UI/PanelLight");
             back.type = ImageType.Sliced;
@@ -56,17 +54,12 @@ internal static class RecordsScreen
             row.title.alignment = TextAlignment.MiddleLeft;
             row.title.wrap = false;
             Ui.Fit(row.title, 146f);
-            mirror.Add(row.title.rectTransform);
-            var values = Ui.Rect("Values", rt.transform, Centre, Vector2.Zero, new Vector2(440, RowHeight));
+            var values = Ui.MirrorRow(Ui.Rect("Values", rt.transform, Centre, Vector2.Zero, new Vector2(440, RowHeight)));
             var star = Ui.Image("Star", values.transform, Centre, new Vector2(-14, 0), new Vector2(28, 28), "UI/StarSmall");
-            mirror.Add(star.rectTransform);
             row.stars = Ui.Digits("MostStars", values.transform, Centre, new Vector2(36, 1), new Vector2(70, 34), 24, Color.white, -1, 5);
-            mirror.Add(row.stars.GetComponent<RectTransform>()!);
             row.score = Ui.Digits("BestScore", values.transform, Centre, new Vector2(150, 1), new Vector2(140, 36), 26, MainSceneBuilder.Gold, 0, 8);
-            mirror.Add(row.score.GetComponent<RectTransform>()!);
             row.values = values.gameObject;
             var none = Ui.Label("None", rt.transform, Centre, new Vector2(85, 0), new Vector2(200, 36), "—", 24, MainSceneBuilder.Cream, TextFace.Display, 2f);
-            mirror.Add(none.rectTransform);
             row.none = none.gameObject;
             panel.rows.Add(row);
         }
@@ -88,10 +81,9 @@ internal static class RecordsScreen
         return overlay;
     }
 
-    private static void Head(RectTransform heads, RtlMirror mirror, string key, string fallback, float x, float width, FitTextGroup group)
+    private static void Head(RectTransform heads, string key, string fallback, float x, float width, FitTextGroup group)
     {
         var t = Ui.Localized("Head" + fallback.Replace(' ', '_'), heads.transform, Centre, new Vector2(x, 0), new Vector2(width, 36), key, fallback, 20, MainSceneBuilder.Gold, TextFace.Display, 2f);
         Ui.Fit(t, width - 6f, group, 12f);
-        mirror.Add(t.rectTransform);
     }
 }

@@ -17,6 +17,7 @@ public static class SoundRig
         var go = new GameObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
         Wire(go, manager, SoundManager.SourceNames);
+        if (session.options.SoundTrace) manager.trace = static operation => Log.Info("Sound: " + operation);
         session.Add(manager);
         world.Add(go);
     }
