@@ -140,7 +140,10 @@ public sealed class GameApp
             Session.clock = _replay != null ? _replay.Clock : RecordedNow;
         }
         Router.Bindings.Load(Prefs.Store);
+        Session.input = Router;
         World.Audio.Device = audio;
+        Session.playerOptions.Load(Prefs.Store);
+        Session.playerOptions.Apply(World);
         // A window without sound says why itself (DesktopAudio); without a window there is never any.
         if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
         var run = Session.options;
@@ -301,6 +304,8 @@ public sealed class GameApp
     private void ApplyPause(bool paused)
     {
         _appPaused = paused;
+        // A lost pad pauses the run whether or not the options let focus loss pause it.
+        Session.padLostPause = paused && _padPaused;
         _recorder?.Paused(paused);
         World.InputState.ReleaseAll();
         World.SetApplicationPaused(paused);

@@ -63,6 +63,15 @@ public sealed class BossRunLink : IBossMaker
 
     public int Stage => Run.currentStage;
 
+    /// <summary>How much of a hit flash shows: softer with reduced flashes.</summary>
+    public float FlashAlpha => _stage?.session.playerOptions.FlashAlpha ?? 1f;
+
+    /// <summary>The player asked for no full-view flashes.</summary>
+    public bool ReducedFlashes => _stage?.session.playerOptions.reducedFlashes ?? false;
+
+    /// <summary>The player asked for gentler shakes (a big blast's clip gives way to a small kick).</summary>
+    public bool ReducedShake => _stage?.session.playerOptions.reducedShake ?? false;
+
     public int MainGunLevel => Run.mainGunLvl;
 
     public int MainGunDamage => Run.mainGunDamage;

@@ -15,6 +15,10 @@ public sealed class RunState
     public PlaneTables tables = PlaneTables.Main;
 
     public int stars;
+    /// <summary>Stars taken in the stage being played, for its record.</summary>
+    public int starsThisStage;
+    /// <summary>The run's stages leave records (not the tutorial's).</summary>
+    public bool keepsRecords = true;
     public int score;
     public int highScore;
     public int health = 1000, healthStart = 1000;
@@ -165,6 +169,7 @@ public sealed class RunState
         terrainsPassed = 0;
         gameStarted = false;
         score = 0;
+        starsThisStage = 0;
         hasBridge = false;
         checkpoint = true;
         (currentBossPlaneLevel, currentBossShipLevel, currentBossTankLevel) = BossLevelsForStage(currentStage);

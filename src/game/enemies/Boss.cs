@@ -115,7 +115,8 @@ public sealed class Boss : StageComponent
     {
         _defeated = true;
         gameObject.SetActive(false);
-        if (splendid != null) splendid.enabled = true;
+        // The flash fills the view; reduced flashes leave it out.
+        if (splendid != null && !context.session.playerOptions.reducedFlashes) splendid.enabled = true;
         var warp = context.level?.parts.warpZone;
         if (warp != null && _camera != null)
         {

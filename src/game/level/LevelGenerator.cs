@@ -256,7 +256,9 @@ public class LevelGenerator : StageComponent
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
         RecordBestStage(run.currentStage);
         AddScore(run.currentStage * 200);
-        (context.plane?.Run ?? run).SaveWallet();
+        var played = context.plane?.Run ?? run;
+        played.SaveWallet();
+        StageRecords.StageEnded(played);
         Log.Info("STAGE GENERATED..");
         var stageText = parts.stageText;
         var texts = context.language;

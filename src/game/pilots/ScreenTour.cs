@@ -63,6 +63,9 @@ public sealed class ScreenTour : Component
             case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
             case "CollectDaily": scene.Find<DailyRewards>()?.Collect(); break;
             case "WatchVideo": main.freeCoins?.CheckWatchVideo(); break;
+            case "OptionsMenu": main.options?.Open(); break;
+            case "RecordsMenu": main.records?.Open(); break;
+            case "CloseOverlay": scene.overlays.CloseTop(); break;
             default:
                 // "Language<name>": the picker's choice, as a player makes it.
                 if (screen.StartsWith("Language", StringComparison.Ordinal) && screen.Length > 8)

@@ -115,6 +115,7 @@ public partial class BrumoPlane : StageComponent
     {
         if (planeHit == null) return;
         planeHit.enabled = true;
+        planeHit.color = planeHit.color with { a = context.session.playerOptions.FlashAlpha };
         _flashLeft = 0.1f;
     }
 

@@ -261,6 +261,14 @@ public class PlaneManager : StageComponent
         StartCircleTapped();
     }
 
+    /// <summary>The start circle pressed by the keys or the pad (its button): a tap on it, unless play has begun.</summary>
+    public void PressStartCircle()
+    {
+        var circle = parts.startCircle;
+        if (circle == null || _startCircle != null || !circle.activeInHierarchy || Flow.State != PlayState.Ready) return;
+        TapStartCircle(circle);
+    }
+
     public void HideStartCircle()
     {
         if (_startCircle != null && !_startCircle.IsDestroyed) _startCircle.SetActive(false);

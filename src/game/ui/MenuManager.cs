@@ -55,6 +55,8 @@ public sealed class MenuManager : SceneComponent
     protected override void OnUpdate()
     {
         if (main == null || !Input.BackKeyDown) return;
+        // A pop-up over the screens (options, records) closes first.
+        if (context.overlays.CloseTop()) return;
         // The language list sits over whichever menu opened it; back closes the list alone.
         if (panelLanguages != null && panelLanguages.activeSelf)
         {

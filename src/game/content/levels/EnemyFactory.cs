@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
+using Brumo.Game.Level;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -108,6 +109,8 @@ internal static class EnemyFactory
         if (look.Shadow != null && kind.TypeRow.Air) Kit.SpriteNode("Shadow", body.transform, look.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
         else Kit.Node("Shadow", body.transform);
         var hit = Kit.SpriteNode("EnemyHIT", body.transform, look.Hit, 0f, 0f, -0.1f);
+        // Softer with reduced flashes, each time it shows.
+        hit.gameObject.AddComponent<ReducedFlash>();
         hit.gameObject.SetActive(false);
         e.hitFlash = hit.gameObject;
         e.ownBulletPool = Kit.Node("BulletPool", body.transform);

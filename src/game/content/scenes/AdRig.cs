@@ -152,7 +152,8 @@ public static class AdRig
         var play = Ui.Button("PlayButton", p, Centre, new Vector2(0, -220), new Vector2(260, 84), "UI/ButtonGreen", "", "", presenter.CardAction);
         var caption = Ui.Localized("Text", play.transform, Centre, new Vector2(0, 4), new Vector2(240, 60), HousePromotions.PlayKey, HousePromotions.PlayEnglish, 32, Color.white, TextFace.Display, 3f);
         Ui.Fit(caption, 230f);
-        Ui.IconButton("CloseButton", p, new Vector2(1f, 1f), new Vector2(-22, -22), new Vector2(64, 64), "UI/ButtonClose", presenter.Close);
+        var close = Ui.IconButton("CloseButton", p, new Vector2(1f, 1f), new Vector2(-22, -22), new Vector2(64, 64), "UI/ButtonClose", presenter.Close);
+        FocusWiring.Scope(screen, close);
         Badge(p, new Vector2(0f, 1f), new Vector2(42, -30), 30);
 
         views.interstitialArts = new Sprite?[HousePromotions.Interstitials.Length];
@@ -229,6 +230,8 @@ public static class AdRig
         var skipText = Ui.Localized("Text", skip.transform, Centre, new Vector2(0, 3), new Vector2(120, 40), HousePromotions.SkipKey, HousePromotions.SkipEnglish, 24, Color.white, TextFace.Display, 2f);
         Ui.Fit(skipText, Ui.CaptionWidth(140f));
         views.videoSkip = skip.gameObject;
+        // Skip while the film runs; once it ends the close button is all there is.
+        FocusWiring.Scope(screen, skip);
         Badge(screen.transform, new Vector2(0f, 1f), new Vector2(44, -52), 32);
         views.video = screen.gameObject;
     }

@@ -52,7 +52,8 @@ internal static class DailyRewardScreen
             daily.tileLooks[l] = GameArt.Sprite("UI/DayTile" + looks[l]);
             daily.bigTileLooks[l] = GameArt.Sprite("UI/DayTileBig" + looks[l]);
         }
-        Ui.Button("CollectButton", box, Centre, new Vector2(0, -326), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
+        var collect = Ui.Button("CollectButton", box, Centre, new Vector2(0, -326), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
+        FocusWiring.Scope(holder, collect);
         screen.gameObject.SetActive(true);
         return daily;
     }

@@ -32,6 +32,7 @@ internal static class FreeStarsScreen
         var video = Ui.MirrorRow(Ui.Sliced("WatchVideo", b, Centre, new Vector2(0, 70), new Vector2(480, 170), "UI/PanelCream", 40f));
         var vb = video.transform;
         var videoButton = Ui.Button("WatchVideoButton", vb, Centre, new Vector2(50, -28), new Vector2(300, 84), "UI/ButtonBlue", "", "", free.CheckWatchVideo);
+        FocusWiring.Scope(menu, videoButton);
         Ui.Image("VideoIcon", vb, Centre, new Vector2(-170, 0), new Vector2(96, 96), "UI/ButtonVideo").preserveAspect = true;
         var watch = Ui.Localized("WatchVideoText", videoButton.transform, Centre, new Vector2(0, 4), new Vector2(280, 50), "freeStarsWatchVideo", "Watch a video", 28, Color.white, TextFace.Display, 3f);
         Ui.Fit(watch, 270f);

@@ -33,6 +33,7 @@ internal static class HangarScreen
         Ui.IconButton("ScrollDown", c, new Vector2(0.5f, 0f), new Vector2(70, 38), new Vector2(64, 64), "UI/ButtonScrollDown", scroller.ScrollDown);
 
         Explanation(c, shop);
+        FocusWiring.Scope(menu, shop.views.cards[0].button);
         return menu;
     }
 
@@ -131,6 +132,7 @@ internal static class HangarScreen
         var price = Ui.Rect("PriceHolder", box.transform, Centre, new Vector2(0, -168), new Vector2(200, 44));
         Ui.Image("Star", price.transform, Centre, new Vector2(-62, 0), new Vector2(34, 34), "UI/StarSmall");
         v.explanationPrice = Ui.Digits("UpgradePriceText", price.transform, Centre, new Vector2(20, 1), new Vector2(110, 40), 30, MainSceneBuilder.Gold, -1, 5);
-        Ui.Button("BuyButton", box.transform, Centre, new Vector2(0, -248), new Vector2(260, 90), "UI/ButtonGreen", "shopUpgrade", "Upgrade", shop.BuyFromInfoScreen);
+        var buy = Ui.Button("BuyButton", box.transform, Centre, new Vector2(0, -248), new Vector2(260, 90), "UI/ButtonGreen", "shopUpgrade", "Upgrade", shop.BuyFromInfoScreen);
+        FocusWiring.Scope(holder, buy);
     }
 }

@@ -41,8 +41,9 @@ internal static class MainMenuScreen
         views.bestScoreText = Ui.Digits("BestScoreText", best.transform, Centre, new Vector2(0, -14), new Vector2(200, 44), 30, MainSceneBuilder.Gold, 0, 8);
         views.bestScore = best.gameObject;
 
-        Ui.Button("PlayButton", c, Centre, new Vector2(0, -74), new Vector2(320, 112), "UI/ButtonGreen", "menuPlay", "Play",
+        var play = Ui.Button("PlayButton", c, Centre, new Vector2(0, -74), new Vector2(320, 112), "UI/ButtonGreen", "menuPlay", "Play",
             () => links.stageSelect?.PlayButtonPressed());
+        FocusWiring.Scope(menu, play);
 
         // The three round buttons' captions hang under them, clear of the row of small buttons at the bottom.
         var captions = new FitTextGroup();

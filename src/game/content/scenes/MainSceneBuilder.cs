@@ -56,11 +56,13 @@ internal static class MainSceneBuilder
             views.freeCoins?.ShowNotEnoughStars();
         };
 
-        var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop));
+        var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop, links));
         views.stageSelect = stageSelect;
         var daily = scene.Add(DailyRewardScreen.Build(root, shop));
         daily.onStarsChanged = views.RefreshMenu;
         manager.panelLanguages = SettingsScreen.LanguagePicker(root, manager).gameObject;
+        views.options = links.options = OptionsScreen.Build(root);
+        views.records = links.records = RecordsScreen.Build(root, StageSelect.ReachedStage());
         manager.disabledObjects = new GameObject?[] { manager.panelLanguages };
         TutorialDialogBuilder.BuildHangarExplanation(root, views, scene);
         stageSelect.loading = Doors(root);
@@ -95,6 +97,7 @@ internal static class MainSceneBuilder
         group.alpha = 0f;
         group.blocksRaycasts = false;
         ScreenAnimations.Screen(screen.gameObject, "AnimationHolder");
+        FocusWiring.Scope(screen);
         return screen.gameObject.AddComponent<Menu>();
     }
 

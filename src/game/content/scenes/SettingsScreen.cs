@@ -26,8 +26,9 @@ internal static class SettingsScreen
         var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", c, Centre, Vector2.Zero, new Vector2(470, 700))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(450, 660));
         MainSceneBuilder.Ribbon(box, -30, "settingsTitle", "Settings");
-        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
+        var close = Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
             () => { if (links.mainMenu != null) manager.ShowMenu(links.mainMenu); });
+        OptionsButton(box, close, links);
 
         var panel = box.gameObject.AddComponent<PlaneControlSettings>();
         panel.soundOn = GameArt.Sprite("UI/ButtonSoundOn");
@@ -35,6 +36,7 @@ internal static class SettingsScreen
         panel.musicOn = GameArt.Sprite("UI/ButtonMusicOn");
         panel.musicOff = GameArt.Sprite("UI/ButtonMusicOff");
         panel.soundIcon = Row(box, "Sound", 170, "settingsSound", "Sound", "SoundOnOff", "UI/ButtonSoundOn", panel.SoundOnOff);
+        FocusWiring.Scope(menu, panel.soundIcon.GetComponent<Button>());
         panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "MusicOnOff", "UI/ButtonMusicOn", panel.MusicOnOff);
         Row(box, "Language", -30, "settingsLanguage", "Language", "LanguageButton", "UI/ButtonLanguage", manager.OpenLanguagesList);
 
@@ -53,6 +55,14 @@ internal static class SettingsScreen
         var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -282), new Vector2(400, 32), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 390f);
         return menu;
+    }
+
+    /// <summary>The way to the options screen: in the corner across from the close button.</summary>
+    private static void OptionsButton(Transform box, Button close, MainSceneLinks links)
+    {
+        var c = close.GetComponent<RectTransform>()!;
+        MainSceneBuilder.RoundButton(box, "OptionsButton", new Vector2(1f - c.anchorMin.X, c.anchorMin.Y), new Vector2(-c.anchoredPosition.X, c.anchoredPosition.Y), 64,
+            "UI/ButtonSettings", "optionsTitle", "Options", () => links.options?.Open());
     }
 
     private static Image Row(Transform box, string name, float y, string key, string fallback, string button, string sprite, Action onClick)
@@ -78,7 +88,9 @@ internal static class SettingsScreen
         {
             var (name, key, fallback) = Languages[i];
             float x = i % 2 == 0 ? -104 : 104, y = 90 - (i / 2) * 88;
-            Ui.Button("Language" + name, box.transform, Centre, new Vector2(x, y), new Vector2(196, 76), "UI/ButtonBlue", key, fallback, () => manager.SelectLanguage(name));
+            var b = Ui.Button("Language" + name, box.transform, Centre, new Vector2(x, y), new Vector2(196, 76), "UI/ButtonBlue", key, fallback, () => manager.SelectLanguage(name));
+            // The focus starts on the language in use.
+            if (i == 0 || name == Ui.Texts?.currentSystemLanguage) FocusWiring.Scope(panel, b);
         }
         var pop = new AnimationClip("LanguagesArrival", 0.3f)
             .AddCurve("AnimationHolder/PopUpHolder", AnimationProperty.LocalScaleX, PlayerClips.Pop(0.6f, 1.07f, 1f, 0.3f))

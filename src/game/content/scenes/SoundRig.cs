@@ -45,6 +45,7 @@ public static class SoundRig
             var source = child.AddComponent<AudioSource>();
             source.volume = info?.Volume ?? 1f;
             source.loop = info?.Loop ?? false;
+            source.music = info?.IsMusic ?? false;
             type.GetField(name)?.SetValue(owner, source);
             binder.Add(name, source);
         }

@@ -26,7 +26,7 @@ internal static class StageSelectScreen
         rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, (bottom - top) * 0.5f);
     }
 
-    public static StageSelect Build(Transform root, Shop shop)
+    public static StageSelect Build(Transform root, Shop shop, MainSceneLinks links)
     {
         var screen = Ui.Stretch("CheckpointHolder", root);
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
@@ -41,7 +41,8 @@ internal static class StageSelectScreen
         var box = boxRt.transform;
         Fill(MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(490, 860)).rectTransform, 20f, 20f);
         MainSceneBuilder.Ribbon(box, -36, "stageSelectTitle", "Choose a Stage");
-        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", select.CloseCheckpointMenu);
+        var close = Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-48, -116), new Vector2(60, 60), "UI/ButtonClose", select.CloseCheckpointMenu);
+        RecordsButton(box, close, links);
 
         var stars = Ui.Rect("StarsCheckpoint", box, Top, new Vector2(0, -134), new Vector2(170, 56));
         var starsInner = Ui.Rect("AnimationHolder", stars.transform, Centre, Vector2.Zero, new Vector2(170, 56));
@@ -50,8 +51,9 @@ internal static class StageSelectScreen
         Ui.Image("Plate", number.transform, Centre, Vector2.Zero, new Vector2(170, 56), "UI/StarCounter");
         select.moneyText = Ui.Digits("StarsNumberCheckpointText", number.transform, Centre, new Vector2(20, 1), new Vector2(110, 42), 26, Color.white, 0, 6);
 
-        Ui.Button("NewRunButton", box, Top, new Vector2(0, -214), new Vector2(360, 86), "UI/ButtonGreen", "stageSelectNewRun", "Start from stage 1",
+        var newRun = Ui.Button("NewRunButton", box, Top, new Vector2(0, -214), new Vector2(360, 86), "UI/ButtonGreen", "stageSelectNewRun", "Start from stage 1",
             select.StartLoadingScreenAnimation);
+        FocusWiring.Scope(holder, newRun);
         var hint = Ui.Localized("Hint", box, Top, new Vector2(0, -280), new Vector2(430, 40), "stageSelectHint", "Start again from any stage you have reached.", 21, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 420f);
 
@@ -65,6 +67,14 @@ internal static class StageSelectScreen
         var titles = new FitTextGroup();
         for (int n = 1; n <= count; n++) select.cards.Add(Card(list.transform, select, n, word, titles));
         return select;
+    }
+
+    /// <summary>The way to the records screen: in the corner across from the close button.</summary>
+    private static void RecordsButton(Transform box, Button close, MainSceneLinks links)
+    {
+        var c = close.GetComponent<RectTransform>()!;
+        MainSceneBuilder.RoundButton(box, "RecordsButton", new Vector2(1f - c.anchorMin.X, c.anchorMin.Y), new Vector2(-c.anchoredPosition.X, c.anchoredPosition.Y), 60,
+            "UI/IconStars", "stageSelectRecords", "Records", () => links.records?.Open());
     }
 
     private static StageCardView Card(Transform list, StageSelect select, int stage, string word, FitTextGroup titles)
@@ -102,6 +112,21 @@ internal static class StageSelectScreen
         var lockIcon = Ui.Image("Lock", rt.transform, Centre, new Vector2(-58, -8), new Vector2(40, 48), "UI/Lock");
         lockIcon.preserveAspect = true;
         view.lockIcon = lockIcon.gameObject;
+        RecordBadge(rt.transform, view);
         return view;
+    }
+
+    /// <summary>The stage's record over the card's picture: the best score, and under it the most stars; hidden until there is one.</summary>
+    private static void RecordBadge(Transform card, StageCardView view)
+    {
+        var plate = Ui.Sliced("Record", card, Centre, new Vector2(-57, -19), new Vector2(86, 42), "UI/PanelInset", 16f);
+        view.recordScore = Ui.Digits("BestScore", plate.transform, Centre, new Vector2(0, 8), new Vector2(80, 20), 16, MainSceneBuilder.Gold, 0, 7);
+        Ui.Image("Star", plate.transform, Centre, new Vector2(-14, -10), new Vector2(15, 15), "UI/StarSmall");
+        view.recordStars = Ui.Digits("MostStars", plate.transform, Centre, new Vector2(12, -9), new Vector2(40, 18), 14, Color.white, -1, 4);
+        // Small digits: a thin outline keeps them apart.
+        view.recordScore.outline = 1.5f;
+        view.recordStars.outline = 1.5f;
+        view.record = plate.gameObject;
+        plate.gameObject.SetActive(false);
     }
 }
