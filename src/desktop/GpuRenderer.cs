@@ -82,12 +82,7 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
     /// <summary>Starts frame number <paramref name="frame"/> (as the figures count frames) in the given part of the window.</summary>
     public void BeginFrame(Rectangle view, long frame)
     {
-        while (Texture.TryTakeDiscarded(out var data))
-        {
-            if (data is not GpuTexture gone) continue;
-            Forget(gone.Texture);
-            gone.Texture.Dispose();
-        }
+        FreeDiscarded();
         View = view;
         Width = view.Width;
         Height = view.Height;
@@ -114,6 +109,16 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         Flush();
         _timer?.End();
         _glFlush?.Invoke();
+    }
+
+    private void FreeDiscarded()
+    {
+        while (Texture.TryTakeDiscarded(out var data))
+        {
+            if (data is not GpuTexture gone) continue;
+            Forget(gone.Texture);
+            gone.Texture.Dispose();
+        }
     }
 
     public void Clear(Brumo.Platform.Color color)
@@ -299,6 +304,8 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
         t2d.SetData(0, new Rectangle(x, y, width, height), rgba, 0, width * height * 4);
     }
 
+    public bool CopiesTextures => true;
+
     private Texture2D Upload(Texture texture)
     {
         var gpu = texture.HostData as GpuTexture;
@@ -308,14 +315,19 @@ internal sealed class GpuRenderer : IRenderer, IRendererFigures, IDisposable
             // Replaced pixels of the same size go into the texture already on the GPU.
             gpu.Texture.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
             gpu.Version = texture.Version;
+            texture.Uploaded();
             return gpu.Texture;
         }
         if (gpu != null) { Forget(gpu.Texture); gpu.Texture.Dispose(); }
+        // A new scene's pages go up in the frame that let the last scene's go: free those first.
+        FreeDiscarded();
         var t2d = new Texture2D(_device, texture.Width, texture.Height, false, SurfaceFormat.Color);
         // A page without pixels of its own (text) is filled region by region through WriteRegion.
         if (texture.HasPixels) t2d.SetData(texture.Pixels, 0, texture.Width * texture.Height * 4);
         texture.HostData = new GpuTexture(t2d, texture.Version);
         if (_uploaded.Add(t2d)) TextureBytes += (long)t2d.Width * t2d.Height * 4;
+        // The GPU has the pixels now; a page that can load them again gives its copy back.
+        texture.Uploaded();
         return t2d;
     }
 

@@ -15,7 +15,13 @@ internal static class WindowIcon
     // icons cover the exact sizes.
     private const int Size = 128;
 
-    public static void Set(nint window)
+    /// <summary>
+    /// Paints the icon on a worker thread: it is not worth holding up the first frame for (the plane's
+    /// painter is the first Skia work of a start). Hand the result to <see cref="Set"/> on the window's thread.
+    /// </summary>
+    public static Task<byte[]> Paint() => Task.Run(() => PlayerArt.AppIconRgba(Size));
+
+    public static void Set(nint window, byte[] rgba)
     {
         if (window == 0) return;
         try
@@ -29,7 +35,6 @@ internal static class WindowIcon
                 Log.Warning("Window icon: the window layer's library was not found; the window keeps its stock icon");
                 return;
             }
-            byte[] rgba = PlayerArt.AppIconRgba(Size);
             var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
             try
             {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using Brumo.Game.Content;
+using Brumo.Game.Content.Art;
 using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
@@ -79,13 +80,11 @@ internal static class GameProcess
 
     /// <summary>
     /// Waits until content loaded in this process is done with its data folder, so the folder can go: the
-    /// atlas pages are read from the cache in the background (a page read from a deleted folder would be
-    /// logged as damaged, into whichever test runs next), and the caches are written in the background.
+    /// caches are written in the background. (Without a display no atlas page is ever read.)
     /// </summary>
     public static void Settle(GameContent? content)
     {
         if (content == null) return;
-        foreach (var page in content.Sprites.Textures) _ = page.Pixels;
         content.Sprites.CacheWrite.Wait();
         content.Sounds.Ready.Wait();
     }
@@ -107,17 +106,19 @@ internal static class GameProcess
     }
 
     /// <summary>
-    /// One short run fills the cache; the game's quit waits for its background writers, so every sprite page
-    /// is there for the copies. (Runs without a sound device, as every test run is, build no sounds at all.)
+    /// The sprite cache a window run would leave, painted here once (a run without a display paints
+    /// nothing), so that every run starts as a warm one does. (Runs without a sound device, as every test
+    /// run is, build no sounds at all.)
     /// </summary>
     private static string WarmCache()
     {
         var dir = Path.Combine(Path.GetTempPath(), "bp-warm-" + Guid.NewGuid().ToString("N"));
         lock (s_made) s_made.Add(dir);
-        var r = Run("--headless", "--fixed-step", "--frames", "2", "--scene", "EngineBench", "--data-dir", dir);
-        if (r.ExitCode != 0) throw new InvalidOperationException("warm-up run failed: " + r.Error + r.Output);
+        var log = new List<string>();
+        var library = SpriteLibrary.Load(dir, l => { lock (log) log.Add(l); }, new SpriteLoadOptions { Workers = Environment.ProcessorCount });
+        library.CacheWrite.Wait();
         if (Directory.GetDirectories(Path.Combine(dir, "cache"), "atlas-*").Length == 0)
-            throw new InvalidOperationException("the warm-up run left no sprite cache: " + r.Output);
+            throw new InvalidOperationException("painting left no sprite cache: " + string.Join("\n", log));
         return dir;
     }
 

@@ -64,7 +64,7 @@ public sealed class AtlasCacheTests : IDisposable
     {
         var cold = Load();
         string index = Path.Combine(Folder, AtlasCache.IndexFile);
-        string page = Path.Combine(Folder, "page-000.png");
+        string page = Path.Combine(Folder, AtlasCache.PageFile(0));
         switch (damage)
         {
             case "no index": File.Delete(index); break;
@@ -72,7 +72,7 @@ public sealed class AtlasCacheTests : IDisposable
             case "index truncated": File.WriteAllBytes(index, File.ReadAllBytes(index)[..40]); break;
             case "page missing": File.Delete(page); break;
             case "page truncated": File.WriteAllBytes(page, File.ReadAllBytes(page)[..(int)(new FileInfo(page).Length / 2)]); break;
-            case "page replaced": File.Copy(Path.Combine(Folder, "page-001.png"), page, overwrite: true); break;
+            case "page replaced": File.Copy(Path.Combine(Folder, AtlasCache.PageFile(1)), page, overwrite: true); break;
             default: File.WriteAllText(index, new Regex("\"x\":\\d+").Replace(File.ReadAllText(index), "\"x\":99999", 1)); break;
         }
         _log.Clear();

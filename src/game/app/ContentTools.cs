@@ -45,6 +45,8 @@ public static class ContentTools
         var watch = Stopwatch.StartNew();
         var library = SpriteLibrary.Load(dataDir, Console.WriteLine);
         ArtGallery.Write(dir, library);
+        // The pages were painted for the sheets: the cache they make is kept whole for the next start.
+        library.CacheWrite.Wait();
         WriteTextSheet(Path.Combine(dir, "texts.png"));
         Console.WriteLine($"Gallery of {library.Names.Count} sprites written to {dir} in {watch.ElapsedMilliseconds} ms");
     }

@@ -1,3 +1,4 @@
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -13,6 +14,9 @@ public sealed class HouseAdViews
 
     public Canvas canvas = null!;
 
+    /// <summary>The strip's, the card's and the video's rows, mirrored while the language reads right to left.</summary>
+    public readonly MirroredRows layout = new();
+
     // Art of each promotion, in the order of HousePromotions.
     public Sprite?[] bannerIcons = Array.Empty<Sprite?>();
     public Sprite?[] interstitialArts = Array.Empty<Sprite?>();
@@ -20,6 +24,8 @@ public sealed class HouseAdViews
 
     public GameObject banner = null!;
     public Text bannerText = null!;
+    /// <summary>Keeps the banner's line in the current language: its key is the promotion shown.</summary>
+    public TextChanger bannerLanguage = null!;
     public Image bannerIcon = null!;
 
     public GameObject card = null!;
@@ -33,6 +39,7 @@ public sealed class HouseAdViews
     public RectTransform[] videoStars = Array.Empty<RectTransform>();
     public RectTransform[] videoClouds = Array.Empty<RectTransform>();
     public Image videoProgress = null!;
-    public Text videoCountdown = null!, videoRewardLine = null!;
-    public GameObject videoCountdownBadge = null!, videoClose = null!, videoSkip = null!;
+    /// <summary>"Reward in 5" … "Reward earned!", beside the skip button.</summary>
+    public Text videoRewardLine = null!;
+    public GameObject videoClose = null!, videoSkip = null!;
 }

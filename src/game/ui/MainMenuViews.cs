@@ -16,6 +16,8 @@ public sealed class MainMenuViews
     public Shop shop = null!;
     public FreeCoins freeCoins = null!;
     public StageSelect stageSelect = null!;
+    /// <summary>The pop-ups over the screens: options (from settings) and records (from stage select).</summary>
+    public OverlayPanel options = null!, records = null!;
     public GameObject bestScore = null!;
     public DigitLabel bestScoreText = null!;
     public GameObject shopBadge = null!;

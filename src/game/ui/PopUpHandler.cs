@@ -77,6 +77,8 @@ public class PopUpHandler : StageComponent
 
     private void BackKey()
     {
+        // A pop-up over the screens (the options over the pause screen) closes first.
+        if (context.overlays.CloseTop()) return;
         switch (PlayFlow.BackKeyAction(Flow.State, context.planeManager?.dontSlowTime ?? 0))
         {
             case BackAction.Pause:
@@ -254,6 +256,7 @@ public class PopUpHandler : StageComponent
     {
         Show(keepPlayingMenu);
         int price = CalculateStarsForKeepPlaying();
+        Log.Info("Keep playing offered for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars");
         views.currentStarsKeep.CountTo(run.stars);
         views.keepPlayingPrice.SetValue(price);
         var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
@@ -335,6 +338,7 @@ public class PopUpHandler : StageComponent
         bool best = run.score >= run.highScore;
         if (best) run.highScore = run.score;
         run.SaveWallet();
+        StageRecords.StageEnded(run);
         views.highScoreStamp.SetActive(best);
         views.newHighScoreText.SetActive(best);
         if (best) views.highScoreAnimation.Play();
@@ -423,6 +427,8 @@ public class PopUpHandler : StageComponent
     {
         if (!paused) return;
         if (context.level is { stageCleared: true } || run.health <= 0 || progressQuit) return;
+        // The player may keep the run going behind other windows; a lost pad still pauses.
+        if (!context.session.playerOptions.pauseOnFocusLoss && !context.session.padLostPause) return;
         // Already paused, asking, or on a screen that holds play anyway.
         var state = Flow.State;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving

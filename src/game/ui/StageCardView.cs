@@ -12,4 +12,7 @@ public sealed class StageCardView
     public Text title = null!;
     public GameObject priceHolder = null!;
     public GameObject lockIcon = null!;
+    /// <summary>The stage's record on the card (best score, most stars), shown once it has one.</summary>
+    public GameObject record = null!;
+    public Graphics.DigitLabel recordScore = null!, recordStars = null!;
 }

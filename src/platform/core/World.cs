@@ -520,7 +520,7 @@ public sealed class World
     public void Draw(IRenderer renderer)
     {
         _drawing = true;
-        if (_texturesToPrepare) PrepareTextures(renderer);
+        if (_texturesToPrepare || _toPrepare.Count > 0) PrepareTextures(renderer);
         Ui.Texts.PrepareFresh(renderer, Ui.TextRasterizer);
         long mark = _probe != null ? Allocated : 0;
         try
@@ -535,18 +535,72 @@ public sealed class World
         finally { _drawing = false; }
     }
 
-    // Set by a scene load: the next draw hands every texture the scene may show to the renderer.
+    // Set by a scene load: the next draw collects every texture the scene may show.
     private bool _texturesToPrepare;
+    // Textures of the scene the renderer has not taken yet (their pixels were still loading).
+    private readonly List<Texture> _toPrepare = new();
+    private readonly HashSet<Texture> _sceneTextures = new();
+
+    /// <summary>
+    /// Every texture the scene just loaded may show, collected at its first draw: a content loader keeps
+    /// these and lets the textures of earlier scenes go.
+    /// </summary>
+    public event Action<IReadOnlySet<Texture>>? SceneTexturesCollected;
+
+    /// <summary>Raised once the renderer has taken every texture of the scene (see <see cref="SceneTexturesCollected"/>).</summary>
+    public event Action? SceneTexturesPrepared;
 
     /// <summary>
     /// Lets a GPU host upload what the new scene can draw (sprites of every object, active or not,
     /// and the sprites its clips switch to) during the load rather than on first sight in play, and
-    /// rasterizes every label, shown or not, so a screen's first opening makes no text.
+    /// rasterizes every label, shown or not, so a screen's first opening makes no text. A texture whose
+    /// pixels are still loading is offered again at the next frames until the host takes it.
     /// </summary>
     private void PrepareTextures(IRenderer renderer)
     {
-        _texturesToPrepare = false;
-        var textures = new HashSet<Texture>();
+        if (_texturesToPrepare)
+        {
+            _texturesToPrepare = false;
+            _sceneTextures.Clear();
+            CollectSceneTextures(_sceneTextures, prewarmTexts: true);
+            _toPrepare.Clear();
+            _toPrepare.AddRange(_sceneTextures);
+            SceneTexturesCollected?.Invoke(_sceneTextures);
+        }
+        if (_toPrepare.Count == 0) return;
+        // A couple of textures load at a time: each goes up and gives its pixels back before the next
+        // is read, so a scene's pages never sit in memory all at once.
+        int loading = 0;
+        for (int i = 0; i < _toPrepare.Count && loading < TexturesLoadingAtOnce;)
+        {
+            var t = _toPrepare[i];
+            // A page still being decoded or painted is handed over once its pixels are there, not waited for.
+            if (renderer.CopiesTextures && t.HostData == null && t.Reloadable && !t.IsLoaded)
+            {
+                t.LoadInBackground();
+                loading++;
+                i++;
+                continue;
+            }
+            renderer.Prepare(t);
+            _toPrepare.RemoveAt(i);
+        }
+        if (_toPrepare.Count == 0) SceneTexturesPrepared?.Invoke();
+    }
+
+    private const int TexturesLoadingAtOnce = 2;
+
+    /// <summary>Adds the texture of every sprite the scene's objects and clips refer to, active or not.</summary>
+    public void CollectSceneTextures(ISet<Texture> textures, bool prewarmTexts = false)
+    {
+        var sprites = new HashSet<Sprite>();
+        CollectSceneSprites(sprites, prewarmTexts);
+        foreach (var s in sprites) textures.Add(s.Texture);
+    }
+
+    /// <summary>Adds every sprite the scene's objects and clips refer to, active or not.</summary>
+    public void CollectSceneSprites(ISet<Sprite> sprites, bool prewarmTexts = false)
+    {
         var clips = new List<AnimationClip>();
         for (int i = 0; i < _objects.Count; i++)
         {
@@ -557,10 +611,10 @@ public sealed class World
             {
                 switch (comps[j])
                 {
-                    case SpriteRenderer sr when sr.sprite != null: textures.Add(sr.sprite.Texture); break;
-                    case LineRenderer lr when lr.sprite != null: textures.Add(lr.sprite.Texture); break;
-                    case Image im when im.sprite != null: textures.Add(im.sprite.Texture); break;
-                    case Text tx: tx.PrewarmCurrent(); break;
+                    case SpriteRenderer sr when sr.sprite != null: sprites.Add(sr.sprite); break;
+                    case LineRenderer lr when lr.sprite != null: sprites.Add(lr.sprite); break;
+                    case Image im when im.sprite != null: sprites.Add(im.sprite); break;
+                    case Text tx when prewarmTexts: tx.PrewarmCurrent(); break;
                     case Animation an: an.CollectClips(clips); break;
                     case Animator at when at.controller != null:
                         for (int k = 0; k < at.controller.stateCount; k++)
@@ -572,8 +626,7 @@ public sealed class World
         foreach (var clip in clips)
             foreach (var track in clip.objectTracks)
                 foreach (var value in track.values)
-                    if (value is Sprite s) textures.Add(s.Texture);
-        foreach (var t in textures) renderer.Prepare(t);
+                    if (value is Sprite s) sprites.Add(s);
     }
 
     public void Quit() => QuitRequested = true;

@@ -37,6 +37,12 @@ public interface IRenderer
     /// atlas, which has no pixels of its own in memory). Quads drawn after it see the new pixels.
     /// </summary>
     void WriteRegion(Texture texture, int x, int y, int width, int height, byte[] rgba) { }
+
+    /// <summary>
+    /// True for a host that keeps its own copy of every texture (a GPU): before handing it a texture whose
+    /// pixels are not in memory, the world has them loaded in the background. The null renderer needs none.
+    /// </summary>
+    bool CopiesTextures => false;
 }
 
 /// <summary>What a renderer can tell of the frames it drew, for the frame figures (--stats, --bench).</summary>

@@ -23,10 +23,13 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// A texture whose pixels are produced on first use (a cached atlas page decoded when something
-    /// first draws from it), so start-up does not wait for pictures the first scene never shows.
+    /// A texture whose pixels are produced when needed (a cached atlas page decoded, or painted, when
+    /// something first draws from it), so start-up does not wait for pictures the first scene never shows.
+    /// Such a texture can give its pixels back once the host has its own copy (<see cref="Uploaded"/>)
+    /// and load them again if the host ever needs them; <paramref name="release"/> takes the buffer back.
     /// </summary>
-    public Texture(string name, int width, int height, Func<byte[]> loader, TextureWrap wrap = TextureWrap.Clamp)
+    public Texture(string name, int width, int height, Func<byte[]> loader, TextureWrap wrap = TextureWrap.Clamp,
+        Action<byte[]>? release = null)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         Name = name;
@@ -35,6 +38,7 @@ public sealed class Texture
         Wrap = wrap;
         Id = Interlocked.Increment(ref s_nextId);
         _loader = loader;
+        _release = release;
     }
 
     /// <summary>
@@ -50,8 +54,10 @@ public sealed class Texture
         Id = Interlocked.Increment(ref s_nextId);
     }
 
-    private Func<byte[]>? _loader;
+    private readonly Func<byte[]>? _loader;
+    private readonly Action<byte[]>? _release;
     private byte[]? _pixels;
+    private Task? _loading;
     private readonly object _gate = new();
 
     public int Id { get; }
@@ -60,7 +66,10 @@ public sealed class Texture
     public int Height { get; }
     public TextureWrap Wrap { get; }
 
-    /// <summary>Premultiplied RGBA bytes; kept so a lost GPU context or a headless run can re-read them.</summary>
+    /// <summary>
+    /// Premultiplied RGBA bytes (at least Width × Height × 4). A texture made from a buffer keeps it; one
+    /// made with a loader loads them on first use and may give them back after the upload.
+    /// </summary>
     public byte[] Pixels
     {
         get
@@ -75,7 +84,6 @@ public sealed class Texture
                     var loaded = _loader();
                     if (loaded.Length < Width * Height * 4) throw new InvalidDataException($"texture {Name}: pixel buffer too small");
                     _pixels = loaded;
-                    _loader = null;
                 }
                 return _pixels;
             }
@@ -87,6 +95,38 @@ public sealed class Texture
 
     /// <summary>True once the pixels exist in memory.</summary>
     public bool IsLoaded => _pixels != null;
+
+    /// <summary>True when the pixels can be given back and loaded again (a texture made with a loader).</summary>
+    public bool Reloadable => _loader != null;
+
+    /// <summary>Starts loading the pixels on a worker thread, so a later upload does not wait for the decode.</summary>
+    public void LoadInBackground()
+    {
+        if (_pixels != null || _loader == null) return;
+        lock (_gate)
+        {
+            if (_pixels != null || _loading is { IsCompleted: false }) return;
+            // A statement body: a task with a result would hold on to the pixels after they are given back.
+            _loading = Task.Run(() => { _ = Pixels; });
+        }
+    }
+
+    /// <summary>For the host: its copy is made. A reloadable texture gives its pixels back then.</summary>
+    public void Uploaded() => ReleasePixels();
+
+    /// <summary>Drops the pixels of a reloadable texture (they load again when next needed).</summary>
+    public void ReleasePixels()
+    {
+        if (_loader == null) return;
+        byte[]? gone;
+        // A load running on a worker holds the gate until its pixels are in; they go right after.
+        lock (_gate)
+        {
+            gone = _pixels;
+            _pixels = null;
+        }
+        if (gone != null) _release?.Invoke(gone);
+    }
 
     /// <summary>Bumped by <see cref="Replace"/> so the host knows to upload again.</summary>
     public int Version { get; private set; }
@@ -118,11 +158,8 @@ public sealed class Texture
     public void Replace(byte[] rgba)
     {
         if (rgba.Length < Width * Height * 4) throw new ArgumentException("pixel buffer too small", nameof(rgba));
-        lock (_gate)
-        {
-            _pixels = rgba;
-            _loader = null;
-        }
+        if (_loader != null) throw new InvalidOperationException($"texture {Name} loads its own pixels");
+        lock (_gate) _pixels = rgba;
         Version++;
     }
 }

@@ -8,14 +8,15 @@ namespace Brumo.Game.Content.Art;
 public static class ArtCatalog
 {
     /// <summary>Bump when the atlas builder itself paints or packs differently (padding, extrusion, page rules).</summary>
-    public const int GeneratorVersion = 1;
+    public const int GeneratorVersion = 2;
 
     public static IReadOnlyList<IArtSet> Sets { get; } = new IArtSet[]
     {
         new PlayerArt(), new EffectsArt(), new EnemyArt(), new BossArt(), new TerrainArt(), new InterfaceArt(),
     };
 
-    public static List<SpriteDef> AllDefs() => CollectDefs(Sets);
+    /// <summary>Every definition, grouped into the bundles scenes load (<see cref="ArtBundles"/>).</summary>
+    public static List<SpriteDef> AllDefs() => ArtBundles.Assign(CollectDefs(Sets));
 
     /// <summary>Collects the definitions of the given sets; a name registered twice is a content error naming both owners.</summary>
     public static List<SpriteDef> CollectDefs(IReadOnlyList<IArtSet> sets)

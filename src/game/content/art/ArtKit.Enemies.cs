@@ -265,6 +265,12 @@ public static partial class ArtKit
             alpha[i] = (byte)Math.Clamp((i - 110) * 255 / 90, 0, 255);
             same[i] = (byte)i;
         }
+        if (inset > 0 && blur <= 0)
+        {
+            // The shrink on the pixels: an erode filter on a layer makes the same picture far slower.
+            PixelWork.OnPixels(c, paint, (pixmap, m) => ShrunkSilhouette(pixmap, m, color, alpha, inset));
+            return;
+        }
         using var ramp = SKColorFilter.CreateTable(alpha, same, same, same);
         using var tint = SKColorFilter.CreateBlendMode(color, SKBlendMode.SrcIn);
         using var layer = new SKPaint
@@ -275,6 +281,21 @@ public static partial class ArtKit
         c.SaveLayer(layer);
         paint(c);
         c.Restore();
+    }
+
+    /// <summary>The silhouette of the painted pixels, shrunk by a square reach, through the ramp, in the colour (in place).</summary>
+    private static void ShrunkSilhouette(SKPixmap pixmap, SKMatrix m, SKColor color, byte[] ramp, float inset)
+    {
+        var px = pixmap.GetPixelSpan<uint>();
+        var (rx, ry) = PixelWork.Radius(inset, m);
+        var alpha = PixelWork.Alpha(px);
+        PixelWork.Square(alpha, pixmap.Width, pixmap.Height, rx, ry, grow: false);
+        float r = color.Red * color.Alpha / 255f, g = color.Green * color.Alpha / 255f, b = color.Blue * color.Alpha / 255f;
+        for (int i = 0; i < px.Length; i++)
+        {
+            float k = ramp[alpha[i]] / 255f;
+            px[i] = (uint)(r * k + 0.5f) | (uint)(g * k + 0.5f) << 8 | (uint)(b * k + 0.5f) << 16 | (uint)(color.Alpha * k + 0.5f) << 24;
+        }
     }
 
     /// <summary>A goblin pilot's head seen from above, face turned down toward the player.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brumo.Game.Content.Art;
@@ -54,12 +55,16 @@ public static partial class ArtKit
 
         public static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+        // The helpers below run for every pixel of the ground painters, on a first start while the code is
+        // still fresh: compiled fully at once rather than first in the quick, slow form.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static float Smooth(float edge0, float edge1, float x)
         {
             float t = Clamp01((x - edge0) / (edge1 - edge0));
             return t * t * (3 - 2 * t);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static SKColor Mix(SKColor a, SKColor b, float t)
         {
             t = Clamp01(t);
@@ -71,6 +76,7 @@ public static partial class ArtKit
         }
 
         /// <summary>Multiplies the colour's brightness; above 1 brightens, clamped.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static SKColor Shade(SKColor c, float k)
         {
             static byte Ch(float v) => (byte)(v < 0 ? 0 : v > 255 ? 255 : v);
@@ -90,6 +96,7 @@ public static partial class ArtKit
         }
 
         /// <summary>Piecewise colour ramp; <paramref name="stops"/> ascend.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static SKColor Ramp(float t, float[] stops, SKColor[] colors)
         {
             if (t <= stops[0]) return colors[0];
@@ -100,6 +107,7 @@ public static partial class ArtKit
             return colors[^1];
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static uint HashBits(int x, int y, int seed)
         {
             unchecked
@@ -116,22 +124,35 @@ public static partial class ArtKit
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float Hash01(int x, int y, int seed) => (HashBits(x, y, seed) & 0xFFFFFF) / 16777215f;
 
-        private static int Wrap(int i, int period) => period <= 0 ? i : ((i % period) + period) % period;
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static int Wrap(int i, int period)
+        {
+            if (period <= 0) return i;
+            // Most periods are powers of two: a mask, not a division.
+            if ((period & (period - 1)) == 0) return i & (period - 1);
+            int r = i % period;
+            return r < 0 ? r + period : r;
+        }
 
         /// <summary>Value noise in 0..1 that repeats every <paramref name="period"/> cells on both axes (0: never).</summary>
         public static float Noise(float x, float y, int period, int seed) => Noise(x, y, period, period, seed);
 
         /// <summary>Value noise with its own repeat on each axis (0: never).</summary>
+        // Inlined into the fractal sums, which call it once per octave.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization | MethodImplOptions.AggressiveInlining)]
         public static float Noise(float x, float y, int periodX, int periodY, int seed)
         {
             int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
             float fx = x - x0, fy = y - y0;
             float sx = fx * fx * fx * (fx * (fx * 6 - 15) + 10);
             float sy = fy * fy * fy * (fy * (fy * 6 - 15) + 10);
-            int xa = Wrap(x0, periodX), xb = Wrap(x0 + 1, periodX);
-            int ya = Wrap(y0, periodY), yb = Wrap(y0 + 1, periodY);
+            int xa = Wrap(x0, periodX), xb = xa + 1;
+            int ya = Wrap(y0, periodY), yb = ya + 1;
+            if (xb == periodX) xb = 0;
+            if (yb == periodY) yb = 0;
             float a = Hash01(xa, ya, seed), b = Hash01(xb, ya, seed);
             float c = Hash01(xa, yb, seed), d = Hash01(xb, yb, seed);
             return Lerp(Lerp(a, b, sx), Lerp(c, d, sx), sy);
@@ -141,6 +162,7 @@ public static partial class ArtKit
         /// Fractal noise over one tile: (u, v) in tile units, repeating at 1 on both axes; <paramref name="cells"/>
         /// lattice cells across the tile at the coarsest octave. Returns about 0..1.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static float TileFbm(float u, float v, int cells, int octaves, int seed, float gain = 0.5f)
         {
             float sum = 0, amp = 1, norm = 0;
@@ -159,6 +181,7 @@ public static partial class ArtKit
         /// Fractal noise for strips: free across, repeating along the strip every <paramref name="cellsAlong"/>
         /// coarse cells per piece height. (a, v): across in coarse cells, v in piece heights.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static float StripFbm(float a, float v, int cellsAlong, int octaves, int seed, float gain = 0.5f)
         {
             float sum = 0, amp = 1, norm = 0;
@@ -176,26 +199,42 @@ public static partial class ArtKit
         }
 
         /// <summary>Cellular noise over one tile (repeats at 1): distances to the nearest and second-nearest seed, in cells.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static void TileCells(float u, float v, int cells, int seed, out float f1, out float f2, out int id)
         {
             float x = u * cells, y = v * cells;
             int cx = (int)MathF.Floor(x), cy = (int)MathF.Floor(y);
-            f1 = 9; f2 = 9; id = 0;
-            // Two cells either way: with jittered seeds the second-nearest can lie beyond the first ring.
-            for (int j = -2; j <= 2; j++)
+            // Squared distances while searching; the root of the two that are kept at the end.
+            float s1 = 81, s2 = 81;
+            id = 0;
+            // Two cells either way: with jittered seeds the second-nearest can lie beyond the first ring. A cell
+            // whose seed cannot come nearer than the second-nearest so far is skipped (seeds sit 0.1 to 0.9 into
+            // their cell), which leaves most of the outer ring unhashed; the inner ring goes first to allow it.
+            float fx = x - cx, fy = y - cy;
+            for (int pass = 0; pass < 2; pass++)
             {
-                for (int i = -2; i <= 2; i++)
+                for (int j = -2; j <= 2; j++)
                 {
-                    int gx = cx + i, gy = cy + j;
-                    int wx = Wrap(gx, cells), wy = Wrap(gy, cells);
-                    float px = gx + 0.1f + 0.8f * Hash01(wx, wy, seed);
-                    float py = gy + 0.1f + 0.8f * Hash01(wx, wy, seed + 71);
-                    float dx = px - x, dy = py - y;
-                    float d = MathF.Sqrt(dx * dx + dy * dy);
-                    if (d < f1) { f2 = f1; f1 = d; id = wx * 7919 + wy; }
-                    else if (d < f2) f2 = d;
+                    for (int i = -2; i <= 2; i++)
+                    {
+                        bool outer = i is -2 or 2 || j is -2 or 2;
+                        if (outer != (pass == 1)) continue;
+                        float nx = MathF.Max(0f, MathF.Max(i + 0.1f - fx, fx - (i + 0.9f)));
+                        float ny = MathF.Max(0f, MathF.Max(j + 0.1f - fy, fy - (j + 0.9f)));
+                        if (nx * nx + ny * ny > s2 + 1e-5f) continue;
+                        int gx = cx + i, gy = cy + j;
+                        int wx = Wrap(gx, cells), wy = Wrap(gy, cells);
+                        float px = gx + 0.1f + 0.8f * Hash01(wx, wy, seed);
+                        float py = gy + 0.1f + 0.8f * Hash01(wx, wy, seed + 71);
+                        float dx = px - x, dy = py - y;
+                        float d = dx * dx + dy * dy;
+                        if (d < s1) { s2 = s1; s1 = d; id = wx * 7919 + wy; }
+                        else if (d < s2) s2 = d;
+                    }
                 }
             }
+            f1 = MathF.Sqrt(s1);
+            f2 = MathF.Sqrt(s2);
         }
 
         /// <summary>
@@ -219,7 +258,12 @@ public static partial class ArtKit
             public int W { get; }
             public int H { get; }
 
-            public float this[int x, int y] => _v[Wrap(y, H) * W + Wrap(x, W)];
+            public float this[int x, int y]
+            {
+                [MethodImpl(MethodImplOptions.AggressiveInlining)]
+                get =>
+                    (uint)x < (uint)W && (uint)y < (uint)H ? _v[y * W + x] : _v[Wrap(y, H) * W + Wrap(x, W)];
+            }
 
             /// <summary>Brightness from the slope, lit from the upper left; 1 on flat ground.</summary>
             public float Lit(int x, int y, float strength) =>
@@ -229,7 +273,7 @@ public static partial class ArtKit
             public static Field Of(int w, int h, Func<float, float, float> height)
             {
                 var f = new Field(w, h);
-                Parallel.For(0, h, y =>
+                Parallel.For(0, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
                 {
                     for (int x = 0; x < w; x++) f._v[y * w + x] = height((x + 0.5f) / w, (y + 0.5f) / h);
                 });
@@ -240,8 +284,8 @@ public static partial class ArtKit
         /// <summary>Fills the cell pixel by pixel (rows run in parallel, so the function must be pure).</summary>
         public static void PaintPixels(SKCanvas canvas, int width, int height, PixelFunc pixel)
         {
-            var bytes = new byte[width * height * 4];
-            Parallel.For(0, height, y =>
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4);
+            Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
             {
                 int row = y * width * 4;
                 for (int x = 0; x < width; x++)
@@ -254,11 +298,29 @@ public static partial class ArtKit
                     bytes[i + 3] = c.Alpha;
                 }
             });
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var image = SKImage.FromPixelCopy(info, bytes, width * 4);
             // Under a design scale the field is stretched: smoothly, so its pixels do not show as blocks.
             var filter = DesignScale(canvas) == 1f ? SKFilterMode.Nearest : SKFilterMode.Linear;
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(filter), null);
+            DrawPixels(canvas, bytes, width, height, new SKSamplingOptions(filter));
+        }
+
+        /// <summary>Draws unpremultiplied pixels from a pooled buffer (which goes back to the pool) at the origin.</summary>
+        private static void DrawPixels(SKCanvas canvas, byte[] bytes, int width, int height, SKSamplingOptions sampling)
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            var pin = System.Runtime.InteropServices.GCHandle.Alloc(bytes, System.Runtime.InteropServices.GCHandleType.Pinned);
+            try
+            {
+                using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), width * 4);
+                using var image = SKImage.FromPixels(pixmap);
+                canvas.DrawImage(image, 0, 0, sampling, null);
+                // The image only borrows the buffer: done drawing before it goes back.
+                canvas.Flush();
+            }
+            finally
+            {
+                pin.Free();
+                System.Buffers.ArrayPool<byte>.Shared.Return(bytes);
+            }
         }
 
         /// <summary>How many cell pixels one design pixel covers, from the canvas scale a painter was given.</summary>
@@ -276,8 +338,8 @@ public static partial class ArtKit
         {
             float k = DesignScale(canvas);
             int width = (int)MathF.Round(w * k), height = (int)MathF.Round(h * k);
-            var bytes = new byte[width * height * 4];
-            Parallel.For(0, height, y =>
+            var bytes = System.Buffers.ArrayPool<byte>.Shared.Rent(width * height * 4);
+            Parallel.For(0, height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y) =>
             {
                 int row = y * width * 4;
                 float dy = (y + 0.5f) / k;
@@ -291,11 +353,9 @@ public static partial class ArtKit
                     bytes[i + 3] = c.Alpha;
                 }
             });
-            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-            using var image = SKImage.FromPixelCopy(info, bytes, width * 4);
             int save = canvas.Save();
             canvas.Scale(1f / k);
-            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest), null);
+            DrawPixels(canvas, bytes, width, height, new SKSamplingOptions(SKFilterMode.Nearest));
             canvas.RestoreToCount(save);
         }
 
@@ -648,6 +708,8 @@ public static partial class ArtKit
         public sealed class StripShape
         {
             private readonly List<SKPoint[]> _lines = new();
+            // Per line: the x of a line that runs straight along the strip (NaN when it bends), and its ends.
+            private readonly List<(float X, float Top, float Bottom)> _straight = new();
             private readonly List<(float X, float Y, float R)> _ponds = new();
 
             public StripShape(int width, int height, float halfWidth, float wobble, int seed)
@@ -677,6 +739,17 @@ public static partial class ArtKit
                 }
                 if (extendTop) pts.Add(new SKPoint(xAtT(t1), -Height * 0.5f));
                 _lines.Add(pts.ToArray());
+                bool straight = true;
+                float top = float.MaxValue, bottom = float.MinValue;
+                foreach (var p in pts)
+                {
+                    straight &= p.X == pts[0].X;
+                    top = MathF.Min(top, p.Y);
+                    bottom = MathF.Max(bottom, p.Y);
+                }
+                // The points run from the bottom up: the flow goes toward -y.
+                straight &= pts.Count > 1 && pts[0].Y > pts[^1].Y;
+                _straight.Add((straight ? pts[0].X : float.NaN, top, bottom));
                 return this;
             }
 
@@ -687,7 +760,7 @@ public static partial class ArtKit
             }
 
             /// <summary>Banks wander a little; the wander repeats with the piece's height so straight pieces tile.</summary>
-            private float HalfWidthAt(float y, float side)
+            public float HalfWidthAt(float y, float side)
             {
                 float v = y / Height * 3f;
                 float n = Noise(v, side > 0 ? 1.5f : 7.5f, 3, Seed) - 0.5f;
@@ -696,11 +769,33 @@ public static partial class ArtKit
             }
 
             /// <summary>Depth of (x, y) inside the strip in pixels (negative outside), and the position across it.</summary>
-            public float Depth(float x, float y, out float across)
+            public float Depth(float x, float y, out float across) =>
+                Depth(x, y, HalfWidthAt(y, 1), HalfWidthAt(y, -1), out across);
+
+            /// <summary>
+            /// <see cref="Depth(float, float, out float)"/> with the bank's half widths at this row given: a painter
+            /// works them out once per row rather than for every pixel.
+            /// </summary>
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+            public float Depth(float x, float y, float halfWidthRight, float halfWidthLeft, out float across)
             {
                 float best = float.MaxValue, bestSigned = 0;
-                foreach (var pts in _lines)
+                for (int l = 0; l < _lines.Count; l++)
                 {
+                    var pts = _lines[l];
+                    var (sx, top, bottom) = _straight[l];
+                    if (!float.IsNaN(sx))
+                    {
+                        // A line straight along the strip: the nearest point is level with (x, y), or an end.
+                        float dx = sx - x, dy = y < top ? top - y : y > bottom ? y - bottom : 0;
+                        float d2s = dx * dx + dy * dy;
+                        if (d2s < best)
+                        {
+                            best = d2s;
+                            bestSigned = x - sx >= 0 ? 1 : -1;
+                        }
+                        continue;
+                    }
                     for (int i = 0; i < pts.Length - 1; i++)
                     {
                         var a = pts[i];
@@ -721,7 +816,7 @@ public static partial class ArtKit
                 }
                 float dist = MathF.Sqrt(best);
                 across = dist * bestSigned;
-                float depth = HalfWidthAt(y, bestSigned) - dist;
+                float depth = (bestSigned > 0 ? halfWidthRight : halfWidthLeft) - dist;
                 foreach (var (px, py, pr) in _ponds)
                 {
                     float dx = x - px, dy = y - py;
@@ -764,13 +859,25 @@ public static partial class ArtKit
         /// Paints a strip piece with a colour for each depth; pixels beyond the bank fade out. The shape and the
         /// colour work in design pixels; the cell is <paramref name="scaleX"/> × <paramref name="scaleY"/> times larger.
         /// </summary>
-        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color, float scaleX = 1f, float scaleY = 1f) =>
-            PaintPixels(canvas, (int)(shape.Width * scaleX), (int)(shape.Height * scaleY), (x, y) =>
+        public static void PaintStrip(SKCanvas canvas, StripShape shape, FieldColor color, float scaleX = 1f, float scaleY = 1f)
+        {
+            int height = (int)(shape.Height * scaleY);
+            // The banks' wander depends on the row alone.
+            var right = new float[height];
+            var left = new float[height];
+            for (int y = 0; y < height; y++)
             {
                 float dy = (y + 0.5f) / scaleY;
-                float d = shape.Depth((x + 0.5f) / scaleX, dy, out float across);
+                right[y] = shape.HalfWidthAt(dy, 1);
+                left[y] = shape.HalfWidthAt(dy, -1);
+            }
+            PaintPixels(canvas, (int)(shape.Width * scaleX), height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
+            {
+                float dy = (y + 0.5f) / scaleY;
+                float d = shape.Depth((x + 0.5f) / scaleX, dy, right[y], left[y], out float across);
                 return color(d, across, dy);
             });
+        }
 
         /// <summary>An irregular closed region (lake, island, clearing, crater) as a depth field in pixels.</summary>
         public sealed class BlobShape
@@ -791,6 +898,7 @@ public static partial class ArtKit
                 }
             }
 
+            [MethodImpl(MethodImplOptions.AggressiveOptimization)]
             public float Depth(float x, float y)
             {
                 float qx = (x - _cx) / _rx, qy = (y - _cy) / _ry;
@@ -804,7 +912,7 @@ public static partial class ArtKit
 
         /// <summary>Paints blobs (united) through a depth colour; "along" is the pixel row, "across" the column.</summary>
         public static void PaintBlobs(SKCanvas canvas, int w, int h, FieldColor color, params BlobShape[] blobs) =>
-            PaintField(canvas, w, h, (x, y) =>
+            PaintField(canvas, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
             {
                 float d = float.MinValue;
                 for (int i = 0; i < blobs.Length; i++) d = MathF.Max(d, blobs[i].Depth(x, y));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Brumo.Game.Content.Art;
@@ -14,9 +15,11 @@ public static partial class ArtKit
 
     public static SKColor Rgb(uint rgb) => new((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SKColor Darken(SKColor c, float amount) =>
         new((byte)(c.Red * (1 - amount)), (byte)(c.Green * (1 - amount)), (byte)(c.Blue * (1 - amount)), c.Alpha);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static SKColor Lighten(SKColor c, float amount) =>
         new((byte)(c.Red + (255 - c.Red) * amount), (byte)(c.Green + (255 - c.Green) * amount),
             (byte)(c.Blue + (255 - c.Blue) * amount), c.Alpha);
@@ -165,5 +168,35 @@ public static partial class ArtKit
         public static readonly SKColor UiPanel = Rgb(0x2E4A6B);
         public static readonly SKColor UiPanelLight = Rgb(0x4D78A8);
         public static readonly SKColor Outline = Rgb(0x1E2233);
+    }
+
+    /// <summary>
+    /// The part <paramref name="keep"/> (pixels of the definition's own canvas, y down, grown to hold the
+    /// pivot) of a sprite whose canvas is mostly empty: an overlay drawn on a larger canvas so it lines up
+    /// with its base. The pivot moves with the cut, so the sprite lands exactly where the whole canvas would.
+    /// </summary>
+    public static SpriteDef Cropped(SpriteDef def, SKRectI keep)
+    {
+        // The pivot stays inside the sprite, as everywhere else in the catalogue.
+        int px = (int)MathF.Round(def.PivotX * def.Width), py = (int)MathF.Round(def.Height - def.PivotY * def.Height);
+        keep = SKRectI.Union(keep, new SKRectI(px, py, px, py));
+        keep = SKRectI.Intersect(keep, new SKRectI(0, 0, def.Width, def.Height));
+        if (keep.Width <= 0 || keep.Height <= 0) throw new ArgumentException($"Crop of \"{def.Name}\" leaves nothing.");
+        // Pivots count from the bottom-left; the crop from the top-left.
+        float pivotX = (def.PivotX * def.Width - keep.Left) / keep.Width;
+        float pivotY = (keep.Bottom - (def.Height - def.PivotY * def.Height)) / keep.Height;
+        var paint = def.Paint;
+        return def with
+        {
+            Width = keep.Width,
+            Height = keep.Height,
+            PivotX = pivotX,
+            PivotY = pivotY,
+            Paint = (c, _) =>
+            {
+                c.Translate(-keep.Left, -keep.Top);
+                paint(c, def);
+            },
+        };
     }
 }

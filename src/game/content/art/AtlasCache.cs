@@ -1,11 +1,12 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text.Json;
 using Brumo.Platform;
-using SkiaSharp;
 
 namespace Brumo.Game.Content.Art;
 
 /// <summary>
-/// Keeps painted atlas pages as PNG files under &lt;dataDir&gt;/cache/atlas-&lt;hash&gt;/ with an index of the
+/// Keeps painted atlas pages as compressed pixel files under &lt;dataDir&gt;/cache/atlas-&lt;hash&gt;/ with an index of the
 /// sprite rectangles, so later starts decode instead of painting. The index is written last: a folder
 /// without a readable, matching index is simply painted again. Anything wrong with the cache is logged
 /// and answered by a rebuild; nothing in it can stop the game from starting.
@@ -19,32 +20,30 @@ public static class AtlasCache
         Path.Combine(dataDir, "cache", FolderPrefix + versionHash);
 
     /// <summary>
-    /// The cached layout with one loader per page; pages are only checked (present, right size) here and
-    /// decoded when first needed. Null when there is no usable cache for this hash.
+    /// The cached layout with the path of each page; pages are only checked here (present, whole, right
+    /// size) and decoded when first needed. Null when there is no usable cache for this hash.
     /// </summary>
-    public static (AtlasLayout Layout, Func<byte[]>[] Loaders)? TryOpen(string dataDir, string versionHash,
+    public static (AtlasLayout Layout, string[] Paths)? TryOpen(string dataDir, string versionHash,
         IReadOnlyList<SpriteDef> defs, Action<string> log)
     {
         string folder = FolderFor(dataDir, versionHash);
         string indexPath = Path.Combine(folder, IndexFile);
         if (!File.Exists(indexPath))
         {
-            log($"art: no atlas cache for {versionHash}, painting.");
+            log($"art: no atlas cache for {versionHash}.");
             return null;
         }
         try
         {
             var (layout, files) = ReadIndex(indexPath, versionHash, defs);
-            var loaders = new Func<byte[]>[layout.Pages.Count];
-            for (int i = 0; i < loaders.Length; i++)
+            var paths = new string[layout.Pages.Count];
+            for (int i = 0; i < paths.Length; i++)
             {
-                string path = Path.Combine(folder, files[i]);
-                int w = layout.Pages[i].Width, h = layout.Pages[i].Height;
-                CheckHeader(path, w, h);
-                loaders[i] = () => DecodeOrBlank(path, w, h, indexPath, log);
+                paths[i] = Path.Combine(folder, files[i]);
+                CheckHeader(paths[i], layout.Pages[i].Width, layout.Pages[i].Height);
             }
             DeleteOthers(dataDir, versionHash, log);
-            return (layout, loaders);
+            return (layout, paths);
         }
         catch (Exception ex)
         {
@@ -53,149 +52,176 @@ public static class AtlasCache
         }
     }
 
+    public static string PageFile(int page) => $"page-{page:D3}.bin";
+
+    // A page file: magic, width, height, the pixels (premultiplied RGBA through zlib), then their length
+    // and an end mark, so a file cut short is caught before anything is decoded.
+    private static ReadOnlySpan<byte> PageMagic => "BPAG"u8;
+    private static ReadOnlySpan<byte> PageEnd => "BEND"u8;
+    private const int HeaderBytes = 12;
+    private const int TrailerBytes = 8;
+
     private static void CheckHeader(string path, int width, int height)
     {
-        // A page cut short (a crash while copying, a full disk) lacks the closing chunk of a PNG.
-        using (var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read))
-        {
-            Span<byte> tail = stackalloc byte[8];
-            if (f.Length < 8) throw new IOException($"{Path.GetFileName(path)} is cut short");
-            f.Seek(-8, SeekOrigin.End);
-            f.ReadExactly(tail);
-            ReadOnlySpan<byte> iend = [0x49, 0x45, 0x4E, 0x44, 0xAE, 0x42, 0x60, 0x82];
-            if (!tail.SequenceEqual(iend)) throw new IOException($"{Path.GetFileName(path)} is cut short");
-        }
-        using var codec = SKCodec.Create(path) ?? throw new IOException($"{Path.GetFileName(path)} is not an image");
-        if (codec.Info.Width != width || codec.Info.Height != height)
-            throw new IOException($"{Path.GetFileName(path)} is {codec.Info.Width}x{codec.Info.Height}, expected {width}x{height}");
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        string name = Path.GetFileName(path);
+        Span<byte> head = stackalloc byte[HeaderBytes];
+        Span<byte> tail = stackalloc byte[TrailerBytes];
+        if (f.Length < HeaderBytes + TrailerBytes) throw new IOException($"{name} is cut short");
+        f.ReadExactly(head);
+        if (!head[..4].SequenceEqual(PageMagic)) throw new IOException($"{name} is not an atlas page");
+        int w = BinaryPrimitives.ReadInt32LittleEndian(head[4..]), h = BinaryPrimitives.ReadInt32LittleEndian(head[8..]);
+        if (w != width || h != height) throw new IOException($"{name} is {w}x{h}, expected {width}x{height}");
+        // A page cut short (a crash while copying, a full disk) lacks its end mark or its full length.
+        f.Seek(-TrailerBytes, SeekOrigin.End);
+        f.ReadExactly(tail);
+        long packed = BinaryPrimitives.ReadInt32LittleEndian(tail);
+        if (!tail[4..].SequenceEqual(PageEnd) || f.Length != HeaderBytes + packed + TrailerBytes)
+            throw new IOException($"{name} is cut short");
     }
 
-    /// <summary>A page that turns out damaged after its header checked out: blank for this run, repainted next start.</summary>
-    private static byte[] DecodeOrBlank(string path, int width, int height, string indexPath, Action<string> log)
+    /// <summary>
+    /// Decodes a cached page into <paramref name="into"/>. A page that turns out damaged after its header
+    /// checked out is blank for this run and painted again at the next start; false then.
+    /// </summary>
+    public static bool DecodeOrBlank(string path, int width, int height, byte[] into, Action<string> log)
     {
         try
         {
-            return Decode(path, width, height);
+            Decode(path, width, height, into);
+            return true;
         }
         catch (IOException ex)
         {
             log($"art: atlas page {Path.GetFileName(path)} is damaged ({ex.Message}); it will be painted again at the next start.");
-            try { File.Delete(indexPath); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            return new byte[width * height * 4];
-        }
-    }
-
-    /// <summary>The cached layout and page pixels, or null when there is no usable cache for this hash.</summary>
-    public static (AtlasLayout Layout, byte[][] Pixels)? TryLoad(string dataDir, string versionHash,
-        IReadOnlyList<SpriteDef> defs, Action<string> log)
-    {
-        string folder = FolderFor(dataDir, versionHash);
-        string indexPath = Path.Combine(folder, IndexFile);
-        if (!File.Exists(indexPath))
-        {
-            log($"art: no atlas cache for {versionHash}, painting.");
-            return null;
-        }
-        try
-        {
-            var (layout, files) = ReadIndex(indexPath, versionHash, defs);
-            var pixels = new byte[layout.Pages.Count][];
-            Parallel.For(0, pixels.Length, i =>
-                pixels[i] = Decode(Path.Combine(folder, files[i]), layout.Pages[i].Width, layout.Pages[i].Height));
-            DeleteOthers(dataDir, versionHash, log);
-            return (layout, pixels);
-        }
-        catch (Exception ex)
-        {
-            var inner = ex is AggregateException agg ? agg.Flatten().InnerExceptions[0] : ex;
-            log($"art: atlas cache {versionHash} is damaged ({inner.Message}), painting again.");
-            return null;
+            string index = Path.Combine(Path.GetDirectoryName(path)!, IndexFile);
+            try { File.Delete(index); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            Array.Clear(into);
+            return false;
         }
     }
 
     /// <summary>
-    /// Writes every page and then the index, each through a temporary file renamed into place. Pages are
-    /// encoded in memory first and written by managed streams, so a refusing disk is an ordinary failure
-    /// here, never an exception inside the encoder's native code. A cache that cannot be written is
-    /// removed again (a full disk gets its space back) and the painted pages serve this run from memory.
+    /// Readies the folder for pages painted one by one: removes leftovers of an interrupted write and any
+    /// index, which must not vouch for pages that are about to change. False (with the reason) when the
+    /// disk refuses.
     /// </summary>
-    public static bool Save(string dataDir, string versionHash, AtlasLayout layout, byte[][] pixels, Action<string> log)
+    public static bool Begin(string folder, out string error)
     {
-        string folder = FolderFor(dataDir, versionHash);
-        string indexPath = Path.Combine(folder, IndexFile);
         var fs = SafeFile.Layer;
-        string? failure = null;
         try
         {
             fs.CreateDirectory(folder);
             foreach (var stale in Directory.EnumerateFiles(folder, "*.tmp")) fs.Delete(stale);
-            // A stale index must not vouch for pages that are about to change.
+            string indexPath = Path.Combine(folder, IndexFile);
             if (fs.Exists(indexPath)) fs.Delete(indexPath);
-
-            var files = new string[layout.Pages.Count];
-            for (int i = 0; i < files.Length; i++) files[i] = $"page-{i:D3}.png";
-            Parallel.For(0, files.Length, (i, state) =>
-            {
-                if (Volatile.Read(ref failure) != null) { state.Stop(); return; }
-                var p = layout.Pages[i];
-                using var png = Encode(p.Width, p.Height, pixels[i]);
-                if (!SafeFile.TryWrite(Path.Combine(folder, files[i]), png.AsSpan(), out var error))
-                {
-                    Interlocked.CompareExchange(ref failure, error, null);
-                    state.Stop();
-                }
-            });
-            if (failure == null)
-            {
-                using var index = new MemoryStream();
-                WriteIndex(index, versionHash, layout, files);
-                if (!SafeFile.TryWrite(indexPath, index.GetBuffer().AsSpan(0, (int)index.Length), out var error)) failure = error;
-            }
+            error = "";
+            return true;
         }
-        catch (Exception ex) when (SafeFile.IsDiskFailure(ex) || ex is AggregateException)
+        catch (Exception ex) when (SafeFile.IsDiskFailure(ex))
         {
-            var inner = ex is AggregateException agg ? agg.Flatten().InnerExceptions[0] : ex;
-            failure = SafeFile.Reason(inner);
-        }
-        if (failure != null)
-        {
-            try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
-            catch (Exception ex) when (SafeFile.IsDiskFailure(ex)) { }
-            log($"Disk: the sprite cache could not be written to {folder} ({failure}); the sprites are kept in memory for this run.");
+            error = SafeFile.Reason(ex);
             return false;
         }
-        DeleteOthers(dataDir, versionHash, log);
+    }
+
+    /// <summary>
+    /// Writes one page through a temporary file. The page is encoded in memory first and written by managed
+    /// streams, so a refusing disk is an ordinary failure here, never an exception inside the encoder's
+    /// native code.
+    /// </summary>
+    public static bool SavePage(string folder, int page, AtlasPageInfo info, byte[] pixels, out string error)
+    {
+        try
+        {
+            // A cache, not a save: a page cut short by a power cut is caught by its header check and painted again.
+            return SafeFile.TryWrite(Path.Combine(folder, PageFile(page)), s => Encode(s, info.Width, info.Height, pixels), out error, durable: false);
+        }
+        catch (Exception ex) when (SafeFile.IsDiskFailure(ex))
+        {
+            error = SafeFile.Reason(ex);
+            return false;
+        }
+    }
+
+    /// <summary>The index, written last: only now does the folder count as a cache. Older caches go.</summary>
+    public static bool Finish(string dataDir, string versionHash, AtlasLayout layout, out string error)
+    {
+        string folder = FolderFor(dataDir, versionHash);
+        var files = new string[layout.Pages.Count];
+        for (int i = 0; i < files.Length; i++) files[i] = PageFile(i);
+        using var index = new MemoryStream();
+        WriteIndex(index, versionHash, layout, files);
+        if (!SafeFile.TryWrite(Path.Combine(folder, IndexFile), index.GetBuffer().AsSpan(0, (int)index.Length), out error)) return false;
+        DeleteOthers(dataDir, versionHash, _ => { });
         return true;
     }
 
-    private static SKData Encode(int width, int height, byte[] rgba)
+    /// <summary>A cache that could not be written is removed again, so a full disk gets its space back.</summary>
+    public static void Remove(string folder)
     {
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pin = System.Runtime.InteropServices.GCHandle.Alloc(rgba, System.Runtime.InteropServices.GCHandleType.Pinned);
-        try
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        catch (Exception ex) when (SafeFile.IsDiskFailure(ex)) { }
+    }
+
+    /// <summary>
+    /// Writes the page file, compressing on the way: the fastest zlib level, as a first start writes the
+    /// whole cache while the splash is up (a few milliseconds a page), and reading it back costs as little.
+    /// </summary>
+    private static void Encode(Stream file, int width, int height, byte[] rgba)
+    {
+        Span<byte> head = stackalloc byte[HeaderBytes];
+        PageMagic.CopyTo(head);
+        BinaryPrimitives.WriteInt32LittleEndian(head[4..], width);
+        BinaryPrimitives.WriteInt32LittleEndian(head[8..], height);
+        file.Write(head);
+        var counted = new CountingStream(file);
+        using (var z = new ZLibStream(counted, CompressionLevel.Fastest, leaveOpen: true)) z.Write(rgba, 0, width * height * 4);
+        Span<byte> tail = stackalloc byte[TrailerBytes];
+        BinaryPrimitives.WriteInt32LittleEndian(tail, checked((int)counted.Written));
+        PageEnd.CopyTo(tail[4..]);
+        file.Write(tail);
+    }
+
+    /// <summary>Passes writes through and counts them (the file stream need not tell its position).</summary>
+    private sealed class CountingStream(Stream inner) : Stream
+    {
+        public long Written { get; private set; }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => throw new NotSupportedException();
+        public override long Position { get => Written; set => throw new NotSupportedException(); }
+        public override void Flush() => inner.Flush();
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> buffer)
         {
-            using var pixmap = new SKPixmap(info, pin.AddrOfPinnedObject(), width * 4);
-            // Fast compression: the cache is written once per art change and read at every start,
-            // and decoding speed hardly depends on the level.
-            var options = new SKPngEncoderOptions(SKPngEncoderFilterFlags.Sub | SKPngEncoderFilterFlags.Up, 2);
-            return pixmap.Encode(options) ?? throw new IOException("PNG encoding failed");
-        }
-        finally
-        {
-            pin.Free();
+            inner.Write(buffer);
+            Written += buffer.Length;
         }
     }
 
-    private static byte[] Decode(string path, int width, int height)
+    private static void Decode(string path, int width, int height, byte[] into)
     {
-        using var codec = SKCodec.Create(path) ?? throw new IOException($"{Path.GetFileName(path)} is not an image");
-        if (codec.Info.Width != width || codec.Info.Height != height)
-            throw new IOException($"{Path.GetFileName(path)} is {codec.Info.Width}x{codec.Info.Height}, expected {width}x{height}");
-        var pixels = new byte[width * height * 4];
-        // The codec premultiplies while decoding, which is the layout textures keep.
-        var result = codec.GetPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), pixels);
-        if (result != SKCodecResult.Success) throw new IOException($"{Path.GetFileName(path)}: {result}");
-        return pixels;
+        CheckHeader(path, width, height);
+        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        f.Seek(HeaderBytes, SeekOrigin.Begin);
+        using var z = new ZLibStream(f, CompressionMode.Decompress);
+        try
+        {
+            z.ReadExactly(into, 0, width * height * 4);
+            // A buffer bigger than the page keeps nothing of what it carried before.
+            Array.Clear(into, width * height * 4, into.Length - width * height * 4);
+        }
+        catch (Exception ex) when (ex is EndOfStreamException or InvalidDataException)
+        {
+            throw new IOException($"{Path.GetFileName(path)}: {ex.Message}", ex);
+        }
     }
 
     private static void WriteIndex(Stream stream, string versionHash, AtlasLayout layout, string[] files)

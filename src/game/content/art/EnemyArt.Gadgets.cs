@@ -67,7 +67,7 @@ public sealed partial class EnemyArt
     {
         var def = Design(name, w, h, dw, dh, paint);
         sprites.Add(def);
-        sprites.Add(HitOf(def, name + "Hit"));
+        sprites.Add(FlashOf(def, name + "Hit"));
         if (shadow) sprites.Add(ShadowOf(def, name + "Shadow"));
     }
 

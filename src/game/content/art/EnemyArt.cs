@@ -12,7 +12,7 @@ public sealed partial class EnemyArt : IArtSet
 
     private static readonly string[] TierNames = { "Blue", "Yellow", "Orange" };
 
-    public int Version => 4;
+    public int Version => 5;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -51,21 +51,47 @@ public sealed partial class EnemyArt : IArtSet
             sprites.Add(def);
         }
         // The flash follows a tier without the blue tier's pale rim, so it stops inside every tier's outline.
-        sprites.Add(ArtKit.HitOf(plain!, name + "Hit"));
+        sprites.Add(FlashOf(plain!, name + "Hit"));
         if (shadow) sprites.Add(ArtKit.ShadowOf(first!, name + "Shadow"));
     }
 
+    /// <summary>
+    /// The hit flash, a white silhouette laid over the body for a tenth of a second: at half resolution
+    /// (as the bosses' flashes), which at the window's 40 px per unit is still one texel per pixel.
+    /// </summary>
+    private static SpriteDef FlashOf(SpriteDef body, string name) =>
+        body.Width % 2 == 0 && body.Height % 2 == 0 ? ArtKit.HitOf(body, name, 0.5f) : ArtKit.HitOf(body, name);
+
     // The blue tier's dark navy outline sinks into the sea and the night woods: a thin pale rim
-    // around the whole silhouette keeps it apart from any ground.
-    private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint)
+    // around the whole silhouette keeps it apart from any ground. The rim is the silhouette grown by
+    // 2.2 design units (a square grow, as a dilate filter makes it) in a pale tint, under the body.
+    private static readonly SKColor RimTint = new(0xE8, 0xF4, 0xFF, 245);
+    private const float RimReach = 2.2f;
+
+    private static void WithLightRim(SKCanvas c, SKColor tier, Action<SKCanvas, SKColor> paint) =>
+        PixelWork.OnPixels(c, k => paint(k, tier), AddRim);
+
+    /// <summary>Puts the grown, tinted silhouette under the body's pixels (premultiplied RGBA, in place).</summary>
+    private static void AddRim(SKPixmap pixmap, SKMatrix m)
     {
-        using var dilate = SKImageFilter.CreateDilate(2.2f, 2.2f);
-        using var tint = SKColorFilter.CreateBlendMode(new SKColor(0xE8, 0xF4, 0xFF, 245), SKBlendMode.SrcIn);
-        using var rim = SKImageFilter.CreateColorFilter(tint, dilate);
-        using var merged = SKImageFilter.CreateMerge(rim, null);
-        using var layer = new SKPaint { ImageFilter = merged };
-        c.SaveLayer(layer);
-        paint(c, tier);
-        c.Restore();
+        int w = pixmap.Width, h = pixmap.Height;
+        var px = pixmap.GetPixelSpan<uint>();
+        var (rx, ry) = PixelWork.Radius(RimReach, m);
+        var alpha = PixelWork.Alpha(px);
+        PixelWork.Square(alpha, w, h, rx, ry, grow: true);
+        float tr = RimTint.Red * RimTint.Alpha / 255f, tg = RimTint.Green * RimTint.Alpha / 255f, tb = RimTint.Blue * RimTint.Alpha / 255f;
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            if (alpha[i] == 0) continue;
+            float k = alpha[i] / 255f, cover = 1f - (px[i] >> 24) / 255f;
+            // The rim, premultiplied, then the body over it.
+            float ra = RimTint.Alpha * k * cover, rr = tr * k * cover, rg = tg * k * cover, rb = tb * k * cover;
+            uint p = px[i];
+            uint r = (uint)Math.Min(255, (int)((p & 0xFF) + rr + 0.5f));
+            uint g = (uint)Math.Min(255, (int)(((p >> 8) & 0xFF) + rg + 0.5f));
+            uint b = (uint)Math.Min(255, (int)(((p >> 16) & 0xFF) + rb + 0.5f));
+            uint a = (uint)Math.Min(255, (int)((p >> 24) + ra + 0.5f));
+            px[i] = r | g << 8 | b << 16 | a << 24;
+        }
     }
 }

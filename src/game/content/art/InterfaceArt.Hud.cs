@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 using static Brumo.Game.Content.Art.ArtKit.UiKit;
@@ -35,8 +36,10 @@ public sealed partial class InterfaceArt
         Add(s, "UI/StarCounter", 288, 96, c => StarCounter(c, 288, 96));
         Add(s, "UI/ScorePlate", 352, 80, c => Pill(c, new SKRect(4, 4, 348, 76), Trough.WithAlpha(200)));
         Add(s, "UI/PriceTag", 224, 80, c => PriceTag(c, 224, 80));
-        Add(s, "UI/DangerZone", 512, 512, c => Vignette(c, 512, 512, Rgb(0xFF2A1A), 170));
-        Add(s, "UI/SlowTimeVignette", 512, 512, c => Vignette(c, 512, 512, Rgb(0x3A8AFF), 130));
+        // Nine-sliced with 160 px borders: the fade lies in the borders, the centre is clear, so a narrow
+        // centre strip stretches to the same picture as a wide one.
+        Add(s, "UI/DangerZone", VignetteSize, VignetteSize, c => Vignette(c, VignetteSize, VignetteSize, Rgb(0xFF2A1A), 170));
+        Add(s, "UI/SlowTimeVignette", VignetteSize, VignetteSize, c => Vignette(c, VignetteSize, VignetteSize, Rgb(0x3A8AFF), 130));
 
         Add(s, "UI/StartCircle", 288, 288, c => StartCircle(c, 144, 144, 132));
         Add(s, "UI/TutorialArrow", 128, 176, c => DownArrow(c, 128, 176));
@@ -158,8 +161,10 @@ public sealed partial class InterfaceArt
     }
 
     /// <summary>A screen-edge glow, clear in the middle; 9-slice it with 160 px borders to cover any screen.</summary>
+    private const int VignetteSize = 336;
+
     private static void Vignette(SKCanvas c, int w, int h, SKColor color, byte alpha) =>
-        PaintPixels(c, w, h, (x, y) =>
+        PaintPixels(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dx = MathF.Min(x + 0.5f, w - x - 0.5f), dy = MathF.Min(y + 0.5f, h - y - 0.5f);
             float d = MathF.Min(dx, dy);

@@ -12,7 +12,7 @@ public sealed partial class InterfaceArt : IArtSet
     public const string Atlas = "ui";
     public const float Ppu = 80f;
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Register(ICollection<SpriteDef> sprites)
     {

@@ -26,6 +26,17 @@ public sealed partial class PlayerArt
         (MarkKind.Hole, -39, -4, 3.8f, 19),
     };
 
+    /// <summary>
+    /// Where a mark can leave paint on the plane's canvas: a generous box around it that holds the soot of
+    /// a hole and the smoke drifting back from it (a test paints the whole canvas to keep this honest).
+    /// </summary>
+    private static SKRectI MarkBounds(int mark)
+    {
+        var m = Marks[mark - 1];
+        float reach = m.Size * 3.5f + 3f;
+        return PlanePixels(m.X - reach, m.Y + m.Size - reach, m.X + reach, m.Y + m.Size + reach);
+    }
+
     private static void DrawDamageMark(SKCanvas canvas, int armor, int mark)
     {
         var m = Marks[mark - 1];

@@ -394,11 +394,19 @@ public sealed partial class PlayerArt
         canvas.DrawPath(silhouette, paint);
     }
 
+    // Three phases of the blur: the blades' streak sits at a different distance from the hub in each.
+    private static readonly float[] PropellerReach = { 22f, 15f, 8f };
+
+    /// <summary>The strip of the canvas the blur of a frame can reach, its soft edge included.</summary>
+    private static SKRectI PropellerBounds(int frame)
+    {
+        float r = PropellerReach[frame - 1] + 4f;
+        return PlanePixels(-r, -53f, r, -42f);
+    }
+
     private static void DrawPropeller(SKCanvas canvas, int frame)
     {
-        // Three phases of the blur: the blades' streak sits at a different distance from the hub in each.
-        float[] reach = { 22f, 15f, 8f };
-        float r = reach[frame - 1];
+        float r = PropellerReach[frame - 1];
         using var paint = new SKPaint { IsAntialias = true, Color = Rgb(0x3A2C22).WithAlpha(120) };
         paint.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.9f);
         canvas.DrawRoundRect(new SKRect(-r, -48.6f, -3.5f, -46.4f), 1, 1, paint);

@@ -15,7 +15,7 @@ public sealed partial class PlayerArt : IArtSet
     private const int PlaneCanvas = 200;
     private const string Atlas = "player";
 
-    public int Version => 1;
+    public int Version => 2;
 
     public void Register(ICollection<SpriteDef> sprites)
     {
@@ -27,14 +27,14 @@ public sealed partial class PlayerArt : IArtSet
             for (int mark = 1; mark <= DamageMarkCount; mark++)
             {
                 int m = mark;
-                sprites.Add(PlaneDef($"PlaneDamage/Armor{a}Mark{m}", c => DrawDamageMark(c, a, m)));
+                sprites.Add(ArtKit.Cropped(PlaneDef($"PlaneDamage/Armor{a}Mark{m}", c => DrawDamageMark(c, a, m)), MarkBounds(m)));
             }
         }
         sprites.Add(new SpriteDef("Plane/PlaneShadow", PlaneCanvas + 32, PlaneCanvas + 32, (c, d) => DrawShadow(c, d), Atlas));
         for (int f = 1; f <= 3; f++)
         {
             int frame = f;
-            sprites.Add(PlaneDef($"Plane/PropellerBlur{f:D2}", c => DrawPropeller(c, frame)));
+            sprites.Add(ArtKit.Cropped(PlaneDef($"Plane/PropellerBlur{f:D2}", c => DrawPropeller(c, frame)), PropellerBounds(frame)));
         }
 
         for (int level = 1; level <= 4; level++)
@@ -56,6 +56,11 @@ public sealed partial class PlayerArt : IArtSet
         }
         RegisterIcons(sprites);
     }
+
+    /// <summary>Canvas pixels of a rectangle of the plane's design space (units from the plane's centre, y down).</summary>
+    private static SKRectI PlanePixels(float left, float top, float right, float bottom) => new(
+        (int)MathF.Floor(PlaneCanvas / 2f + left * PlaneScale), (int)MathF.Floor(PlaneCanvas / 2f + top * PlaneScale),
+        (int)MathF.Ceiling(PlaneCanvas / 2f + right * PlaneScale), (int)MathF.Ceiling(PlaneCanvas / 2f + bottom * PlaneScale));
 
     private static SpriteDef PlaneDef(string name, Action<SKCanvas> paint) =>
         new(name, PlaneCanvas, PlaneCanvas, (canvas, def) =>

@@ -13,7 +13,8 @@ namespace Brumo.Game.Content.Art;
 /// </summary>
 public static class SpriteAtlasBuilder
 {
-    public const int MaxPageSize = 4096;
+    /// <summary>No page beyond what every integrated GPU takes without complaint, and a scene loads no more than it draws.</summary>
+    public const int MaxPageSize = 2048;
     public const int Padding = 2;
 
     public static AtlasLayout Pack(IReadOnlyList<SpriteDef> defs)
@@ -62,9 +63,45 @@ public static class SpriteAtlasBuilder
             area += (long)(d.Width + 2 * Padding) * (d.Height + 2 * Padding);
             widest = Math.Max(widest, d.Width + 2 * Padding);
         }
-        int width = (int)Math.Ceiling(Math.Sqrt(area * 1.1) / 64.0) * 64;
-        width = Math.Clamp(width, widest, MaxPageSize);
+        // Page memory is width × height of every page: try a spread of widths around the square one and keep
+        // the one with the fewest pages, then the least memory (ties to the narrower: the same on every run).
+        int square = (int)Math.Sqrt(area);
+        int lo = Math.Max(widest, square * 7 / 10), hi = Math.Min(MaxPageSize, square * 16 / 10);
+        Packing? best = null;
+        for (int width = RoundUp(lo); ; width += WidthStep)
+        {
+            width = Math.Min(width, MaxPageSize);
+            var candidate = PackAt(list, Math.Max(width, widest));
+            if (best == null || candidate.Better(best)) best = candidate;
+            if (width >= hi || width >= MaxPageSize) break;
+        }
+        if (best!.Sheets.Count > 1 && hi < MaxPageSize)
+        {
+            // More than a page's worth: full-width pages waste the least.
+            var full = PackAt(list, MaxPageSize);
+            if (full.Better(best)) best = full;
+        }
 
+        int firstPage = pages.Count;
+        for (int s = 0; s < best.Sheets.Count; s++)
+            pages.Add(new AtlasPageInfo($"{group}-{s}", Math.Max(1, best.Sheets[s].UsedWidth), Math.Max(1, best.Sheets[s].UsedHeight), TextureWrap.Clamp));
+        foreach (var p in best.Placed)
+            cells.Add(new AtlasCell(p.Def, firstPage + p.Sheet, p.X + Padding, p.Y + Padding));
+    }
+
+    private const int WidthStep = 32;
+
+    private static int RoundUp(int width) => (width + WidthStep - 1) / WidthStep * WidthStep;
+
+    private sealed record Packing(List<Skyline> Sheets, List<(SpriteDef Def, int Sheet, int X, int Y)> Placed, long Area)
+    {
+        // Every page is a texture switch in the batcher: fewer pages first.
+        public bool Better(Packing other) =>
+            Sheets.Count != other.Sheets.Count ? Sheets.Count < other.Sheets.Count : Area < other.Area;
+    }
+
+    private static Packing PackAt(List<SpriteDef> list, int width)
+    {
         var open = new List<Skyline>();
         var placed = new List<(SpriteDef Def, int Sheet, int X, int Y)>(list.Count);
         foreach (var d in list)
@@ -82,12 +119,9 @@ public static class SpriteAtlasBuilder
             }
             placed.Add((d, sheet, x, y));
         }
-
-        int firstPage = pages.Count;
-        for (int s = 0; s < open.Count; s++)
-            pages.Add(new AtlasPageInfo($"{group}-{s}", width, Math.Max(1, open[s].UsedHeight), TextureWrap.Clamp));
-        foreach (var p in placed)
-            cells.Add(new AtlasCell(p.Def, firstPage + p.Sheet, p.X + Padding, p.Y + Padding));
+        long area = 0;
+        foreach (var s in open) area += (long)s.UsedWidth * s.UsedHeight;
+        return new Packing(open, placed, area);
     }
 
     /// <summary>
@@ -155,7 +189,7 @@ public static class SpriteAtlasBuilder
         log(text.ToString());
     }
 
-    private static bool PaintCell(AtlasCell cell, AtlasPageInfo page, IntPtr pageMemory, out string error)
+    internal static bool PaintCell(AtlasCell cell, AtlasPageInfo page, IntPtr pageMemory, out string error)
     {
         var def = cell.Def;
         int pad = page.Padding;
@@ -268,6 +302,7 @@ public static class SpriteAtlasBuilder
         }
 
         public int UsedHeight { get; private set; }
+        public int UsedWidth { get; private set; }
 
         public bool TryPlace(int w, int h, out int x, out int y)
         {
@@ -314,6 +349,7 @@ public static class SpriteAtlasBuilder
                 k--;
             }
             UsedHeight = Math.Max(UsedHeight, bestY + h);
+            UsedWidth = Math.Max(UsedWidth, bestX + w);
             return true;
         }
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -59,7 +60,7 @@ public sealed partial class TerrainArt
     }
 
     /// <summary>Moonlight glitters on dark water.</summary>
-    private static FieldColor MoonGlints(FieldColor water) => (d, across, along) =>
+    private static FieldColor MoonGlints(FieldColor water) => [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
     {
         var col = water(d, across, along);
         if (d < 8) return col;

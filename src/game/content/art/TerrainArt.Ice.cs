@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -49,8 +50,8 @@ public sealed partial class TerrainArt
     private static void SnowField(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u * 1f, v, 3, 4, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u * 1f, v, 3, 4, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float lit = h.Lit(x, y, 20f);
@@ -93,7 +94,7 @@ public sealed partial class TerrainArt
     private static void IceSheet(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             TileCells(u, v, 5, seed, out float f1, out float f2, out int id);
@@ -116,7 +117,7 @@ public sealed partial class TerrainArt
     /// <summary>Frozen water: a snow bank, a blue shore, then cracked pale ice; rivers keep a dark open channel.</summary>
     private static FieldColor FrozenWater(float halfWidth, bool channel)
     {
-        return (d, across, along) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
         {
             float v = along / StripHeight;
             float rough = StripFbm(across / 24f, v, 16, 3, 27);
@@ -183,7 +184,7 @@ public sealed partial class TerrainArt
     private static void SnowDrift(SKCanvas c, int w, int h, int seed)
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.42f, h * 0.38f, 0.15f, seed);
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             if (d < -4) return SKColors.Transparent;
             // A mound: lit on its upper-left flank, blue in its lower-right lee.

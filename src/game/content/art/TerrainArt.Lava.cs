@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -40,7 +41,7 @@ public sealed partial class TerrainArt
     private static void BasaltPlates(SKCanvas c, int seed, float glow)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             TileCells(u, v, 6, seed, out float f1, out float f2, out int id);
@@ -63,8 +64,8 @@ public sealed partial class TerrainArt
     private static void AshPlain(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u, v, 4, 4, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u, v, 4, 4, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             var col = Mix(Basalt, Ash, Smooth(0.3f, 0.7f, h[x, y]));
@@ -88,7 +89,7 @@ public sealed partial class TerrainArt
     private static void RopyLava(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float warp = TileFbm(u, v, 3, 3, seed) * 2.5f;
@@ -111,7 +112,7 @@ public sealed partial class TerrainArt
     /// </summary>
     private static FieldColor LavaFlow(float halfWidth)
     {
-        return (d, across, along) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
         {
             float v = along / StripHeight;
             float rough = StripFbm(across / 22f, v, 16, 3, 41);
@@ -221,7 +222,7 @@ public sealed partial class TerrainArt
         var outer = new BlobShape(cx, cy, rx, ry, 0.08f, seed);
         var inner = new BlobShape(cx + rx * 0.02f, cy + ry * 0.02f, rx * 0.68f, ry * 0.66f, 0.1f, seed + 1);
         int w = (int)(cx * 2), h = (int)(cy * 2);
-        PaintPixels(c, w, h, (x, y) =>
+        PaintPixels(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float dOut = outer.Depth(x + 0.5f, y + 0.5f);
             if (dOut < -18) return SKColors.Transparent;

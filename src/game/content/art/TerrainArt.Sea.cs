@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -42,7 +43,7 @@ public sealed partial class TerrainArt
     private static void OpenSea(SKCanvas c, int seed, SKColor deep, SKColor mid, SKColor light, float caps)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float wu = u + (TileFbm(u, v, 3, 3, seed) - 0.5f) * 0.18f;
@@ -84,7 +85,7 @@ public sealed partial class TerrainArt
     private static void Shallows(SKCanvas c, int seed, SKColor deep, SKColor mid, SKColor light)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float n = TileFbm(u, v, 4, 4, seed);
@@ -103,7 +104,7 @@ public sealed partial class TerrainArt
     private static void WaveOverlay(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float wu = u + (TileFbm(u, v, 3, 3, seed) - 0.5f) * 0.2f;
@@ -129,7 +130,7 @@ public sealed partial class TerrainArt
     private static void Coast(SKCanvas c, int w, int seed, bool landLeft, SKColor land, SKColor sand, SKColor shallow)
     {
         int h = StripHeight;
-        PaintPixels(c, w, h, (x, y) =>
+        PaintPixels(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float v = (y + 0.5f) / h;
             float wob = (Noise(v * 3, 0.5f, 3, 0, seed) - 0.5f) * 70 + (Noise(v * 8, 2.5f, 8, 0, seed + 1) - 0.5f) * 24;
@@ -179,7 +180,7 @@ public sealed partial class TerrainArt
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.3f, h * 0.3f, 0.15f, seed);
         float scale = MathF.Min(w, h) / 320f;
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             float n = Noise(x / 18f, y / 18f, 0, seed);
             float dr = d + (n - 0.5f) * 8;
@@ -218,7 +219,7 @@ public sealed partial class TerrainArt
     private static void RockyIsland(SKCanvas c, int w, int h, int seed)
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.32f, h * 0.3f, 0.2f, seed);
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             float n = Noise(x / 12f, y / 12f, 0, seed);
             float dr = d + (n - 0.5f) * 10;
@@ -241,7 +242,7 @@ public sealed partial class TerrainArt
     private static void Reef(SKCanvas c, int w, int h, int seed)
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.38f, h * 0.36f, 0.2f, seed);
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             float n = Noise(x / 20f, y / 20f, 0, seed);
             float dr = d + (n - 0.5f) * 24;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -67,8 +68,8 @@ public sealed partial class TerrainArt
     private static void CloudLayer(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u, v, 3, 5, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u, v, 3, 5, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float d = h[x, y];
             float a = Smooth(0.52f, 0.72f, d);
@@ -85,7 +86,7 @@ public sealed partial class TerrainArt
     /// </summary>
     private static void WarpTunnel(SKCanvas c, int w, int h, int seed)
     {
-        PaintPixels(c, w, h, (x, y) =>
+        PaintPixels(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / w, v = (y + 0.5f) / h;
             // Brighter toward the middle, the same at both side edges so it wraps.

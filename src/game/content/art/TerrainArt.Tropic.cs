@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -45,7 +46,7 @@ public sealed partial class TerrainArt
     private static void SandGround(SKCanvas c, int seed, SKColor sand, bool shells)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float warp = TileFbm(u, v, 3, 3, seed) * 2f;
@@ -112,7 +113,7 @@ public sealed partial class TerrainArt
     private static void CausticsOverlay(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float wu = u + (TileFbm(u, v, 3, 2, seed) - 0.5f) * 0.08f;
@@ -128,7 +129,7 @@ public sealed partial class TerrainArt
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.3f, h * 0.28f, 0.14f, seed);
         float scale = MathF.Min(w, h) / 320f;
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             float n = Noise(x / 18f, y / 18f, 0, seed);
             float dr = d + (n - 0.5f) * 8;

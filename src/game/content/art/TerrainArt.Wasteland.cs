@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -41,7 +42,7 @@ public sealed partial class TerrainArt
     private static void CrackedEarth(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             TileCells(u, v, 8, seed, out float f1, out float f2, out int id);
@@ -61,12 +62,12 @@ public sealed partial class TerrainArt
     private static void Dunes(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) =>
         {
             float warp = TileFbm(u, v, 2, 3, seed) * 1.5f;
             return 0.5f + 0.5f * MathF.Sin(MathF.Tau * (u * 1 + v * 3 + warp)) * 0.7f + TileFbm(u, v, 4, 3, seed + 1) * 0.3f;
         });
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float lit = Math.Clamp(h.Lit(x, y, 5f), 0.8f, 1.15f);
@@ -81,8 +82,8 @@ public sealed partial class TerrainArt
     private static void Gravel(SKCanvas c, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u, v, 4, 4, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u, v, 4, 4, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             var col = Mix(Clay, Ochre, Smooth(0.3f, 0.7f, h[x, y]));
@@ -107,7 +108,7 @@ public sealed partial class TerrainArt
     private static FieldColor CanyonColor(float halfWidth)
     {
         var strata = new[] { Rgb(0xC8925A), Rgb(0xB07A48), Rgb(0xD8A468), Rgb(0x9A6A3C), Rgb(0xC08A52) };
-        return (d, across, along) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
         {
             float v = along / StripHeight;
             float rough = StripFbm(across / 20f, v, 16, 3, 51);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit.TerrainKit;
 
@@ -51,8 +52,8 @@ public sealed partial class TerrainArt
     private static void Meadow(SKCanvas c, SKColor dark, SKColor mid, SKColor light, SKColor dry, int seed, bool flowers)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u, v, 4, 3, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u, v, 4, 3, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float hv = h[x, y];
@@ -71,8 +72,8 @@ public sealed partial class TerrainArt
     private static void ForestFloor(SKCanvas c, SKColor dark, SKColor mid, SKColor moss, SKColor litter, int seed)
     {
         const int N = GroundSize;
-        var h = Field.Of(N, N, (u, v) => TileFbm(u, v, 5, 3, seed));
-        PaintPixels(c, N, N, (x, y) =>
+        var h = Field.Of(N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (u, v) => TileFbm(u, v, 5, 3, seed));
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float hv = h[x, y];
@@ -92,7 +93,7 @@ public sealed partial class TerrainArt
     private static void Canopy(SKCanvas c, SKColor under, SKColor[] crowns, int seed, float snow = 0f, float palms = 0f)
     {
         const int N = GroundSize;
-        PaintPixels(c, N, N, (x, y) =>
+        PaintPixels(c, N, N, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             float u = (x + 0.5f) / N, v = (y + 0.5f) / N;
             float n = TileFbm(u, v, 8, 3, seed);
@@ -219,7 +220,7 @@ public sealed partial class TerrainArt
     {
         var stops = new[] { 0f, 0.35f, 1f };
         var cols = new[] { shallow, mid, deep };
-        return (d, across, along) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
         {
             float v = along / StripHeight;
             float rough = StripFbm(across / 24f, v, 16, 3, 7);
@@ -249,7 +250,7 @@ public sealed partial class TerrainArt
     /// <summary>A trodden dirt path with grassy edges and darker wheel ruts.</summary>
     private static FieldColor PathColor(float halfWidth, SKColor grass, SKColor dirt, SKColor rut)
     {
-        return (d, across, along) =>
+        return [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, across, along) =>
         {
             float v = along / StripHeight;
             float rough = StripFbm(across / 16f, v, 24, 3, 17);
@@ -274,7 +275,7 @@ public sealed partial class TerrainArt
     private static void Clearing(SKCanvas c, int w, int h, SKColor grass, SKColor dry, int seed, bool flowers)
     {
         var blob = new BlobShape(w / 2f, h / 2f, w * 0.42f, h * 0.4f, 0.12f, seed);
-        PaintBlobs(c, w, h, (d, x, y) =>
+        PaintBlobs(c, w, h, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (d, x, y) =>
         {
             float n = TileFbm(x / 256f, y / 256f, 4, 4, seed);
             float dr = d + (n - 0.5f) * 22;

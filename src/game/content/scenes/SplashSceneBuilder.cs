@@ -39,7 +39,9 @@ public static class SplashSceneBuilder
         BannerLayout.Apply(world, root, splash: true);
 
         var splash = new GameObject("Splash");
-        splash.AddComponent<SplashScene>().progressBar = fill;
+        var component = splash.AddComponent<SplashScene>();
+        component.progressBar = fill;
+        component.art = GameContent.Current;
         world.Add(splash);
         SceneKit.Finish(world, scene);
     }
