@@ -43,6 +43,8 @@ internal static class TestViews
 
     public static HouseAdViews HouseAds() => Full(new HouseAdViews());
 
+    public static OptionsViews Options() => Full(new OptionsViews());
+
     public static StageCardView StageCard(int startingStage) => Full(new StageCardView { startingStage = startingStage });
 
     /// <summary>
@@ -60,6 +62,7 @@ internal static class TestViews
             if (value == null && info.ReadState != NullabilityState.Nullable && !f.IsInitOnly)
                 f.SetValue(view, value = Make(f.FieldType, f.Name, context));
             if (value is Array array && info.ElementType is { } element) FillArray(array, element, f.Name, context);
+            else if (value != null && IsView(value.GetType())) Full(value, context);
         }
         return view;
     }
@@ -71,11 +74,13 @@ internal static class TestViews
             var item = array.GetValue(i);
             if (item == null && element.ReadState != NullabilityState.Nullable) array.SetValue(item = Make(element.Type, name + i, context), i);
             if (item is Array inner && element.ElementType is { } innerElement) FillArray(inner, innerElement, name + i, context);
-            else if (item != null && !IsSceneObject(item.GetType()) && item.GetType().Assembly == typeof(PlaneRigParts).Assembly) Full(item, context);
+            else if (item != null && IsView(item.GetType())) Full(item, context);
         }
     }
 
-    private static bool IsSceneObject(Type t) => t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t);
+    // A view held in a view (a weapon slot, a volume row): the game's classes above core that are not components.
+    private static bool IsView(Type t) =>
+        t.Assembly == typeof(PlaneRigParts).Assembly && !typeof(Component).IsAssignableFrom(t) && t.Namespace != typeof(GameSession).Namespace;
 
     // A part of the view's type on an object of its own; interface parts stand on rect transforms, as a screen's do.
     private static object Make(Type type, string name, SceneContext? context)

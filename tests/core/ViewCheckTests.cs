@@ -14,6 +14,7 @@ public sealed class ViewCheckTests
         { "stage without its stage text", ["StageParts.stageText"] },
         { "a weapon slot without its price", ["PopUpViews.weapons[2].price"] },
         { "a damage-mark holder missing", ["PlaneRigParts.damagedPlane[1]"] },
+        { "a volume row without its value", ["OptionsViews.music.value"] },
         { "a plane without a camera shake or armour art", [] },
         { "pop-ups without their curtain or confirmation", ["PopUpViews.confirmation", "PopUpViews.curtain"] },
     };
@@ -34,6 +35,10 @@ public sealed class ViewCheckTests
                 var marks = TestViews.PlaneParts();
                 marks.damagedPlane[1] = null!;
                 return marks;
+            case "a volume row without its value":
+                var options = TestViews.Options();
+                options.music.value = null!;
+                return options;
             case "a plane without a camera shake or armour art":
                 var plane = TestViews.PlaneParts();
                 plane.cameraShake = null;

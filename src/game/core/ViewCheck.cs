@@ -7,7 +7,7 @@ namespace Brumo.Game.Core;
 /// <summary>
 /// The last step of a builder that fills a typed view of what it made (<c>PlaneRigParts</c>,
 /// <c>PopUpViews</c>, …): every field the view declares non-nullable must hold its part, and so must
-/// every element of its arrays, the views among them included, or the build stops with the names of
+/// every element of its arrays and every view it holds, or the build stops with the names of
 /// the missing parts. What a view declares nullable is optional (art that may be absent, hooks).
 /// </summary>
 public static class ViewCheck
@@ -27,7 +27,11 @@ public static class ViewCheck
         foreach (var f in view.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
             if (f.FieldType.IsValueType) continue;
-            Value(f.GetValue(view), nullability.Create(f), path + "." + f.Name, missing, nullability);
+            var value = f.GetValue(view);
+            string at = path + "." + f.Name;
+            Value(value, nullability.Create(f), at, missing, nullability);
+            // A view held in a view (a volume row, a switch) is checked as its holder is.
+            if (value != null && IsView(value.GetType())) Fields(value, at, missing, nullability);
         }
     }
 
@@ -49,5 +53,8 @@ public static class ViewCheck
         }
     }
 
-    private static bool IsView(Type type) => type.Assembly == typeof(ViewCheck).Assembly && !typeof(Component).IsAssignableFrom(type);
+    // The views of the layers above core: the game's classes that are neither components nor core's shared
+    // state (a view may hold the session it was built for).
+    private static bool IsView(Type type) =>
+        type.Assembly == typeof(ViewCheck).Assembly && !typeof(Component).IsAssignableFrom(type) && type.Namespace != typeof(ViewCheck).Namespace;
 }
