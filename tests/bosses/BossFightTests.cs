@@ -2,7 +2,6 @@ using System.Numerics;
 using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Platform;
 

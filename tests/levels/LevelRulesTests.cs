@@ -1,7 +1,6 @@
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using S = Brumo.Game.Level.MoveBg.stage;
 

@@ -2,7 +2,6 @@ using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using SkiaSharp;
 

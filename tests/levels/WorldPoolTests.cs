@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Levels;

@@ -1,10 +1,8 @@
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 using Plane = Brumo.Game.Player.BrumoPlane;
 
 namespace Brumo.Tests.Player;

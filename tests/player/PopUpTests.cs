@@ -1,10 +1,7 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
-using Plane = Brumo.Game.Player.BrumoPlane;
 
 namespace Brumo.Tests.Player;
 

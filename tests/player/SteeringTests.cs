@@ -1,12 +1,8 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Game.Player;
-using Brumo.Game.Services;
-using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 

@@ -5,7 +5,6 @@ using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;

@@ -1,7 +1,5 @@
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
-using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
 using Brumo.Tests.Core;

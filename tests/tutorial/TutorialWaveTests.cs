@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;

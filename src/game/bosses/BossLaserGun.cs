@@ -1,4 +1,3 @@
-using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;

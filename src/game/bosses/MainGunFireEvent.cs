@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;

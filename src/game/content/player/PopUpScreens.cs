@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Graphics;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;

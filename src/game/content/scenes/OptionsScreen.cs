@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
-using Brumo.Game.Graphics;
 using Brumo.Game.UI;
 using Brumo.Platform;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Content.Player;
 using Brumo.Game.Core;
-using Brumo.Game.Localization;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
