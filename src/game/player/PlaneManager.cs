@@ -77,7 +77,7 @@ public class PlaneManager : StageComponent
     public bool bossTimePart => Flow.InBossArrival;
 
     /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
-    public bool menuIsActive => Flow.IsPaused || Flow.State == PlayState.ForcedChoice;
+    public bool menuIsActive => Flow.MenuUp;
 
     public bool PlaneAlive => run.health > 0 && !(context.brumoPlane?.IsDead ?? false);
 
@@ -230,7 +230,7 @@ public class PlaneManager : StageComponent
         if (!gameActive) return;
         steering.Release();
         // The slow-time screen answers the state it enters.
-        if (isShooting && dontSlowTime == 0 && !menuIsActive) Flow.Enter(PlayState.SlowTime);
+        Flow.LiftFinger(isShooting);
     }
 
     /// <summary>The in-game item under the finger: the object or its nearest ancestor that is one of the known items.</summary>
@@ -333,10 +333,7 @@ public class PlaneManager : StageComponent
         BackToPlay();
     }
 
-    private void BackToPlay()
-    {
-        if (!Flow.InBossArrival) Flow.Enter(PlayState.Playing);
-    }
+    private void BackToPlay() => Flow.ResumePlay();
 
     public void NormalTime2() => normalTime = true;
 

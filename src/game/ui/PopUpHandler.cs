@@ -154,7 +154,7 @@ public class PopUpHandler : StageComponent
     public void ShowMenu()
     {
         Show(resume);
-        if (!Flow.InBossArrival) Enter(PlayState.Playing);
+        Flow.ResumePlay();
     }
 
     public virtual void ShowSlowTimeScreen()
