@@ -113,7 +113,7 @@ public sealed class PlayFlow : Component
 
     /// <summary>The pause button: play pauses; the pause screen goes back to slow time while its screen shows, else to play.</summary>
     public void TogglePause(bool slowTimeScreenShown) =>
-        Enter(IsPaused ? slowTimeScreenShown ? PlayState.SlowTime : PlayState.Playing : PlayState.Paused);
+        Enter(!IsPaused ? PlayState.Paused : slowTimeScreenShown ? PlayState.SlowTime : PlayState.Playing);
 
     /// <summary>One step of the optional ease toward slow time; the state stays as it is.</summary>
     public void EaseTimeToward(float target, float t)
