@@ -4,7 +4,6 @@ using Brumo.Game.Content.Scenes;
 using Brumo.Game.Content.Sound;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.App;
