@@ -34,8 +34,8 @@ public sealed class PlaneRigParts
     public Transform boundUpLeft = null!, boundDownRight = null!;
     public Transform cameraParent = null!;
     /// <summary>
-    /// The main camera's shake clip, which the bomb plays. Optional: a scene's build makes the rig before
-    /// its camera is live, and then there is none (the bomb shakes nothing).
+    /// The main camera's shake clip, which the bomb plays. Optional: a rig built without a camera under it
+    /// (a test's) has none, and the bomb then shakes nothing.
     /// </summary>
     public Animation? cameraShake;
 

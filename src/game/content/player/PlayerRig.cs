@@ -317,8 +317,9 @@ public static class PlayerRig
         boom.clip = new AnimationClip("Blast", 1f).AddSpriteTrack("", bf);
         bomb.SetActive(false);
 
-        // The main camera shakes when the bomb goes off.
-        var cam = Camera.main;
+        // The main camera shakes when the bomb goes off. It is not live yet while the scene is built, so it
+        // is taken from the rig it was made under rather than asked for as the main camera.
+        var cam = rig.gameObject.GetComponentInChildren<Camera>(true) ?? Camera.main;
         var shake = cam?.gameObject.GetComponent<Animation>();
         if (cam != null && shake == null)
         {
