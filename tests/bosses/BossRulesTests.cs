@@ -1,7 +1,6 @@
 using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Bosses;
 
@@ -34,7 +33,7 @@ public class BossRulesTests
         var seen = new List<float>();
         while (speed != target && seen.Count < 20)
         {
-            speed = BossRules.StepSpeed(speed, target);
+            speed = GameManager.StepSpeed(speed, target);
             seen.Add(speed);
         }
         Assert.Equal(expected.Length, seen.Count);

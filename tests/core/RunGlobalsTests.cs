@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Game.Player;
@@ -11,16 +10,16 @@ namespace Brumo.Tests.Core;
 public class RunGlobalsTests
 {
     [Theory]
-    [InlineData(1f, 1f)]   // slow-time screen showing: back to slowed time
-    [InlineData(0f, 0f)]   // not showing: back to normal play
-    public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float _)
+    [InlineData(1f, 0.1f)]   // slow-time screen showing: back to slowed time
+    [InlineData(0f, 1f)]     // not showing: back to normal play
+    public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float scaleAfter)
     {
         var t = new TestWorld();
         var stage = new TestStage(t.World);
         var screen = new GameObject("SlowTimeScreen");
         screen.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, screenAlpha);
         t.World.Add(screen);
-        var pm = new PlaneManager();
+        var pm = new PlaneManager { parts = TestViews.PlaneParts() };
         stage.Add("Plane", pm);
         var overlay = new Interface { slowTimeScreen = screen };
         stage.Add("Interface", overlay);
@@ -29,7 +28,7 @@ public class RunGlobalsTests
         Assert.Equal(0f, Time.timeScale);
         Assert.False(pm.gameActive);
         overlay.PauseGame();
-        Assert.Equal(screenAlpha != 0f ? 0.1f : 1f, Time.timeScale);
+        Assert.Equal(scaleAfter, Time.timeScale);
         Assert.True(pm.gameActive);
     }
 
@@ -44,7 +43,7 @@ public class RunGlobalsTests
         var clouds = t.Add("ShopAndClouds");
         var manager = new GameManager();
         s.Add("CameraHolder", manager);
-        s.Add("Plane", new PlaneManager());
+        s.Add("Plane", new PlaneManager { parts = TestViews.PlaneParts() });
         var overlay = new GameObject("Interface");
         var circle = new GameObject("StartCircleHolder");
         circle.transform.SetParent(overlay.transform, false);
@@ -92,6 +91,5 @@ public class RunGlobalsTests
         ExtendedBehaviour.Wait(other, 0.5f, () => ran = true);
         t.Step(31);
         Assert.True(ran);
-        _ = Vector3.Zero;
     }
 }

@@ -1,10 +1,8 @@
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 using Plane = Brumo.Game.Player.BrumoPlane;
 
 namespace Brumo.Tests.Player;
@@ -120,6 +118,27 @@ public sealed class PlaneStateTests
         Assert.Equal(125, plane.run.score);
     }
 
+    [Theory]
+    // health, armour, hit → the sounds in order
+    [InlineData(100, 50, 151, "Play_PlayerHit Play_BrumoPlaneExplode")]   // a fatal hit on armour still sounds first
+    [InlineData(100, 0, 100, "Play_BrumoPlaneExplode")]                   // without armour the death is the only sound
+    [InlineData(100, 50, 150, "Play_PlayerHit")]
+    [InlineData(100, 0, 99, "Play_PlayerHit")]
+    public void A_hit_sounds_before_the_death_it_brings_only_with_armour(int health, int armor, int hit, string sounds)
+    {
+        var (world, go, plane, _) = PlaneWithHolder();
+        var heard = new List<string>();
+        var sound = new GameObject("SoundManager").AddComponent<Brumo.Game.Audio.SoundManager>();
+        sound.trace = heard.Add;
+        plane.context.session.Add(sound);
+        world.Add(go);
+        world.Step(1f / 60f);
+        plane.run.health = health;
+        plane.run.armor = armor;
+        plane.TakeDamage(hit);
+        Assert.Equal(sounds, string.Join(' ', heard.Where(n => n is "Play_PlayerHit" or "Play_BrumoPlaneExplode")));
+    }
+
     /// <summary>A world with a plane and its first child, the animation holder; not yet added.</summary>
     private static (World, GameObject, Plane, GameObject) PlaneWithHolder()
     {
@@ -129,6 +148,7 @@ public sealed class PlaneStateTests
         var stage = new TestStage(world);
         var go = new GameObject("Plane");
         var plane = stage.Part<Plane>(go);
+        plane.parts = TestViews.PlaneParts();
         stage.Context.plane = plane;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);

@@ -1,12 +1,8 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Game.Player;
-using Brumo.Game.Services;
-using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 
@@ -43,7 +39,7 @@ public sealed class SteeringTests
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(look.transform, false);
         rig.pm = rig.stage.Part<PlaneManager>(root);
-        rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
+        rig.pm.parts = TestViews.PlaneParts(holder: look.transform, planeChild: body.transform);
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;
@@ -102,6 +98,30 @@ public sealed class SteeringTests
         Pointer(rig, Rest, true, dt, (int)MathF.Round(seconds * hz));
         var p = rig.plane.position;
         return new Vector2(p.X, p.Y);
+    }
+
+    [Theory]
+    // bank now, the frame's offsetX → the bank after one 60 Hz frame
+    [InlineData(0f, -0.4f, 9f)]        // halfway to 18
+    [InlineData(0f, -2.2222f, 35f)]    // halfway to 100 is 50: a big move banks fully, not half of the clamp
+    [InlineData(0f, 2.2222f, -35f)]
+    [InlineData(0f, -6.6667f, 35f)]    // 300 degrees: taken literally the short way round would bank left
+    [InlineData(35f, 0f, 17.5f)]       // no move: halfway back towards level
+    [InlineData(-35f, 1f, -35f)]       // halfway to −45 is −40, held at −35
+    public void The_bank_goes_halfway_then_is_held_within_35_degrees(float current, float offsetX, float after) =>
+        Assert.Equal(after, PlaneSteering.Bank(current, offsetX), 2);
+
+    [Fact]
+    public void Lifting_the_finger_on_the_field_eases_the_bank_halfway_back()
+    {
+        var rig = Build(withButton: false);
+        Pointer(rig, Down, true);
+        Pointer(rig, new Vector2(Down.X + 60f, Down.Y), true);
+        float banked = rig.pm.steering.CurrentBank();
+        Assert.True(banked < -5f, $"the plane did not bank ({banked})");
+        Pointer(rig, new Vector2(Down.X + 60f, Down.Y), false);
+        Assert.Equal(banked / 2f, rig.pm.steering.CurrentBank(), 1);
+        rig.flow.Enter(PlayState.Playing);
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brumo.Game.App;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
-using Brumo.Game.Services;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;

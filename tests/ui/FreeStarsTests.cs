@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -19,6 +18,7 @@ public sealed class FreeStarsTests
         var scene = new Brumo.Tests.Core.TestScene(World.Current);
         var shopGo = new GameObject("Shop");
         var shop = scene.Part<Shop>(shopGo);
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(shopGo);
         var go = new GameObject("FreeCoinsMenu");
         var free = scene.Part<FreeCoins>(go);
@@ -37,6 +37,7 @@ public sealed class FreeStarsTests
         {
             var shopGo = new GameObject("Shop");
             shop = scene.Part<Shop>(shopGo);
+            shop.views = Brumo.Tests.Core.TestViews.Shop();
             world.Add(shopGo);
             var screen = new GameObject("FreeCoinsMenu");
             var menu = screen.AddComponent<Menu>();
@@ -46,7 +47,10 @@ public sealed class FreeStarsTests
             var canvas = new GameObject("Canvas");
             var manager = scene.Part<MenuManager>(canvas);
             manager.CurrentMenu = menu;
-            manager.main = new MainMenuViews { freeStarsMenu = menu };
+            var views = Brumo.Tests.Core.TestViews.MainMenu(scene.Context);
+            views.freeStarsMenu = menu;
+            views.shop = shop;
+            manager.main = views;
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);
@@ -74,5 +78,62 @@ public sealed class FreeStarsTests
         Assert.Equal(500, shop.wallet.stars);
         Assert.Equal(1, Prefs.GetInt("LikeBrumo"));
         Assert.False(Prefs.HasKey(SaveKeys.FollowReward));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]   // a ready video changes nothing
+    public void The_video_button_follows_the_availability_the_adverts_report(bool available, bool textShown, bool unavailableShown)
+    {
+        var (free, _) = NewScreen();
+        free.watchVideoText = new GameObject("WatchVideoText");
+        free.videoNotAvailable = new GameObject("TransparentBgNotAvailable");
+        free.videoNotAvailable.SetActive(false);
+        free.WatchVideoAvailableCallback(available);
+        Assert.Equal((textShown, unavailableShown), (free.watchVideoText.activeSelf, free.videoNotAvailable.activeSelf));
+    }
+
+    [Fact]
+    public void A_video_reward_from_the_adverts_gives_the_screen_reward()
+    {
+        var (free, shop) = NewScreen();
+        free.WatchVideoReward("");
+        Assert.Equal(FreeCoins.watchVideoReward, shop.wallet.stars);
+    }
+
+    [Fact]
+    public void An_application_counts_as_installed_when_the_search_path_holds_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("bp-path-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "brumo-helper"), "");
+            string path = "/nonexistent-folder" + Path.PathSeparator + dir;
+            Assert.True(InstalledPrograms.Has("brumo-helper", path));
+            Assert.False(InstalledPrograms.Has("no-such-app", path));
+            Assert.False(InstalledPrograms.Has("../" + Path.GetFileName(dir) + "/brumo-helper", path));
+            Assert.False(InstalledPrograms.Has("brumo-helper", null));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_in_app_header_counts_granted_stars_up_then_shows_the_shop_stars()
+    {
+        var (_, shop) = NewScreen();
+        var scene = new Brumo.Tests.Core.TestScene(World.Current);
+        var go = new GameObject("InAppMenu");
+        var label = go.AddComponent<Brumo.Game.Graphics.DigitLabel>();
+        var inApps = scene.Part<InApps>(go);
+        inApps.shop = shop;
+        inApps.starsNumberTextInApp = label;
+        World.Current.Add(go);
+        World.Current.Step(1f / 60f);
+        label.SetValue(100);
+        shop.AddStars(500);
+        inApps.MoneyCounter(500);
+        Assert.Equal(150, label.Value);
+        for (int i = 0; i < 60; i++) World.Current.Step(1f / 60f);
+        Assert.Equal(shop.wallet.stars, label.Value);
     }
 }

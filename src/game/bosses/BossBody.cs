@@ -39,6 +39,12 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>The hull's intact and broken looks, swapped at the defeat.</summary>
     public readonly List<GameObject> hullNormal = new(), hullDamaged = new();
 
+    /// <summary>The animation of the body's first child: the arrival, the sway and (plane) the death.</summary>
+    public Animation? holderAnimation;
+
+    /// <summary>The sprites of <see cref="TintPaths"/>, looked up once by the template's builder.</summary>
+    public readonly List<SpriteRenderer> tinted = new();
+
     // Made before the fight, so that logging a wave makes no garbage.
     private readonly string[] _waveLines = new string[3];
     private string _defeatLine = "";
@@ -59,7 +65,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>The body's part health fields besides the main gun's, each with its count in the total.</summary>
     public abstract IReadOnlyList<BossHealthField> HealthFields { get; }
 
-    /// <summary>The sprites a late-stage tint colours, by path under the body.</summary>
+    /// <summary>The sprites a late-stage tint colours, by path under the body (the builder fills <see cref="tinted"/> from it).</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
 
     /// <summary>Where the level places the body above the camera, and at what depth.</summary>
@@ -135,10 +141,6 @@ public abstract class BossBody : BossComponent, IStageBoss
         // A dictionary of its own: a copy of the template would share the template's.
         _healthByField = new Dictionary<System.Reflection.FieldInfo, int>(fields.Count);
         for (int i = 0; i < fields.Count; i++) _healthByField[fields[i].Info] = fields[i].Get(this);
-        var paths = TintPaths;
-        _tinted.Clear();
-        for (int i = 0; i < paths.Count; i++)
-            if (transform.Find(paths[i])?.gameObject.GetComponent<SpriteRenderer>() is { } r) _tinted.Add(r);
         PrepareInvoke(nameof(EnableSecondWaveCoroutine));
         PrepareInvoke(nameof(EnableThirdWaveCoroutine));
         PrepareInvoke(nameof(BossDestroyed));
@@ -169,7 +171,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         if (stage >= 10 && bossColors.Length > 0) Tint(bossColors[Rng.Range(0, bossColors.Length)]);
         camera = link.Camera;
         var hud = link.hud;
-        healthBar = hud?.healthBar?.gameObject;
+        healthBar = hud?.healthBar.gameObject;
         healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
         turretsFirstWave = first;
@@ -189,12 +191,10 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>Colours every sprite of the tint list.</summary>
     public void Tint(Color c)
     {
-        Preparation.Finish(PrepareFight());
-        for (int i = 0; i < _tinted.Count; i++) _tinted[i].color = c;
+        for (int i = 0; i < tinted.Count; i++) tinted[i].color = c;
     }
 
-    // The sprites of the tint list and the scaled part health by field, found and read ahead of the fight.
-    private readonly List<SpriteRenderer> _tinted = new();
+    // The scaled part health by field, read ahead of the fight.
     private Dictionary<System.Reflection.FieldInfo, int>? _healthByField;
 
     /// <summary>A part health field's value as the fight starts with it (read ahead, so a part's start boxes nothing).</summary>
@@ -226,12 +226,12 @@ public abstract class BossBody : BossComponent, IStageBoss
         }
         else if (link.ScrollSpeed != bgMovingSpeed)
         {
-            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
+            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
             if (link.ScrollSpeed != bgMovingSpeed) return;
         }
         _approach = 0;
         link.PositionBoss();
-        var anim = Holder;
+        var anim = holderAnimation;
         if (anim != null)
         {
             anim.Play();
@@ -242,8 +242,6 @@ public abstract class BossBody : BossComponent, IStageBoss
         else if (Kind == BossKind.Tank) sound?.Play_BossTankMovement();
         link.HandControlBack();
     }
-
-    protected Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
 
     public void SetCameraOffsetY()
     {
@@ -356,7 +354,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);
-        var anim = Holder;
+        var anim = holderAnimation;
         if (defeat.followsCamera)
         {
             anim?.Play("DeathAnimation");
@@ -391,7 +389,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         if (_scrollTarget >= 0f)
         {
             // Eased by 0.2 a frame, as the plane's own easing does.
-            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, _scrollTarget);
+            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, _scrollTarget);
             if (link.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
         }
         if (_blastsLeft <= 0) return;
@@ -408,13 +406,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     public void BossDestroyed()
     {
         var cam = link.Camera;
-        var template = link.WarpTemplate;
-        if (template != null && cam != null)
-        {
-            var warp = GameObject.Instantiate(template, cam);
-            warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
-        }
-        else if (cam != null) link.ShowSceneWarp(cam);
+        if (cam != null) link.ShowWarp(cam);
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
         link.BossTime = false;

@@ -29,22 +29,21 @@ public sealed class DialogBoss : BossComponent
         var table = link.DialogueTexts;
         int index = BossDialogTexts.BossIndex(stage, link.randomNumber);
         var hud = link.hud;
-        var nameText = hud?.bossNameText;
-        if (nameText != null) nameText.text = BossDialogTexts.BossName(table, index);
+        if (hud != null) hud.bossNameText.text = BossDialogTexts.BossName(table, index);
         message = BossDialogTexts.BossLine(table, stage, link.versionDialog, link.randomNumber);
-        var face = hud?.bossFace;
         var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
-        if (face != null && reference != null) face.sprite = reference.sprite;
+        if (hud != null && reference != null) hud.bossFace.sprite = reference.sprite;
         BossMessageText = hud?.bossMessageText;
         Hold(BossMessageText, message);
         PrepareRoutines();
         _typing = Typing();
     }
 
-    // The typing routine, made with the scene so that the dialogue's start makes nothing.
+    // The typing routine, made with the scene so that the dialogue's start makes nothing; the boss's
+    // lines type with a voice of their own.
     private System.Collections.IEnumerator? _typing;
 
-    private System.Collections.IEnumerator Typing() => Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss");
+    private System.Collections.IEnumerator Typing() => Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss", boss: true);
 
     public void TypeTextBoss()
     {
@@ -54,7 +53,7 @@ public sealed class DialogBoss : BossComponent
     }
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
-    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
+    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing, bool boss = false)
     {
         int letters = Reveal(label, message, 0);
         for (int i = 1; i <= letters; i++)
@@ -65,7 +64,8 @@ public sealed class DialogBoss : BossComponent
                 yield return Wait.Seconds(0.01f);
                 continue;
             }
-            TypingSound(link.Sound);
+            if (boss) BossTypingSound(link.Sound);
+            else TypingSound(link.Sound);
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
@@ -100,5 +100,10 @@ public sealed class DialogBoss : BossComponent
     internal static void TypingSound(SoundManager? sound)
     {
         if (sound != null && sound.dialogTextTyping is { isPlaying: false }) sound.Play_DialogTextTyping();
+    }
+
+    internal static void BossTypingSound(SoundManager? sound)
+    {
+        if (sound != null && sound.dialogTextTypingBoss is { isPlaying: false }) sound.Play_DialogTextTypingBoss();
     }
 }

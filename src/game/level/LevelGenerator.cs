@@ -35,8 +35,16 @@ public class LevelGenerator : StageComponent
     /// <summary>The bridge pieces by name ("TerrainBossBridge", "TerrainBossBridge2"); handed over by the builder.</summary>
     public readonly Dictionary<string, MoveBg> bridges = new(StringComparer.Ordinal);
 
-    /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder.</summary>
-    public StageParts parts = new();
+    private StageParts? _parts;
+
+    /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder; one built without them stops the scene's build.</summary>
+    public StageParts parts
+    {
+        get => _parts ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its StageParts");
+        set => _parts = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_parts == null ? "its StageParts" : null);
 
     /// <summary>The run this stage belongs to.</summary>
     public RunState run => context.run;
@@ -201,7 +209,7 @@ public class LevelGenerator : StageComponent
     public void SummonBoss()
     {
         context.sound?.Stop_GameplayMusic();
-        parts.bossBannerAnimation?.Play();
+        parts.bossBannerAnimation.Play();
         context.flow.Enter(PlayState.BossArrival);
     }
 
@@ -226,7 +234,7 @@ public class LevelGenerator : StageComponent
 
     public void HideBossText()
     {
-        if (parts.bossBanner != null) parts.bossBanner.enabled = false;
+        parts.bossBanner.enabled = false;
     }
 
     // ------------------------------------------------------------ stage clear and the next stage
@@ -255,16 +263,17 @@ public class LevelGenerator : StageComponent
             + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
         context.sound?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
-        if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
+        if (run.currentStage <= best) parts.checkpointHolder.SetActive(false);
         RecordBestStage(run.currentStage);
         AddScore(run.currentStage * 200);
-        (context.plane?.Run ?? run).SaveWallet();
+        var played = context.plane?.Run ?? run;
+        played.SaveWallet();
+        StageRecords.StageEnded(played);
         Log.Info("STAGE GENERATED..");
-        var stageText = parts.stageText;
         var texts = context.language;
         string language = texts?.currentSystemLanguage ?? "English";
-        if (stageText != null) stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
-        parts.stageClearAnimation?.Play();
+        parts.stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
+        parts.stageClearAnimation.Play();
     }
 
     /// <summary>Points for the plane, or for the run when the stage has no plane.</summary>
@@ -280,12 +289,12 @@ public class LevelGenerator : StageComponent
     private IEnumerator NextStage()
     {
         yield return Wait.Seconds(2f);
-        parts.curtainAnimation?.Play("LoadingArrival2New");
+        parts.curtainAnimation.Play("LoadingArrival2New");
         CurtainClosing();
         yield return Wait.Seconds(2f);
         CurtainClosed();
         Log.Info("CURRENT STAGE IS AFTER PLUS " + run.currentStage.ToString(CultureInfo.InvariantCulture));
-        int next = DrawNextScene(run, SceneManager.ActiveSceneIndex);
+        int next = levels.Draw(SceneManager.ActiveSceneIndex, World.Current.Random);
         run.terrainsPassed = 0;
         run.hasBridge = false;
         SceneManager.LoadScene(next);
@@ -305,24 +314,9 @@ public class LevelGenerator : StageComponent
     /// <summary>The curtain is closed; the next scene is drawn and loaded right after.</summary>
     protected virtual void CurtainClosed() { }
 
-    /// <summary>The next gameplay scene of the cycle: 2 to 7 in the first cycle, then 1 to 7 without the one just played.</summary>
-    public static int DrawNextScene(RunState run, int currentScene)
-    {
-        if (run.levels == null)
-        {
-            run.minimalLevel = 2;
-            run.levels = new List<int>(7);
-            for (int i = 2; i <= 7; i++) run.levels.Add(i);
-        }
-        else if (run.levels.Count == 0)
-        {
-            run.minimalLevel = 1;
-            for (int i = 1; i <= 7; i++)
-                if (i != currentScene) run.levels.Add(i);
-        }
-        int index = Rng.Range(0, run.levels.Count);
-        int scene = run.levels[index];
-        run.levels.RemoveAt(index);
-        return scene;
-    }
+    /// <summary>
+    /// The gameplay scenes not yet visited in this cycle: the launch's, so the cycle carries on across runs
+    /// (and stage select draws a checkpoint start from the same bag).
+    /// </summary>
+    protected virtual SceneBag levels => context.session.SceneBag;
 }

@@ -1,4 +1,5 @@
 using Brumo.Game.Core;
+using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -35,6 +36,10 @@ public sealed class ScreenTour : Component
     protected override void OnUpdate()
     {
         _frame++;
+        // The launch's app-open card (and any other card) would cover the screens being looked at;
+        // a video stays, since the tour opens it on purpose.
+        var overlay = (gameObject.World ?? World.Current).Registered<SceneContext>()?.session.Find<HouseAdPresenter>();
+        if (overlay?.Showing is { Kind: not AdKind.Rewarded }) overlay.Close();
         if (_frame % spacing != 0) return;
         int i = _frame / spacing - 1;
         var scene = (gameObject.World ?? World.Current).Registered<SceneContext>();
@@ -47,20 +52,30 @@ public sealed class ScreenTour : Component
     {
         switch (screen)
         {
-            case "MainMenu": if (main.mainMenu != null) manager.ShowMenu(main.mainMenu); break;
-            case "ShopMenu": if (main.hangar != null) manager.ShowMenu(main.hangar); break;
-            case "FreeCoinsMenu": if (main.freeStarsMenu != null) manager.ShowMenu(main.freeStarsMenu); break;
-            case "SettingsMenu": if (main.settingsMenu != null) manager.ShowMenu(main.settingsMenu); break;
-            case "CheckpointHolder": main.stageSelect?.PlayButtonPressed(); break;
-            case "CloseCheckpoint": main.stageSelect?.CloseCheckpointMenu(); break;
+            case "MainMenu": manager.ShowMenu(main.mainMenu); break;
+            case "ShopMenu": manager.ShowMenu(main.hangar); break;
+            case "FreeCoinsMenu": manager.ShowMenu(main.freeStarsMenu); break;
+            case "SettingsMenu": manager.ShowMenu(main.settingsMenu); break;
+            case "CheckpointHolder": main.stageSelect.PlayButtonPressed(); break;
+            case "CloseCheckpoint": main.stageSelect.CloseCheckpointMenu(); break;
             case "PanelLanguages": manager.OpenLanguagesList(); break;
             case "CloseLanguages": manager.CloseLanguagesList(); break;
-            case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
+            case "CloseExplanation": main.shop.HideExplanationPopUp(); break;
             case "CollectDaily": scene.Find<DailyRewards>()?.Collect(); break;
+            case "WatchVideo": main.freeCoins?.CheckWatchVideo(); break;
+            case "OptionsMenu": main.options.Open(); break;
+            case "RecordsMenu": main.records.Open(); break;
+            case "CloseOverlay": scene.overlays.CloseTop(); break;
             default:
+                // "Language<name>": the picker's choice, as a player makes it.
+                if (screen.StartsWith("Language", StringComparison.Ordinal) && screen.Length > 8)
+                {
+                    manager.SelectLanguage(screen[8..]);
+                    break;
+                }
                 // "Explain<track>": the first click on a hangar track.
                 if (screen.StartsWith("Explain", StringComparison.Ordinal) && int.TryParse(screen.AsSpan(7), out int track))
-                    main.shop?.Upgrade(track);
+                    main.shop.Upgrade(track);
                 else Log.Info("Screen tour: no screen " + screen);
                 break;
         }

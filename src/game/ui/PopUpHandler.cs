@@ -24,7 +24,14 @@ public class PopUpHandler : StageComponent
 
     public Menu? pauseMenu, slowTimeMenu, gameOverMenu, keepPlayingMenu, resume;
     public MenuManager? menuMngr;
-    public PopUpViews views = new();
+    private PopUpViews? _views;
+
+    /// <summary>The screens' parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public PopUpViews views
+    {
+        get => _views ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its PopUpViews");
+        set => _views = value;
+    }
     public readonly SlowTimeShop shop = new();
     /// <summary>The stage's boss has fallen: the back key is ignored (the play flow's).</summary>
     public bool bossDestroyed => Flow.bossDestroyed;
@@ -37,6 +44,8 @@ public class PopUpHandler : StageComponent
     private PlayFlow Flow => context.flow;
 
     private void Enter(PlayState state) => Flow.Enter(state);
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_views == null ? "its PopUpViews" : null);
 
     protected override void OnCreate()
     {
@@ -68,6 +77,8 @@ public class PopUpHandler : StageComponent
 
     private void BackKey()
     {
+        // A pop-up over the screens (the options over the pause screen) closes first.
+        if (context.overlays.CloseTop()) return;
         switch (PlayFlow.BackKeyAction(Flow.State, context.planeManager?.dontSlowTime ?? 0))
         {
             case BackAction.Pause:
@@ -85,8 +96,8 @@ public class PopUpHandler : StageComponent
         shop.Bind(views, run, context);
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
-        views.videoOr?.SetActive(false);
-        views.watchVideoButton?.SetActive(false);
+        views.videoOr.SetActive(false);
+        views.watchVideoButton.SetActive(false);
     }
 
     // ------------------------------------------------------------------ weapon buttons
@@ -143,7 +154,7 @@ public class PopUpHandler : StageComponent
     public void ShowMenu()
     {
         Show(resume);
-        if (!Flow.InBossArrival) Enter(PlayState.Playing);
+        Flow.ResumePlay();
     }
 
     public virtual void ShowSlowTimeScreen()
@@ -191,7 +202,7 @@ public class PopUpHandler : StageComponent
     {
         Enter(state);
         context.sound?.Play_ButtonClick();
-        views.confirmation?.Play(animation, 0, 0f);
+        views.confirmation.Play(animation, 0, 0f);
     }
 
     public void ResumeGameFromPause()
@@ -245,13 +256,11 @@ public class PopUpHandler : StageComponent
     {
         Show(keepPlayingMenu);
         int price = CalculateStarsForKeepPlaying();
-        views.currentStarsKeep?.CountTo(run.stars);
-        views.keepPlayingPrice?.SetValue(price);
-        if (views.keepPlayingPay != null)
-        {
-            var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
-            if (sprite != null) views.keepPlayingPay.sprite = sprite;
-        }
+        Log.Info("Keep playing offered for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars");
+        views.currentStarsKeep.CountTo(run.stars);
+        views.keepPlayingPrice.SetValue(price);
+        var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
+        if (sprite != null) views.keepPlayingPay.sprite = sprite;
     }
 
     public void Ressurect()
@@ -259,7 +268,7 @@ public class PopUpHandler : StageComponent
         int price = CalculateStarsForKeepPlaying();
         if (!CanBuy(run.stars, price))
         {
-            views.currentStarsPulse?.Play("NotEnoughStars", 0, 0f);
+            views.currentStarsPulse.Play("NotEnoughStars", 0, 0f);
             context.sound?.Play_NotEnoughStars();
             return;
         }
@@ -291,8 +300,8 @@ public class PopUpHandler : StageComponent
     {
         if (status)
         {
-            views.videoOr?.SetActive(true);
-            views.watchVideoButton?.SetActive(true);
+            views.videoOr.SetActive(true);
+            views.watchVideoButton.SetActive(true);
             videoReady = true;
         }
         else ShowNoVideoAvailablePopUp();
@@ -303,14 +312,14 @@ public class PopUpHandler : StageComponent
         if (!videoReady) return;
         Enter(PlayState.NoVideo);
         context.sound?.Play_ButtonClick();
-        views.noVideo?.Play("ConfirmationMessageShow", 0, 0f);
+        views.noVideo.Play("ConfirmationMessageShow", 0, 0f);
     }
 
     public void CloseNoVideoAvailablePopUp()
     {
         Enter(PlayState.KeepPlaying);
         context.sound?.Play_ButtonClick();
-        views.noVideo?.Play("ConfirmationMessageClose", 0, 0f);
+        views.noVideo.Play("ConfirmationMessageClose", 0, 0f);
     }
 
     public void ProgresQuitChange(bool newValue) => progressQuit = newValue;
@@ -329,11 +338,12 @@ public class PopUpHandler : StageComponent
         bool best = run.score >= run.highScore;
         if (best) run.highScore = run.score;
         run.SaveWallet();
-        views.highScoreStamp?.SetActive(best);
-        views.newHighScoreText?.SetActive(best);
-        if (best) views.highScoreAnimation?.Play();
-        views.gameOverScore?.CountTo(run.score);
-        views.gameOverHighScore?.SetValue(run.highScore);
+        StageRecords.StageEnded(run);
+        views.highScoreStamp.SetActive(best);
+        views.newHighScoreText.SetActive(best);
+        if (best) views.highScoreAnimation.Play();
+        views.gameOverScore.CountTo(run.score);
+        views.gameOverHighScore.SetValue(run.highScore);
         context.sound?.Play_GameOver();
     }
 
@@ -395,9 +405,8 @@ public class PopUpHandler : StageComponent
 
     public void PlayCurtain()
     {
-        if (views.curtain == null) return;
         views.curtain.SetActive(true);
-        views.curtainAnimation?.Play("LoadingArrival2New");
+        views.curtainAnimation.Play("LoadingArrival2New");
     }
 
     public void ShowInterstitial() => context.session.advertising.ShowInterstitial();
@@ -418,6 +427,8 @@ public class PopUpHandler : StageComponent
     {
         if (!paused) return;
         if (context.level is { stageCleared: true } || run.health <= 0 || progressQuit) return;
+        // The player may keep the run going behind other windows; a lost pad still pauses.
+        if (!context.session.playerOptions.pauseOnFocusLoss && !context.session.padLostPause) return;
         // Already paused, asking, or on a screen that holds play anyway.
         var state = Flow.State;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -27,6 +28,8 @@ public static class PlayerRig
         var (bounds, upLeft, downRight) = EnsureBounds(cameraRig);
         Live(world, bounds.gameObject);
         var (plane, parts, pm, bp) = BuildPlane(cameraRig, kinds);
+        var bubble = plane.transform.Find("AnimationHolder/Shield")?.gameObject.GetComponent<Bomb>();
+        if (bubble != null) bubble.options = stage.session.playerOptions;
         stage.Add(pm);
         stage.Add(bp);
         stage.plane = bp;
@@ -40,10 +43,11 @@ public static class PlayerRig
         Live(world, bomb);
         PlayerHud.Build(overlay, bp, stage);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? stage.Add(overlay.gameObject.AddComponent<Interface>());
-        var startCircle = EnsureStartCircle(overlay, run);
+        var startCircle = EnsureStartCircle(overlay, run, pm);
         overlayLogic.startCircle = startCircle;
         parts.startCircle = startCircle;
         var screens = PopUpScreens.Build(world, stage, kinds, parts);
+        ViewCheck.Complete(parts);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
         world.InputState.FingerHome = new PlaneFingerHome(pm);
         return (plane, screens);
@@ -137,11 +141,11 @@ public static class PlayerRig
         var look = SpriteNode("BrumoPlane", holder.transform, "PlaneReferences/BrumoPlaneArmor1Gameplay", Vector3.Zero);
         var hit = SpriteNode("BrumoPlaneHIT", look.transform, "PlaneReferences/BrumoPlaneArmor1HIT", new Vector3(0f, 0f, -0.3f));
         hit.enabled = false;
-        var parts = new PlaneRigParts { holder = holder.transform, planeChild = look.transform, planeLook = look, planeHit = hit };
+        var parts = new PlaneRigParts { holder = holder.transform, holderAnimation = death, planeChild = look.transform, planeLook = look, planeHit = hit };
 
         // The propeller blur spins in front of the nose.
         var elipse = SpriteNode("Elipse", holder.transform, "Plane/PropellerBlur01", new Vector3(0f, 0f, -0.1f));
-        parts.elipse = elipse.gameObject;
+        parts.elipse = elipse;
         var spin = elipse.gameObject.AddComponent<Animation>();
         var frames = new (float, Sprite?)[4];
         for (int i = 0; i < 3; i++) frames[i] = (i * 0.05f, GameArt.Has("Plane/PropellerBlur0" + (i + 1)) ? GameArt.Sprite("Plane/PropellerBlur0" + (i + 1)) : null);
@@ -234,7 +238,7 @@ public static class PlayerRig
 
     private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm, PlaneRigParts parts)
     {
-        var holder = parts.holder!;
+        var holder = parts.holder;
 
         // Laser: a beam from the nose to the top of the view; its first child carries "LaserLaunch".
         var laser = Node("WeaponLaser", holder, new Vector3(0f, 1.1f, -0.4f));
@@ -303,6 +307,8 @@ public static class PlayerRig
         bomb.AddComponent<Bomb>();
         var blast = SpriteNode("BombBlast", bomb.transform, "Weapons/BombBlast01", Vector3.Zero);
         blast.blend = BlendMode.Additive;
+        // Its white core fills the view: faint with reduced flashes.
+        blast.gameObject.AddComponent<ReducedFlash>().reducedAlpha = 0.25f;
         blast.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
         var bf = new (float, Sprite?)[9];
         for (int i = 0; i < 8; i++) bf[i] = (i * 0.1f, GameArt.Has("Weapons/BombBlast0" + (i + 1)) ? GameArt.Sprite("Weapons/BombBlast0" + (i + 1)) : null);
@@ -311,13 +317,13 @@ public static class PlayerRig
         boom.clip = new AnimationClip("Blast", 1f).AddSpriteTrack("", bf);
         bomb.SetActive(false);
 
-        // The main camera shakes when the bomb goes off.
-        var cam = Camera.main;
-        parts.cameraShake = cam?.gameObject.GetComponent<Animation>();
-        if (cam != null && parts.cameraShake == null)
+        // The main camera shakes when the bomb goes off. It is not live yet while the scene is built, so it
+        // is taken from the rig it was made under rather than asked for as the main camera.
+        var cam = rig.gameObject.GetComponentInChildren<Camera>(true) ?? Camera.main;
+        var shake = cam?.gameObject.GetComponent<Animation>();
+        if (cam != null && shake == null)
         {
-            var shake = cam.gameObject.AddComponent<Animation>();
-            parts.cameraShake = shake;
+            shake = cam.gameObject.AddComponent<Animation>();
             shake.playAutomatically = false;
             var z = cam.transform.localPosition;
             shake.AddClip(new AnimationClip("CameraShake", 0.5f)
@@ -327,6 +333,7 @@ public static class PlayerRig
                     new Keyframe(0.24f, z.Y - 0.15f), new Keyframe(0.34f, z.Y + 0.08f), new Keyframe(0.5f, z.Y)));
         }
 
+        parts.cameraShake = shake;
         pm.weaponLaser = laser;
         pm.weapons.laserLaunch = launch;
         pm.weaponTesla = tesla;
@@ -335,12 +342,17 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
+    private static GameObject EnsureStartCircle(Canvas overlay, RunState run, PlaneManager pm)
     {
         var holder = Ui.Rect("StartCircleHolder", overlay.transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(230, 230));
         var img = holder.gameObject.AddComponent<Image>();
         if (GameArt.Has("UI/StartCircle")) img.sprite = GameArt.Sprite("UI/StartCircle");
         img.raycastTarget = true;
+        // The finger's tap starts play through the plane controller; Enter or the pad's A on the focused circle does the same.
+        var button = holder.gameObject.AddComponent<Button>();
+        button.targetGraphic = img;
+        button.onClick.AddListener(pm.PressStartCircle);
+        Scenes.FocusWiring.Scope(holder, button);
         var group = holder.gameObject.AddComponent<CanvasGroup>();
         _ = group;
         Ui.Localized("TapText", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(420, 60), "hudTapToStart", "Tap to start!", 36, Color.white);

@@ -46,7 +46,7 @@ public static class GameplaySceneBuilder
         generator.parts = parts;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         TerrainPieces.HandTo(generator);
-        generator.warpZonePrefab = null;
+        generator.warpZonePrefab = WarpTemplate();
         BossStageStart.Apply(session, run, generator);
         world.Add(level);
 
@@ -60,6 +60,9 @@ public static class GameplaySceneBuilder
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
+        // Its clip's event sounds the clouds while the start circle waits on a run begun from the menu.
+        clouds.AddComponent<LogoGlow>();
+        clouds.AddComponent<Animation>().clip = Kit.Cached("CloudsPassing", () => new AnimationClip("CloudsPassing", 0.1f).AddEvent(0.05f, "Clouds"));
         world.Add(clouds);
 
         var canvas = Ui.Canvas(world, "Interface");
@@ -71,13 +74,14 @@ public static class GameplaySceneBuilder
         var (plane, popups) = PlayerRig.Build(world, stage, rig.transform, canvas, kinds.player);
         // The boss side of the stage: what the boss, its parts and the exchange reach; the level asks it for the boss.
         var bossLink = stage.Add(new BossRunLink(stage));
-        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation?.gameObject);
+        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation.gameObject);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
         // A card or video that covers the run puts it on the pause screen.
         var advertPause = new GameObject("AdvertPause");
         advertPause.AddComponent<AdvertPause>();
         world.Add(advertPause);
+        ViewCheck.Complete(parts);
         SceneKit.Finish(world, stage);
         return new GameplayScene(stage, generator, overlay, canvas, plane, popups, bossHud);
     }
@@ -176,6 +180,16 @@ public static class GameplaySceneBuilder
         scroller.enabled = false;
         warp.transform.SetParent(rig, true);
         parts.warpZone = warp.gameObject;
+    }
+
+    /// <summary>The warp a beaten boss leaves under the camera: a template, copied at its defeat.</summary>
+    private static GameObject WarpTemplate()
+    {
+        var warp = SafeSprite("WarpZone", "Terrain/WarpZone", null, Vector3.Zero);
+        warp.drawMode = SpriteDrawMode.Tiled;
+        warp.blend = BlendMode.Additive;
+        warp.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = 1.5f;
+        return warp.gameObject;
     }
 
     private static SpriteRenderer SafeSprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)
