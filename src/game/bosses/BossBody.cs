@@ -150,6 +150,8 @@ public abstract class BossBody : BossComponent, IStageBoss
         _defeatLine = "BOSS DEFEATED " + name;
         for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
         yield return null;
+        link.PrepareWarp();
+        yield return null;
         var pools = BossPools.PrewarmSteps(link);
         while (pools.MoveNext()) yield return null;
         for (int i = 0; i < _components.Count; i++)

@@ -64,9 +64,9 @@ public sealed class AnimationSystem
                 if (!p.enabledState || p.IsDestroyed) continue;
                 var probe = _world.Probe;
                 if (probe == null) { p.Advance(scaledDt, unscaledDt); continue; }
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                long before = probe.Mark;
                 p.Advance(scaledDt, unscaledDt);
-                probe.Add("Animation", p.GetType(), p.gameObject.name, GC.GetAllocatedBytesForCurrentThread() - before);
+                probe.Add("Animation", p.GetType(), p.gameObject.name, (probe?.Mark ?? 0) - before);
             }
         }
         finally { _stepping = false; }

@@ -148,9 +148,9 @@ public sealed class GameObject
             if (c.destroyed) continue;
             var probe = world?.Probe;
             if (probe == null) { MethodCache.Invoke(c, methodName, argument, hasArgument); continue; }
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = probe.Mark;
             MethodCache.Invoke(c, methodName, argument, hasArgument);
-            probe.Add("Message", c.GetType(), methodName, GC.GetAllocatedBytesForCurrentThread() - before);
+            probe.Add("Message", c.GetType(), methodName, (probe?.Mark ?? 0) - before);
         }
     }
 

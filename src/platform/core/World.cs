@@ -79,7 +79,7 @@ public sealed class World
     /// <summary>Measures garbage per component type and frame phase; the totals are logged at quit.</summary>
     public void EnableAllocationProbe(bool perFrame = false) => _probe ??= new AllocationProbe(perFrame);
 
-    private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
+    private long Allocated => _probe?.Mark ?? 0;
     public int RoutineCount => Routines.ActiveCount;
 
     /// <summary>Sizes the delayed calls for this many waiting at once (a boss fight's shots and blasts), ahead of play.</summary>
@@ -556,7 +556,7 @@ public sealed class World
     private static long Phase(AllocationProbe? probe, string name, long mark)
     {
         if (probe == null) return 0;
-        long now = Allocated;
+        long now = probe.Mark;
         probe.Add(name, now - mark);
         return now;
     }

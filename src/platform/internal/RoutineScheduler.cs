@@ -9,12 +9,12 @@ internal sealed class RoutineScheduler
     // Deadlines are sums of single-precision seconds; a microsecond of slack stops 10 × 0.1 s from missing 1 s.
     internal const double TimeEpsilon = 1e-6;
     private readonly World _world;
-    private readonly List<Routine> _active = new(64);
+    private readonly List<Routine> _active = new(Reserved);
     private readonly Stack<Routine> _pool = new();
     private int _generation;
 
     // Routines and waits made with the world, so starting and pausing routines in play makes none of them.
-    private const int Reserved = 128;
+    private const int Reserved = 256;
 
     internal RoutineScheduler(World world)
     {
@@ -125,7 +125,7 @@ internal sealed class RoutineScheduler
                 var top = r.stack[^1];
                 bool more;
                 var probe = _world.Probe;
-                long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
+                long before = probe?.Mark ?? 0;
                 try
                 {
                     more = top.MoveNext();
@@ -135,7 +135,7 @@ internal sealed class RoutineScheduler
                     r.Finish();
                     throw;
                 }
-                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType().Name, GC.GetAllocatedBytesForCurrentThread() - before);
+                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType().Name, (probe?.Mark ?? 0) - before);
                 if (!r.running) return; // stopped from inside
                 if (!more) { r.stack.RemoveAt(r.stack.Count - 1); continue; }
                 yielded = top.Current;

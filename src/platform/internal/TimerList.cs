@@ -95,12 +95,12 @@ internal sealed class TimerList
             var owner = e.owner!;
             if (owner.IsDestroyed) { e.cancelled = true; continue; }
             var probe = _world.Probe;
-            long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long before = probe?.Mark ?? 0;
             if (e.interval < 0f)
             {
                 e.cancelled = true;
                 e.invoker!.Call(owner, null);
-                probe?.Add("Timer", owner.GetType(), e.name, GC.GetAllocatedBytesForCurrentThread() - before);
+                probe?.Add("Timer", owner.GetType(), e.name, (probe?.Mark ?? 0) - before);
                 continue;
             }
             // A repeating call shorter than a frame fires once for every interval crossed.
@@ -112,7 +112,7 @@ internal sealed class TimerList
                 e.invoker!.Call(owner, null);
                 if (e.interval <= 0f) break;
             }
-            probe?.Add("Timer", owner.GetType(), e.name, GC.GetAllocatedBytesForCurrentThread() - before);
+            probe?.Add("Timer", owner.GetType(), e.name, (probe?.Mark ?? 0) - before);
         }
         _iterating = false;
         Compact();
