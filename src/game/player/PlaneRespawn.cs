@@ -18,6 +18,9 @@ public sealed class PlaneRespawn
 
     public PlaneRespawn(PlaneManager pm) => _pm = pm;
 
+    /// <summary>Revived and rising back into play: the controls come at the end of the rise.</summary>
+    public bool Returning { get; private set; }
+
     public void Setup(PlaneRigParts parts, Collider2D? collider)
     {
         _parts = parts;
@@ -36,6 +39,7 @@ public sealed class PlaneRespawn
     {
         if (_parts.shadow != null) _parts.shadow.enabled = true;
         _pm.notControlling = true;
+        Returning = true;
         _pm.dontSlowTime = 1;
         _pm.StartRoutine(MoveAndBlink());
         _pm.context.sound?.Play_PlaneResurrect();
@@ -88,6 +92,7 @@ public sealed class PlaneRespawn
             yield return null;
         }
         SetBlink(true);
+        Returning = false;
         _pm.BackInControl();
         yield return Wait.Seconds(1f);
         if (_collider != null) _collider.enabled = true;

@@ -46,12 +46,12 @@ public class PopUpHandler : StageComponent
         flow.OnLeave(PlayState.Ready, _ => ResumeGame());
         flow.OnEnter(PlayState.SlowTime, _ => ShowSlowTimeScreen());
         flow.OnEnter(PlayState.Playing, BackInPlay);
-        flow.OnEnter(PlayState.BossArrival, left => { if (PlayFlow.IsSlowedState(left)) Show(resume); });
+        flow.OnEnter(PlayState.BossArrival, BackInPlay);
         flow.OnEnter(PlayState.KeepPlaying, left => { if (left != PlayState.NoVideo) KeepPlayingScreen(); });
         flow.OnEnter(PlayState.GameOver, _ => GameOverScreen());
     }
 
-    /// <summary>Play again after a screen over it (slow time, the offer, the forced choice): the in-play menu comes back.</summary>
+    /// <summary>Play (or the boss's arrival) again after a screen over it (slow time, the offer, the forced choice): the in-play menu comes back.</summary>
     private void BackInPlay(PlayState left)
     {
         if (left is PlayState.SlowTime or PlayState.SlowTimeAfterPause or PlayState.KeepPlaying or PlayState.NoVideo or PlayState.ForcedChoice)
@@ -143,7 +143,7 @@ public class PopUpHandler : StageComponent
     public void ShowMenu()
     {
         Show(resume);
-        if (!Flow.InBossArrival) Enter(PlayState.Playing);
+        Flow.ResumePlay();
     }
 
     public virtual void ShowSlowTimeScreen()
