@@ -26,6 +26,8 @@ public class PopUpHandler : StageComponent
     public MenuManager? menuMngr;
     public PopUpViews views = new();
     public readonly SlowTimeShop shop = new();
+    /// <summary>Keeps the weapons panel clear of a plane flying low under it.</summary>
+    public readonly WeaponsPanelPlacement panelPlacement = new();
     /// <summary>The stage's boss has fallen: the back key is ignored (the play flow's).</summary>
     public bool bossDestroyed => Flow.bossDestroyed;
     public bool videoReady;
@@ -160,6 +162,18 @@ public class PopUpHandler : StageComponent
     {
         Show(slowTimeMenu);
         RefreshShop();
+        PlacePanel();
+    }
+
+    /// <summary>The screen may lay its panel out around the plane (not where other panels hold the middle of the view).</summary>
+    protected virtual bool PanelMakesWayForPlane => true;
+
+    private void PlacePanel()
+    {
+        if (!PanelMakesWayForPlane) return;
+        panelPlacement.Bind(views);
+        var world = gameObject.World ?? World.Current;
+        panelPlacement.Place(context.planeManager?.parts.planeLook, Camera.main, world.Ui);
     }
 
     private void RefreshShop()
@@ -205,6 +219,7 @@ public class PopUpHandler : StageComponent
     {
         Show(slowTimeMenu);
         RefreshShop();
+        PlacePanel();
     }
 
     public virtual void ResumeGame()

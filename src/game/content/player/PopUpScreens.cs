@@ -133,6 +133,7 @@ internal static class PopUpScreens
         Ui.Fit(stageText, 216f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
+        v.weaponsPanel = panel;
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
         for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6), h);
         // Before the first super weapon is bought in the hangar the panel says where to get one.
