@@ -16,7 +16,7 @@ namespace Brumo.Desktop;
 /// app's router, F11 and Alt+Enter for fullscreen, F12 for a screenshot, focus loss and minimising as the
 /// application going to the background; the window's size, place and fullscreen state are kept across launches.
 /// </summary>
-internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
+internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Core.IDisplayHost
 {
     private const int BaseWidth = 540;
     private const int BaseHeight = 960;
@@ -34,6 +34,8 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private Point _asked, _placeOffset;
     private int _measureIn = -1;
     private bool _backgrounded;
+    // Asked for by the options screen during a frame, done once the frame is drawn.
+    private bool? _wantFullscreen, _wantVSync;
     private bool _started;
     private Rectangle _view;
     private double _lastTicks;
@@ -83,6 +85,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         _present = _renderer.EndFrame;
         _input = new DesktopInput(Window);
         _app.Router.Bindings.KeyLabel = DesktopInput.KeyLabel;
+        _app.Session.playerOptions.display = this;
         UpdateView();
         var audio = DesktopAudio.TryCreate(out var silentBecause);
         _app.Start(audio, hasDisplay: true);
@@ -195,7 +198,31 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var router = _app.Router;
         if (router.Pressed(InputAction.Screenshot)) SaveScreenshot();
         if (router.Pressed(InputAction.Fullscreen)) ToggleFullscreen();
+        if (_wantFullscreen is bool full)
+        {
+            _wantFullscreen = null;
+            if (full != _graphics.IsFullScreen) ToggleFullscreen();
+            // Kept at once: the next launch opens the way the player chose, even after a crash.
+            RememberWindow();
+        }
+        if (_wantVSync is bool sync)
+        {
+            _wantVSync = null;
+            // Fixed-step runs draw as fast as they can, whatever the player chose.
+            bool on = sync && !_app.Options.FixedStep;
+            if (on != _graphics.SynchronizeWithVerticalRetrace)
+            {
+                _graphics.SynchronizeWithVerticalRetrace = on;
+                _graphics.ApplyChanges();
+            }
+        }
     }
+
+    public bool Fullscreen => _wantFullscreen ?? _graphics.IsFullScreen;
+
+    public void SetFullscreen(bool on) => _wantFullscreen = on;
+
+    public void SetVSync(bool on) => _wantVSync = on;
 
     private void SaveScreenshot()
     {
@@ -257,6 +284,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 else Log.Warning("Window icon: " + icon.Exception?.GetBaseException().Message + "; the window keeps its stock icon");
             }
             HostKeys();
+            KeepScreenAwake(_app.KeepScreenAwake);
             if (_app.ShouldQuit)
             {
                 if (_app.Options.Screenshot != null) WriteScreenshot(_app.Options.Screenshot);
@@ -269,6 +297,16 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    private bool? _screenAwake;
+
+    // SDL keeps the screen saver off for any window of its own; it is let on again wherever the game does not ask.
+    private void KeepScreenAwake(bool awake)
+    {
+        if (_screenAwake == awake) return;
+        _screenAwake = awake;
+        SdlNative.SetScreenSaver(allowed: !awake);
     }
 
     /// <summary>Reads back the frame just drawn (the game view, 540 × 960 at the default size) as a PNG.</summary>

@@ -8,7 +8,7 @@ namespace Brumo.Desktop;
 
 /// <summary>
 /// Reads the keyboard, the mouse and the gamepads into the game's <see cref="DeviceFrame"/>.
-/// Keys and the mouse come from the window's own SDL events, watched as SDL takes them in: keys by their
+/// Keys and the mouse (its wheel too) come from the window's own SDL events, watched as SDL takes them in: keys by their
 /// place on the keyboard (scancodes), so WASD steers on any layout, and the pointer where the window's
 /// motion events put it. MonoGame's Mouse.GetState asks for the global pointer instead, which SDL leaves
 /// at the press point while a button is held under some X servers (Xvfb with synthetic input), and
@@ -27,7 +27,7 @@ internal sealed class DesktopInput : IDisposable
     private KeySet _down, _pressed, _repeated;
     private int _mouseX, _mouseY;
     private bool _mouseHeld, _mouseMoved, _mouseBack;
-    private int _presses, _releases;
+    private int _presses, _releases, _wheel;
     private bool _watching;
 
     private int _pad = -1;
@@ -65,7 +65,8 @@ internal sealed class DesktopInput : IDisposable
     private void Take(IntPtr e)
     {
         uint type = (uint)Marshal.ReadInt32(e);
-        if (type is not (SdlNative.KeyDown or SdlNative.KeyUp or SdlNative.MouseMotion or SdlNative.MouseButtonDown or SdlNative.MouseButtonUp)) return;
+        if (type is not (SdlNative.KeyDown or SdlNative.KeyUp or SdlNative.MouseMotion or SdlNative.MouseButtonDown or SdlNative.MouseButtonUp
+            or SdlNative.MouseWheel)) return;
         if ((uint)Marshal.ReadInt32(e, SdlNative.WindowIdAt) != _windowId) return;
         lock (_gate)
         {
@@ -80,6 +81,13 @@ internal sealed class DesktopInput : IDisposable
                     if (type == SdlNative.KeyUp) { _down.Remove(key); return; }
                     if (Marshal.ReadByte(e, SdlNative.KeyRepeatAt) != 0) _repeated.Add(key);
                     else { _pressed.Add(key); _down.Add(key); }
+                    return;
+                }
+                case SdlNative.MouseWheel:
+                {
+                    int notches = Marshal.ReadInt32(e, SdlNative.WheelYAt);
+                    if (((uint)Marshal.ReadInt32(e, SdlNative.WheelDirectionAt) & SdlNative.WheelFlipped) != 0) notches = -notches;
+                    _wheel = Math.Clamp(_wheel + notches, -100, 100);
                     return;
                 }
                 case SdlNative.MouseMotion:
@@ -143,7 +151,8 @@ internal sealed class DesktopInput : IDisposable
             d.MouseReleases = _releases;
             d.MouseMoved = _mouseMoved;
             d.MouseBack = _mouseBack;
-            _presses = _releases = 0;
+            d.MouseWheel = _wheel;
+            _presses = _releases = _wheel = 0;
             _mouseMoved = _mouseBack = false;
         }
         FillPad(d);

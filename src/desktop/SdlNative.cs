@@ -50,6 +50,24 @@ internal static class SdlNative
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
+    [DllImport(Lib, EntryPoint = "SDL_DisableScreenSaver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void DisableScreenSaverNative();
+
+    [DllImport(Lib, EntryPoint = "SDL_EnableScreenSaver", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void EnableScreenSaverNative();
+
+    /// <summary>Keeps the screen saver (and the display's sleep) off, or lets it come again; false when SDL cannot be reached.</summary>
+    public static bool SetScreenSaver(bool allowed)
+    {
+        try
+        {
+            if (allowed) EnableScreenSaverNative();
+            else DisableScreenSaverNative();
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
+    }
+
     [DllImport(Lib, EntryPoint = "SDL_GetWindowID", CallingConvention = CallingConvention.Cdecl)]
     public static extern uint GetWindowID(IntPtr window);
 
@@ -69,7 +87,10 @@ internal static class SdlNative
     public static extern int GetDisplayUsableBounds(int index, out Rect rect);
 
     // Event types and the offsets of the fields read (SDL 2's SDL_Event layout).
-    public const uint KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402;
+    public const uint KeyDown = 0x300, KeyUp = 0x301, MouseMotion = 0x400, MouseButtonDown = 0x401, MouseButtonUp = 0x402, MouseWheel = 0x403;
     public const int WindowIdAt = 8, KeyRepeatAt = 13, ScancodeAt = 16, MouseButtonAt = 16, MouseXAt = 20, MouseYAt = 24;
+    // SDL_MouseWheelEvent: the vertical notches, and whether the system flips them ("natural" scrolling).
+    public const int WheelYAt = 20, WheelDirectionAt = 24;
+    public const uint WheelFlipped = 1;
     public const byte ButtonLeft = 1, ButtonX1 = 4;
 }

@@ -45,6 +45,52 @@ public class PlayThroughTests
         }
     }
 
+    /// <summary>Runs one launch on the data folder until <paramref name="until"/> holds or the frames run out; returns the scenes it loaded.</summary>
+    private static List<string> Launch(string dir, int frames, Func<GameApp, bool> until)
+    {
+        var options = GameOptions.Parse(new[] { "--headless", "--fixed-step", "--seed", "4", "--autoplay", "--data-dir", dir }, out var error)
+            ?? throw new InvalidOperationException(error);
+        var app = new GameApp(options);
+        var scenes = new List<string>();
+        try
+        {
+            app.Start(audio: null, hasDisplay: false);
+            var renderer = new NullRenderer(540, 960);
+            for (int frame = 0; frame < frames && !until(app); frame++)
+            {
+                renderer.BeginFrame();
+                app.Frame(GameApp.FixedFrame, renderer);
+                var name = app.World.ActiveSceneName;
+                if (scenes.Count == 0 || scenes[^1] != name) scenes.Add(name);
+            }
+        }
+        finally
+        {
+            app.Quit();
+            GameProcess.Settle(app.Content);
+        }
+        return scenes;
+    }
+
+    [Fact]
+    public void A_first_launch_left_on_the_menu_before_the_hangar_brings_the_tutorial_back_next_launch()
+    {
+        var dir = GameProcess.NewDataDir();
+        try
+        {
+            // Splash, tutorial, comic, then a moment on the main menu, before the pilot would open the hangar.
+            int onMenu = 0;
+            var first = Launch(dir, 20000, app => app.World.ActiveSceneName == "MainScene" && ++onMenu > 20);
+            Assert.Equal(new[] { "SplashScene", "TutorialLevel", "ComicScene", "MainScene" }, first.Where(n => n.Length > 0).Distinct());
+            var store = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
+            Assert.False(store.TryGetProperty(SaveKeys.TutorialCompleted, out _), "the tutorial counted as done without the hangar");
+
+            var second = Launch(dir, 600, app => app.World.ActiveSceneName == "TutorialLevel");
+            Assert.Equal("TutorialLevel", second[^1]);
+        }
+        finally { GameProcess.Delete(dir); }
+    }
+
     [Fact]
     public void At_a_high_frame_rate_the_pilot_brings_a_slowed_run_back_to_play()
     {

@@ -116,6 +116,55 @@ public sealed class BossFightTests
     }
 
     [Fact]
+    public void The_beaten_boss_leaves_a_copy_of_the_warp_template_under_the_camera()
+    {
+        var template = new GameObject("WarpZone");
+        template.AddComponent<SpriteRenderer>();
+        template.AddComponent<OffsetTexture>();
+        _gen.warpZonePrefab = template;
+        var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);
+        body.gameObject.SetActive(true);
+        _t.Step();
+        body.BossDestroyed();
+        var cam = Brumo.Platform.Camera.main!.transform;
+        Assert.Equal(1, cam.childCount);
+        var warp = cam.GetChild(0);
+        Assert.NotSame(template, warp.gameObject);
+        Assert.Equal(new Vector3(0f, 3.75f, 27f), warp.localPosition);
+        Assert.True(warp.gameObject.GetComponent<OffsetTexture>()!.enabled);
+        Assert.False(_gen.context.scroller!.bossTime);
+    }
+
+    [Fact]
+    public void A_gun_event_launches_the_next_resting_bullet_of_the_pool_beside_it_and_wraps()
+    {
+        var holder = new GameObject("GunHolder");
+        var pool = new GameObject("BulletPool");
+        pool.transform.SetParent(holder.transform, false);
+        var bullets = new Brumo.Game.Enemies.EnemyBullet[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var b = new GameObject("EnemyBullet");
+            b.transform.SetParent(pool.transform, false);
+            bullets[i] = b.AddComponent<Brumo.Game.Enemies.EnemyBullet>();
+        }
+        bullets[1].available = false;   // still in flight
+        var gun = new GameObject("Gun");
+        gun.transform.SetParent(holder.transform, false);
+        gun.transform.localPosition = new Vector3(2f, 5f, 0f);
+        var fire = gun.AddComponent<FireEvent>();
+        fire.enabled = false;
+        _gen.context.JoinTree(holder);
+        _t.World.Add(holder);
+        // As the builder hands it over: the pool beside the gun.
+        fire.bulletPool = pool.transform;
+        for (int i = 0; i < 4; i++) gun.SendMessage(nameof(FireEvent.BossGunFireBullet));
+        Assert.Equal((true, false, true), (bullets[0].initialized, bullets[1].initialized, bullets[2].initialized));
+        Assert.Equal(new Vector3(2f, 5f, 0f), bullets[2].enemyPosition);
+        Assert.Equal(1, fire.bulletIndex);
+    }
+
+    [Fact]
     public void A_main_gun_emptied_while_the_player_is_down_leaves_the_boss_standing()
     {
         var body = Body<BossPlane>("BossPlaneHOLDER1", 1f);

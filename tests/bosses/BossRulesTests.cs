@@ -34,7 +34,7 @@ public class BossRulesTests
         var seen = new List<float>();
         while (speed != target && seen.Count < 20)
         {
-            speed = BossRules.StepSpeed(speed, target);
+            speed = GameManager.StepSpeed(speed, target);
             seen.Add(speed);
         }
         Assert.Equal(expected.Length, seen.Count);

@@ -56,6 +56,22 @@ public class BossTemplateTests
         Assert.IsAssignableFrom<BossMainGun>(parts[^1].gameObject.GetComponent<BossPart>());
     }
 
+    [Fact]
+    public void A_level_2_plane_wing_whose_big_laser_falls_last_shows_both_its_engines_damaged()
+    {
+        var body = Load("Boss/BossPlaneHOLDER2");
+        var root = body.transform;
+        const string wing = "AnimationHolder/PlaneWingLeftHolder/";
+        var laser = body.Parts.Select(p => p.gameObject.GetComponent<BossPart>()!)
+            .Single(p => p is WingLaserGun && p.leftWing);
+        var small = root.Find(wing + "PlaneEngineLaserGunSmallLeft/AnimationHolder/Normal")!.gameObject;
+        var smallDamaged = root.Find(wing + "PlaneEngineLaserGunSmallLeft/AnimationHolder/Damaged")!.gameObject;
+        Assert.Contains(small, laser.wingNormal);
+        Assert.Equal(laser.wingNormal.IndexOf(small), laser.wingDamaged.IndexOf(smallDamaged));
+        var wingLook = root.Find(wing + "PlaneWing")!.gameObject;
+        Assert.Equal(laser.wingNormal.IndexOf(wingLook), laser.wingDamaged.IndexOf(root.Find(wing + "PlaneWingDamaged")!.gameObject));
+    }
+
     [Theory]
     [MemberData(nameof(Templates))]
     public void Every_tinted_sprite_is_in_the_template(string path, BossKind kind, int level)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Game.Player;
@@ -11,9 +10,9 @@ namespace Brumo.Tests.Core;
 public class RunGlobalsTests
 {
     [Theory]
-    [InlineData(1f, 1f)]   // slow-time screen showing: back to slowed time
-    [InlineData(0f, 0f)]   // not showing: back to normal play
-    public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float _)
+    [InlineData(1f, 0.1f)]   // slow-time screen showing: back to slowed time
+    [InlineData(0f, 1f)]     // not showing: back to normal play
+    public void Resuming_from_pause_returns_to_slow_time_only_while_its_screen_shows(float screenAlpha, float scaleAfter)
     {
         var t = new TestWorld();
         var stage = new TestStage(t.World);
@@ -29,7 +28,7 @@ public class RunGlobalsTests
         Assert.Equal(0f, Time.timeScale);
         Assert.False(pm.gameActive);
         overlay.PauseGame();
-        Assert.Equal(screenAlpha != 0f ? 0.1f : 1f, Time.timeScale);
+        Assert.Equal(scaleAfter, Time.timeScale);
         Assert.True(pm.gameActive);
     }
 
@@ -92,6 +91,5 @@ public class RunGlobalsTests
         ExtendedBehaviour.Wait(other, 0.5f, () => ran = true);
         t.Step(31);
         Assert.True(ran);
-        _ = Vector3.Zero;
     }
 }

@@ -93,27 +93,30 @@ public class EnemyRulesTests
     }
 
     [Fact]
-    public void Simple_boss_dies_on_the_81st_hit()
+    public void Simple_boss_dies_on_the_81st_hit_standing_still_and_silent_and_never_hurting_itself()
     {
         var world = new Brumo.Platform.World();
         Brumo.Platform.World.Current = world;
-        var stage = new Brumo.Tests.Core.TestStage(world);
+        var session = new Brumo.Game.Core.GameSession(new Brumo.Game.Core.RunOptions { Autoplay = true });
+        var stage = new Brumo.Tests.Core.TestStage(world, session: session);
+        var rig = new GameObject("CameraHolder");
+        stage.Part<Brumo.Game.Level.GameManager>(rig);
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.AddComponent<Camera>();
+        cam.transform.SetParent(rig.transform, false);
+        rig.transform.position = new System.Numerics.Vector3(0f, 300f, 0f);
+        world.Add(rig);
         var go = new GameObject("Boss");
+        go.transform.position = new System.Numerics.Vector3(1f, 2f, 3f);
         var boss = go.AddComponent<Boss>();
         stage.Live(go);
+        for (int i = 0; i < 60 * 10; i++) world.Step(1f / 60f);
+        // Ten seconds under the pilot: no sway, no shots, no harm of its own.
+        Assert.Equal((400, new System.Numerics.Vector3(1f, 2f, 3f)), (boss.health, go.transform.position));
         for (int i = 0; i < 80; i++) Assert.False(boss.Hit());
         Assert.Equal(0, boss.health);
         Assert.True(boss.Hit());
-    }
-
-    [Theory]
-    [InlineData(1.0f, 0.3f, new[] { 0.8f, 0.6f, 0.4f, 0.3f })]
-    [InlineData(0.3f, 0.3f, new float[0])]
-    public void Boss_speed_steps_by_two_tenths_and_snaps(float speed, float target, float[] expected)
-    {
-        var seen = new List<float>();
-        while (speed != target) seen.Add(speed = Boss.StepSpeed(speed, target));
-        Assert.Equal(expected.Length, seen.Count);
-        for (int i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 4);
+        Assert.False(go.activeSelf);
+        Assert.Equal(new System.Numerics.Vector3(0f, 0f, -30f), cam.transform.position);
     }
 }

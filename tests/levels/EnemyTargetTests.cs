@@ -16,6 +16,8 @@ public class EnemyTargetTests
         public Transform Aim => transform;
         public void AddScore(int points) => Score += points;
         public RunState Run { get; } = new();
+        public float Top = 20f;
+        public float BoundUp => Top;
         public void BecomeUntouchable() { }
     }
 
@@ -66,5 +68,60 @@ public class EnemyTargetTests
             Assert.Equal(75, target.Score);
             Assert.Equal(0, enemy.health);
         }
+    }
+
+    [Theory]
+    // an enemy this far above a beam at y 10, with the plane's top bound at 20 → burnt (the beam reaches 15 up)
+    [InlineData(14f, true)]
+    [InlineData(16f, false)]
+    public void A_ground_beam_reaches_five_past_the_plane_top_bound(float above, bool burnt)
+    {
+        var (world, target, stage) = MakeWorld(new Vector3(0f, -40f, 0f));
+        target.Top = 20f;
+        var holder = new GameObject("Holder");
+        var body = new GameObject("EnemiePlane") { tag = "Enemy", layer = 9 };
+        body.transform.SetParent(holder.transform, false);
+        body.transform.position = new Vector3(0f, 10f + above, 0f);
+        body.AddComponent<CircleCollider2D>().radius = 0.5f;
+        var enemy = body.AddComponent<Enemy>();
+        stage.Live(holder);
+        var beam = new GameObject("Laser2D");
+        beam.transform.position = new Vector3(0f, 10f, 0f);
+        var laser = beam.AddComponent<Laser2D>();
+        laser.enabled = false;
+        stage.Live(beam);
+        world.Step(1f / 60f);
+        int before = enemy.health;
+        laser.enabled = true;
+        world.Step(1f / 60f);
+        Assert.Equal(burnt, enemy.health < before);
+    }
+
+    [Fact]
+    public void The_tesla_pair_is_held_in_place_while_both_live_a_wreck_slides_to_the_survivor_and_both_down_park()
+    {
+        var (world, _, stage) = MakeWorld(new Vector3(0f, -40f, 0f));
+        var wave = new GameObject("Wave");
+        Brumo.Game.Content.Levels.HazardSlots.TeslaPair(wave.transform, EnemyKinds.Of(Enemy.AirBasic.AirBasic22Tesla),
+            new[] { new Vector3(0f, 0f, 0f), new Vector3(0f, -1f, 0f) });
+        stage.Live(wave);
+        var pair = wave.GetComponentInChildren<TeslaEnemy1>()!;
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+        var first = pair.FirstPlane!.transform;
+        var second = pair.SecondPlane!.transform;
+        Assert.True(Vector3.Distance(first.position, TeslaEnemy1.Parked) > 100f, "a living plane stayed parked");
+        Assert.True(Vector3.Distance(first.position, second.position) > 5f);
+
+        first.gameObject.GetComponent<Enemy>()!.health = 0;
+        first.parent!.gameObject.GetComponent<Animation>()!.Play("Death");
+        float gap = Vector3.Distance(first.position, second.position);
+        world.Step(1f / 60f);
+        Assert.InRange(Vector3.Distance(first.position, second.position), 0.01f, gap - 0.01f);
+
+        second.gameObject.GetComponent<Enemy>()!.health = 0;
+        second.parent!.gameObject.GetComponent<Animation>()!.Play("Death");
+        world.Step(1f / 60f);
+        Assert.Equal((TeslaEnemy1.Parked, TeslaEnemy1.Parked), (first.position, second.position));
     }
 }

@@ -37,18 +37,23 @@ public class LevelRulesTests
     }
 
     [Fact]
-    public void Scene_cycle_first_two_to_seven_then_refills_without_the_last()
+    public void Scene_cycle_first_two_to_seven_then_refills_without_the_last_and_outlives_the_run()
     {
-        Brumo.Platform.World.Current = new Brumo.Platform.World { Random = new GameRandom(11) };
-        var run = new RunState();
+        var random = new GameRandom(11);
+        var session = new GameSession();
         var first = new HashSet<int>();
         int current = 1;
-        for (int i = 0; i < 6; i++) first.Add(current = LevelGenerator.DrawNextScene(run, current));
+        for (int i = 0; i < 6; i++)
+        {
+            // A new run halfway through the cycle carries on with the same bag.
+            if (i == 3) session.StartRun();
+            first.Add(current = session.SceneBag.Draw(current, random));
+        }
         Assert.Equal(new HashSet<int> { 2, 3, 4, 5, 6, 7 }, first);
-        int next = LevelGenerator.DrawNextScene(run, current);
+        int next = session.SceneBag.Draw(current, random);
         Assert.NotEqual(current, next);
-        Assert.Equal(1, run.minimalLevel);
-        Assert.Equal(5, run.levels!.Count);
+        Assert.Equal(1, session.SceneBag.minimalLevel);
+        Assert.Equal(5, session.SceneBag.Remaining);
     }
 
     [Theory]

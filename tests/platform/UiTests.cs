@@ -518,6 +518,42 @@ public class UiTests
         Assert.InRange(scroll.verticalNormalizedPosition, -0.001f, 1.001f);
     }
 
+    public static TheoryData<int[], bool, float> WheelCases => new()
+    {
+        // notches frame by frame (positive away from the player), pointer over the list, content position after
+        { new[] { -2 }, true, 200f },            // toward the player: the list moves up a step a notch
+        { new[] { -3, 1 }, true, 200f },         // and back
+        { new[] { 4 }, true, 0f },               // never past the top
+        { new[] { -20 }, true, 800f },           // nor past the bottom (1200 tall in a 400 view)
+        { new[] { -2 }, false, 0f },             // the wheel scrolls only what the pointer is over
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelCases))]
+    public void The_wheel_scrolls_the_list_under_the_pointer_within_its_edges(int[] notches, bool over, float after)
+    {
+        var w = NewWorld();
+        var canvas = AddCanvas(w);
+        var view = Box(canvas.transform, "Scroll", new Vector2(400, 400));
+        Add<Image>(view);
+        var (scroll, content) = VerticalList(view, 1200);
+        // A button in the list still lets the wheel through to its scroll view.
+        var card = Box(content.transform, "Card", new Vector2(300, 200));
+        card.anchorMin = card.anchorMax = new Vector2(0.5f, 1);
+        card.anchoredPosition = new Vector2(0, -150);
+        Add<Image>(card);
+        Add<Button>(card);
+        var at = over ? Centre + new Vector2(0, 150) : new Vector2(10, 10);
+        Pointer(w, at, false);
+        foreach (int n in notches)
+        {
+            w.InputState.Set(new InputFrame { Position = at, Wheel = n, PointerUsed = true });
+            w.Step(1f / 60f);
+        }
+        AssertNear(after, content.anchoredPosition.Y, 0.5f);
+        Assert.Equal(Vector2.Zero, scroll.velocity);
+    }
+
     [Fact]
     public void The_viewport_clips_its_content_for_drawing_and_for_the_pointer()
     {

@@ -38,35 +38,4 @@ public sealed class GunTests
         Assert.True(fired && slots[0].initialized);
         Assert.Equal(1, index);
     }
-
-    [Theory]
-    // state, dontSlowTime → the back-key state number, what the key does
-    [InlineData(PlayState.Playing, 0, 0, BackAction.Pause)]
-    [InlineData(PlayState.Playing, 1, 0, BackAction.Nothing)]              // a special weapon is running
-    [InlineData(PlayState.SlowTime, 0, 0, BackAction.Pause)]               // opened by lifting the finger
-    [InlineData(PlayState.SlowTimeAfterPause, 1, 1, BackAction.PauseFromSlowTime)]
-    [InlineData(PlayState.Paused, 0, 2, BackAction.ResumeFromPause)]
-    [InlineData(PlayState.KeepPlaying, 0, 3, BackAction.GameOver)]
-    [InlineData(PlayState.GameOver, 0, 4, BackAction.MainScene)]
-    [InlineData(PlayState.Confirming, 0, 5, BackAction.CloseConfirmation)]
-    [InlineData(PlayState.NoVideo, 0, 6, BackAction.CloseNoVideo)]
-    [InlineData(PlayState.BossArrival, 0, 0, BackAction.Nothing)]          // presses drive the dialogue
-    [InlineData(PlayState.Ready, 0, 5, BackAction.Nothing)]                // before the start nothing is open
-    [InlineData(PlayState.Leaving, 0, 5, BackAction.Nothing)]
-    public void Back_key_by_play_state(PlayState state, int dontSlowTime, int popupType, BackAction action)
-    {
-        Assert.Equal(popupType, PlayFlow.PopupTypeOf(state));
-        Assert.Equal(action, PlayFlow.BackKeyAction(state, dontSlowTime));
-    }
-
-    [Theory]
-    [InlineData(PlayState.Playing, 1f)]
-    [InlineData(PlayState.SlowTime, 0.1f)]
-    [InlineData(PlayState.SlowTimeAfterPause, 0.1f)]   // leaving pause lands on the slow-time screen
-    [InlineData(PlayState.Paused, 0f)]
-    [InlineData(PlayState.Confirming, 0f)]
-    [InlineData(PlayState.KeepPlaying, 1f)]
-    [InlineData(PlayState.GameOver, 1f)]
-    [InlineData(PlayState.ForcedChoice, 0.01f)]
-    public void Each_play_state_has_its_time_scale(PlayState state, float scale) => Assert.Equal(scale, PlayFlow.TimeScaleOf(state));
 }

@@ -120,6 +120,27 @@ public sealed class PlaneStateTests
         Assert.Equal(125, plane.run.score);
     }
 
+    [Theory]
+    // health, armour, hit → the sounds in order
+    [InlineData(100, 50, 151, "Play_PlayerHit Play_BrumoPlaneExplode")]   // a fatal hit on armour still sounds first
+    [InlineData(100, 0, 100, "Play_BrumoPlaneExplode")]                   // without armour the death is the only sound
+    [InlineData(100, 50, 150, "Play_PlayerHit")]
+    [InlineData(100, 0, 99, "Play_PlayerHit")]
+    public void A_hit_sounds_before_the_death_it_brings_only_with_armour(int health, int armor, int hit, string sounds)
+    {
+        var (world, go, plane, _) = PlaneWithHolder();
+        var heard = new List<string>();
+        var sound = new GameObject("SoundManager").AddComponent<Brumo.Game.Audio.SoundManager>();
+        sound.trace = heard.Add;
+        plane.context.session.Add(sound);
+        world.Add(go);
+        world.Step(1f / 60f);
+        plane.run.health = health;
+        plane.run.armor = armor;
+        plane.TakeDamage(hit);
+        Assert.Equal(sounds, string.Join(' ', heard.Where(n => n is "Play_PlayerHit" or "Play_BrumoPlaneExplode")));
+    }
+
     /// <summary>A world with a plane and its first child, the animation holder; not yet added.</summary>
     private static (World, GameObject, Plane, GameObject) PlaneWithHolder()
     {

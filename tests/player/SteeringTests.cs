@@ -104,6 +104,30 @@ public sealed class SteeringTests
         return new Vector2(p.X, p.Y);
     }
 
+    [Theory]
+    // bank now, the frame's offsetX → the bank after one 60 Hz frame
+    [InlineData(0f, -0.4f, 9f)]        // halfway to 18
+    [InlineData(0f, -2.2222f, 35f)]    // halfway to 100 is 50: a big move banks fully, not half of the clamp
+    [InlineData(0f, 2.2222f, -35f)]
+    [InlineData(0f, -6.6667f, 35f)]    // 300 degrees: taken literally the short way round would bank left
+    [InlineData(35f, 0f, 17.5f)]       // no move: halfway back towards level
+    [InlineData(-35f, 1f, -35f)]       // halfway to −45 is −40, held at −35
+    public void The_bank_goes_halfway_then_is_held_within_35_degrees(float current, float offsetX, float after) =>
+        Assert.Equal(after, PlaneSteering.Bank(current, offsetX), 2);
+
+    [Fact]
+    public void Lifting_the_finger_on_the_field_eases_the_bank_halfway_back()
+    {
+        var rig = Build(withButton: false);
+        Pointer(rig, Down, true);
+        Pointer(rig, new Vector2(Down.X + 60f, Down.Y), true);
+        float banked = rig.pm.steering.CurrentBank();
+        Assert.True(banked < -5f, $"the plane did not bank ({banked})");
+        Pointer(rig, new Vector2(Down.X + 60f, Down.Y), false);
+        Assert.Equal(banked / 2f, rig.pm.steering.CurrentBank(), 1);
+        rig.flow.Enter(PlayState.Playing);
+    }
+
     [Fact]
     public void A_press_on_a_button_is_not_the_finger_on_the_field()
     {

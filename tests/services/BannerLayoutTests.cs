@@ -45,6 +45,8 @@ public sealed class BannerLayoutTests
         Assert.Equal(atHalfSecond, panel.offsetMax.Y);
         Assert.Equal(0f, panel.offsetMin.Y);            // only the top edge moves
         Assert.True(strip.activeSelf);
+        // The backing strip is as tall as the banner: the margin under it is no empty band.
+        Assert.Equal(bannerPixels, RectTransform.Of(strip).sizeDelta.Y);
         Assert.Equal(new[] { 0f }, scaler.originalTopOffsets);
 
         scaler.ResetTopOffset();

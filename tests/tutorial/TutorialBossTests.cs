@@ -147,9 +147,12 @@ public sealed class TutorialBossTests
             Assert.Equal(Color.white, body.transform.Find(path)!.gameObject.GetComponent<SpriteRenderer>()!.color);
     }
 
-    [Fact]
-    public void The_secret_weapon_comes_3_s_after_its_launch_and_strikes_the_plane_wherever_it_flies()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_secret_weapon_comes_3_s_after_its_launch_and_strikes_the_plane_wherever_it_flies(bool reducedFlashes)
     {
+        _w.Stage.Session.playerOptions.reducedFlashes = reducedFlashes;
         var plane = new GameObject("BrumoPlane");
         _w.Stage.Context.plane = plane.AddComponent<Brumo.Tests.Core.TestTarget>();
         var probe = new ContactProbe();
@@ -175,6 +178,8 @@ public sealed class TutorialBossTests
         Assert.Contains("SecretWeapon", probe.tags);
         Assert.True(weapon.transform.Find("BombCloud")!.gameObject.activeSelf);
         Assert.False(weapon.transform.Find("Weapon")!.gameObject.activeSelf);
+        // Its white flash over the whole view is left out with reduced flashes; the blasts stay.
+        Assert.Equal(!reducedFlashes, weapon.transform.Find("BombCloud/Flash")!.gameObject.GetComponent<SpriteRenderer>()!.enabled);
     }
 
     [Fact]

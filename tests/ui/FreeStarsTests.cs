@@ -76,6 +76,63 @@ public sealed class FreeStarsTests
         Assert.False(Prefs.HasKey(SaveKeys.FollowReward));
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, false)]   // a ready video changes nothing
+    public void The_video_button_follows_the_availability_the_adverts_report(bool available, bool textShown, bool unavailableShown)
+    {
+        var (free, _) = NewScreen();
+        free.watchVideoText = new GameObject("WatchVideoText");
+        free.videoNotAvailable = new GameObject("TransparentBgNotAvailable");
+        free.videoNotAvailable.SetActive(false);
+        free.WatchVideoAvailableCallback(available);
+        Assert.Equal((textShown, unavailableShown), (free.watchVideoText.activeSelf, free.videoNotAvailable.activeSelf));
+    }
+
+    [Fact]
+    public void A_video_reward_from_the_adverts_gives_the_screen_reward()
+    {
+        var (free, shop) = NewScreen();
+        free.WatchVideoReward("");
+        Assert.Equal(FreeCoins.watchVideoReward, shop.wallet.stars);
+    }
+
+    [Fact]
+    public void An_application_counts_as_installed_when_the_search_path_holds_it()
+    {
+        var dir = Directory.CreateTempSubdirectory("bp-path-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "brumo-helper"), "");
+            string path = "/nonexistent-folder" + Path.PathSeparator + dir;
+            Assert.True(InstalledPrograms.Has("brumo-helper", path));
+            Assert.False(InstalledPrograms.Has("no-such-app", path));
+            Assert.False(InstalledPrograms.Has("../" + Path.GetFileName(dir) + "/brumo-helper", path));
+            Assert.False(InstalledPrograms.Has("brumo-helper", null));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void The_in_app_header_counts_granted_stars_up_then_shows_the_shop_stars()
+    {
+        var (_, shop) = NewScreen();
+        var scene = new Brumo.Tests.Core.TestScene(World.Current);
+        var go = new GameObject("InAppMenu");
+        var label = go.AddComponent<Brumo.Game.Graphics.DigitLabel>();
+        var inApps = scene.Part<InApps>(go);
+        inApps.shop = shop;
+        inApps.starsNumberTextInApp = label;
+        World.Current.Add(go);
+        World.Current.Step(1f / 60f);
+        label.SetValue(100);
+        shop.AddStars(500);
+        inApps.MoneyCounter(500);
+        Assert.Equal(150, label.Value);
+        for (int i = 0; i < 60; i++) World.Current.Step(1f / 60f);
+        Assert.Equal(shop.wallet.stars, label.Value);
+    }
+
     public enum Opener { NeverStarted, StillRunning, HandedOver, NoBrowser }
 
     [Theory]

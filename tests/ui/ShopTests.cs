@@ -116,4 +116,66 @@ public sealed class ShopTests
     {
         Assert.Equal(count, ShopPrices.Affordable(levels, stars));
     }
+
+    [Theory]
+    // stars, shield, magnet → the plain "HighScore": stars × 5 + shield × magnet, whatever the high score
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(120, 3, 4, 612)]
+    [InlineData(7, 10, 10, 135)]
+    public void The_save_writes_the_plain_keys_beside_the_records(int stars, int shield, int magnet, int highScoreKey)
+    {
+        var shop = NewShop(stars);
+        shop.wallet.highScore = 98765;
+        shop.levels.shield = shield;
+        shop.levels.magnet = magnet;
+        shop.levels.bomb = 2;
+        shop.SavePlaneState();
+        Assert.Equal(highScoreKey, Prefs.GetInt(SaveKeys.HighScore));
+        Assert.Equal(stars, Prefs.GetInt(SaveKeys.Stars));
+        Assert.Equal((shield, magnet, 2, 0), (Prefs.GetInt("ShieldLvl"), Prefs.GetInt("MagnetLvl"), Prefs.GetInt("BombLvl"), Prefs.GetInt("HealthLvl")));
+        // The records keep the real high score.
+        Assert.Equal(98765, SavedState.ReadHighScore());
+    }
+
+    [Fact]
+    public void Short_of_stars_on_the_explanation_opens_free_stars_and_keeps_the_explanation()
+    {
+        var shop = NewShop(50);
+        int opened = 0;
+        shop.freeCoinsButton = () => opened++;
+        shop.Upgrade(5);
+        Assert.True(shop.ExplanationOpen);
+        shop.BuyFromInfoScreen();
+        Assert.Equal(1, opened);
+        Assert.True(shop.ExplanationOpen);
+        Assert.Equal((50, 0), (shop.wallet.stars, shop.levels.magnet));
+        Assert.Equal("0#0#0#0#0#0#0#0#0#0#0#0#", Prefs.GetString(SaveKeys.UpgradesStatesInfo));
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(7, 1f)]
+    [InlineData(8, 1.3f)]
+    [InlineData(10, 1.3f)]
+    public void The_hangar_main_gun_grows_from_level_8(int level, float scale)
+    {
+        var shop = NewShop(0);
+        shop.views.mainGun = new GameObject("MainGun").AddComponent<Image>();
+        shop.levels.mainGun = level;
+        shop.SetPlaneLook();
+        Assert.Equal(new System.Numerics.Vector3(scale), shop.views.mainGun.transform.localScale);
+    }
+
+    [Fact]
+    public void The_tutorial_counts_as_done_when_the_hangar_first_opens_not_when_the_main_scene_is_built()
+    {
+        var shop = NewShop(0);
+        World.Current.Step(1f / 60f);
+        Assert.False(Prefs.HasKey(SaveKeys.TutorialCompleted));
+        shop.Wake();
+        Assert.Equal(1, Prefs.GetInt(SaveKeys.TutorialCompleted));
+        Prefs.SetInt(SaveKeys.TutorialCompleted, 2);
+        shop.Wake();
+        Assert.Equal(2, Prefs.GetInt(SaveKeys.TutorialCompleted));
+    }
 }

@@ -140,7 +140,10 @@ public sealed class GameApp
             Session.clock = _replay != null ? _replay.Clock : RecordedNow;
         }
         Router.Bindings.Load(Prefs.Store);
+        Session.input = Router;
         World.Audio.Device = audio;
+        Session.playerOptions.Load(Prefs.Store);
+        Session.playerOptions.Apply(World);
         // A window without sound says why itself (DesktopAudio); without a window there is never any.
         if (audio == null && !hasDisplay) Log.Info("No audio device: the game runs silent");
         var run = Session.options;
@@ -150,6 +153,7 @@ public sealed class GameApp
         run.LanguageOverride = Options.Language;
         run.AdNetwork = Options.Ads;
         run.Seed = Seed;
+        run.SoundTrace = Environment.GetEnvironmentVariable("BRUMO_SOUND_TRACE") == "1";
         // A replay never opens a browser, whatever the recorded run did.
         run.Headless = !hasDisplay || _replay != null;
 
@@ -274,6 +278,16 @@ public sealed class GameApp
         return sb.ToString();
     }
 
+    /// <summary>
+    /// Whether the host keeps the screen saver off: while the game asks the screen never to sleep and a
+    /// run is in play; in the menus, on the pause screen, after the game is over and with the window in
+    /// the background it may come again.
+    /// </summary>
+    public bool KeepScreenAwake => Screen.neverSleep && !_appPaused && KeepsAwake(World.Registered<StageContext>());
+
+    public static bool KeepsAwake(StageContext? stage) =>
+        stage is { HasFlow: true } s && !s.flow.IsPaused && s.flow.State != PlayState.GameOver;
+
     /// <summary>The host's window went to the background or came back (ignored while a replay plays its own).</summary>
     public void SetPaused(bool paused)
     {
@@ -290,6 +304,8 @@ public sealed class GameApp
     private void ApplyPause(bool paused)
     {
         _appPaused = paused;
+        // A lost pad pauses the run whether or not the options let focus loss pause it.
+        Session.padLostPause = paused && _padPaused;
         _recorder?.Paused(paused);
         World.InputState.ReleaseAll();
         World.SetApplicationPaused(paused);

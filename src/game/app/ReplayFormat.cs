@@ -1,3 +1,5 @@
+using Brumo.Platform;
+
 namespace Brumo.Game.App;
 
 /// <summary>
@@ -17,8 +19,18 @@ internal static class ReplayFormat
     // Record tags.
     public const byte Input = 1, Pause = 2, Clock = 3, Size = 4, End = 0x7F;
 
-    // Flags of an input record; the pointer's position, the menu step and the frame time follow only when flagged.
+    // Flags of an input record; the pointer's position, the menu byte and the frame time follow only when flagged.
     public const byte Held = 1, Virtual = 2, Back = 4, Confirm = 8, PointerUsed = 16, Moved = 32, Navigate = 64, FrameTime = 128;
+
+    /// <summary>
+    /// The menu byte: the focus step in its low four bits, the mouse wheel's notches (−8 to 7) in the high
+    /// four. Files written before the wheel was recorded have zero there, so they read as they always did.
+    /// </summary>
+    public static byte MenuByte(NavDirection step, int wheel) => (byte)(((int)step & 0x0F) | ((Math.Clamp(wheel, -8, 7) & 0x0F) << 4));
+
+    public static NavDirection MenuStep(byte b) => (NavDirection)(b & 0x0F);
+
+    public static int MenuWheel(byte b) => (sbyte)(b & 0xF0) >> 4;
 
     /// <summary>A payload bigger than this is not a replay the game wrote (days of play); reading stops there.</summary>
     public const int MaxPayload = 256 << 20;

@@ -197,7 +197,13 @@ public sealed class ReplayPlayer
             p += 8;
         }
         f.Navigate = NavDirection.None;
-        if ((flags & ReplayFormat.Navigate) != 0) f.Navigate = (NavDirection)_data[p++];
+        f.Wheel = 0;
+        if ((flags & ReplayFormat.Navigate) != 0)
+        {
+            byte menu = _data[p++];
+            f.Navigate = ReplayFormat.MenuStep(menu);
+            f.Wheel = ReplayFormat.MenuWheel(menu);
+        }
         if ((flags & ReplayFormat.FrameTime) != 0) { dt = BinaryPrimitives.ReadSingleLittleEndian(_data.AsSpan(p)); p += 4; }
         _at = p;
         _last = f;

@@ -105,7 +105,8 @@ public sealed class ReplayRecorder
         if (f.Confirm) flags |= ReplayFormat.Confirm;
         if (f.PointerUsed) flags |= ReplayFormat.PointerUsed;
         if (moved) flags |= ReplayFormat.Moved;
-        if (f.Navigate != NavDirection.None) flags |= ReplayFormat.Navigate;
+        bool menu = f.Navigate != NavDirection.None || f.Wheel != 0;
+        if (menu) flags |= ReplayFormat.Navigate;
         if (!_fixedStep) flags |= ReplayFormat.FrameTime;
         b[n++] = ReplayFormat.Input;
         b[n++] = flags;
@@ -114,7 +115,7 @@ public sealed class ReplayRecorder
             BinaryPrimitives.WriteSingleLittleEndian(b[n..], f.Position.X); n += 4;
             BinaryPrimitives.WriteSingleLittleEndian(b[n..], f.Position.Y); n += 4;
         }
-        if (f.Navigate != NavDirection.None) b[n++] = (byte)f.Navigate;
+        if (menu) b[n++] = ReplayFormat.MenuByte(f.Navigate, f.Wheel);
         if (!_fixedStep) { BinaryPrimitives.WriteSingleLittleEndian(b[n..], dt); n += 4; }
         _last = f;
         _frames++;

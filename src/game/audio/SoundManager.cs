@@ -99,18 +99,30 @@ public sealed class SoundManager : Component
     private bool SoundAllowed(AudioSource? s) => s != null && s.clip != null && soundOn == 1;
     private bool MusicAllowed(AudioSource? s) => s != null && s.clip != null && musicOn == 1;
 
-    private void Effect(AudioSource? s)
+    /// <summary>
+    /// Told the name of every Play_ and Stop_ call, whether or not the switches let it sound (headless runs
+    /// have no device and so no clips): "BRUMO_SOUND_TRACE=1" logs them. The names are constants, so the
+    /// calls cost nothing while no one listens.
+    /// </summary>
+    public Action<string>? trace;
+
+    private void Called(string operation) => trace?.Invoke(operation);
+
+    private void Effect(AudioSource? s, string operation)
     {
+        Called(operation);
         if (SoundAllowed(s)) s!.Play();
     }
 
-    private void EffectOnce(AudioSource? s)
+    private void EffectOnce(AudioSource? s, string operation)
     {
+        Called(operation);
         if (SoundAllowed(s) && !s!.isPlaying) s.Play();
     }
 
-    private void StopEffect(AudioSource? s)
+    private void StopEffect(AudioSource? s, string operation)
     {
+        Called(operation);
         if (SoundAllowed(s)) s!.Stop();
     }
 
@@ -154,78 +166,81 @@ public sealed class SoundManager : Component
         _bossExplosionFade.Advance();
     }
 
-    public void Play_ButtonClick() => Effect(buttonClick);
-    public void Play_UpgradePlane() => Effect(upgradePlane);
-    public void Play_DoorClosing() => Effect(doorClosing);
-    public void Play_DoorOpening() => Effect(doorOpening);
-    public void Play_CloudsPassing() => Effect(cloudsPassing);
-    public void Play_FireBullet() => Effect(fireBullet);
-    public void Play_LaunchBlades() => Effect(launchBlades);
-    public void Play_LaunchBomb() => Effect(launchBomb);
-    public void Play_CollectStar() => Effect(collectStar);
-    public void Play_CollectPowerUp() => Effect(collectPowerUp);
-    public void Play_NoMoreWeapons() => Effect(noMoreWeapons);
-    public void Play_BossPlaneArrival() => Effect(bossPlaneArrival);
-    public void Play_DialogPopupArrival() => Effect(dialogPopupArrival);
-    public void Play_DialogTextTyping() => Effect(dialogTextTyping);
-    public void Play_ShipExplode() => Effect(shipExplode);
-    public void Play_TankExplode() => Effect(tankExplode);
-    public void Play_DialogTextTypingBoss() => Effect(dialogTextTypingBoss);
-    public void Play_BossPlaneMovement() => Effect(bossPlaneMovement);
-    public void Play_EnemyPlaneExplode() => Effect(enemyPlaneExplode);
-    public void Play_TurretExplode() => Effect(turretExplode);
-    public void Play_LaunchLaser() => Effect(launchLaser);
-    public void Play_LaunchTesla() => Effect(launchTesla);
-    public void Play_NotEnoughStars() => Effect(notEnoughStars);
-    public void Play_BossUniqueAttack() => Effect(bossUniqueAttack);
-    public void Play_LogoGlow() => Effect(logoGlow);
-    public void Play_PlayerHit() => Effect(playerHit);
-    public void Play_EnemyHit() => Effect(enemyHit);
-    public void Play_BossTankMovement() => Effect(bossTankMovement);
-    public void Play_MeteorMovement() => Effect(meteorMovement);
-    public void Play_BossShipMovement() => Effect(bossShipMovement);
-    public void Play_EnemyFire() => Effect(enemyFire);
-    public void Play_BossMainGunFire() => Effect(bossMainGunFire);
-    public void Play_MissileLaunch() => Effect(missileLaunch);
-    public void Play_StageClear() => Effect(stageClear);
-    public void Play_GameOver() => Effect(gameOver);
-    public void Play_ActivateWeapon() => Effect(activateWeapon);
-    public void Play_BossTime() => Effect(bossTime);
-    public void Play_EnemyLaser() => Effect(enemyLaser);
-    public void Play_PlaneResurrect() => Effect(planeResurrect);
-    public void Play_BossTurretHit() => Effect(bossTurretHit);
-    public void Play_BossTurretExplosion() => Effect(bossTurretExplosion);
-    public void Play_BrumoPlaneExplode() => Effect(brumoPlaneExplode);
-    public void Play_GoblinLaugh() => EffectOnce(goblinLaugh);
-    public void Play_BombCountdown() => EffectOnce(bombCountdown);
-    public void Play_BombLaunchMissiles() => EffectOnce(bombLaunchMissiles);
-    public void Play_BombBroken() => EffectOnce(bombBroken);
-    public void Play_GoblinTesla() => EffectOnce(goblinTesla);
-    public void Play_GoblinMaceSwinging() => EffectOnce(goblinMaceSwinging);
-    public void Play_GoblinMaceHit() => EffectOnce(goblinMaceHit);
-    public void Play_HelicopterMoving() => EffectOnce(helicopterMoving);
-    public void Play_BossUniqueBlades() => EffectOnce(BossUniqueBlades);
-    public void Stop_CloudsPassing() => StopEffect(cloudsPassing);
-    public void Stop_BossPlaneMovement() => StopEffect(bossPlaneMovement);
-    public void Stop_BossShipMovement() => StopEffect(bossShipMovement);
-    public void Stop_BossTankMovement() => StopEffect(bossTankMovement);
-    public void Stop_BombBroken() => StopEffect(bombBroken);
-    public void Stop_GoblinTesla() => StopEffect(goblinTesla);
-    public void Stop_GoblinMaceSwinging() => StopEffect(goblinMaceSwinging);
-    public void Stop_HelicopterMoving() => StopEffect(helicopterMoving);
+    public void Play_ButtonClick() => Effect(buttonClick, nameof(Play_ButtonClick));
+    public void Play_UpgradePlane() => Effect(upgradePlane, nameof(Play_UpgradePlane));
+    public void Play_DoorClosing() => Effect(doorClosing, nameof(Play_DoorClosing));
+    public void Play_DoorOpening() => Effect(doorOpening, nameof(Play_DoorOpening));
+    public void Play_CloudsPassing() => Effect(cloudsPassing, nameof(Play_CloudsPassing));
+    public void Play_FireBullet() => Effect(fireBullet, nameof(Play_FireBullet));
+    public void Play_LaunchBlades() => Effect(launchBlades, nameof(Play_LaunchBlades));
+    public void Play_LaunchBomb() => Effect(launchBomb, nameof(Play_LaunchBomb));
+    public void Play_CollectStar() => Effect(collectStar, nameof(Play_CollectStar));
+    public void Play_CollectPowerUp() => Effect(collectPowerUp, nameof(Play_CollectPowerUp));
+    public void Play_NoMoreWeapons() => Effect(noMoreWeapons, nameof(Play_NoMoreWeapons));
+    public void Play_BossPlaneArrival() => Effect(bossPlaneArrival, nameof(Play_BossPlaneArrival));
+    public void Play_DialogPopupArrival() => Effect(dialogPopupArrival, nameof(Play_DialogPopupArrival));
+    public void Play_DialogTextTyping() => Effect(dialogTextTyping, nameof(Play_DialogTextTyping));
+    public void Play_ShipExplode() => Effect(shipExplode, nameof(Play_ShipExplode));
+    public void Play_TankExplode() => Effect(tankExplode, nameof(Play_TankExplode));
+    public void Play_DialogTextTypingBoss() => Effect(dialogTextTypingBoss, nameof(Play_DialogTextTypingBoss));
+    public void Play_BossPlaneMovement() => Effect(bossPlaneMovement, nameof(Play_BossPlaneMovement));
+    public void Play_EnemyPlaneExplode() => Effect(enemyPlaneExplode, nameof(Play_EnemyPlaneExplode));
+    public void Play_TurretExplode() => Effect(turretExplode, nameof(Play_TurretExplode));
+    public void Play_LaunchLaser() => Effect(launchLaser, nameof(Play_LaunchLaser));
+    public void Play_LaunchTesla() => Effect(launchTesla, nameof(Play_LaunchTesla));
+    public void Play_NotEnoughStars() => Effect(notEnoughStars, nameof(Play_NotEnoughStars));
+    public void Play_BossUniqueAttack() => Effect(bossUniqueAttack, nameof(Play_BossUniqueAttack));
+    public void Play_LogoGlow() => Effect(logoGlow, nameof(Play_LogoGlow));
+    public void Play_PlayerHit() => Effect(playerHit, nameof(Play_PlayerHit));
+    public void Play_EnemyHit() => Effect(enemyHit, nameof(Play_EnemyHit));
+    public void Play_BossTankMovement() => Effect(bossTankMovement, nameof(Play_BossTankMovement));
+    public void Play_MeteorMovement() => Effect(meteorMovement, nameof(Play_MeteorMovement));
+    public void Play_BossShipMovement() => Effect(bossShipMovement, nameof(Play_BossShipMovement));
+    public void Play_EnemyFire() => Effect(enemyFire, nameof(Play_EnemyFire));
+    public void Play_BossMainGunFire() => Effect(bossMainGunFire, nameof(Play_BossMainGunFire));
+    public void Play_MissileLaunch() => Effect(missileLaunch, nameof(Play_MissileLaunch));
+    public void Play_StageClear() => Effect(stageClear, nameof(Play_StageClear));
+    public void Play_GameOver() => Effect(gameOver, nameof(Play_GameOver));
+    public void Play_ActivateWeapon() => Effect(activateWeapon, nameof(Play_ActivateWeapon));
+    public void Play_BossTime() => Effect(bossTime, nameof(Play_BossTime));
+    public void Play_EnemyLaser() => Effect(enemyLaser, nameof(Play_EnemyLaser));
+    public void Play_PlaneResurrect() => Effect(planeResurrect, nameof(Play_PlaneResurrect));
+    public void Play_BossTurretHit() => Effect(bossTurretHit, nameof(Play_BossTurretHit));
+    public void Play_BossTurretExplosion() => Effect(bossTurretExplosion, nameof(Play_BossTurretExplosion));
+    public void Play_BrumoPlaneExplode() => Effect(brumoPlaneExplode, nameof(Play_BrumoPlaneExplode));
+    public void Play_GoblinLaugh() => EffectOnce(goblinLaugh, nameof(Play_GoblinLaugh));
+    public void Play_BombCountdown() => EffectOnce(bombCountdown, nameof(Play_BombCountdown));
+    public void Play_BombLaunchMissiles() => EffectOnce(bombLaunchMissiles, nameof(Play_BombLaunchMissiles));
+    public void Play_BombBroken() => EffectOnce(bombBroken, nameof(Play_BombBroken));
+    public void Play_GoblinTesla() => EffectOnce(goblinTesla, nameof(Play_GoblinTesla));
+    public void Play_GoblinMaceSwinging() => EffectOnce(goblinMaceSwinging, nameof(Play_GoblinMaceSwinging));
+    public void Play_GoblinMaceHit() => EffectOnce(goblinMaceHit, nameof(Play_GoblinMaceHit));
+    public void Play_HelicopterMoving() => EffectOnce(helicopterMoving, nameof(Play_HelicopterMoving));
+    public void Play_BossUniqueBlades() => EffectOnce(BossUniqueBlades, nameof(Play_BossUniqueBlades));
+    public void Stop_CloudsPassing() => StopEffect(cloudsPassing, nameof(Stop_CloudsPassing));
+    public void Stop_BossPlaneMovement() => StopEffect(bossPlaneMovement, nameof(Stop_BossPlaneMovement));
+    public void Stop_BossShipMovement() => StopEffect(bossShipMovement, nameof(Stop_BossShipMovement));
+    public void Stop_BossTankMovement() => StopEffect(bossTankMovement, nameof(Stop_BossTankMovement));
+    public void Stop_BombBroken() => StopEffect(bombBroken, nameof(Stop_BombBroken));
+    public void Stop_GoblinTesla() => StopEffect(goblinTesla, nameof(Stop_GoblinTesla));
+    public void Stop_GoblinMaceSwinging() => StopEffect(goblinMaceSwinging, nameof(Stop_GoblinMaceSwinging));
+    public void Stop_HelicopterMoving() => StopEffect(helicopterMoving, nameof(Stop_HelicopterMoving));
 
     public void Play_MenuMusic()
     {
+        Called(nameof(Play_MenuMusic));
         if (MusicAllowed(menuMusic)) menuMusic!.Play();
     }
 
     public void Stop_MenuMusic()
     {
+        Called(nameof(Stop_MenuMusic));
         if (MusicAllowed(menuMusic)) menuMusic!.Stop();
     }
 
     public void Play_GameplayMusic()
     {
+        Called(nameof(Play_GameplayMusic));
         if (!MusicAllowed(gameplayMusic)) return;
         gameplayMusic!.volume = initialGameplayMusicVolume;
         gameplayMusic.Play();
@@ -233,21 +248,25 @@ public sealed class SoundManager : Component
 
     public void Stop_GameplayMusic()
     {
+        Called(nameof(Stop_GameplayMusic));
         if (MusicAllowed(gameplayMusic)) _gameplayFade.Begin(gameplayMusic!, 0.005f);
     }
 
     public void Play_BossMusic()
     {
+        Called(nameof(Play_BossMusic));
         if (MusicAllowed(bossMusic)) bossMusic!.Play();
     }
 
     public void Stop_BossMusic()
     {
+        Called(nameof(Stop_BossMusic));
         if (MusicAllowed(bossMusic)) bossMusic!.Stop();
     }
 
     public void Play_BossExplosion()
     {
+        Called(nameof(Play_BossExplosion));
         if (!SoundAllowed(bossExplosion)) return;
         bossExplosion!.volume = initialBossExplosionVolume;
         bossExplosion.Play();
@@ -255,6 +274,7 @@ public sealed class SoundManager : Component
 
     public void Stop_BossExplosion()
     {
+        Called(nameof(Stop_BossExplosion));
         if (SoundAllowed(bossExplosion)) _bossExplosionFade.Begin(bossExplosion!, 0.0035f);
     }
 

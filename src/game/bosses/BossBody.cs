@@ -172,7 +172,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         while (link.ScrollSpeed != bgMovingSpeed)
         {
             yield return null;
-            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
+            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
         }
         link.PositionBoss();
         var anim = Holder;
@@ -332,7 +332,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         if (_scrollTarget >= 0f)
         {
             // Eased by 0.2 a frame, as the plane's own easing does.
-            link.ScrollSpeed = BossRules.StepSpeed(link.ScrollSpeed, _scrollTarget);
+            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, _scrollTarget);
             if (link.ScrollSpeed == _scrollTarget) _scrollTarget = -1f;
         }
         if (_blastsLeft <= 0) return;
@@ -349,13 +349,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     public void BossDestroyed()
     {
         var cam = link.Camera;
-        var template = link.WarpTemplate;
-        if (template != null && cam != null)
-        {
-            var warp = GameObject.Instantiate(template, cam);
-            warp.transform.localPosition = new Vector3(0f, 3.75f, 27f);
-        }
-        else if (cam != null) link.ShowSceneWarp(cam);
+        if (cam != null) link.ShowWarp(cam);
         Invoke(nameof(ResetCameraPosition), 0.5f);
         Invoke(nameof(StartLoadNewStage), 1.5f);
         link.BossTime = false;

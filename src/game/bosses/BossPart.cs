@@ -192,7 +192,13 @@ public abstract class BossPart : BossComponent
 
     protected void SetHits(bool on)
     {
-        for (int i = 0; i < hitSprites.Count; i++) hitSprites[i].enabled = on;
+        float alpha = on ? link.FlashAlpha : 1f;
+        for (int i = 0; i < hitSprites.Count; i++)
+        {
+            var r = hitSprites[i];
+            r.enabled = on;
+            if (on && r is SpriteRenderer s) s.color = s.color with { a = alpha };
+        }
     }
 
     protected void MarkDestroyed() => _destroyed = true;

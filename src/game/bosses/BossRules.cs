@@ -2,11 +2,10 @@ using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
-/// <summary>The bosses' numbers: levels, scroll steps, health scaling, waves, defeat timings and attack rhythms.</summary>
+/// <summary>The bosses' numbers: levels, health scaling, waves, defeat timings and attack rhythms.</summary>
 public static class BossRules
 {
     public const float WaveDelay = 0.75f;
-    public const float SpeedStep = 0.2f;
 
     /// <summary>The six tints of late stages; every body picks one of them from stage 10 on.</summary>
     public static readonly Color[] Colors =
@@ -24,13 +23,6 @@ public static class BossRules
 
     /// <summary>All three kinds start at this level in a run continued from a checkpoint at that stage.</summary>
     public static int CheckpointLevel(int stage) => stage < 4 ? 1 : stage < 7 ? 2 : 3;
-
-    /// <summary>One frame of the approach: 0.2 towards the fight speed, snapping once within 0.2.</summary>
-    public static float StepSpeed(float speed, float target)
-    {
-        if (MathF.Abs(target - speed) <= SpeedStep) return target;
-        return speed + (target > speed ? SpeedStep : -SpeedStep);
-    }
 
     /// <summary>An ordinary part's health for the player's main-gun level and the stage; an absent kind (0) stays 0.</summary>
     public static int ScalePart(int health, int mainGunLevel, int stage, int factorX = -20, int factorY = 1300)

@@ -63,6 +63,15 @@ public sealed class BossRunLink : IBossMaker
 
     public int Stage => Run.currentStage;
 
+    /// <summary>How much of a hit flash shows: softer with reduced flashes.</summary>
+    public float FlashAlpha => _stage?.session.playerOptions.FlashAlpha ?? 1f;
+
+    /// <summary>The player asked for no full-view flashes.</summary>
+    public bool ReducedFlashes => _stage?.session.playerOptions.reducedFlashes ?? false;
+
+    /// <summary>The player asked for gentler shakes (a big blast's clip gives way to a small kick).</summary>
+    public bool ReducedShake => _stage?.session.playerOptions.reducedShake ?? false;
+
     public int MainGunLevel => Run.mainGunLvl;
 
     public int MainGunDamage => Run.mainGunDamage;
@@ -182,22 +191,25 @@ public sealed class BossRunLink : IBossMaker
     /// <summary>The warp template a beaten boss leaves under the camera, when the scene has one.</summary>
     public GameObject? WarpTemplate => Level?.warpZonePrefab;
 
+    /// <summary>Where the warp copy sits under the camera.</summary>
+    public static readonly Vector3 WarpPlace = new(0f, 3.75f, 27f);
+
     /// <summary>
-    /// The scenes carry their warp as an object of their own rather than a template: it is switched on,
-    /// centred on the view and as wide as it, so no side of the field stays outside the wash.
+    /// A copy of the warp template under the camera at <see cref="WarpPlace"/>, as wide as the view and
+    /// tall enough that the lift of its place leaves no edge of the field outside the wash; false when
+    /// the scene has no template.
     /// </summary>
-    public void ShowSceneWarp(Transform cam)
+    public bool ShowWarp(Transform cam)
     {
-        var warp = Level?.parts.warpZone;
-        if (warp == null) return;
-        var scroller = warp.GetComponent<OffsetTexture>();
-        if (scroller != null) scroller.enabled = true;
-        warp.transform.SetParent(cam, false);
-        warp.transform.localPosition = new Vector3(0f, 0f, 27f);
+        var template = WarpTemplate;
+        if (template == null) return false;
+        var warp = _scene != null ? _scene.Instantiate(template, cam) : GameObject.Instantiate(template, cam);
+        warp.SetActive(true);
+        warp.transform.localPosition = WarpPlace;
         var view = cam.gameObject.GetComponent<Platform.Camera>();
         var r = warp.GetComponent<SpriteRenderer>();
-        if (r != null && view != null) ViewCover.Fit(r, view, 0.5f);
-        if (r != null) r.enabled = true;
+        if (r != null && view != null) ViewCover.Fit(r, view, WarpPlace.Y + 0.5f);
+        return true;
     }
 
     // ------------------------------------------------------------ sound, texts and the scene's pool

@@ -39,10 +39,11 @@ public sealed class DialogBoss : BossComponent
         if (BossMessageText != null) BossMessageText.text = "";
     }
 
-    public void TypeTextBoss() => StartRoutine(Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss"));
+    // The boss's lines type with a voice of their own.
+    public void TypeTextBoss() => StartRoutine(Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss", boss: true));
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
-    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing)
+    internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing, bool boss = false)
     {
         int letters = Reveal(label, message, 0);
         for (int i = 1; i <= letters; i++)
@@ -53,7 +54,8 @@ public sealed class DialogBoss : BossComponent
                 yield return Wait.Seconds(0.01f);
                 continue;
             }
-            TypingSound(link.Sound);
+            if (boss) BossTypingSound(link.Sound);
+            else TypingSound(link.Sound);
             yield return Wait.Seconds(letterPause);
         }
         yield return Wait.Seconds(pauseAfter);
@@ -77,5 +79,10 @@ public sealed class DialogBoss : BossComponent
     internal static void TypingSound(SoundManager? sound)
     {
         if (sound != null && sound.dialogTextTyping is { isPlaying: false }) sound.Play_DialogTextTyping();
+    }
+
+    internal static void BossTypingSound(SoundManager? sound)
+    {
+        if (sound != null && sound.dialogTextTypingBoss is { isPlaying: false }) sound.Play_DialogTextTypingBoss();
     }
 }

@@ -215,7 +215,9 @@ public sealed class MainGunFireEvent : BossComponent
     {
         var copy = _uCopy;
         if (copy == null || _uIndex >= copy.transform.childCount) { _uRunning = false; return; }
-        PlaySound(copy);
+        // The blades' whirr is the catalogue's own; the other copies carry theirs.
+        if (_uKind == UniqueKind.Blades) link.Sound?.Play_BossUniqueBlades();
+        else PlaySound(copy);
         var child = copy.transform.GetChild(_uIndex++);
         child.gameObject.SetActive(true);
         if (_uKind == UniqueKind.Blades) child.localRotation = Quat.AxisZ(Rng.Range(-45f, 45f));

@@ -128,18 +128,62 @@ internal static class Ui
     /// <summary>The width a caption may fill on a button: clear of the rounded rim, outline included.</summary>
     public static float CaptionWidth(float buttonWidth) => buttonWidth - 44f;
 
-    /// <summary>Shrinks the label's font when its text (in any language) is wider than the given width.</summary>
-    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f)
+    /// <summary>
+    /// Shrinks the label's font when its text (in any language) is wider than the given width; with
+    /// <paramref name="lines"/> above one, or a <paramref name="maxHeight"/> for a paragraph, it wraps at
+    /// that width first (the label's rectangle takes it) and shrinks when the lines take more room.
+    /// </summary>
+    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f, int lines = 1, float maxHeight = 0f)
     {
+        if (lines > 1 || maxHeight > 0f)
+        {
+            var rt = label.rectTransform;
+            rt.sizeDelta = rt.sizeDelta with { X = maxWidth };
+        }
         var fit = label.gameObject.AddComponent<FitText>();
         fit.maxWidth = maxWidth;
         fit.maxFontSize = label.fontSize;
         fit.minFontSize = minFontSize;
+        fit.maxLines = Math.Max(1, lines);
+        fit.maxHeight = maxHeight;
         fit.group = group;
     }
 
     /// <summary>True when the current language reads right to left, so paired controls swap sides.</summary>
-    public static bool RightToLeft => Texts?.currentSystemLanguage == "Arabic";
+    public static bool RightToLeft => Texts?.ReadsRightToLeft == true;
+
+    /// <summary>The reading mirror of the scene being built, made with the first row listed.</summary>
+    private static ReadingMirror? Mirror
+    {
+        get
+        {
+            var scene = World.Current.Registered<Core.SceneContext>();
+            if (scene == null) return null;
+            var mirror = scene.Find<ReadingMirror>();
+            if (mirror != null) return mirror;
+            var go = new GameObject("ReadingMirror");
+            mirror = scene.Add(go.AddComponent<ReadingMirror>());
+            World.Current.Add(go);
+            return mirror;
+        }
+    }
+
+    /// <summary>
+    /// A row with a reading direction: its children swap sides in a language that reads right to left
+    /// (and back when the player picks another), however the language changes.
+    /// </summary>
+    public static T MirrorRow<T>(T row) where T : Component
+    {
+        Mirror?.layout.rows.Add(RectTransform.Of(row.gameObject));
+        return row;
+    }
+
+    /// <summary>Art with a side (an arrow, a card's inset) that is drawn mirrored where rows are.</summary>
+    public static Image MirrorArt(Image image)
+    {
+        Mirror?.layout.flips.Add(image);
+        return image;
+    }
 
     public static Button IconButton(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, string sprite, Action onClick)
     {

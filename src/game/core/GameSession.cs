@@ -59,6 +59,15 @@ public sealed class GameSession
     /// <summary>Big blasts shake the camera; off for players who want a steady view.</summary>
     public bool cameraShake = true;
 
+    /// <summary>The options screen's choices (volumes, window, comfort), read from the store at launch.</summary>
+    public PlayerOptions playerOptions { get; } = new();
+
+    /// <summary>The keys' and pad's bindings and the raw devices, for remapping; set by the host.</summary>
+    public Brumo.Platform.InputRouter? input;
+
+    /// <summary>The application's pause is the lost pad's, not the window's: it pauses a run whatever the options say.</summary>
+    public bool padLostPause;
+
     // ---- what the game carries from scene to scene within the launch
     /// <summary>The wave number every marker drew last, and the one before: a draw never repeats the last.</summary>
     public int waveNumber, waveNumberOld;

@@ -17,6 +17,9 @@ public interface IEnemyTarget
     /// <summary>The run the plane flies in: its upgrade levels and damages decide how enemies take hits.</summary>
     RunState Run { get; }
 
+    /// <summary>The top of the plane's play bounds: how far up the ground beams reach.</summary>
+    float BoundUp => Aim.position.Y + 20f;
+
     /// <summary>A beaten boss can no longer hurt the plane.</summary>
     void BecomeUntouchable();
 }

@@ -12,4 +12,6 @@ public sealed class RunOptions
     /// <summary>The advert network asked for ("house" or "none"); null leaves it to the settings.</summary>
     public string? AdNetwork;
     public int Seed;
+    /// <summary>Every sound call goes to the log ("BRUMO_SOUND_TRACE=1"), heard or not.</summary>
+    public bool SoundTrace;
 }

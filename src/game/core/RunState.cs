@@ -5,7 +5,7 @@ namespace Brumo.Game.Core;
 /// <summary>
 /// Everything a run carries from stage to stage: the twelve upgrade levels and what follows from them,
 /// the wallet, score, health and armour, super-weapon charges, deaths, the power-up draw, and the
-/// level side (stage, terrains passed, boss levels, the scene cycle, checkpoint). One is made at each
+/// level side (stage, terrains passed, boss levels, checkpoint; the scene cycle is the launch's). One is made at each
 /// run start and handed to the components of every gameplay scene of that run.
 /// </summary>
 public sealed class RunState
@@ -15,6 +15,10 @@ public sealed class RunState
     public PlaneTables tables = PlaneTables.Main;
 
     public int stars;
+    /// <summary>Stars taken in the stage being played, for its record.</summary>
+    public int starsThisStage;
+    /// <summary>The run's stages leave records (not the tutorial's).</summary>
+    public bool keepsRecords = true;
     public int score;
     public int highScore;
     public int health = 1000, healthStart = 1000;
@@ -38,9 +42,6 @@ public sealed class RunState
     public int terrainsPassed;
     public int currentStage = 1;
     public int currentBossPlaneLevel = 1, currentBossShipLevel = 1, currentBossTankLevel = 1;
-    /// <summary>The gameplay scenes not yet visited in this cycle; none until the first stage clear.</summary>
-    public List<int>? levels;
-    public int minimalLevel = 2;
     /// <summary>The run (re)started at a stage of its own: the stored records are read again there.</summary>
     public bool checkpoint;
     public bool hasBridge;
@@ -168,6 +169,7 @@ public sealed class RunState
         terrainsPassed = 0;
         gameStarted = false;
         score = 0;
+        starsThisStage = 0;
         hasBridge = false;
         checkpoint = true;
         (currentBossPlaneLevel, currentBossShipLevel, currentBossTankLevel) = BossLevelsForStage(currentStage);

@@ -3,8 +3,9 @@ using Brumo.Platform;
 namespace Brumo.Game.Core;
 
 /// <summary>
-/// The gameplay scenes not yet played from stage select in this process: the first bag skips build
-/// position 1, later bags skip the scene just played, and no scene comes twice before the bag empties.
+/// The gameplay scenes not yet visited in the launch's current cycle, drawn at each stage clear and each
+/// checkpoint start, across runs: the first bag skips build position 1, later bags skip the scene just
+/// played, and no scene comes twice before the bag empties.
 /// </summary>
 public sealed class SceneBag
 {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Platform;
@@ -8,18 +7,14 @@ namespace Brumo.Game.Enemies;
 
 /// <summary>
 /// The simple boss: one hit area that every main-gun bullet chips by 5, a health bar that shrinks with
-/// it, a short arrival with its banner, and the warp out to the next stage when it is beaten.
+/// it, a short arrival with its banner, and the warp out to the next stage when it is beaten. It does not
+/// move or fire: its look is the camera's boss sign, which the arrival switches on.
 /// </summary>
 public sealed class Boss : StageComponent
 {
     public int availableTerrainType = -1;
     public float bgMovingSpeed = 2f;
     public int health = 400;
-    public int bossLevel = 1;
-    public float fireRate = 1.4f;
-
-    public bool bossCanMove;
-    public int cameraOffsetY = 7;
 
     /// <summary>The boss's health bar ("HealthBar") and hit flash ("BossHit"), and the camera's boss sign ("BossTepach") and defeat flash ("Splendid"); handed over by the builder.</summary>
     public Transform? healthBar;
@@ -29,12 +24,8 @@ public sealed class Boss : StageComponent
 
     private Transform? _camera;
     private float _hitLeft;
-    private float _fireCounter;
-    private float _sway;
-    private float _sinceHit;
     private bool _approaching;
     private bool _defeated;
-    private int _bullet;
 
     public void GetAvailableTerrainType()
     {
@@ -69,89 +60,34 @@ public sealed class Boss : StageComponent
     public void ShowBoss()
     {
         bossSign?.SetActive(true);
-        context.level?.PositionBoss();
         _approaching = true;
-        _sinceHit = 0f;
         // This boss has no dialogue: once it is on screen the finger flies the plane again.
         context.flow.EndBossArrival();
     }
 
-    public void SetCameraOffsetY()
-    {
-        var gen = context.level;
-        if (gen != null) cameraOffsetY = gen.currentBossCameraOffsetY;
-        bossCanMove = true;
-    }
-
-    /// <summary>One step of the scroll towards the fight speed: 0.2 a frame, snapping when within 0.2.</summary>
-    public static float StepSpeed(float speed, float target)
-    {
-        if (MathF.Abs(target - speed) <= 0.2f) return target;
-        return speed + (target > speed ? 0.2f : -0.2f);
-    }
-
     protected override void OnUpdate()
     {
-        float dt = Time.deltaTime;
         if (_approaching)
         {
             var gm = context.scroller;
-            if (gm != null && gm.speed != bgMovingSpeed) gm.speed = StepSpeed(gm.speed, bgMovingSpeed);
+            if (gm != null && gm.speed != bgMovingSpeed) gm.speed = GameManager.StepSpeed(gm.speed, bgMovingSpeed);
             else _approaching = false;
         }
         if (_hitLeft > 0f)
         {
-            _hitLeft -= dt;
-            if (_hitLeft <= 0f && hitRenderer != null) hitRenderer.enabled = false;
+            _hitLeft -= Time.deltaTime;
+            if (_hitLeft <= 0f) TurnOffDamageSprite();
         }
-        if (!bossCanMove || _camera == null) return;
-        _sway += dt * (0.6f + 0.15f * bossLevel);
-        var p = transform.position;
-        transform.position = new Vector3(MathF.Sin(_sway) * 3.5f, _camera.position.Y + cameraOffsetY, p.Z);
-        _fireCounter += dt;
-        if (_fireCounter >= fireRate / bossLevel)
-        {
-            _fireCounter = 0f;
-            Fire();
-        }
-        // The built-in pilot has no say over the guns, so a fight it cannot finish still ends.
-        if (context.session.options.Autoplay)
-        {
-            _sinceHit += dt;
-            if (_sinceHit >= 3f)
-            {
-                _sinceHit = 2.75f;
-                Hit();
-            }
-        }
-    }
-
-    private void Fire()
-    {
-        var pool = context.enemies?.shots;
-        if (pool == null || pool.Length == 0) return;
-        for (int k = -1; k <= 1; k += 2)
-        {
-            if (_bullet >= pool.Length) _bullet = 0;
-            var eb = pool[_bullet++];
-            if (!eb.available) continue;
-            var dmg = eb.gameObject.GetComponent<EnemyDamage>();
-            if (dmg != null) dmg.damage = Enemy.ComputeBulletDamage(Tuning.healthValues[1], context.planeRun.currentStage);
-            eb.enemyPosition = transform.position + new Vector3(k * 2.5f, -2f, 0f);
-            eb.initialized = true;
-        }
-        context.sound?.Play_EnemyFire();
     }
 
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (other.tag != "PlayerBullet" || _defeated) return;
         other.gameObject.SetActive(false);
-        _sinceHit = 0f;
         Hit();
     }
 
-    /// <summary>One main-gun hit; true when it ended the fight (the hit that finds the boss already at 0).</summary>
+    /// <summary>One main-gun hit; true when it ended the fight (the hit that finds the boss already below 1).</summary>
     public bool Hit()
     {
         if (health >= 1)
@@ -160,11 +96,10 @@ public sealed class Boss : StageComponent
             if (healthBar != null)
             {
                 var s = healthBar.localScale;
-                healthBar.localScale = new Vector3(MathF.Max(0f, s.X - 0.0125f), s.Y, s.Z);
+                healthBar.localScale = new Vector3(s.X - 0.0125f, s.Y, s.Z);
             }
             if (hitRenderer != null) hitRenderer.enabled = true;
             _hitLeft = 0.15f;
-            context.sound?.Play_BossTurretHit();
             return false;
         }
         Defeat();
@@ -179,8 +114,9 @@ public sealed class Boss : StageComponent
     private void Defeat()
     {
         _defeated = true;
-        context.sound?.Play_BossExplosion();
-        if (splendid != null) splendid.enabled = true;
+        gameObject.SetActive(false);
+        // The flash fills the view; reduced flashes leave it out.
+        if (splendid != null && !context.session.playerOptions.reducedFlashes) splendid.enabled = true;
         var warp = context.level?.parts.warpZone;
         if (warp != null && _camera != null)
         {
@@ -192,17 +128,11 @@ public sealed class Boss : StageComponent
             var wr = warp.GetComponent<Renderer>();
             if (wr != null) wr.enabled = true;
         }
+        if (_camera != null) _camera.position = new Vector3(0f, 0f, -30f);
         var gen = context.level;
-        var gm = context.scroller;
-        if (gm != null)
-        {
-            gm.bossTime = false;
-            gm.speed = 0f;
-        }
-        // The simple boss also closes the stage, so the bonus, best stage and banner follow every fight.
-        gen?.StageClear();
         if (gen != null) ExtendedBehaviour.Wait(gen, 1f, () => StartLoadNewStage(gen, splendid));
-        gameObject.SetActive(false);
+        var gm = context.scroller;
+        if (gm != null) gm.bossTime = false;
     }
 
     public static void StartLoadNewStage(LevelGenerator gen, Renderer? splendid)

@@ -22,7 +22,12 @@ public partial class Enemy
         _roster = null;
     }
 
-    protected override void OnDisable() => Delist();
+    protected override void OnDisable()
+    {
+        Delist();
+        // A wave shelved with its helicopter in view.
+        StopRotor();
+    }
 
     protected override void OnDestroy() => Delist();
 
@@ -36,7 +41,7 @@ public partial class Enemy
         continuousDamage = false;
         _holdFire = true;
         if (!Kind.TypeRow.Air || health <= 0) return false;
-        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        StopRotor();
         health = 0;
         _sentOff = true;
         if (_collider != null) _collider.enabled = false;

@@ -58,6 +58,7 @@ public partial class Enemy : StageComponent, IPoolReset
     public bool helicopter;
     private AudioSource? _rotor;
     private Collider2D? _collider;
+    private bool _rotorOn;
     private bool _ready;
 
     // The plane's seven weapon levels, gathered for the health sum without making garbage.
@@ -188,13 +189,42 @@ public partial class Enemy : StageComponent, IPoolReset
     protected override void OnBecameVisible()
     {
         if (health >= 1 && !_holdFire) canShoot = true;
-        if (helicopter && _rotor != null && !_rotor.isPlaying && RotorSoundOn) _rotor.Play();
+        StartRotor();
     }
 
     protected override void OnBecameInvisible()
     {
         if (transform.position.Y < CameraY - 22f) canShoot = false;
-        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        StopRotor();
+    }
+
+    /// <summary>The rotor loop: the enemy's own source when it has one, else the catalogue's helicopter sound.</summary>
+    private void StartRotor()
+    {
+        if (!helicopter) return;
+        if (_rotor != null)
+        {
+            if (!_rotor.isPlaying && RotorSoundOn) _rotor.Play();
+        }
+        else if (!_rotorOn)
+        {
+            _rotorOn = true;
+            context.sound?.Play_HelicopterMoving();
+        }
+    }
+
+    private void StopRotor()
+    {
+        if (!helicopter) return;
+        if (_rotor != null)
+        {
+            if (_rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        }
+        else if (_rotorOn)
+        {
+            _rotorOn = false;
+            context.sound?.Stop_HelicopterMoving();
+        }
     }
 
     protected override void OnTriggerEnter(Collider2D other)
@@ -259,7 +289,7 @@ public partial class Enemy : StageComponent, IPoolReset
 
     private void Die()
     {
-        if (helicopter && _rotor != null && _rotor.isPlaying && RotorSoundOn) _rotor.Stop();
+        StopRotor();
         var sound = context.sound;
         if (sound != null) Kind.DeathSound?.Invoke(sound);
         continuousDamage = false;

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Brumo.Game.Core;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>A vertical beam fired upwards that burns every enemy it touches, every frame it stays on it.</summary>
-public sealed class Laser2D : Component
+public sealed class Laser2D : StageComponent
 {
     public LineRenderer? lr;
     public float z = -1f;
@@ -29,8 +30,8 @@ public sealed class Laser2D : Component
     protected override void OnUpdate()
     {
         var p = transform.position;
-        var cam = Camera.main;
-        float boundUp = cam != null ? cam.transform.position.Y + cam.orthographicSize : p.Y + 20f;
+        // The beam reaches 5 past the top of the plane's play bounds.
+        float boundUp = context.plane?.BoundUp ?? p.Y + 20f;
         // The ray starts inside the beam's own box; leaving out the beam's layer keeps it from stopping there.
         var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), Vector2.UnitY, BeamLength(boundUp, p.Y), RayMask(gameObject.layer));
         if (hit.collider != null && hit.collider.tag == "Enemy")

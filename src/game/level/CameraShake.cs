@@ -34,7 +34,7 @@ public sealed class CameraShake : StageComponent
     public static void Kick(StageContext stage, float strength, float length = 0.22f)
     {
         if (!stage.session.cameraShake) return;
-        stage.shake?.Begin(strength, length);
+        stage.shake?.Begin(strength * stage.session.playerOptions.ShakeFactor, length);
     }
 
     public void Begin(float strength, float length)

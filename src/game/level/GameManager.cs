@@ -10,6 +10,13 @@ public sealed class GameManager : StageComponent
     public float speed = 4f;
     public bool bossTime;
 
+    /// <summary>One frame of a boss's approach: the scroll speed 0.2 towards the fight speed, snapping once within 0.2.</summary>
+    public static float StepSpeed(float speed, float target)
+    {
+        if (MathF.Abs(target - speed) <= 0.2f) return target;
+        return speed + (target > speed ? 0.2f : -0.2f);
+    }
+
     /// <summary>The rig scrolls from the moment play first starts in the scene.</summary>
     public bool canMove => context.flow.playStarted;
 

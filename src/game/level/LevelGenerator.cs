@@ -256,7 +256,9 @@ public class LevelGenerator : StageComponent
         if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
         RecordBestStage(run.currentStage);
         AddScore(run.currentStage * 200);
-        (context.plane?.Run ?? run).SaveWallet();
+        var played = context.plane?.Run ?? run;
+        played.SaveWallet();
+        StageRecords.StageEnded(played);
         Log.Info("STAGE GENERATED..");
         var stageText = parts.stageText;
         var texts = context.language;
@@ -283,7 +285,7 @@ public class LevelGenerator : StageComponent
         yield return Wait.Seconds(2f);
         CurtainClosed();
         Log.Info("CURRENT STAGE IS AFTER PLUS " + run.currentStage.ToString(CultureInfo.InvariantCulture));
-        int next = DrawNextScene(run, SceneManager.ActiveSceneIndex);
+        int next = levels.Draw(SceneManager.ActiveSceneIndex, World.Current.Random);
         run.terrainsPassed = 0;
         run.hasBridge = false;
         SceneManager.LoadScene(next);
@@ -303,24 +305,9 @@ public class LevelGenerator : StageComponent
     /// <summary>The curtain is closed; the next scene is drawn and loaded right after.</summary>
     protected virtual void CurtainClosed() { }
 
-    /// <summary>The next gameplay scene of the cycle: 2 to 7 in the first cycle, then 1 to 7 without the one just played.</summary>
-    public static int DrawNextScene(RunState run, int currentScene)
-    {
-        if (run.levels == null)
-        {
-            run.minimalLevel = 2;
-            run.levels = new List<int>(7);
-            for (int i = 2; i <= 7; i++) run.levels.Add(i);
-        }
-        else if (run.levels.Count == 0)
-        {
-            run.minimalLevel = 1;
-            for (int i = 1; i <= 7; i++)
-                if (i != currentScene) run.levels.Add(i);
-        }
-        int index = Rng.Range(0, run.levels.Count);
-        int scene = run.levels[index];
-        run.levels.RemoveAt(index);
-        return scene;
-    }
+    /// <summary>
+    /// The gameplay scenes not yet visited in this cycle: the launch's, so the cycle carries on across runs
+    /// (and stage select draws a checkpoint start from the same bag).
+    /// </summary>
+    protected virtual SceneBag levels => context.session.SceneBag;
 }

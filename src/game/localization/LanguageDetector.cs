@@ -174,6 +174,9 @@ public sealed class LanguageDetector : SceneComponent
         _ => englishDictionary,
     };
 
+    /// <summary>The current language reads right to left (Arabic): rows are laid out mirrored.</summary>
+    public bool ReadsRightToLeft => currentSystemLanguage == "Arabic";
+
     /// <summary>The current language's text for a key, or null.</summary>
     public string? Lookup(string key) => DictionaryFor(currentSystemLanguage).TryGetValue(key, out var t) ? t : null;
 

@@ -1,4 +1,5 @@
 using Brumo.Game.Core;
+using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -35,6 +36,10 @@ public sealed class ScreenTour : Component
     protected override void OnUpdate()
     {
         _frame++;
+        // The launch's app-open card (and any other card) would cover the screens being looked at;
+        // a video stays, since the tour opens it on purpose.
+        var overlay = (gameObject.World ?? World.Current).Registered<SceneContext>()?.session.Find<HouseAdPresenter>();
+        if (overlay?.Showing is { Kind: not AdKind.Rewarded }) overlay.Close();
         if (_frame % spacing != 0) return;
         int i = _frame / spacing - 1;
         var scene = (gameObject.World ?? World.Current).Registered<SceneContext>();
@@ -57,7 +62,17 @@ public sealed class ScreenTour : Component
             case "CloseLanguages": manager.CloseLanguagesList(); break;
             case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
             case "CollectDaily": scene.Find<DailyRewards>()?.Collect(); break;
+            case "WatchVideo": main.freeCoins?.CheckWatchVideo(); break;
+            case "OptionsMenu": main.options?.Open(); break;
+            case "RecordsMenu": main.records?.Open(); break;
+            case "CloseOverlay": scene.overlays.CloseTop(); break;
             default:
+                // "Language<name>": the picker's choice, as a player makes it.
+                if (screen.StartsWith("Language", StringComparison.Ordinal) && screen.Length > 8)
+                {
+                    manager.SelectLanguage(screen[8..]);
+                    break;
+                }
                 // "Explain<track>": the first click on a hangar track.
                 if (screen.StartsWith("Explain", StringComparison.Ordinal) && int.TryParse(screen.AsSpan(7), out int track))
                     main.shop?.Upgrade(track);

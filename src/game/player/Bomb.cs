@@ -9,6 +9,8 @@ public sealed class Bomb : Component, IShieldHit
 {
     /// <summary>The bubble's hit look, handed over by the plane's builder (the blast has none).</summary>
     public SpriteRenderer? hitFlash;
+    /// <summary>The player's options (reduced flashes soften the hit look), handed over by the builder.</summary>
+    public PlayerOptions? options;
 
     // Timed steps as countdowns: the bubble is hit often and a routine per hit would make garbage.
     private int _hitFrames;
@@ -67,6 +69,7 @@ public sealed class Bomb : Component, IShieldHit
     {
         if (hitFlash == null) return;
         hitFlash.enabled = true;
+        hitFlash.color = hitFlash.color with { a = options?.FlashAlpha ?? 1f };
         _hitFrames = 1;
         _hitLeft = 0.1f;
     }

@@ -17,5 +17,7 @@ public partial class BrumoPlane : IEnemyTarget
         if (!IsDead) AddScore(points);
     }
 
+    float IEnemyTarget.BoundUp => context.planeManager?.boundUp ?? transform.position.Y + 20f;
+
     void IEnemyTarget.BecomeUntouchable() => invincible = true;
 }

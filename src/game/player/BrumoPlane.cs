@@ -98,13 +98,14 @@ public partial class BrumoPlane : StageComponent
         if (invincible || _dead) return;
         bool hadArmor = run.armor >= 1;
         var outcome = ApplyDamage(ref run.health, ref run.armor, n);
+        // With armour the hit sounds first, even when it is the last one.
+        if (hadArmor || outcome != HitOutcome.Dies) context.sound?.Play_PlayerHit();
         if (outcome == HitOutcome.Dies)
         {
             if (hadArmor) SetArmorBar();
             Die();
             return;
         }
-        context.sound?.Play_PlayerHit();
         if (outcome == HitOutcome.Hurt) SetHealthBar();
         if (hadArmor) SetArmorBar();
         HitFlashNow();
@@ -114,6 +115,7 @@ public partial class BrumoPlane : StageComponent
     {
         if (planeHit == null) return;
         planeHit.enabled = true;
+        planeHit.color = planeHit.color with { a = context.session.playerOptions.FlashAlpha };
         _flashLeft = 0.1f;
     }
 

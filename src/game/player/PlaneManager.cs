@@ -208,8 +208,9 @@ public class PlaneManager : StageComponent
         {
             if (_pressed == parts.controlsType1) controlType = 1;
             else if (_pressed == parts.controlsType2) controlType = 2;
-            steering.EaseBankBack();
         }
+        // Every lift, on a control or on the field, eases the bank halfway back to level.
+        steering.EaseBankBack();
         // A press that began on a button is not the finger leaving the play field.
         if (!wasSteering) return;
         if (FingerLiftTakenOver()) return;
@@ -258,6 +259,14 @@ public class PlaneManager : StageComponent
         Invoke(nameof(HideStartCircle), 1.6f);
         StartPlaying();
         StartCircleTapped();
+    }
+
+    /// <summary>The start circle pressed by the keys or the pad (its button): a tap on it, unless play has begun.</summary>
+    public void PressStartCircle()
+    {
+        var circle = parts.startCircle;
+        if (circle == null || _startCircle != null || !circle.activeInHierarchy || Flow.State != PlayState.Ready) return;
+        TapStartCircle(circle);
     }
 
     public void HideStartCircle()

@@ -155,16 +155,24 @@ public sealed class PlaneSteering
         return half > 0f ? Math.Clamp(x, cx - half, cx + half) : x;
     }
 
-    /// <summary>Bank toward the movement, halfway each 60 Hz frame, never past ±35 degrees.</summary>
+    /// <summary>Bank toward the movement: halfway each 60 Hz frame to −45 × offsetX degrees, then held within ±35.</summary>
     private void Tilt(float share)
     {
         if (planeChild == null) return;
-        float target = Math.Clamp(-45f * offsetX, -35f, 35f);
-        float current = CurrentBank();
-        float k = 1f - MathF.Pow(0.5f, share);
-        float angle = current + (target - current) * k;
-        angle = Math.Clamp(angle, -35f, 35f);
+        float angle = Bank(CurrentBank(), offsetX, share);
         planeChild.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * (MathF.PI / 180f));
+    }
+
+    /// <summary>
+    /// The bank after one step: halfway (per 60 Hz frame) from <paramref name="current"/> to −45 × offsetX,
+    /// then clamped to ±35 degrees, so a big move banks fully. A target past half a turn would take the short
+    /// way round the other side, banking against the move; it is held at half a turn.
+    /// </summary>
+    public static float Bank(float current, float offsetX, float share = 1f)
+    {
+        float target = Math.Clamp(-45f * offsetX, -180f, 180f);
+        float k = 1f - MathF.Pow(0.5f, share);
+        return Math.Clamp(current + (target - current) * k, -35f, 35f);
     }
 
     public float CurrentBank()
@@ -177,7 +185,7 @@ public sealed class PlaneSteering
         return angle;
     }
 
-    /// <summary>After a tap on a control: the bank eases halfway back to level.</summary>
+    /// <summary>When the finger lifts: the bank eases halfway back to level.</summary>
     public void EaseBankBack()
     {
         if (planeChild != null && CurrentBank() != 0f) planeChild.localRotation = Quaternion.Slerp(planeChild.localRotation, Quaternion.Identity, 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Audio;
+using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Player;
@@ -68,6 +69,9 @@ public sealed class SuperWeapons
         weaponBlades.GetComponent<Blades>()?.Activate();
     }
 
+    /// <summary>The bomb clip's swing, about a third of a unit; scaled down by reduced shake.</summary>
+    private const float BombShake = 0.35f;
+
     public void StartBomb(bool withSound)
     {
         if (weaponBomb == null) return;
@@ -77,7 +81,9 @@ public sealed class SuperWeapons
         var b = weaponBomb.transform.position;
         weaponBomb.transform.position = new Vector3(p.X, p.Y, b.Z);
         Launch(weaponBomb, 1f);
-        if (cameraShake != null && cameraShake.stateCount > 0) cameraShake.Play(cameraShake.GetState(0).name);
+        // With reduced shake a small kick stands in for the blast's full clip.
+        if (_pm.context.session.playerOptions.reducedShake) CameraShake.Kick(_pm.context, BombShake, 0.5f);
+        else if (cameraShake != null && cameraShake.stateCount > 0) cameraShake.Play(cameraShake.GetState(0).name);
     }
 
     private void Launch(GameObject weapon, float seconds)

@@ -63,8 +63,9 @@ public sealed class BannerCanvasScaler : SceneComponent
         float target = isSplashPanel ? -height : -(height + Margin);
         if (blackBaner != null)
         {
+            // The strip backs the banner only: the margin under it shows the scene, not an empty band.
             var strip = RectTransform.Of(blackBaner);
-            strip.sizeDelta = new System.Numerics.Vector2(strip.sizeDelta.X, -target);
+            strip.sizeDelta = new System.Numerics.Vector2(strip.sizeDelta.X, height);
             blackBaner.SetActive(true);
         }
         Restart(AdjustTopCoroutine(target));

@@ -7,8 +7,8 @@ namespace Brumo.Game.Services;
 
 /// <summary>
 /// Draws the house network's adverts on the lasting overlay: the banner strip, the cards, and the
-/// rewarded "video" (about five seconds of the game's own art in motion, with a countdown, a skip
-/// button while it runs and a close button once it ends). Runs on real time, so a paused game does
+/// rewarded "video" (about five seconds of the game's own art in motion, with the seconds to the reward
+/// counted in its reward line, a skip button while it runs and a close button once it ends). Runs on real time, so a paused game does
 /// not freeze an advert, and makes no garbage while one plays.
 /// </summary>
 public sealed class HouseAdPresenter : Component, IHouseAdScreen
@@ -23,6 +23,8 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     private HouseFullScreenAd? _showing;
     private float _elapsed;
     private bool _firstFrame, _countdownDone;
+    private readonly string[] _rewardIn = new string[(int)VideoSeconds + 1];
+    private int _shownSecond;
 
     /// <summary>The launch this overlay serves, handed over by its builder: its options and the scene that runs.</summary>
     public GameSession session = new();
@@ -35,12 +37,25 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     public float BannerHeightInPixels => views.bannerHeight * (views.canvas?.scaleFactor ?? 1f);
 
+    private LanguageDetector.ClickAction? _followLanguage;
+
     protected override void OnCreate()
     {
         views.banner?.SetActive(false);
         views.card?.SetActive(false);
         views.video?.SetActive(false);
+        // Laid out for the reading direction of whichever scene runs, and again when the player picks a language.
+        _followLanguage = FollowReadingDirection;
+        session.languages.Subscribe(_followLanguage);
+        FollowReadingDirection();
     }
+
+    protected override void OnDestroy()
+    {
+        if (_followLanguage != null) session.languages.Unsubscribe(_followLanguage);
+    }
+
+    private void FollowReadingDirection() => views.layout.Set(session.scene?.language?.ReadsRightToLeft == true);
 
     /// <summary>
     /// The back key while a card or video covers the game closes it (early, for a video) and goes no
@@ -60,6 +75,8 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         _banner = view;
         var (key, english, _) = HousePromotions.Banners[promotion % HousePromotions.Banners.Length];
         if (views.bannerText != null) views.bannerText.text = Text(key, english);
+        // A language picked later changes the line as it changes the badge.
+        if (views.bannerLanguage != null) views.bannerLanguage.key = key;
         if (views.bannerIcon != null && promotion < views.bannerIcons.Length) views.bannerIcon.sprite = views.bannerIcons[promotion];
         views.banner?.SetActive(true);
     }
@@ -100,12 +117,15 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     private void OpenVideo()
     {
-        if (views.videoRewardLine != null) views.videoRewardLine.text = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
-        views.videoCountdownBadge?.SetActive(true);
+        // "Reward in 5", "Reward in 4", …: made once per video in the language of the moment, so the
+        // countdown itself only swaps finished strings.
+        string rewardIn = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
+        for (int n = 1; n < _rewardIn.Length; n++) _rewardIn[n] = HousePromotions.RewardInLine(rewardIn, n);
+        _shownSecond = (int)VideoSeconds;
+        if (views.videoRewardLine != null) views.videoRewardLine.text = _rewardIn[_shownSecond];
         views.videoSkip?.SetActive(true);
         views.videoClose?.SetActive(false);
         if (views.videoProgress != null) views.videoProgress.fillAmount = 0f;
-        views.videoCountdown?.SetText((int)VideoSeconds);
         Animate(0f);
         views.video?.SetActive(true);
     }
@@ -139,11 +159,12 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         if (_countdownDone) return;
         if (_elapsed < VideoSeconds)
         {
-            views.videoCountdown?.SetText((int)MathF.Ceiling(VideoSeconds - _elapsed));
+            int second = Math.Clamp((int)MathF.Ceiling(VideoSeconds - _elapsed), 1, _rewardIn.Length - 1);
+            if (second != _shownSecond && views.videoRewardLine != null) views.videoRewardLine.text = _rewardIn[second];
+            _shownSecond = second;
             return;
         }
         _countdownDone = true;
-        views.videoCountdownBadge?.SetActive(false);
         views.videoSkip?.SetActive(false);
         views.videoClose?.SetActive(true);
         if (views.videoRewardLine != null) views.videoRewardLine.text = Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);

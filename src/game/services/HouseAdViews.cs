@@ -1,3 +1,4 @@
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Services;
@@ -10,6 +11,9 @@ public sealed class HouseAdViews
 
     public Canvas? canvas;
 
+    /// <summary>The strip's, the card's and the video's rows, mirrored while the language reads right to left.</summary>
+    public readonly MirroredRows layout = new();
+
     // Art of each promotion, in the order of HousePromotions.
     public Sprite?[] bannerIcons = Array.Empty<Sprite?>();
     public Sprite?[] interstitialArts = Array.Empty<Sprite?>();
@@ -17,6 +21,8 @@ public sealed class HouseAdViews
 
     public GameObject? banner;
     public Text? bannerText;
+    /// <summary>Keeps the banner's line in the current language: its key is the promotion shown.</summary>
+    public TextChanger? bannerLanguage;
     public Image? bannerIcon;
 
     public GameObject? card;
@@ -30,6 +36,7 @@ public sealed class HouseAdViews
     public RectTransform[] videoStars = Array.Empty<RectTransform>();
     public RectTransform[] videoClouds = Array.Empty<RectTransform>();
     public Image? videoProgress;
-    public Text? videoCountdown, videoRewardLine;
-    public GameObject? videoCountdownBadge, videoClose, videoSkip;
+    /// <summary>"Reward in 5" … "Reward earned!", beside the skip button.</summary>
+    public Text? videoRewardLine;
+    public GameObject? videoClose, videoSkip;
 }

@@ -37,4 +37,8 @@ public static class HousePromotions
     public const string VideoCaptionKey = "adVideoCaption", VideoCaptionEnglish = "Fly, shoot, upgrade!";
 
     public static string Text(LanguageDetector? texts, string key, string english) => texts?.Lookup(key) ?? english;
+
+    /// <summary>The video's reward line while it counts: the words, then the seconds left in gold.</summary>
+    public static string RewardInLine(string rewardIn, int seconds) =>
+        rewardIn + " <color=#FFD84D>" + seconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + "</color>";
 }

@@ -17,6 +17,9 @@ public class Tut_BossReady : BossReady
     /// <summary>The bomb itself, hidden when it goes off.</summary>
     public GameObject? weapon;
 
+    /// <summary>The strike's white flash over the whole view; left out with reduced flashes.</summary>
+    public SpriteRenderer? strikeFlash;
+
     public void TemporarilyStop()
     {
         var state = GetComponent<Animation>()?.GetState("Tut_BossPlaneArrival");
@@ -26,11 +29,12 @@ public class Tut_BossReady : BossReady
     public void BombExplode()
     {
         link.Sound?.Play_LaunchBomb();
+        if (strikeFlash != null) strikeFlash.enabled = !link.ReducedFlashes;
         bombCloud?.SetActive(true);
         weapon?.SetActive(false);
-        // The camera's own clip is the bomb's shake; a camera without one gets the code shake.
+        // The camera's own clip is the bomb's shake; a camera without one (or reduced shake) gets the code shake.
         var shake = link.Camera?.gameObject.GetComponent<Animation>();
-        if (shake == null || !PlayDefault(shake)) link.Shake(0.6f, 0.6f);
+        if (link.ReducedShake || shake == null || !PlayDefault(shake)) link.Shake(0.6f, 0.6f);
     }
 
     private static bool PlayDefault(Animation a)

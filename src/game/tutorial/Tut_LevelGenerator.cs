@@ -1,3 +1,4 @@
+using Brumo.Game.Core;
 using Brumo.Game.Level;
 
 namespace Brumo.Game.Tutorial;
@@ -6,7 +7,7 @@ namespace Brumo.Game.Tutorial;
 /// The tutorial's level generator. Differences:
 /// - it only takes "TerrainPreset3" and its "SnapObject": the ground is laid out in the scene, no
 ///   chain is built and no boss prepared (the tutorial brings its own);
-/// - on its own run: stage 1, boss levels 1, no scene cycle yet, no checkpoint;
+/// - on its own run: stage 1, boss levels 1, a scene cycle of its own, no checkpoint;
 /// - after the boss falls the curtain closes without an advert, the tutorial's stage counts once it
 ///   is closed, and the game goes on in a new run.
 /// </summary>
@@ -19,6 +20,11 @@ public sealed class Tut_LevelGenerator : LevelGenerator
         activeTerrainProperties = firstTerrain;
         snapObject = firstTerrain.snapObject;
     }
+
+    private readonly SceneBag _levels = new();
+
+    /// <summary>The tutorial draws its next scene from a cycle of its own, leaving the launch's untouched.</summary>
+    protected override SceneBag levels => _levels;
 
     protected override void CurtainClosing() { }
 

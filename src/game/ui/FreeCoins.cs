@@ -2,6 +2,7 @@ using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
+using Brumo.Game.Services;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -19,6 +20,11 @@ public sealed class FreeCoins : SceneComponent
     public DigitLabel? starsNumberTextFreeCoins;
     public GameObject? watchVideoText;
     public GameObject? videoNotAvailable;
+    /// <summary>"Not enough stars!", shown for a moment when a purchase in the hangar sent the player here.</summary>
+    public CanvasGroup? notEnoughStarsNote;
+    public Animator? starsPulse;
+    public const float NoteSeconds = 1.8f, NoteFade = 0.3f;
+    private RoutineHandle _note;
     /// <summary>Called after stars were given, so the menu's badge follows.</summary>
     public Action? onStarsChanged;
     public bool leftApp;
@@ -39,6 +45,28 @@ public sealed class FreeCoins : SceneComponent
         if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
     }
 
+    /// <summary>The hangar could not sell an upgrade and sent the player here: say why, then fade the note.</summary>
+    public void ShowNotEnoughStars()
+    {
+        starsPulse?.Play("HangarNoStars", 0, 0f);
+        if (notEnoughStarsNote == null) return;
+        _note.Stop();
+        notEnoughStarsNote.alpha = 1f;
+        notEnoughStarsNote.gameObject.SetActive(true);
+        if (gameObject.activeInHierarchy) _note = StartRoutine(FadeNote(notEnoughStarsNote));
+    }
+
+    private static IEnumerator FadeNote(CanvasGroup note)
+    {
+        yield return Wait.Realtime(NoteSeconds);
+        for (float t = 0f; t < NoteFade; t += Time.unscaledDeltaTime)
+        {
+            note.alpha = 1f - t / NoteFade;
+            yield return null;
+        }
+        note.gameObject.SetActive(false);
+    }
+
     public void CheckWatchVideo()
     {
         context.sound?.Play_ButtonClick();
@@ -53,6 +81,32 @@ public sealed class FreeCoins : SceneComponent
         videoNotAvailable?.SetActive(true);
     }
 
+    public void VideoNotAvailable(string empty) => VideoNotAvailable();
+
+    /// <summary>The advertising side reports whether a video is ready: none marks the button unavailable; a ready one changes nothing.</summary>
+    public void WatchVideoAvailableCallback(bool available)
+    {
+        if (!available) VideoNotAvailable();
+    }
+
+    /// <summary>The advertising side pays a watched video: the screen's reward.</summary>
+    public void WatchVideoReward(string empty) => GiveReward(watchVideoReward);
+
+    /// <summary>
+    /// Whether an application of that name is installed. The desktop's installed applications are the
+    /// programs on the PATH; nothing in the game asks.
+    /// </summary>
+    public static bool checkPackageAppIsPresent(string package) => InstalledPrograms.Has(package, Environment.GetEnvironmentVariable("PATH"));
+
+    /// <summary>The panels back to where they were before a banner moved them: the scene's banner scaler does it.</summary>
+    public void ResetTopOffset() => context.bannerScaler?.ResetTopOffset();
+
+    public void ShowBanner() { }
+
+    public void HideBanner() { }
+
+    public void DisableFollowButton(string pageName) { }
+
     public void GiveReward(int reward)
     {
         if (shop == null || reward <= 0) return;
@@ -64,17 +118,20 @@ public sealed class FreeCoins : SceneComponent
         Log.Info("Free stars: " + reward.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private IEnumerator MoneyCounter(int current, int amount)
+    private IEnumerator MoneyCounter(int current, int amount) => CountUp(starsNumberTextFreeCoins, shop, current, amount);
+
+    /// <summary>The star header counting up from what it shows by a tenth of the amount every 0.07 s, then showing the shop's stars.</summary>
+    public static IEnumerator CountUp(DigitLabel? label, Shop? shop, int current, int amount)
     {
         int target = current + amount;
         int step = Math.Max(1, amount / 10);
         while (current < target)
         {
             current = Math.Min(target, current + step);
-            starsNumberTextFreeCoins?.SetValue(current);
+            label?.SetValue(current);
             yield return Wait.Realtime(0.07f);
         }
-        if (shop != null) starsNumberTextFreeCoins?.SetValue(shop.wallet.stars);
+        if (shop != null) label?.SetValue(shop.wallet.stars);
     }
 
     public void OpenPageTarvolin() => OpenPage(PageTarvolin);

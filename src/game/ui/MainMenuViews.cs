@@ -13,6 +13,8 @@ public sealed class MainMenuViews
     public Shop? shop;
     public FreeCoins? freeCoins;
     public StageSelect? stageSelect;
+    /// <summary>The pop-ups over the screens: options (from settings) and records (from stage select).</summary>
+    public OverlayPanel? options, records;
     public GameObject? bestScore;
     public DigitLabel? bestScoreText;
     public GameObject? shopBadge;

@@ -55,6 +55,8 @@ public sealed class MenuManager : SceneComponent
     protected override void OnUpdate()
     {
         if (main == null || !Input.BackKeyDown) return;
+        // A pop-up over the screens (options, records) closes first.
+        if (context.overlays.CloseTop()) return;
         // The language list sits over whichever menu opened it; back closes the list alone.
         if (panelLanguages != null && panelLanguages.activeSelf)
         {
@@ -98,6 +100,9 @@ public sealed class MenuManager : SceneComponent
         context.sound?.Play_ButtonClick();
         panelLanguages?.SetActive(false);
         main?.onLanguageChanged?.Invoke();
+        // A text the same in both languages ("Tarvolin", an English fallback) was shaped for the old one:
+        // its direction and its punctuation's side go with the language.
+        (gameObject.World ?? World.Current).Ui.ForgetTexts();
         detector?.ChangeLanguage();
     }
 
@@ -128,7 +133,7 @@ public sealed class MenuManager : SceneComponent
             if (main != null && menu == main.freeStarsMenu) main.freeCoins?.ResetWatchVideoObjects();
             if (main != null && menu == main.hangar)
             {
-                main.shop?.Refresh();
+                main.shop?.Wake();
                 // After the tutorial the sensei explains the hangar, on the first visit only.
                 if (Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)
                 {

@@ -70,6 +70,8 @@ public class PopUpHandler : StageComponent
 
     private void BackKey()
     {
+        // A pop-up over the screens (the options over the pause screen) closes first.
+        if (context.overlays.CloseTop()) return;
         switch (PlayFlow.BackKeyAction(Flow.State, context.planeManager?.dontSlowTime ?? 0))
         {
             case BackAction.Pause:
@@ -260,6 +262,7 @@ public class PopUpHandler : StageComponent
     {
         Show(keepPlayingMenu);
         int price = CalculateStarsForKeepPlaying();
+        Log.Info("Keep playing offered for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars");
         views.currentStarsKeep?.CountTo(run.stars);
         views.keepPlayingPrice?.SetValue(price);
         if (views.keepPlayingPay != null)
@@ -344,6 +347,7 @@ public class PopUpHandler : StageComponent
         bool best = run.score >= run.highScore;
         if (best) run.highScore = run.score;
         run.SaveWallet();
+        StageRecords.StageEnded(run);
         views.highScoreStamp?.SetActive(best);
         views.newHighScoreText?.SetActive(best);
         if (best) views.highScoreAnimation?.Play();
@@ -433,6 +437,8 @@ public class PopUpHandler : StageComponent
     {
         if (!paused) return;
         if (context.level is { stageCleared: true } || run.health <= 0 || progressQuit) return;
+        // The player may keep the run going behind other windows; a lost pad still pauses.
+        if (!context.session.playerOptions.pauseOnFocusLoss && !context.session.padLostPause) return;
         // Already paused, asking, or on a screen that holds play anyway.
         var state = Flow.State;
         if (state is PlayState.Paused or PlayState.Confirming or PlayState.Ready or PlayState.Leaving

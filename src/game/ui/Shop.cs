@@ -2,6 +2,7 @@ using System.Globalization;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
 using Brumo.Game.Localization;
+using Brumo.Game.Services;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
@@ -63,7 +64,6 @@ public sealed class Shop : SceneComponent
     {
         if (_loaded) return;
         _loaded = true;
-        if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) Prefs.SetInt(SaveKeys.TutorialCompleted, 1);
         if (!Prefs.HasKey(SaveKeys.UpgradeRecord))
         {
             for (int i = 0; i < UpgradeLevels.FieldCount; i++) levels[i] = Tuning.DefaultLevel((UpgradeKind)i);
@@ -82,6 +82,16 @@ public sealed class Shop : SceneComponent
             Array.Copy(flags, upgradesStatesInfo, ShopPrices.TrackCount);
         }
         context.session.numberNotification = ShopNotification();
+    }
+
+    /// <summary>
+    /// The hangar opens: the tutorial counts as done from the first time it does, so a player who quits on
+    /// the menu before ever opening it gets the tutorial again at the next launch.
+    /// </summary>
+    public void Wake()
+    {
+        if (!Prefs.HasKey(SaveKeys.TutorialCompleted)) Prefs.SetInt(SaveKeys.TutorialCompleted, 1);
+        Refresh();
     }
 
     /// <summary>Every track but health is explained on its first click, until the player buys from the explanation.</summary>
@@ -230,10 +240,10 @@ public sealed class Shop : SceneComponent
         if (track < 1 || track >= ShopPrices.TrackCount) return;
         int price = Price(track);
         if (price < 0) { HideExplanationPopUp(); return; }
+        // The pop-up stays open under the free-stars screen.
         if (wallet.stars < price)
         {
-            views.header?.Play("HangarNoStars", 0, 0f);
-            context.sound?.Play_NotEnoughStars();
+            NotEnoughStars();
             return;
         }
         upgradesStatesInfo[track] = true;
@@ -245,14 +255,20 @@ public sealed class Shop : SceneComponent
 
     public void DeactivateUpgradeButton() { }
 
-    /// <summary>Both records and the plain copies, flushed: a bought level is never lost.</summary>
+    /// <summary>The panels back to where they were before a banner moved them: the scene's banner scaler does it.</summary>
+    public void ResetTopOffset() => context.bannerScaler?.ResetTopOffset();
+
+    /// <summary>
+    /// Both records and the plain copies, flushed: a bought level is never lost. The plain "HighScore" is
+    /// not the high score but stars × 5 + shield level × magnet level; nothing reads the plain keys back.
+    /// </summary>
     public void SavePlaneState()
     {
         Prefs.SetString(SaveKeys.UpgradeRecord, SavedState.FormatUpgrades(levels));
         Prefs.SetString(SaveKeys.WalletRecord, SavedState.FormatWallet(wallet));
         for (int t = 0; t < ShopPrices.TrackCount; t++) Prefs.SetInt(SaveKeys.PlainLevelKeys[t], Level(t));
         Prefs.SetInt(SaveKeys.Stars, wallet.stars);
-        Prefs.SetInt(SaveKeys.HighScore, wallet.highScore);
+        Prefs.SetInt(SaveKeys.HighScore, wallet.stars * 5 + levels.shield * levels.magnet);
         Prefs.Save();
     }
 
@@ -281,8 +297,8 @@ public sealed class Shop : SceneComponent
         if (views.sideGun != null) views.sideGun.enabled = levels.sideGun > 0;
         if (views.mainGun != null)
         {
-            float s = levels.mainGun >= 8 ? 1.08f : 1f;
-            views.mainGun.transform.localScale = new System.Numerics.Vector3(s, s, 1f);
+            float s = levels.mainGun >= 8 ? 1.3f : 1f;
+            views.mainGun.transform.localScale = new System.Numerics.Vector3(s, s, s);
         }
     }
 

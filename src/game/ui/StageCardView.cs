@@ -12,4 +12,7 @@ public sealed class StageCardView
     public Text? title;
     public GameObject? priceHolder;
     public GameObject? lockIcon;
+    /// <summary>The stage's record on the card (best score, most stars), shown once it has one.</summary>
+    public GameObject? record;
+    public Graphics.DigitLabel? recordScore, recordStars;
 }

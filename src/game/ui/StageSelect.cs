@@ -51,7 +51,23 @@ public sealed class StageSelect : SceneComponent
             card.lockIcon?.SetActive(!open);
             card.priceHolder?.SetActive(open && card.startingStage > 1);
         }
+        ShowRecords();
         numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays);
+    }
+
+    /// <summary>Each card's record, on the cards of the stages that have one.</summary>
+    public void ShowRecords()
+    {
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
+            if (card.record == null) continue;
+            var r = StageRecords.Read(card.startingStage);
+            // A locked card shows its lock where the record would be.
+            card.record.SetActive(r.Any && card.lockIcon?.activeSelf != true);
+            card.recordScore?.SetValue(r.BestScore);
+            card.recordStars?.SetValue(r.MostStars);
+        }
     }
 
     public bool IsUnlocked(int stage) =>
@@ -62,6 +78,7 @@ public sealed class StageSelect : SceneComponent
         context.sound?.Play_ButtonClick();
         if (shop != null) moneyText?.SetValue(shop.wallet.stars);
         RefreshTitles();
+        ShowRecords();
         gameObject.SetActive(true);
         holder?.Play("DailyRewardArrival", 0, 0f);
         context.menus?.screens.Enter(MenuScreen.Screen);

@@ -9,6 +9,9 @@ public static class UiContext
     {
         /// <summary>The scene's one current screen.</summary>
         public MenuManager? menus => scene.Find<MenuManager>();
+
+        /// <summary>The pop-ups open over the scene's screens, for the back key.</summary>
+        public OverlayStack overlays => scene.Find<OverlayStack>() ?? scene.Add(new OverlayStack());
     }
 
     extension(StageContext stage)

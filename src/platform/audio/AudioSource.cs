@@ -17,6 +17,8 @@ public sealed class AudioSource : Component
     public bool loop;
     public bool playOnAwake;
     public bool mute;
+    /// <summary>The source is music (the mixer's music group), not an effect.</summary>
+    public bool music;
 
     public AudioClip? clip
     {
@@ -39,7 +41,7 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_voice != null) _voice.Volume = mute ? 0f : _volume;
+            ApplyVolume();
         }
     }
 
@@ -73,10 +75,20 @@ public sealed class AudioSource : Component
         _voice ??= audio.Device?.CreateVoice(_clip);
         if (_voice != null)
         {
-            _voice.Volume = mute ? 0f : _volume;
+            _voice.Volume = Heard(audio);
             _voice.Pitch = _pitch;
             _voice.Play(loop);
         }
+    }
+
+    /// <summary>What the device plays it at: its own volume times its mixer group's.</summary>
+    private float Heard(AudioSystem audio) => mute ? 0f : _volume * audio.GroupVolume(music);
+
+    internal void ApplyVolume()
+    {
+        if (_voice == null) return;
+        var audio = (owner?.world ?? World.Current).Audio;
+        _voice.Volume = Heard(audio);
     }
 
     public void Stop()

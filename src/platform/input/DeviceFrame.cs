@@ -25,6 +25,8 @@ public sealed class DeviceFrame
     public bool MouseMoved;
     /// <summary>The mouse's back button went down.</summary>
     public bool MouseBack;
+    /// <summary>Wheel notches since the last frame, positive away from the player (the view moves up the list).</summary>
+    public int MouseWheel;
 
     /// <summary>The pad that plays (the first one that pressed a button), when one is connected.</summary>
     public bool PadConnected;
@@ -43,6 +45,7 @@ public sealed class DeviceFrame
         MousePresses = MouseReleases = 0;
         MouseMoved = false;
         MouseBack = false;
+        MouseWheel = 0;
         PadPressed = PadButton.None;
         PadLost = false;
     }

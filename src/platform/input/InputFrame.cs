@@ -16,8 +16,10 @@ public struct InputFrame
     /// <summary>The mouse (or a touch) moved or pressed: the menu focus ring hides.</summary>
     public bool PointerUsed;
     public NavDirection Navigate;
+    /// <summary>Wheel notches this frame, positive away from the player: the scroll view under the pointer scrolls.</summary>
+    public int Wheel;
 
     public readonly bool SameAs(in InputFrame o) =>
         Position == o.Position && Held == o.Held && Virtual == o.Virtual && Back == o.Back && Confirm == o.Confirm
-        && PointerUsed == o.PointerUsed && Navigate == o.Navigate;
+        && PointerUsed == o.PointerUsed && Navigate == o.Navigate && Wheel == o.Wheel;
 }

@@ -42,6 +42,29 @@ public sealed class InputRouter
     /// <summary>The pad in use went away this frame.</summary>
     public bool PadLostInUse { get; private set; }
 
+    /// <summary>
+    /// Waiting for a key or pad button to bind (the options screen): the next one pressed is kept in
+    /// <see cref="CapturedKey"/> or <see cref="CapturedPad"/> and does nothing else; a mouse press gives up.
+    /// Until then every frame is empty of actions, so the key being bound cannot also pause or confirm.
+    /// </summary>
+    public bool Capturing { get; private set; }
+
+    public Key CapturedKey { get; private set; }
+    public PadButton CapturedPad { get; private set; }
+
+    /// <summary>The last capture ended on a mouse press, with nothing bound.</summary>
+    public bool CaptureCancelled { get; private set; }
+
+    public void BeginCapture()
+    {
+        Capturing = true;
+        CapturedKey = Key.None;
+        CapturedPad = PadButton.None;
+        CaptureCancelled = false;
+    }
+
+    public void EndCapture() => Capturing = false;
+
     /// <summary>An action's key or button is down this frame.</summary>
     public bool Down(InputAction a) => (_down & (1u << (int)a)) != 0;
 
@@ -67,8 +90,12 @@ public sealed class InputRouter
             if (Bindings.Any(a, d.KeysPressed, d.PadPressed)) _pressed |= 1u << i;
         }
 
+        // While a key is awaited for binding, the keys and the pad do nothing else (a mouse press gives up and acts).
+        bool swallowed = Capturing && !Capture(d);
+        if (swallowed) _down = _pressed = 0;
+
         bool stickMoved = d.PadStick.LengthSquared() > StickDeadZone * StickDeadZone;
-        if (d.MouseMoved || d.MousePresses > 0) LastDevice = InputDevice.Mouse;
+        if (d.MouseMoved || d.MousePresses > 0 || d.MouseWheel != 0) LastDevice = InputDevice.Mouse;
         if (!d.KeysPressed.IsEmpty) LastDevice = InputDevice.Keyboard;
         if (d.PadPressed != PadButton.None || stickMoved && d.PadConnected) LastDevice = InputDevice.Pad;
         PadLostInUse = d.PadLost && LastDevice == InputDevice.Pad;
@@ -88,7 +115,7 @@ public sealed class InputRouter
         var steer = Steer(d);
         if (Down(InputAction.Precise)) steer *= PreciseFactor;
 
-        var f = new InputFrame { PointerUsed = d.MouseMoved || d.MousePresses > 0 };
+        var f = new InputFrame { PointerUsed = d.MouseMoved || d.MousePresses > 0 || d.MouseWheel != 0, Wheel = d.MouseWheel };
         f.Back = Pressed(InputAction.Back) || d.MouseBack;
 
         bool released = _owner == Owner.Mouse && !mouseHeld || _owner == Owner.Virtual && !fly;
@@ -108,13 +135,28 @@ public sealed class InputRouter
         f.Position = f.Virtual ? Finger.Position : _lastMouse;
 
         var pad = PadNavigation(d, dt);
-        if (_owner == Owner.None && !released)
+        if (swallowed) f.Back = false;
+        else if (_owner == Owner.None && !released)
         {
             f.Navigate = KeyNavigation(d);
             if (f.Navigate == NavDirection.None) f.Navigate = pad;
             f.Confirm = Pressed(InputAction.Confirm);
         }
         Frame = f;
+    }
+
+    /// <summary>Takes the first key or pad button pressed; returns true when a mouse press gave up instead.</summary>
+    private bool Capture(DeviceFrame d)
+    {
+        var key = d.KeysPressed.First();
+        // The lowest button pressed, alone.
+        var pad = (PadButton)((uint)d.PadPressed & (uint)-(int)(uint)d.PadPressed);
+        if (key != Key.None) CapturedKey = key;
+        else if (pad != PadButton.None) CapturedPad = pad;
+        else if (d.MousePresses > 0) CaptureCancelled = true;
+        else return false;
+        Capturing = false;
+        return CaptureCancelled;
     }
 
     private Vector2 Steer(DeviceFrame d)

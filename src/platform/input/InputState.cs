@@ -27,6 +27,9 @@ public sealed class InputState
     /// <summary>A step of the menu focus asked for this frame.</summary>
     public NavDirection Navigate => _frame.Navigate;
 
+    /// <summary>Mouse-wheel notches this frame, positive away from the player.</summary>
+    public int Wheel => _frame.Wheel;
+
     /// <summary>Enter or the pad's A: press the focused button.</summary>
     public bool ConfirmPressed => _frame.Confirm;
 

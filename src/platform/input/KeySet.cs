@@ -33,4 +33,14 @@ public struct KeySet
     public void Clear() => _a = _b = _c = _d = 0;
 
     public readonly bool IsEmpty => (_a | _b | _c | _d) == 0;
+
+    /// <summary>The key with the lowest number in the set, or <see cref="Key.None"/>.</summary>
+    public readonly Key First()
+    {
+        if (_a != 0) return (Key)System.Numerics.BitOperations.TrailingZeroCount(_a);
+        if (_b != 0) return (Key)(64 + System.Numerics.BitOperations.TrailingZeroCount(_b));
+        if (_c != 0) return (Key)(128 + System.Numerics.BitOperations.TrailingZeroCount(_c));
+        if (_d != 0) return (Key)(192 + System.Numerics.BitOperations.TrailingZeroCount(_d));
+        return Key.None;
+    }
 }

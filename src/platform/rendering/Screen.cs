@@ -9,6 +9,6 @@ public static class Screen
     /// <summary>The device safe area in pixels (origin bottom-left); on the desktop the whole game view.</summary>
     public static Rect safeArea => World.Current.Rendering.SafeArea ?? new Rect(0f, 0f, width, height);
 
-    /// <summary>The desktop never sleeps the screen; kept so game code can ask for it.</summary>
+    /// <summary>The game asks the screen never to dim or sleep; the desktop host keeps the screen saver off while it is set and a run is in play.</summary>
     public static bool neverSleep { get; set; }
 }

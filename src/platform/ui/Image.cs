@@ -26,6 +26,9 @@ public sealed class Image : Graphic
     /// <summary>Sprite pixels per canvas unit for slice borders (2 draws a border at half size).</summary>
     public float pixelsPerUnitMultiplier = 1f;
 
+    /// <summary>Draws the sprite mirrored left to right in its rectangle (its children stay as they are).</summary>
+    public bool flipHorizontally;
+
     private float _fillAmount = 1f;
 
     /// <summary>Part shown by a filled image, 0 to 1.</summary>
@@ -82,7 +85,23 @@ public sealed class Image : Graphic
         }
 
         if (preserveAspect && sprite != null && type != ImageType.Sliced) r = FitAspect(r, sprite.Width / (float)sprite.Height);
+        if (flipHorizontally)
+        {
+            // The same map seen through a mirror at the rectangle's middle: x becomes 2·mid − x.
+            var mirrored = m;
+            float twoMid = 2f * (r.x + r.width * 0.5f);
+            mirrored.Tx += twoMid * m.A;
+            mirrored.Ty += twoMid * m.B;
+            mirrored.A = -m.A;
+            mirrored.B = -m.B;
+            Draw(target, tex, mirrored, r, u0, v0, u1, v1, col);
+            return;
+        }
+        Draw(target, tex, m, r, u0, v0, u1, v1, col);
+    }
 
+    private void Draw(IRenderer target, Texture tex, in UiAffine m, Rect r, float u0, float v0, float u1, float v1, uint col)
+    {
         switch (type)
         {
             case ImageType.Sliced when sprite != null:

@@ -31,6 +31,9 @@ public sealed class ScrollRect : Component
     /// <summary>Content speed in canvas units per second.</summary>
     public Vector2 velocity;
 
+    /// <summary>How far (canvas units) one notch of the mouse wheel moves the content.</summary>
+    public float wheelStep = 100f;
+
     private bool _dragging;
     private Vector2 _dragStartPointer;
     private Vector2 _dragStartContent;
@@ -219,6 +222,23 @@ public sealed class ScrollRect : Component
         var position = content.anchoredPosition + move;
         // Never past the content's own edges.
         if (movementType != ScrollMovement.Unrestricted) position += CalculateOffset(r, ContentBounds(), position - content.anchoredPosition);
+        content.anchoredPosition = position;
+    }
+
+    /// <summary>
+    /// The mouse wheel: <paramref name="notches"/> away from the player bring the top (or the left edge) of
+    /// the content into view, toward the player the bottom, a step per notch and never past the edges.
+    /// </summary>
+    public void Wheel(int notches)
+    {
+        if (content == null || notches == 0 || _dragging) return;
+        var move = Vector2.Zero;
+        if (vertical) move.Y = -notches * wheelStep;
+        else if (horizontal) move.X = notches * wheelStep;
+        else return;
+        velocity = Vector2.Zero;
+        var position = content.anchoredPosition + move;
+        if (movementType != ScrollMovement.Unrestricted) position += CalculateOffset(View.rect, ContentBounds(), position - content.anchoredPosition);
         content.anchoredPosition = position;
     }
 

@@ -65,6 +65,12 @@ public sealed partial class UiSystem
     }
     private ITextRasterizer? _rasterizer;
 
+    /// <summary>
+    /// Drops every rasterized text, for when something outside their requests changed how texts come out
+    /// (another language shapes them, and may read right to left); each is made again when next drawn.
+    /// </summary>
+    public void ForgetTexts() => Texts.Clear(_rasterizer);
+
     /// <summary>The pointer is over something of the interface that takes it (updated at the start of each step).</summary>
     public bool PointerOverInterface { get; private set; }
 
@@ -179,6 +185,7 @@ public sealed partial class UiSystem
         }
 
         if (_pressActive && (input.PointerReleased || !input.PointerHeld)) EndPress(hitObject);
+        if (input.Wheel != 0 && !input.PointerIsVirtual) WheelOver(hitObject, input.Wheel);
 
         StepFocus(input, dt);
 
@@ -297,6 +304,21 @@ public sealed partial class UiSystem
     }
 
     private static T? Enabled<T>(T? c) where T : Component => c != null && c.isActiveAndEnabled ? c : null;
+
+    /// <summary>The wheel scrolls the nearest scroll view above what the pointer is over (nothing over a pop-up's backdrop).</summary>
+    private static void WheelOver(GameObject? hitObject, int notches)
+    {
+        for (var t = hitObject?.transform; t != null; t = t.parent)
+        {
+            var go = t.gameObject;
+            if (Enabled(go.GetComponent<ScrollRect>()) is { } scroll)
+            {
+                scroll.Wheel(notches);
+                return;
+            }
+            if (go.GetComponent<Canvas>() is { } c && c.IsRoot) return;
+        }
+    }
 
     private void MovePress(Vector2 pixel)
     {

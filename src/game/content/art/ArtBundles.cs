@@ -51,7 +51,7 @@ public static class ArtBundles
         ("UI/WeaponBuyGreen", Menu), ("UI/WeaponBuyGrey", Menu), ("UI/TitleRibbonBlue", Menu),
         ("UI/ButtonBack", Menu), ("UI/ButtonLanguage", Menu), ("UI/ButtonMoreGames", Menu), ("UI/ButtonRate", Menu),
         ("UI/ButtonMusicOn", Menu), ("UI/ButtonMusicOff", Menu), ("UI/ButtonSoundOn", Menu), ("UI/ButtonSoundOff", Menu),
-        ("UI/ButtonScrollDown", Menu), ("UI/ButtonScrollUp", Menu), ("UI/ButtonSettings", Menu), ("UI/ButtonShop", Menu),
+        ("UI/ButtonScrollDown", Menu), ("UI/ButtonScrollUp", Menu), ("UI/ButtonShop", Menu),
         ("UI/ButtonWhite", Menu), ("UI/ButtonInfo", Menu), ("UI/ButtonGreenPressed", Menu),
         ("UI/IconArmor", Menu), ("UI/IconDoubleStars", Menu), ("UI/IconGift", Menu), ("UI/IconHealth", Menu),
         ("UI/IconLike", Menu), ("UI/IconMagnet", Menu), ("UI/IconShield", Menu), ("UI/IconSideGun", Menu),

@@ -108,6 +108,10 @@ internal static partial class BossTemplates
                     g.hitSprites.Add(BossBuild.HitSprite(root.Find(engine + "/AnimationHolder/Normal/PlaneEngine")!, "BossPlane/PlaneEngine" + size + "Hit"));
                     g.swapNormal.Add(root.Find(engine + "/AnimationHolder/Normal")!.gameObject);
                     g.swapDamaged.Add(root.Find(engine + "/AnimationHolder/Damaged")!.gameObject);
+                    // Falling last on its wing, it also breaks the wing's other engine (its own goes with it anyway).
+                    string other = wing + "PlaneEngineLaserGun" + (size == "Big" ? "Small" : "Big") + side;
+                    g.wingNormal.Add(root.Find(other + "/AnimationHolder/Normal")!.gameObject);
+                    g.wingDamaged.Add(root.Find(other + "/AnimationHolder/Damaged")!.gameObject);
                     Add(body, g);
                 }
             }

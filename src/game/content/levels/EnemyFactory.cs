@@ -1,5 +1,7 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
+using Brumo.Game.Level;
+using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
@@ -29,14 +31,43 @@ internal static class EnemyFactory
         public void Dispose() => t_components = previous;
     }
 
-    internal static AnimationClip AirDeath(string bodyName) => Kit.Cached("AirDeath/" + bodyName, () =>
+    internal static AnimationClip AirDeath(string bodyName, string? cue = null) => Kit.Cached("AirDeath/" + bodyName + "/" + cue, () =>
     {
         var clip = new AnimationClip("Death", 0.6f);
         clip.AddActiveTrack(bodyName, (0.05f, false));
         Kit.AddExplosion(clip, "Explosion", 0f);
+        if (cue != null) clip.AddEvent(0f, cue);
         clip.AddEvent(0.58f, "DeleteThisObject");
         return clip;
     });
+
+    /// <summary>A kind's sound moments as events of its clips: at a moment of its flight, at its death, as it leaves the view.</summary>
+    internal readonly record struct FlightCues(string[] Flight, float FlightAt, string? Death, string? Leave)
+    {
+        public bool Any => Flight.Length > 0 || Death != null || Leave != null;
+    }
+
+    private static readonly string[] s_none = Array.Empty<string>();
+
+    internal static FlightCues CuesOf(EnemyKind kind)
+    {
+        if (kind.Hazard == Hazard.Mace) return new(s_none, 0f, "StopGoblinMaceSwinging", "StopGoblinMaceSwinging_LeftScene");
+        // The bomb goblin's bomb breaks when it is shot down.
+        if (kind.Hazard == Hazard.CountdownMine) return new(s_none, 0f, "BombBroken", "StopBombBroken");
+        // The bomber sends its rockets off as it comes in; the rocket goblin lets its missile go a moment in.
+        if (kind == EnemyKinds.Of(Enemy.AirBasic.AirBasic19Rockets)) return new(new[] { "BombLaunchMissiles" }, 0.2f, null, null);
+        if (kind == EnemyKinds.Of(Enemy.AirBasic.AirBasic23JetPackRockets)) return new(new[] { "HommingParent" }, 1.2f, null, null);
+        return new(s_none, 0f, null, null);
+    }
+
+    /// <summary>The kind's flight clip with its flight and leaving moments; build it inside its clip cache's factory.</summary>
+    internal static AnimationClip WithCues(AnimationClip flight, EnemyKind kind)
+    {
+        var cues = CuesOf(kind);
+        foreach (var e in cues.Flight) flight.AddEvent(Math.Min(cues.FlightAt, flight.length), e);
+        if (cues.Leave != null) flight.AddEvent(Math.Max(0f, flight.length - 0.02f), cues.Leave);
+        return flight;
+    }
 
     internal static AnimationClip GroundDeath(string wreck) => Kit.Cached("GroundDeath/" + wreck, () =>
     {
@@ -54,9 +85,11 @@ internal static class EnemyFactory
         var slot = Kit.Node("EnemySlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
         var anim = Kit.Anim(holder, flight, false);
-        anim.AddClip(AirDeath(look.BodyName), "Death");
+        var cues = CuesOf(kind);
+        anim.AddClip(AirDeath(look.BodyName, cues.Death), "Death");
         holder.AddComponent<EnemyDeleteEvent>();
         var body = Body(holder.transform, kind, look);
+        if (cues.Any) holder.AddComponent<LogoGlow>().carrier = body;
         AddHazard(holder, body, kind.Hazard);
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f, 1.3f);
         return slot;
@@ -76,6 +109,8 @@ internal static class EnemyFactory
         if (look.Shadow != null && kind.TypeRow.Air) Kit.SpriteNode("Shadow", body.transform, look.Shadow, 0.7f, -0.9f, 25f).color = new Color(0f, 0f, 0f, 0.35f);
         else Kit.Node("Shadow", body.transform);
         var hit = Kit.SpriteNode("EnemyHIT", body.transform, look.Hit, 0f, 0f, -0.1f);
+        // Softer with reduced flashes, each time it shows.
+        hit.gameObject.AddComponent<ReducedFlash>();
         hit.gameObject.SetActive(false);
         e.hitFlash = hit.gameObject;
         e.ownBulletPool = Kit.Node("BulletPool", body.transform);
@@ -124,7 +159,9 @@ internal static class EnemyFactory
             case Hazard.Mace:
             {
                 var pivot = Kit.Node("MacePivot", body.transform, 0f, 0f, 0.1f);
-                Kit.Anim(pivot, Kit.Cached("MaceSwing", () => Kit.Spin("MaceSwing", 1.6f, -360f)), true);
+                // Each swing whooshes, and the mace strikes at the bottom of it.
+                Kit.Anim(pivot, Kit.Cached("MaceSwing", () => Kit.Spin("MaceSwing", 1.6f, -360f).AddEvent(0f, "GoblinMaceSwinging").AddEvent(0.8f, "GoblinMaceHit")), true);
+                pivot.AddComponent<LogoGlow>();
                 var chain = Kit.SpriteNode("MaceChain", pivot.transform, "Enemies/MaceChain", 0f, -1.1f, 0f);
                 chain.transform.localScale = new Vector3(1f, 3f, 1f);
                 var mace = Kit.SpriteNode("Mace", pivot.transform, "Enemies/Mace", 0f, -2.4f, 0f, 0.8f);
@@ -213,9 +250,11 @@ internal static class EnemyFactory
                     var keys = new (float, Sprite?)[10];
                     for (int i = 0; i < 10; i++) keys[i] = (i, Kit.Art("Enemies/CountdownDigit" + (9 - i)));
                     c.AddSpriteTrack("", keys);
+                    c.AddEvent(0f, "BombCountdown");
                     return c;
                 });
                 Kit.Anim(digit.gameObject, clip, true);
+                digit.gameObject.AddComponent<LogoGlow>();
                 break;
             }
         }

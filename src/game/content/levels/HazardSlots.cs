@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
+using Brumo.Game.UI;
 using Brumo.Platform;
 using static Brumo.Game.Content.Levels.FlightPaths;
 
@@ -8,7 +9,6 @@ namespace Brumo.Game.Content.Levels;
 /// <summary>Wave slots that carry hazards rather than a single enemy: fireball lanes, rockets, fences, tesla pairs.</summary>
 internal static class HazardSlots
 {
-    private static AnimationClip Still(float seconds) => Kit.Cached("Still" + seconds, () => new AnimationClip("Still", seconds));
 
     internal static void Fireballs(Transform wave, int count)
     {
@@ -32,9 +32,24 @@ internal static class HazardSlots
     internal static void HomingRocket(Transform wave, float x)
     {
         var slot = Kit.Node("RocketSlot", wave);
-        var holder = Kit.Node("HomingRocketHolder", slot.transform, x, -1f);
-        var fly = Kit.Cached("RocketFly", () => new AnimationClip("RocketFly", 7f).AddEvent(4.5f, "StartAutoDestruct"));
-        var anim = Kit.Anim(holder, fly, false);
+        Rocket(slot.transform, x, -1f, false);
+    }
+
+    /// <summary>A homing rocket under a carrier's holder, off until the holder's "HommingParent" event lets it go.</summary>
+    internal static void CarriedRocket(Transform carrierHolder)
+    {
+        var rocket = Rocket(carrierHolder, 0f, -1f, true);
+        rocket.SetActive(false);
+        var release = carrierHolder.gameObject.GetComponent<LogoGlow>();
+        if (release != null) release.homingMissile = rocket;
+    }
+
+    private static GameObject Rocket(Transform parent, float x, float y, bool startsOnRelease)
+    {
+        var holder = Kit.Node("HomingRocketHolder", parent, x, y);
+        // The rocket leaves with a whoosh; its fuse is lit later in the flight.
+        var fly = Kit.Cached("RocketFly", () => new AnimationClip("RocketFly", 7f).AddEvent(0f, "MissileLaunch").AddEvent(4.5f, "StartAutoDestruct"));
+        var anim = Kit.Anim(holder, fly, startsOnRelease);
         var death = Kit.Cached("RocketDeath", () =>
         {
             var c = new AnimationClip("Death", 0.55f);
@@ -45,6 +60,7 @@ internal static class HazardSlots
         });
         anim.AddClip(death, "Death");
         holder.AddComponent<EnemyDeleteEvent>();
+        holder.AddComponent<LogoGlow>();
         var h = holder.AddComponent<Homming>();
         h.speed = 6f;
         h.speedOfRotation = 1.2f;
@@ -52,13 +68,15 @@ internal static class HazardSlots
         Kit.Box(rocket.gameObject, 0.35f, 0.9f);
         Kit.Hostile(rocket.gameObject, "LongBullet", 10);
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f);
+        return holder;
     }
 
     internal static void Missile(Transform wave, float x)
     {
         var slot = Kit.Node("MissileSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 0f);
-        Kit.Anim(holder, Still(6f), false);
+        Kit.Anim(holder, Kit.Cached("MissileFlight", () => new AnimationClip("MissileFlight", 6f).AddEvent(0f, "MissileLaunch")), false);
+        holder.AddComponent<LogoGlow>();
         var m = Kit.SpriteNode("MissileRocket", holder.transform, "EnemyShots/Missile", x, -1f, -1f);
         var body = m.gameObject.AddComponent<Rigidbody2D>();
         body.isKinematic = true;
@@ -134,20 +152,45 @@ internal static class HazardSlots
     {
         var slot = Kit.Node("TeslaPairSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
-        Kit.Anim(holder, Kit.Cached("TeslaPairPath" + path.Length, () => Clip("TeslaPairPath", Speed * 0.8f, path)), false);
+        // The arc crackles from the moment the pair comes in until it leaves or falls.
+        var flight = Kit.Cached("TeslaPairPath/" + kind.Name, () => TeslaCues(Clip("TeslaPairPath", Speed * 0.8f, path), kind.Look.Body.Contains("JetPack", StringComparison.Ordinal)));
+        Kit.Anim(holder, flight, false);
+        holder.AddComponent<LogoGlow>();
         var pair = Kit.Node("TeslaEnemy1", holder.transform);
-        var tesla = pair.AddComponent<TeslaEnemy1>();
-        tesla.speed = 3f;
+        var planes = new GameObject[2];
         for (int s = -1; s <= 1; s += 2)
         {
             var side = Kit.Node("TeslaPlane", pair.transform, s * 3f);
             var ah = Kit.Node("AnimationHolder", side.transform);
-            Kit.Anim(ah, null, false).AddClip(EnemyFactory.AirDeath("EnemiePlane"), "Death");
-            var plane = EnemyFactory.Body(ah.transform, kind, kind.Look);
-            if (s < 0) tesla.FirstPlane = plane;
-            else tesla.SecondPlane = plane;
+            // The pair parks its planes every frame; this hold puts each back at its place (with a slight bob) until it dies.
+            // A jet-pack goblin's fall ends its crackle and its arc's burn; a tesla plane's fall ends the crackle.
+            bool jetPack = kind.Look.Body.Contains("JetPack", StringComparison.Ordinal);
+            Kit.Anim(ah, Kit.Cached("TeslaPlaneHold", TeslaPlaneHold), true).AddClip(EnemyFactory.AirDeath("EnemiePlane", jetPack ? "JetPackDeath" : "StopGoblinTesla"), "Death");
+            ah.AddComponent<LogoGlow>();
+            planes[(s + 1) / 2] = EnemyFactory.Body(ah.transform, kind, kind.Look);
             Kit.SpriteNode("Explosion", ah.transform, "", 0f, 0f, -2f, 1.3f);
         }
+        // The line's component sits after both planes, so it steps after their guns have fired each frame.
+        var line = Kit.Node("TeslaLine", pair.transform).AddComponent<TeslaEnemy1>();
+        line.speed = 3f;
+        line.FirstPlane = planes[0];
+        line.SecondPlane = planes[1];
+    }
+
+    private static AnimationClip TeslaCues(AnimationClip flight, bool jetPack)
+    {
+        flight.AddEvent(0f, jetPack ? "GoblinJetpackTesla" : "GoblinTesla");
+        flight.AddEvent(Math.Max(0f, flight.length - 0.02f), "StopGoblinTesla_LeftScene");
+        return flight;
+    }
+
+    private static AnimationClip TeslaPlaneHold()
+    {
+        var c = new AnimationClip("TeslaPlaneHold", 1.2f, WrapMode.Loop);
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionX, Keyframe.Linear(0f, 0f), Keyframe.Linear(1.2f, 0f));
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionY, Keyframe.Linear(0f, 0f), Keyframe.Linear(0.6f, 0.15f), Keyframe.Linear(1.2f, 0f));
+        c.AddCurve("EnemiePlane", AnimationProperty.LocalPositionZ, Keyframe.Linear(0f, 0f), Keyframe.Linear(1.2f, 0f));
+        return c;
     }
 
     /// <summary>The two-headed tesla enemy: a body between two heads; the beam falls when a head is lost.</summary>
@@ -155,11 +198,14 @@ internal static class HazardSlots
     {
         var slot = Kit.Node("TeslaSlot", wave);
         var holder = Kit.Node("AnimationHolder", slot.transform, 0f, 40f);
-        Kit.Anim(holder, Kit.Cached("TeslaPath", () => Clip("TeslaPath", Speed * 0.6f, path)), false);
+        Kit.Anim(holder, Kit.Cached("TeslaPath", () => TeslaCues(Clip("TeslaPath", Speed * 0.6f, path), false)), false);
+        holder.AddComponent<LogoGlow>();
         var rig = Kit.Node("TeslaEnemy", holder.transform);
         var anim = Kit.Anim(rig, null, false);
-        anim.AddClip(Kit.Cached("TeslaDeathLeft", () => new AnimationClip("TeslaDeathLeft", 0.2f).AddActiveTrack("TeslaBeam", (0f, false))), "TeslaDeathLeft");
-        anim.AddClip(Kit.Cached("TeslaDeathRight", () => new AnimationClip("TeslaDeathRight", 0.2f).AddActiveTrack("TeslaBeam", (0f, false))), "TeslaDeathRight");
+        // A lost head takes the beam, and its crackle, with it.
+        anim.AddClip(Kit.Cached("TeslaDeathLeft", () => new AnimationClip("TeslaDeathLeft", 0.2f).AddActiveTrack("TeslaBeam", (0f, false)).AddEvent(0f, "StopGoblinTesla")), "TeslaDeathLeft");
+        anim.AddClip(Kit.Cached("TeslaDeathRight", () => new AnimationClip("TeslaDeathRight", 0.2f).AddActiveTrack("TeslaBeam", (0f, false)).AddEvent(0f, "StopGoblinTesla")), "TeslaDeathRight");
+        rig.AddComponent<LogoGlow>();
         var tesla = rig.AddComponent<TeslaEnemy>();
         var beam = Kit.SpriteNode("TeslaBeam", rig.transform, "EnemyShots/TeslaArc1", 0f, 0f, -0.5f);
         beam.transform.localScale = new Vector3(2.6f, 1f, 1f);

@@ -64,6 +64,29 @@ internal static class Kit
         var hostile = go.AddComponent<EnemyDamage>();
         hostile.damage = damage;
         hostile.growth = EnemyDamage.GrowthFor(go.name);
+        var sprite = go.GetComponent<SpriteRenderer>();
+        if (sprite != null) Outline(go, sprite);
+    }
+
+    /// <summary>The shot's high-contrast outline: a dark silhouette behind it and a bright ring, hidden until the option asks for them.</summary>
+    private static void Outline(GameObject go, SpriteRenderer sprite)
+    {
+        var outline = go.AddComponent<ShotOutline>();
+        outline.shot = sprite;
+        outline.dark = Silhouette(go, "OutlineDark", ShotOutline.DarkScale, 0.01f, ShotOutline.DarkColor, BlendMode.Alpha);
+        outline.ring = Silhouette(go, "OutlineRing", 1f, 0.02f, ShotOutline.RingColor, BlendMode.Additive);
+        if (GameArt.Has("Effects/PickupRing02")) outline.ring.sprite = GameArt.Sprite("Effects/PickupRing02");
+    }
+
+    private static SpriteRenderer Silhouette(GameObject shot, string name, float scale, float behind, Color color, BlendMode blend)
+    {
+        var node = Node(name, shot.transform, 0f, 0f, behind);
+        node.transform.localScale = new Vector3(scale, scale, 1f);
+        var r = node.AddComponent<SpriteRenderer>();
+        r.color = color;
+        r.blend = blend;
+        r.enabled = false;
+        return r;
     }
 
     internal static Animation Anim(GameObject go, AnimationClip? defaultClip, bool auto)

@@ -100,6 +100,7 @@ public static class TutorialBoss
         var cloud = BombCloud(root.transform);
         var events = root.AddComponent<Tut_BossReady>();
         events.bombCloud = cloud;
+        events.strikeFlash = cloud.transform.Find("Flash")?.gameObject.GetComponent<SpriteRenderer>();
         events.weapon = weapon;
         var flight = root.AddComponent<SecretWeaponFlight>();
         flight.launchFrom = launchFrom;

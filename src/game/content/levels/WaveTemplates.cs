@@ -80,15 +80,15 @@ internal static class WaveTemplates
 
     private static void Line(Transform wave, EnemyKind kind, int count, string clipName, Vector3[] path, float speed = Speed, EnemyLook? look = null)
     {
-        var clip = Kit.Cached(clipName, () => Clip(clipName, speed, path));
+        var clip = Kit.Cached(clipName, () => EnemyFactory.WithCues(Clip(clipName, speed, path), kind));
         for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, kind, clip, look);
     }
 
     /// <summary>Slots that alternate between two paths (two waves in one).</summary>
     private static void Alternate(Transform wave, EnemyKind kind, int count, string a, Vector3[] pa, string b, Vector3[] pb, float speed = Speed, EnemyLook? look = null)
     {
-        var ca = Kit.Cached(a, () => Clip(a, speed, pa));
-        var cb = Kit.Cached(b, () => Clip(b, speed, pb));
+        var ca = Kit.Cached(a, () => EnemyFactory.WithCues(Clip(a, speed, pa), kind));
+        var cb = Kit.Cached(b, () => EnemyFactory.WithCues(Clip(b, speed, pb), kind));
         for (int i = 0; i < count; i++) EnemyFactory.AirSlot(wave, kind, i % 2 == 0 ? ca : cb, look);
     }
 
@@ -141,7 +141,8 @@ internal static class WaveTemplates
         w =>
         {
             Line(w, K(AirBasic23JetPackRockets), 1, "B23", Hover(0, -6, 3f), 4f);
-            HazardSlots.HomingRocket(w, 0f);
+            // The goblin carries its rocket and lets it go a moment into its flight.
+            HazardSlots.CarriedRocket(w.GetChild(w.childCount - 1).GetChild(0));
         },
         w => Alternate(w, K(AirBasic1StraighForward), 8, "B24a", SideToMiddle(-1), "B24b", SideToMiddle(1)),
     };

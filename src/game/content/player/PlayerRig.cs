@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
+using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -27,6 +28,8 @@ public static class PlayerRig
         var (bounds, upLeft, downRight) = EnsureBounds(cameraRig);
         Live(world, bounds.gameObject);
         var (plane, parts, pm, bp) = BuildPlane(cameraRig, kinds);
+        var bubble = plane.transform.Find("AnimationHolder/Shield")?.gameObject.GetComponent<Bomb>();
+        if (bubble != null) bubble.options = stage.session.playerOptions;
         stage.Add(pm);
         stage.Add(bp);
         stage.plane = bp;
@@ -40,7 +43,7 @@ public static class PlayerRig
         Live(world, bomb);
         PlayerHud.Build(overlay, bp, stage);
         var overlayLogic = overlay.gameObject.GetComponent<Interface>() ?? stage.Add(overlay.gameObject.AddComponent<Interface>());
-        var startCircle = EnsureStartCircle(overlay, run);
+        var startCircle = EnsureStartCircle(overlay, run, pm);
         overlayLogic.startCircle = startCircle;
         parts.startCircle = startCircle;
         var screens = PopUpScreens.Build(world, stage, kinds, parts);
@@ -303,6 +306,8 @@ public static class PlayerRig
         bomb.AddComponent<Bomb>();
         var blast = SpriteNode("BombBlast", bomb.transform, "Weapons/BombBlast01", Vector3.Zero);
         blast.blend = BlendMode.Additive;
+        // Its white core fills the view: faint with reduced flashes.
+        blast.gameObject.AddComponent<ReducedFlash>().reducedAlpha = 0.25f;
         blast.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
         var bf = new (float, Sprite?)[9];
         for (int i = 0; i < 8; i++) bf[i] = (i * 0.1f, GameArt.Has("Weapons/BombBlast0" + (i + 1)) ? GameArt.Sprite("Weapons/BombBlast0" + (i + 1)) : null);
@@ -335,12 +340,17 @@ public static class PlayerRig
         return bomb;
     }
 
-    private static GameObject EnsureStartCircle(Canvas overlay, RunState run)
+    private static GameObject EnsureStartCircle(Canvas overlay, RunState run, PlaneManager pm)
     {
         var holder = Ui.Rect("StartCircleHolder", overlay.transform, new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(230, 230));
         var img = holder.gameObject.AddComponent<Image>();
         if (GameArt.Has("UI/StartCircle")) img.sprite = GameArt.Sprite("UI/StartCircle");
         img.raycastTarget = true;
+        // The finger's tap starts play through the plane controller; Enter or the pad's A on the focused circle does the same.
+        var button = holder.gameObject.AddComponent<Button>();
+        button.targetGraphic = img;
+        button.onClick.AddListener(pm.PressStartCircle);
+        Scenes.FocusWiring.Scope(holder, button);
         var group = holder.gameObject.AddComponent<CanvasGroup>();
         _ = group;
         Ui.Localized("TapText", holder.transform, new Vector2(0.5f, 0.5f), new Vector2(0, -150), new Vector2(420, 60), "hudTapToStart", "Tap to start!", 36, Color.white);

@@ -33,9 +33,12 @@ internal static class PopUpScreens
 
         var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
         var slow = SlowTimeScreen(root, stage.run, handler);
-        var pause = PauseScreen(root, handler, stage.session.controlType, planeParts);
+        OverlayPanel? options = null;
+        var pause = PauseScreen(root, handler, stage.session.controlType, planeParts, () => options?.Open());
         var keep = KeepPlayingScreen(root, handler);
         var over = GameOverScreen(root, handler);
+        // Over the pause screen, under the curtain.
+        options = Scenes.OptionsScreen.Build(root);
         Curtain(root, handler.views);
 
         manager.CurrentMenu = empty;
@@ -126,7 +129,8 @@ internal static class PopUpScreens
         Ui.Fit(hint, 480f);
         v.flyOnHint = hint.gameObject;
 
-        var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.85f), Vector2.Zero, new Vector2(260, 56));
+        // Under the title and its hint: the HUD's score stays in sight above them.
+        var stage = Ui.Rect("StageHolder", holder.transform, new Vector2(0.5f, 0.72f), new Vector2(0, -94), new Vector2(260, 56));
         v.inRunControls[1] = stage.gameObject;
         Ui.Sliced("Plate", stage.transform, Centre, Vector2.Zero, new Vector2(240, 52), "UI/ScorePlate", 36f);
         var stageText = Ui.Label("StageText", stage.transform, Centre, new Vector2(0, 2), new Vector2(240, 50), StageLabel(run), 28, Gold, TextFace.Display, 3f);
@@ -135,7 +139,14 @@ internal static class PopUpScreens
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
         v.weaponsPanel = panel;
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
-        for (int i = 0; i < 4; i++) WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6), h);
+        Button? first = null;
+        for (int i = 0; i < 4; i++)
+        {
+            var use = WeaponHolder(panel.transform, i, new Vector2(-192 + 128 * i, 6), h);
+            first ??= use;
+        }
+        // The four weapons by keys (also the tutorial's forced choice, which is this screen).
+        Scenes.FocusWiring.Scope(screen, first);
         // Before the first super weapon is bought in the hangar the panel says where to get one.
         var none = Ui.Localized("NoWeaponsText", panel.transform, Centre, Vector2.Zero, new Vector2(460, 120), "slowTimeNoWeapons", "Unlock super weapons in the hangar", 28, Cream, TextFace.Display, 3f);
         none.gameObject.SetActive(false);
@@ -154,7 +165,8 @@ internal static class PopUpScreens
     private static string StageLabel(RunState run) =>
         Ui.Lookup("slowTimeStageWord", "Stage ") + run.currentStage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static void WeaponHolder(Transform parent, int i, Vector2 at, PopUpHandler h)
+    /// <summary>One weapon's holder; returns its use button, which the keys' focus lands on.</summary>
+    private static Button WeaponHolder(Transform parent, int i, Vector2 at, PopUpHandler h)
     {
         string w = Weapons[i];
         var slot = h.views.weapons[i];
@@ -173,6 +185,8 @@ internal static class PopUpScreens
         slot.icon = icon;
         icon.interactable = false;
         icon.disabledColor = Color.white;
+        // The use button under it does the same; the focus goes there only, once.
+        icon.navigable = false;
         var badge = Ui.Image("CountBadge", inner.transform, Centre, new Vector2(38, 84), new Vector2(40, 40), "UI/Badge");
         slot.count = Ui.Digits(w + "NumberText", badge.transform, Centre, new Vector2(0, 1), new Vector2(40, 36), 20, Color.white, 0, 3);
         Ui.Fit(Ui.Localized("Name", inner.transform, Centre, new Vector2(0, -20), new Vector2(120, 30), "shop" + w + "Name", w, 18, Cream, TextFace.Display, 2f), 112f);
@@ -184,6 +198,7 @@ internal static class PopUpScreens
         Ui.Fit(Ui.Localized("BuyText", buy.transform, Centre, new Vector2(0, 17), new Vector2(110, 26), "slowTimeBuy", "Buy", 17, Color.white, TextFace.Display, 2f), 92f);
         Ui.Image("Star", buy.transform, Centre, new Vector2(-24, -13), new Vector2(24, 24), "UI/StarSmall");
         slot.price = Ui.Digits(w + "WeaponPriceText", buy.transform, Centre, new Vector2(12, -12), new Vector2(60, 28), 20, Color.white, 0, 3);
+        return useButton;
     }
 
     private static void UseWeapon(PopUpHandler h, int i)
@@ -210,14 +225,19 @@ internal static class PopUpScreens
 
     // ------------------------------------------------------------------ pause
 
-    private static Menu PauseScreen(Transform root, PopUpHandler h, int controlType, PlaneRigParts planeParts)
+    private static Menu PauseScreen(Transform root, PopUpHandler h, int controlType, PlaneRigParts planeParts, Action openOptions)
     {
         var (screen, holder, inner) = DimmedPopUp(root, "PausePopUp", 600);
         Panel("Back", inner.transform, Vector2.Zero, new Vector2(440, 560));
         Ribbon(inner.transform, -14, "popupPauseTitle", "Paused");
+        // The options: in the corner at the end of the reading direction.
+        float end = Ui.RightToLeft ? 0f : 1f;
+        Scenes.MainSceneBuilder.RoundButton(inner.transform, "OptionsButton", new Vector2(end, 1f), new Vector2(end > 0f ? -34 : 34, -40), 64,
+            "UI/ButtonSettings", "optionsTitle", "Options", openOptions);
         var captions = new FitTextGroup();
-        h.views.resumeButton = Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
+        var resume = h.views.resumeButton = Ui.Button("ResumeButton", inner.transform, Centre, new Vector2(0, 136), new Vector2(300, 92), "UI/ButtonGreen", "popupPauseResume", "Resume",
             () => h.ResumeGameFromPause(), captions);
+        Scenes.FocusWiring.Scope(screen, resume);
         Ui.Button("RestartButton", inner.transform, Centre, new Vector2(0, 36), new Vector2(300, 92), "UI/ButtonBlue", "popupPauseRestart", "Restart",
             () => h.RestartGame(), captions);
         h.views.quitButton = Ui.Button("QuitButton", inner.transform, Centre, new Vector2(0, -64), new Vector2(300, 92), "UI/ButtonRed", "popupPauseQuit", "Quit",
@@ -260,8 +280,9 @@ internal static class PopUpScreens
         var answers = new FitTextGroup();
         Ui.Button("LeaveButton", cInner.transform, Centre, new Vector2(leaveX, -90), new Vector2(176, 84), "UI/ButtonRed", "popupConfirmLeave", "Leave",
             () => h.LoadMainScene(), answers);
-        h.views.stayButton = Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
+        var stay = h.views.stayButton = Ui.Button("StayButton", cInner.transform, Centre, new Vector2(-leaveX, -90), new Vector2(176, 84), "UI/ButtonGreen", "popupConfirmStay", "Stay",
             () => h.CloseConfirmationMessagePopup(), answers);
+        Scenes.FocusWiring.Scope(cInner, stay);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }
@@ -281,6 +302,7 @@ internal static class PopUpScreens
         var payButton = pay.gameObject.AddComponent<Button>();
         payButton.targetGraphic = pay;
         payButton.onClick.AddListener(() => h.Ressurect());
+        Scenes.FocusWiring.Scope(screen, payButton);
         var answers = new FitTextGroup();
         var payCaption = Ui.Localized("Text", pay.transform, Centre, new Vector2(0, 22), new Vector2(280, 40), "popupKeepPlayingContinue", "Continue", 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(payCaption, Ui.CaptionWidth(300f), answers);
@@ -323,8 +345,9 @@ internal static class PopUpScreens
         Dim(nInner.transform);
         Panel("Back", nInner.transform, Vector2.Zero, new Vector2(400, 300));
         Ui.Localized("Message", nInner.transform, Centre, new Vector2(0, 40), new Vector2(340, 120), "popupNoVideoMessage", "No video available right now. Try again later.", 26, Cream, TextFace.Body, 2f);
-        Ui.Button("CloseButton", nInner.transform, Centre, new Vector2(0, -80), new Vector2(200, 80), "UI/ButtonGreen", "popupNoVideoClose", "Close",
+        var closeNoVideo = Ui.Button("CloseButton", nInner.transform, Centre, new Vector2(0, -80), new Vector2(200, 80), "UI/ButtonGreen", "popupNoVideoClose", "Close",
             () => h.CloseNoVideoAvailablePopUp());
+        Scenes.FocusWiring.Scope(nInner, closeNoVideo);
 
         return MakeMenu(screen.gameObject, "AnimationHolder/PopUpHolder/AnimationHolder");
     }
@@ -365,8 +388,9 @@ internal static class PopUpScreens
         v.highScoreAnimation = anim;
 
         var captions = new FitTextGroup();
-        Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
+        var again = Ui.Button("PlayAgainButton", inner.transform, Centre, new Vector2(0, -104), new Vector2(300, 92), "UI/ButtonGreen", "popupGameOverRestart", "Play again",
             () => h.RestartGame(), captions);
+        Scenes.FocusWiring.Scope(screen, again);
         Ui.Button("MainMenuButton", inner.transform, Centre, new Vector2(0, -204), new Vector2(300, 92), "UI/ButtonBlue", "popupGameOverMainMenu", "Main menu",
             () => h.LoadMainScene(), captions);
 

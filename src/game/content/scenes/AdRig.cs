@@ -52,9 +52,12 @@ public static class AdRig
         session.Add(presenter);
         var views = presenter.views;
         views.canvas = canvas;
-        Banner(rt.transform, views, presenter);
-        Card(rt.transform, views, presenter);
-        Video(rt.transform, views, presenter);
+        // Right to left the strip's icon and badge, the card's badge and close button and the video's
+        // bottom row change sides.
+        var mirror = views.layout;
+        Banner(rt.transform, views, presenter, mirror);
+        Card(rt.transform, views, presenter, mirror);
+        Video(rt.transform, views, presenter, mirror);
         GameObject.DontDestroyOnLoad(rt.gameObject);
         world.Add(rt.gameObject);
         return presenter;
@@ -77,7 +80,7 @@ public static class AdRig
 
     // ------------------------------------------------------------------ banner strip
 
-    private static void Banner(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Banner(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var strip = RectTransform.Create("HouseBanner", root);
         strip.anchorMin = new Vector2(0f, 1f);
@@ -101,10 +104,15 @@ public static class AdRig
         text.wrap = false;
         Ui.Fit(text, 390f);
         views.bannerText = text;
+        var language = text.gameObject.AddComponent<Localization.TextChanger>();
+        language.key = HousePromotions.Banners[0].key;
+        language.textBox = text;
+        views.bannerLanguage = language;
         Badge(strip.transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), 28);
         views.bannerIcons = new Sprite?[HousePromotions.Banners.Length];
         for (int i = 0; i < views.bannerIcons.Length; i++) views.bannerIcons[i] = Art(HousePromotions.Banners[i].icon);
         views.banner = strip.gameObject;
+        mirror.rows.Add(strip);
     }
 
     // ------------------------------------------------------------------ interstitial and app-open card
@@ -118,7 +126,7 @@ public static class AdRig
         return dim;
     }
 
-    private static void Card(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Card(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var screen = Ui.Stretch("HouseCard", root);
         Dim(screen.transform, 1f);
@@ -127,6 +135,7 @@ public static class AdRig
         panel.border = new Vector4(64, 64, 64, 128);
         panel.pixelsPerUnitMultiplier = 2f;
         var p = panel.transform;
+        mirror.rows.Add(panel.rectTransform);
 
         var ribbon = Ui.Image("TitleRibbon", p, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(400, 110), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
@@ -143,7 +152,8 @@ public static class AdRig
         var play = Ui.Button("PlayButton", p, Centre, new Vector2(0, -220), new Vector2(260, 84), "UI/ButtonGreen", "", "", presenter.CardAction);
         var caption = Ui.Localized("Text", play.transform, Centre, new Vector2(0, 4), new Vector2(240, 60), HousePromotions.PlayKey, HousePromotions.PlayEnglish, 32, Color.white, TextFace.Display, 3f);
         Ui.Fit(caption, 230f);
-        Ui.IconButton("CloseButton", p, new Vector2(1f, 1f), new Vector2(-22, -22), new Vector2(64, 64), "UI/ButtonClose", presenter.Close);
+        var close = Ui.IconButton("CloseButton", p, new Vector2(1f, 1f), new Vector2(-22, -22), new Vector2(64, 64), "UI/ButtonClose", presenter.Close);
+        FocusWiring.Scope(screen, close);
         Badge(p, new Vector2(0f, 1f), new Vector2(42, -30), 30);
 
         views.interstitialArts = new Sprite?[HousePromotions.Interstitials.Length];
@@ -154,9 +164,10 @@ public static class AdRig
 
     // ------------------------------------------------------------------ rewarded video
 
-    private static void Video(Transform root, HouseAdViews views, HouseAdPresenter presenter)
+    private static void Video(Transform root, HouseAdViews views, HouseAdPresenter presenter, MirroredRows mirror)
     {
         var screen = Ui.Stretch("HouseVideo", root);
+        mirror.rows.Add(screen);
         var black = screen.gameObject.AddComponent<Image>();
         black.color = new Color(0.04f, 0.05f, 0.1f, 1f);
         black.raycastTarget = true;
@@ -208,17 +219,19 @@ public static class AdRig
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         views.videoProgress = fill;
-        views.videoRewardLine = Ui.Label("RewardLine", screen.transform, Centre, new Vector2(-40, -400), new Vector2(320, 44), HousePromotions.RewardInEnglish, 26, Cream, TextFace.Display, 2f);
+        // Under the progress bar the seconds left count in the reward line, beside the skip button.
+        views.videoRewardLine = Ui.Label("RewardLine", screen.transform, Centre, new Vector2(-76, -400), new Vector2(340, 44), HousePromotions.RewardInEnglish, 26, Cream, TextFace.Display, 2f);
         views.videoRewardLine.alignment = TextAlignment.MiddleLeft;
+        Ui.Fit(views.videoRewardLine, 330f);
 
-        // Top right of the film: the countdown, then the close button in its place.
-        var badge = Ui.Image("Countdown", screen.transform, new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(72, 72), "UI/ButtonRound");
-        views.videoCountdown = Ui.Label("Text", badge.transform, Centre, new Vector2(0, 2), new Vector2(60, 60), "5", 36, Color.white, TextFace.Display, 3f);
-        views.videoCountdownBadge = badge.gameObject;
+        // Top right of the film: the close button, once the video has run.
         views.videoClose = Ui.IconButton("CloseButton", screen.transform, new Vector2(1f, 1f), new Vector2(-52, -52), new Vector2(72, 72), "UI/ButtonClose", presenter.Close).gameObject;
-        var skip = Ui.Button("SkipButton", screen.transform, Centre, new Vector2(180, -400), new Vector2(140, 56), "UI/ButtonGrey", "", "", presenter.Skip);
-        Ui.Localized("Text", skip.transform, Centre, new Vector2(0, 3), new Vector2(120, 40), HousePromotions.SkipKey, HousePromotions.SkipEnglish, 24, Color.white, TextFace.Display, 2f);
+        var skip = Ui.Button("SkipButton", screen.transform, Centre, new Vector2(178, -400), new Vector2(140, 56), "UI/ButtonGrey", "", "", presenter.Skip);
+        var skipText = Ui.Localized("Text", skip.transform, Centre, new Vector2(0, 3), new Vector2(120, 40), HousePromotions.SkipKey, HousePromotions.SkipEnglish, 24, Color.white, TextFace.Display, 2f);
+        Ui.Fit(skipText, Ui.CaptionWidth(140f));
         views.videoSkip = skip.gameObject;
+        // Skip while the film runs; once it ends the close button is all there is.
+        FocusWiring.Scope(screen, skip);
         Badge(screen.transform, new Vector2(0f, 1f), new Vector2(44, -52), 32);
         views.video = screen.gameObject;
     }

@@ -9,7 +9,7 @@ using World = Brumo.Platform.World;
 /// <summary>
 /// Makes a scene's interface banner-aware: the top-anchored elements of a canvas move into one
 /// full-size panel that the banner scaler slides down below the banner (and that fits the safe area
-/// when the game started offline), with a dark backing strip behind the banner.
+/// when the game started offline), with a dark backing strip behind the banner itself.
 /// </summary>
 public static class BannerLayout
 {
@@ -35,7 +35,7 @@ public static class BannerLayout
         strip.anchorMax = new Vector2(1f, 1f);
         strip.pivot = new Vector2(0.5f, 1f);
         strip.anchoredPosition = Vector2.Zero;
-        strip.sizeDelta = new Vector2(0f, 90f);
+        strip.sizeDelta = new Vector2(0f, 50f);
         var image = strip.gameObject.AddComponent<Image>();
         image.color = StripColour;
         image.raycastTarget = false;

@@ -12,6 +12,10 @@ internal static class ComicSceneBuilder
 {
     private static readonly Vector2 Centre = MainSceneBuilder.Centre;
 
+    // The story's sounds as its panels arrive: the goblins' laugh at the invasion, missiles in the
+    // dogfight, the meteor that brings the hero down.
+    private static readonly string?[] PanelCues = { null, "GoblinLaugh", "MissileLaunch", "Meteor", null, null };
+
     public static void Build(World world, GameSession session)
     {
         var scene = SceneKit.Begin(world, new SceneContext(session));
@@ -42,7 +46,8 @@ internal static class ComicSceneBuilder
             float x = i % 2 == 0 ? -132f : 132f, y = 236f - (i / 2) * 204f;
             var frame = Ui.Image("ComicFrame" + (i + 1), root, Centre, new Vector2(x, y + 40), new Vector2(258, 196), "Comic/Panel" + (i + 1));
             frame.preserveAspect = true;
-            panels[i] = MainClips.ComicPanel(frame.gameObject, i % 2 == 0 ? -300f : 300f);
+            panels[i] = MainClips.ComicPanel(frame.gameObject, i % 2 == 0 ? -300f : 300f, PanelCues[i]);
+            if (PanelCues[i] != null) frame.gameObject.AddComponent<LogoGlow>();
         }
         comic.panels = panels;
 

@@ -19,7 +19,8 @@ internal static class DailyRewardScreen
         daily.shop = shop;
         daily.holder = MainClips.PopUp(holder.gameObject, "PopUpHolder", "DailyRewardArrival", "DailyRewardDeparting");
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(490, 820)).transform;
+        // Day 1 on the reading side.
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(490, 820))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(480, 780));
         MainSceneBuilder.Ribbon(box, -30, "dailyRewardTitle", "Daily Reward");
         var hint = Ui.Localized("Hint", box, Centre, new Vector2(0, 290), new Vector2(420, 60), "dailyRewardHint", "Play every day to get bigger rewards!", 22, MainSceneBuilder.Cream, TextFace.Body, 2f);
@@ -51,7 +52,8 @@ internal static class DailyRewardScreen
             daily.tileLooks[l] = GameArt.Sprite("UI/DayTile" + looks[l]);
             daily.bigTileLooks[l] = GameArt.Sprite("UI/DayTileBig" + looks[l]);
         }
-        Ui.Button("CollectButton", box, Centre, new Vector2(0, -326), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
+        var collect = Ui.Button("CollectButton", box, Centre, new Vector2(0, -326), new Vector2(280, 88), "UI/ButtonGreen", "dailyRewardCollect", "Collect", daily.Collect);
+        FocusWiring.Scope(holder, collect);
         screen.gameObject.SetActive(true);
         return daily;
     }

@@ -46,7 +46,7 @@ public static class GameplaySceneBuilder
         generator.parts = parts;
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         TerrainPieces.HandTo(generator);
-        generator.warpZonePrefab = null;
+        generator.warpZonePrefab = WarpTemplate();
         BossStageStart.Apply(session, run, generator);
         world.Add(level);
 
@@ -60,6 +60,9 @@ public static class GameplaySceneBuilder
         world.Add(ColourKeys(parts));
         // Later stages start on their own; the overlay looks for this backdrop holder when they do.
         var clouds = new GameObject("ShopAndClouds");
+        // Its clip's event sounds the clouds while the start circle waits on a run begun from the menu.
+        clouds.AddComponent<LogoGlow>();
+        clouds.AddComponent<Animation>().clip = Kit.Cached("CloudsPassing", () => new AnimationClip("CloudsPassing", 0.1f).AddEvent(0.05f, "Clouds"));
         world.Add(clouds);
 
         var canvas = Ui.Canvas(world, "Interface");
@@ -176,6 +179,16 @@ public static class GameplaySceneBuilder
         scroller.enabled = false;
         warp.transform.SetParent(rig, true);
         parts.warpZone = warp.gameObject;
+    }
+
+    /// <summary>The warp a beaten boss leaves under the camera: a template, copied at its defeat.</summary>
+    private static GameObject WarpTemplate()
+    {
+        var warp = SafeSprite("WarpZone", "Terrain/WarpZone", null, Vector3.Zero);
+        warp.drawMode = SpriteDrawMode.Tiled;
+        warp.blend = BlendMode.Additive;
+        warp.gameObject.AddComponent<OffsetTexture>().offsetSpeedY = 1.5f;
+        return warp.gameObject;
     }
 
     private static SpriteRenderer SafeSprite(string name, string sprite, Transform? parent, Vector3 localPosition, float scale = 1f)

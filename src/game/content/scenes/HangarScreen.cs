@@ -33,6 +33,7 @@ internal static class HangarScreen
         Ui.IconButton("ScrollDown", c, new Vector2(0.5f, 0f), new Vector2(70, 38), new Vector2(64, 64), "UI/ButtonScrollDown", scroller.ScrollDown);
 
         Explanation(c, shop);
+        FocusWiring.Scope(menu, shop.views.cards[0].button);
         return menu;
     }
 
@@ -59,8 +60,8 @@ internal static class HangarScreen
     {
         string x = ShopPrices.Names[track];
         var card = shop.views.cards[track];
-        var holder = ScrollList.Row("Upgrade" + x + "Holder", list, 0, top, new Vector2(500, CardHeight));
-        Ui.Sliced("Back", holder.transform, Centre, Vector2.Zero, new Vector2(500, CardHeight), "UI/Card", 40f);
+        var holder = Ui.MirrorRow(ScrollList.Row("Upgrade" + x + "Holder", list, 0, top, new Vector2(500, CardHeight)));
+        Ui.MirrorArt(Ui.Sliced("Back", holder.transform, Centre, Vector2.Zero, new Vector2(500, CardHeight), "UI/Card", 40f));
         Ui.Image("Icon", holder.transform, Centre, new Vector2(-196, 0), new Vector2(84, 84), "UI/Icon" + x).preserveAspect = true;
         var marker = Ui.Image("NewMarker", holder.transform, Centre, new Vector2(-160, 32), new Vector2(34, 34), "UI/Badge");
         Ui.Label("Mark", marker.transform, Centre, new Vector2(0, 1), new Vector2(30, 30), "!", 22, Color.white, TextFace.Display, 2f);
@@ -70,8 +71,9 @@ internal static class HangarScreen
         var name = Ui.Localized("Name", card.nameHolder.transform, Centre, new Vector2(0, 1), new Vector2(220, 36), "shop" + x + "Name", x, 22, Ui.Ink, TextFace.Display, 0f);
         Ui.Fit(name, 210f);
 
-        var scale = Ui.Rect("HeaderAndScaleHolder", holder.transform, Centre, new Vector2(0, 0), new Vector2(500, CardHeight));
-        var state = Ui.Rect("State", scale.transform, Centre, new Vector2(-40, -22), new Vector2(230, 28));
+        var scale = Ui.MirrorRow(Ui.Rect("HeaderAndScaleHolder", holder.transform, Centre, new Vector2(0, 0), new Vector2(500, CardHeight)));
+        // The level marks fill from the reading side.
+        var state = Ui.MirrorRow(Ui.Rect("State", scale.transform, Centre, new Vector2(-40, -22), new Vector2(230, 28)));
         for (int m = 0; m < UpgradeLevels.MaxLevel; m++)
         {
             float px = -103 + m * 23f;
@@ -103,7 +105,7 @@ internal static class HangarScreen
         group.alpha = 0f;
         group.blocksRaycasts = false;
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 700));
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 700)));
         ScreenAnimations.Screen(holder.gameObject, "PopUpHolder");
         v.explanation = holder.gameObject.AddComponent<Menu>();
         MainSceneBuilder.Panel("Back", box.transform, Vector2.Zero, new Vector2(450, 660));
@@ -117,10 +119,20 @@ internal static class HangarScreen
         v.explanationImage.preserveAspect = true;
         for (int t = 1; t < ShopPrices.TrackCount; t++)
             v.explanationSprites[t] = GameArt.Sprite("UI/Icon" + ShopPrices.Names[t]);
-        v.explanationText = Ui.Label("UpgradeDescriptionText", box.transform, Centre, new Vector2(0, -20), new Vector2(390, 210), "", 22, MainSceneBuilder.Cream, TextFace.Body, 2f);
+        // Dark text on a light card, with room to the card's edge; the description's coloured first line
+        // ("Manual activation") gets a label of its own so its blue shows as written.
+        var card = Ui.Sliced("DescriptionBack", box.transform, Centre, new Vector2(0, -24), new Vector2(412, 232), "UI/PanelCream", 40f);
+        var lead = Ui.Label("UpgradeDescriptionLead", card.transform, Centre, new Vector2(0, 86), new Vector2(372, 32), "", 22, Ui.Ink, TextFace.Display, 0f);
+        Ui.Fit(lead, 372f);
+        v.explanationText = Ui.Label("UpgradeDescriptionText", card.transform, Centre, new Vector2(0, -16), new Vector2(372, 170), "", 22, Ui.Ink, TextFace.Body, 0f);
+        Ui.Fit(v.explanationText, 372f, maxHeight: 170f);
+        var split = card.gameObject.AddComponent<LeadLine>();
+        split.body = v.explanationText;
+        split.lead = lead;
         var price = Ui.Rect("PriceHolder", box.transform, Centre, new Vector2(0, -168), new Vector2(200, 44));
         Ui.Image("Star", price.transform, Centre, new Vector2(-62, 0), new Vector2(34, 34), "UI/StarSmall");
         v.explanationPrice = Ui.Digits("UpgradePriceText", price.transform, Centre, new Vector2(20, 1), new Vector2(110, 40), 30, MainSceneBuilder.Gold, -1, 5);
-        Ui.Button("BuyButton", box.transform, Centre, new Vector2(0, -248), new Vector2(260, 90), "UI/ButtonGreen", "shopUpgrade", "Upgrade", shop.BuyFromInfoScreen);
+        var buy = Ui.Button("BuyButton", box.transform, Centre, new Vector2(0, -248), new Vector2(260, 90), "UI/ButtonGreen", "shopUpgrade", "Upgrade", shop.BuyFromInfoScreen);
+        FocusWiring.Scope(holder, buy);
     }
 }

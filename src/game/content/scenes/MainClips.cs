@@ -52,7 +52,8 @@ internal static class MainClips
     }
 
     /// <summary>A comic panel: hidden, then "PanelArrival" slides and fades it in.</summary>
-    public static Animator ComicPanel(GameObject panel, float fromX)
+    /// <param name="cue">An animation event the panel's arrival raises (its sound), if any.</param>
+    public static Animator ComicPanel(GameObject panel, float fromX, string? cue = null)
     {
         const string a = UiAnimationProperties.ImageColorA;
         var hidden = new AnimationClip("Hidden", 0.01f).AddCurve("", a, Keyframe.Step(0f, 0f));
@@ -61,6 +62,7 @@ internal static class MainClips
         var arrive = new AnimationClip("PanelArrival", 0.4f)
             .AddCurve("", a, PlayerClips.Line(0f, 1f, 0.2f))
             .AddCurve("", UiAnimationProperties.AnchoredPositionX, PlayerClips.Pop(x + fromX, x - fromX * 0.04f, x, 0.4f));
+        if (cue != null) arrive.AddEvent(0.2f, cue);
         var c = new AnimatorController(panel.name);
         c.AddState("Hidden", hidden, 1f, false);
         c.AddState("PanelArrival", arrive, 1f, false);
@@ -84,7 +86,7 @@ internal static class MainClips
         return anim;
     }
 
-    /// <summary>The loading doors closing: "LoadingArrival2New" on the holder of "DoorLeft" and "DoorRight".</summary>
+    /// <summary>The loading doors of "DoorLeft" and "DoorRight": parting as the scene opens ("LoadingDeparting"), closing on the way out ("LoadingArrival2New").</summary>
     public static Animator Doors(GameObject holder)
     {
         var open = new AnimationClip("Open", 0.01f)
@@ -93,9 +95,18 @@ internal static class MainClips
         var close = new AnimationClip("LoadingArrival2New", 0.5f)
             .AddCurve("DoorLeft", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, -420f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f))
             .AddCurve("DoorRight", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 420f, 0f, 0f), new Keyframe(0.45f, 0f, 0f, 0f));
+        // The scene opens on them: the logo glow sounds while they are shut (the effects held), then they part.
+        var intro = new AnimationClip("LoadingDeparting", 1.2f)
+            .AddCurve("DoorLeft", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.7f, 0f, 0f, 0f), new Keyframe(1.2f, -420f, 0f, 0f))
+            .AddCurve("DoorRight", UiAnimationProperties.AnchoredPositionX, new Keyframe(0f, 0f, 0f, 0f), new Keyframe(0.7f, 0f, 0f, 0f), new Keyframe(1.2f, 420f, 0f, 0f))
+            .AddEvent(0f, "Clouds")
+            .AddEvent(0.1f, "Glow")
+            .AddEvent(0.7f, "OpenDoor");
         var c = new AnimatorController("LoadingHolder");
         c.AddState("Open", open, 1f, false);
         c.AddState("LoadingArrival2New", close, 1f, false);
+        c.AddState("LoadingDeparting", intro, 1f, false);
+        c.defaultState = "LoadingDeparting";
         var anim = holder.AddComponent<Animator>();
         anim.updateMode = AnimatorUpdateMode.UnscaledTime;
         anim.controller = c;

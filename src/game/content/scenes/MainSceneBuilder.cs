@@ -49,14 +49,20 @@ internal static class MainSceneBuilder
         views.freeStarsMenu = freeStars;
         views.settingsMenu = links.settings;
         views.freeCoins = scene.Add(freeStars.gameObject.GetComponent<FreeCoins>()!);
-        // A purchase the stars do not cover opens the free-stars screen.
-        shop.freeCoinsButton = () => manager.ShowMenu(freeStars);
+        // A purchase the stars do not cover opens the free-stars screen, which says why.
+        shop.freeCoinsButton = () =>
+        {
+            manager.ShowMenu(freeStars);
+            views.freeCoins?.ShowNotEnoughStars();
+        };
 
-        var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop));
+        var stageSelect = links.stageSelect = scene.Add(StageSelectScreen.Build(root, shop, links));
         views.stageSelect = stageSelect;
         var daily = scene.Add(DailyRewardScreen.Build(root, shop));
         daily.onStarsChanged = views.RefreshMenu;
         manager.panelLanguages = SettingsScreen.LanguagePicker(root, manager).gameObject;
+        views.options = links.options = OptionsScreen.Build(root);
+        views.records = links.records = RecordsScreen.Build(root, StageSelect.ReachedStage());
         manager.disabledObjects = new GameObject?[] { manager.panelLanguages };
         TutorialDialogBuilder.BuildHangarExplanation(root, views, scene);
         stageSelect.loading = Doors(root);
@@ -75,6 +81,8 @@ internal static class MainSceneBuilder
         var inner = Ui.Stretch("AnimationHolder", holder.transform);
         Ui.Image("DoorLeft", inner.transform, new Vector2(0.25f, 0.5f), new Vector2(-420, 0), new Vector2(280, 980), "UI/LoadingDoorLeft");
         Ui.Image("DoorRight", inner.transform, new Vector2(0.75f, 0.5f), new Vector2(420, 0), new Vector2(280, 980), "UI/LoadingDoorRight");
+        // The title's sounds: the emblem's glow, the clouds, the doors parting.
+        inner.gameObject.AddComponent<LogoGlow>();
         return MainClips.Doors(inner.gameObject);
     }
 
@@ -89,6 +97,7 @@ internal static class MainSceneBuilder
         group.alpha = 0f;
         group.blocksRaycasts = false;
         ScreenAnimations.Screen(screen.gameObject, "AnimationHolder");
+        FocusWiring.Scope(screen);
         return screen.gameObject.AddComponent<Menu>();
     }
 
@@ -96,8 +105,10 @@ internal static class MainSceneBuilder
     public static DigitLabel Header(Transform parent, string name, string titleKey, string titleFallback, string starsName, Action back, out Animator starsPulse)
     {
         var header = Ui.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0, -62), new Vector2(540, 124));
-        var inner = Ui.Rect("AnimationHolder", header.transform, Centre, Vector2.Zero, new Vector2(540, 124));
-        Ui.IconButton("BackButton", inner.transform, Centre, new Vector2(-218, 0), new Vector2(80, 80), "UI/ButtonBack", back);
+        var inner = Ui.MirrorRow(Ui.Rect("AnimationHolder", header.transform, Centre, Vector2.Zero, new Vector2(540, 124)));
+        var backButton = Ui.IconButton("BackButton", inner.transform, Centre, new Vector2(-218, 0), new Vector2(80, 80), "UI/ButtonBack", back);
+        // Right to left, the way back is to the right.
+        Ui.MirrorArt((Image)backButton.targetGraphic!);
         var ribbon = Ui.Image("TitleRibbon", inner.transform, Centre, new Vector2(-20, 2), new Vector2(290, 80), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
         var title = Ui.Localized("Title", ribbon.transform, Centre, new Vector2(0, 6), new Vector2(200, 50), titleKey, titleFallback, 30, Color.white, TextFace.Display, 4f);
@@ -119,7 +130,10 @@ internal static class MainSceneBuilder
 
     public static Image Dim(Transform parent)
     {
-        var dim = Ui.Stretch("Dim", parent).gameObject.AddComponent<Image>();
+        var dimRt = Ui.Stretch("Dim", parent);
+        // Reaching up past the top, so a screen moved below the banner leaves no bright strip over its margin.
+        dimRt.offsetMax = new Vector2(0f, 160f);
+        var dim = dimRt.gameObject.AddComponent<Image>();
         dim.sprite = GameArt.Sprite("UI/Dim");
         dim.raycastTarget = true;
         return dim;
@@ -133,14 +147,20 @@ internal static class MainSceneBuilder
         Ui.Fit(title, 250f);
     }
 
-    /// <summary>A round icon button with a caption under it.</summary>
-    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string sprite, string key, string fallback, Action onClick)
+    /// <summary>
+    /// A round icon button with a caption hanging under it: a long caption takes a second line before it
+    /// shrinks, and buttons that stand in a row share one <paramref name="captions"/> size.
+    /// </summary>
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 pos, float size, string sprite, string key, string fallback, Action onClick,
+        FitTextGroup? captions = null)
     {
         var b = Ui.IconButton(name, parent, anchor, pos, new Vector2(size, size), sprite, onClick);
         if (key.Length > 0)
         {
-            var caption = Ui.Localized("Caption", b.transform, new Vector2(0.5f, 0f), new Vector2(0, -16), new Vector2(size + 40, 32), key, fallback, 21, Color.white, TextFace.Display, 3f);
-            Ui.Fit(caption, size + 36);
+            var caption = Ui.Localized("Caption", b.transform, new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(size + 36, 60), key, fallback, 21, Color.white, TextFace.Display, 3f);
+            caption.rectTransform.pivot = new Vector2(0.5f, 1f);
+            caption.alignment = TextAlignment.UpperCenter;
+            Ui.Fit(caption, size + 36, captions, lines: 2);
         }
         return b;
     }

@@ -7,4 +7,5 @@ internal sealed class MainSceneLinks
 {
     public Menu? mainMenu, hangar, freeStars, settings;
     public StageSelect? stageSelect;
+    public OverlayPanel? options, records;
 }

@@ -23,40 +23,54 @@ internal static class SettingsScreen
         var menu = MainSceneBuilder.Screen(root, "SettingsMenu", out var content);
         var c = content.transform;
         MainSceneBuilder.Dim(c);
-        var box = Ui.Rect("PopUpHolder", c, Centre, Vector2.Zero, new Vector2(470, 700)).transform;
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", c, Centre, Vector2.Zero, new Vector2(470, 700))).transform;
         MainSceneBuilder.Panel("Back", box, Vector2.Zero, new Vector2(450, 660));
         MainSceneBuilder.Ribbon(box, -30, "settingsTitle", "Settings");
-        Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
+        var close = Ui.IconButton("CloseButton", box, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose",
             () => { if (links.mainMenu != null) manager.ShowMenu(links.mainMenu); });
+        OptionsButton(box, close, links);
 
-        var panel = box.gameObject.AddComponent<SettingsPanel>();
+        var panel = box.gameObject.AddComponent<PlaneControlSettings>();
         panel.soundOn = GameArt.Sprite("UI/ButtonSoundOn");
         panel.soundOff = GameArt.Sprite("UI/ButtonSoundOff");
         panel.musicOn = GameArt.Sprite("UI/ButtonMusicOn");
         panel.musicOff = GameArt.Sprite("UI/ButtonMusicOff");
-        panel.soundIcon = Row(box, "Sound", 170, "settingsSound", "Sound", "UI/ButtonSoundOn", panel.ToggleSound);
-        panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "UI/ButtonMusicOn", panel.ToggleMusic);
-        Row(box, "Language", -30, "settingsLanguage", "Language", "UI/ButtonLanguage", manager.OpenLanguagesList);
+        panel.soundIcon = Row(box, "Sound", 170, "settingsSound", "Sound", "SoundOnOff", "UI/ButtonSoundOn", panel.SoundOnOff);
+        FocusWiring.Scope(menu, panel.soundIcon.GetComponent<Button>());
+        panel.musicIcon = Row(box, "Music", 70, "settingsMusic", "Music", "MusicOnOff", "UI/ButtonMusicOn", panel.MusicOnOff);
+        Row(box, "Language", -30, "settingsLanguage", "Language", "LanguageButton", "UI/ButtonLanguage", manager.OpenLanguagesList);
 
-        var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -112), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
+        var title = Ui.Localized("ControlsTitle", box, Centre, new Vector2(0, -100), new Vector2(400, 40), "settingsControls", "Controls", 26, MainSceneBuilder.Cream, TextFace.Display, 3f);
         Ui.Fit(title, 390f);
-        var controls = Ui.Rect("Controls", box, Centre, new Vector2(0, -200), new Vector2(300, 110));
-        var marker = Ui.Sliced("ControlsSelection", controls.transform, Centre, new Vector2(-70, 0), new Vector2(112, 104), "UI/Frame", 44f);
-        marker.color = MainSceneBuilder.Gold;
-        Ui.IconButton("ControlsType1", controls.transform, Centre, new Vector2(-70, 0), new Vector2(90, 90), "UI/ButtonFingerControl", () => panel.SetControlType(1));
-        Ui.IconButton("ControlsType2", controls.transform, Centre, new Vector2(70, 0), new Vector2(90, 90), "UI/ButtonParallelControl", () => panel.SetControlType(2));
-        controls.gameObject.AddComponent<ControlsMarker>().marker = marker.rectTransform;
-        var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -276), new Vector2(400, 36), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
+        // The chosen scheme shows in full, the other half transparent.
+        var controls = Ui.MirrorRow(Ui.Rect("Controls", box, Centre, new Vector2(0, -178), new Vector2(300, 110)));
+        panel.FingerControl = Ui.IconButton("ButtonFingerControl", controls.transform, Centre, new Vector2(-70, 0), new Vector2(84, 84), "UI/ButtonFingerControl", panel.ActivateFingerControl).gameObject.GetComponent<Image>();
+        panel.ParallelControl = Ui.IconButton("ButtonParallelControl", controls.transform, Centre, new Vector2(70, 0), new Vector2(84, 84), "UI/ButtonParallelControl", panel.ActivateParallelControl).gameObject.GetComponent<Image>();
+        // What each scheme does, under its icon, as the pause screen says it; both in one size.
+        var schemes = new FitTextGroup();
+        Ui.Fit(Ui.Localized("FollowLabel", controls.transform, Centre, new Vector2(-70, -62), new Vector2(150, 28), "popupPauseControlFollow", "Follow finger",
+            19, MainSceneBuilder.Cream, TextFace.Body, 2f), 146f, schemes, 12f);
+        Ui.Fit(Ui.Localized("DragLabel", controls.transform, Centre, new Vector2(70, -62), new Vector2(150, 28), "popupPauseControlDrag", "Drag to steer",
+            19, MainSceneBuilder.Cream, TextFace.Body, 2f), 146f, schemes, 12f);
+        var hint = Ui.Localized("ControlsHint", box, Centre, new Vector2(0, -282), new Vector2(400, 32), "settingsControlsHint", "Used from your next run", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);
         Ui.Fit(hint, 390f);
         return menu;
     }
 
-    private static Image Row(Transform box, string name, float y, string key, string fallback, string sprite, Action onClick)
+    /// <summary>The way to the options screen: in the corner across from the close button.</summary>
+    private static void OptionsButton(Transform box, Button close, MainSceneLinks links)
     {
-        var row = Ui.Rect(name + "Row", box, Centre, new Vector2(0, y), new Vector2(380, 90));
+        var c = close.GetComponent<RectTransform>()!;
+        MainSceneBuilder.RoundButton(box, "OptionsButton", new Vector2(1f - c.anchorMin.X, c.anchorMin.Y), new Vector2(-c.anchoredPosition.X, c.anchoredPosition.Y), 64,
+            "UI/ButtonSettings", "optionsTitle", "Options", () => links.options?.Open());
+    }
+
+    private static Image Row(Transform box, string name, float y, string key, string fallback, string button, string sprite, Action onClick)
+    {
+        var row = Ui.MirrorRow(Ui.Rect(name + "Row", box, Centre, new Vector2(0, y), new Vector2(380, 90)));
         var label = Ui.Localized("Label", row.transform, Centre, new Vector2(-50, 0), new Vector2(260, 50), key, fallback, 30, Color.white, TextFace.Display, 3f);
         Ui.Fit(label, 250f);
-        return Ui.IconButton(name + "Button", row.transform, Centre, new Vector2(140, 0), new Vector2(84, 84), sprite, onClick).gameObject.GetComponent<Image>()!;
+        return Ui.IconButton(button, row.transform, Centre, new Vector2(140, 0), new Vector2(84, 84), sprite, onClick).gameObject.GetComponent<Image>()!;
     }
 
     public static RectTransform LanguagePicker(Transform root, MenuManager manager)
@@ -64,7 +78,7 @@ internal static class SettingsScreen
         var panel = Ui.Stretch("PanelLanguages", root);
         var holder = Ui.Stretch("AnimationHolder", panel.transform);
         MainSceneBuilder.Dim(holder.transform);
-        var box = Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 640));
+        var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(470, 640)));
         MainSceneBuilder.Panel("Back", box.transform, Vector2.Zero, new Vector2(450, 600));
         MainSceneBuilder.Ribbon(box.transform, -40, "settingsLanguage", "Language");
         Ui.IconButton("CloseButton", box.transform, new Vector2(1f, 1f), new Vector2(-34, -50), new Vector2(64, 64), "UI/ButtonClose", manager.CloseLanguagesList);
@@ -74,7 +88,9 @@ internal static class SettingsScreen
         {
             var (name, key, fallback) = Languages[i];
             float x = i % 2 == 0 ? -104 : 104, y = 90 - (i / 2) * 88;
-            Ui.Button("Language" + name, box.transform, Centre, new Vector2(x, y), new Vector2(196, 76), "UI/ButtonBlue", key, fallback, () => manager.SelectLanguage(name));
+            var b = Ui.Button("Language" + name, box.transform, Centre, new Vector2(x, y), new Vector2(196, 76), "UI/ButtonBlue", key, fallback, () => manager.SelectLanguage(name));
+            // The focus starts on the language in use.
+            if (i == 0 || name == Ui.Texts?.currentSystemLanguage) FocusWiring.Scope(panel, b);
         }
         var pop = new AnimationClip("LanguagesArrival", 0.3f)
             .AddCurve("AnimationHolder/PopUpHolder", AnimationProperty.LocalScaleX, PlayerClips.Pop(0.6f, 1.07f, 1f, 0.3f))

@@ -17,6 +17,7 @@ public static class SoundRig
         var go = new GameObject("SoundManager");
         var manager = go.AddComponent<SoundManager>();
         Wire(go, manager, SoundManager.SourceNames);
+        if (session.options.SoundTrace) manager.trace = static operation => Log.Info("Sound: " + operation);
         session.Add(manager);
         world.Add(go);
     }
@@ -44,6 +45,7 @@ public static class SoundRig
             var source = child.AddComponent<AudioSource>();
             source.volume = info?.Volume ?? 1f;
             source.loop = info?.Loop ?? false;
+            source.music = info?.IsMusic ?? false;
             type.GetField(name)?.SetValue(owner, source);
             binder.Add(name, source);
         }

@@ -35,7 +35,7 @@ public static class TutorialSceneBuilder
     };
 
     /// <summary>The tutorial's run: its own stage counter and the tutorial plane's tables.</summary>
-    public static RunState NewTutorialRun() => new() { tables = TutorialTables.Plane, checkpoint = true };
+    public static RunState NewTutorialRun() => new() { tables = TutorialTables.Plane, checkpoint = true, keepsRecords = false };
 
     public static void Build(World world, GameSession session)
     {

@@ -2,8 +2,10 @@ namespace Brumo.Platform.Internal;
 
 /// <summary>
 /// Where the focus goes by geometry alone: the nearest button whose centre lies beyond the current one
-/// in the direction asked, buttons in the same row or column first. Rows and columns of a grid come out
-/// of that on their own; the edge of a grid stops the focus rather than wrapping it.
+/// in the direction asked, buttons in the same row or column first (those that overlap it across the
+/// direction, however far), then the rest by distance with sideways distance weighing more. Rows and
+/// columns of a grid come out of that on their own, a corner button is reached along its edge, and the
+/// edge of a grid stops the focus rather than wrapping it.
 /// </summary>
 internal static class UiNavigation
 {
@@ -15,8 +17,8 @@ internal static class UiNavigation
     {
         if ((uint)current >= (uint)targets.Length || direction == NavDirection.None) return -1;
         ref readonly var c = ref targets[current];
-        int best = -1;
-        float bestScore = float.MaxValue, bestCentre = float.MaxValue;
+        int best = -1, inLine = -1;
+        float bestScore = float.MaxValue, bestCentre = float.MaxValue, lineScore = float.MaxValue, lineCentre = float.MaxValue;
         for (int i = 0; i < targets.Length; i++)
         {
             if (i == current) continue;
@@ -37,15 +39,24 @@ internal static class UiNavigation
             float score = MathF.Max(0f, gap) + SidewaysWeight * side;
             float dx = t.CentreX - c.CentreX, dy = t.CentreY - c.CentreY;
             float centre = dx * dx + dy * dy;
-            if (score < bestScore - 0.01f || MathF.Abs(score - bestScore) <= 0.01f && centre < bestCentre)
+            if (side <= 0f && Better(score, centre, lineScore, lineCentre))
+            {
+                inLine = i;
+                lineScore = score;
+                lineCentre = centre;
+            }
+            if (Better(score, centre, bestScore, bestCentre))
             {
                 best = i;
                 bestScore = score;
                 bestCentre = centre;
             }
         }
-        return best;
+        return inLine >= 0 ? inLine : best;
     }
+
+    private static bool Better(float score, float centre, float bestScore, float bestCentre) =>
+        score < bestScore - 0.01f || MathF.Abs(score - bestScore) <= 0.01f && centre < bestCentre;
 
     /// <summary>How far apart two intervals are (0 when they overlap).</summary>
     private static float Separation(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(b0 - a1, a0 - b1));

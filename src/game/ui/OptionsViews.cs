@@ -1,0 +1,48 @@
+using Brumo.Game.Graphics;
+using Brumo.Platform;
+
+namespace Brumo.Game.UI;
+
+/// <summary>A volume row: the bar with its handle, the value in percent.</summary>
+public sealed class VolumeView
+{
+    public Scrollbar? bar;
+    public DigitLabel? value;
+}
+
+/// <summary>An on/off row: the button, its face (green on, grey off) and the two captions.</summary>
+public sealed class SwitchView
+{
+    public Button? button;
+    public Image? face;
+    public GameObject? on, off;
+}
+
+/// <summary>One slot of an action's binding: the button and the name of the key or pad button in it.</summary>
+public sealed class BindingSlotView
+{
+    public Button? button;
+    public Text? label;
+}
+
+/// <summary>The parts of the options screen the panel drives, handed over by the builder.</summary>
+public sealed class OptionsViews
+{
+    public VolumeView music = new(), effects = new();
+    public SwitchView fullscreen = new(), vsync = new(), reducedFlashes = new(), reducedShake = new(), highContrastShots = new(), pauseOnFocusLoss = new();
+    public Sprite? switchOn, switchOff;
+
+    /// <summary>The steering scheme's two captions (finger control, parallel control).</summary>
+    public GameObject? controlFinger, controlParallel;
+    public Text? language;
+
+    /// <summary>Keyboard and pad tabs of the bindings: the chosen one is green.</summary>
+    public Image? keyboardTab, padTab;
+    public Sprite? tabChosen, tabOther;
+
+    /// <summary>Per action (in <see cref="InputBindings.Actions"/> order), its two slots.</summary>
+    public BindingSlotView[][] slots = Array.Empty<BindingSlotView[]>();
+
+    /// <summary>The line under the list: what to press now, or why a key was refused.</summary>
+    public Text? message;
+}
