@@ -95,6 +95,7 @@ public sealed class PlayFlow : Component
     /// </summary>
     public void BeginBossArrival()
     {
+        if (!bossArriving) Log.Info("Boss arrival begins");
         bossArriving = true;
         if (State is PlayState.Ready or PlayState.Playing or PlayState.SlowTime or PlayState.SlowTimeAfterPause)
             Enter(PlayState.BossArrival);
@@ -103,6 +104,7 @@ public sealed class PlayFlow : Component
     /// <summary>The boss hands control back after its arrival; the controls answer, whatever the state is by then.</summary>
     public void EndBossArrival()
     {
+        if (bossArriving) Log.Info("Boss arrival ends");
         bossArriving = false;
         BossArrivalEnded?.Invoke();
     }

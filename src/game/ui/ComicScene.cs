@@ -45,6 +45,7 @@ public sealed class ComicScene : SceneComponent
     private IEnumerator Reveal()
     {
         while (Covered) yield return null;
+        Log.Info("Comic: the panels come in");
         context.comicSounds?.Play_ComicMusic();
         for (int i = 0; i < panels.Length; i++)
         {
