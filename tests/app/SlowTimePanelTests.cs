@@ -66,10 +66,12 @@ public class SlowTimePanelTests
             // The star counter rides above the panel, and whatever it reaches of the title bar makes way.
             RectTransform.Of(popups.views.starsCounter!).GetWorldCorners(c);
             Assert.True(c[0].Y >= panelTop - 6f, $"the star counter ({c[0].Y:0}..{c[1].Y:0}) is under the panel ({panelBottom:0}..{panelTop:0}), raised {popups.panelPlacement.Raised:0}, counter shown {popups.views.starsCounter!.activeInHierarchy}, tesla {stage.run.teslaLvl}");   // it overlaps the frame by a few units as built
-            RectTransform.Of(popups.views.inRunControls[0]!).GetWorldCorners(c);
-            float titleBottom = c[0].Y;
             RectTransform.Of(popups.views.starsCounter!).GetWorldCorners(c);
-            Assert.Equal(c[1].Y > titleBottom, popups.panelPlacement.TitleHidden);
+            float counterTop = c[1].Y;
+            RectTransform.Of(popups.views.inRunControls[0]!).GetWorldCorners(c);
+            Assert.Equal(counterTop > c[0].Y, popups.panelPlacement.TitleHidden);
+            RectTransform.Of(popups.views.inRunControls[1]!).GetWorldCorners(c);
+            Assert.Equal(counterTop > c[0].Y, popups.panelPlacement.StagePlateHidden);
         }
         finally
         {

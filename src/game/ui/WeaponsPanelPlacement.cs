@@ -6,16 +6,17 @@ namespace Brumo.Game.UI;
 /// <summary>
 /// Keeps the slow-time screen's weapons panel clear of the hero's plane. The panel sits at the foot of
 /// the view, where a plane flying low (the finger below it) would be hidden under it; then the panel
-/// and the star counter above it rise until the plane shows beneath them, and the title bar, which
-/// they reach first, makes way. A plane above the panel leaves the screen as it was laid out.
+/// and the star counter above it rise until the plane shows beneath them, and the title bar and the
+/// stage plate make way where they reach them. A plane above the panel leaves the screen as it was laid out.
 /// </summary>
 public sealed class WeaponsPanelPlacement
 {
     /// <summary>Canvas units kept between the plane's top and the panel's lower edge.</summary>
     public const float Margin = 14f;
 
-    private RectTransform? _panel, _counter, _title, _stagePlate;
-    private CanvasGroup? _titleGroup;
+    private RectTransform? _panel, _counter;
+    private readonly RectTransform?[] _makeWay = new RectTransform?[2];
+    private readonly CanvasGroup?[] _makeWayGroups = new CanvasGroup?[2];
     private float _panelAnchor, _counterAnchor;
     private bool _bound;
 
@@ -23,7 +24,10 @@ public sealed class WeaponsPanelPlacement
     public float Raised { get; private set; }
 
     /// <summary>The title bar is out of the way of the raised panel.</summary>
-    public bool TitleHidden => _titleGroup is { alpha: 0f };
+    public bool TitleHidden => _makeWayGroups[0] is { alpha: 0f };
+
+    /// <summary>The stage plate is out of the way of the raised panel.</summary>
+    public bool StagePlateHidden => _makeWayGroups[1] is { alpha: 0f };
 
     public void Bind(PopUpViews views)
     {
@@ -31,12 +35,16 @@ public sealed class WeaponsPanelPlacement
         _bound = true;
         _panel = views.weaponsPanel;
         _counter = views.starsCounter != null ? RectTransform.Of(views.starsCounter) : null;
-        _title = views.inRunControls[0] is { } title ? RectTransform.Of(title) : null;
-        _stagePlate = views.inRunControls[1] is { } plate ? RectTransform.Of(plate) : null;
         if (_panel != null) _panelAnchor = _panel.anchorMin.Y;
         if (_counter != null) _counterAnchor = _counter.anchorMin.Y;
-        // The title bar is shown and hidden by the run's start; this only fades it while the panel stands over it.
-        if (_title != null) _titleGroup = _title.gameObject.GetComponent<CanvasGroup>() ?? _title.gameObject.AddComponent<CanvasGroup>();
+        // The title bar and the stage plate are shown and hidden by the run's start; this only fades them
+        // while the raised panel stands over them.
+        for (int i = 0; i < _makeWay.Length; i++)
+        {
+            if (views.inRunControls[i] is not { } go) continue;
+            _makeWay[i] = RectTransform.Of(go);
+            _makeWayGroups[i] = go.GetComponent<CanvasGroup>() ?? go.AddComponent<CanvasGroup>();
+        }
     }
 
     /// <summary>
@@ -60,46 +68,39 @@ public sealed class WeaponsPanelPlacement
         {
             float planeBottom = ui.ScreenToCanvas(Flat(camera.WorldToScreenPoint(new Vector3(x0, y0, 0f)))).Y;
             float planeTop = ui.ScreenToCanvas(Flat(camera.WorldToScreenPoint(new Vector3(x1, y1, 0f)))).Y;
-            var (panelBottom, panelTop) = Span(_panel, _panelAnchor);
-            float most = _counter != null ? Ceiling() - Span(_counter, _counterAnchor).Top : panelTop - panelBottom;
+            // The panel at rest: its slide-in animates the offset.
+            var (panelBottom, panelTop) = Span(_panel, _panelAnchor, false);
+            float most = _counter != null ? Ceiling() - Span(_counter, _counterAnchor, true).Top : panelTop - panelBottom;
             rise = Rise(panelBottom, panelTop, planeBottom, planeTop, most);
         }
         Raised = rise;
         float parent = ParentHeight(_panel);
         SetAnchorY(_panel, _panelAnchor + rise / parent);
         if (_counter != null) SetAnchorY(_counter, _counterAnchor + rise / parent);
-        if (_titleGroup != null && _title != null && _counter != null)
+        float raisedTop = (_counter != null ? Span(_counter, _counterAnchor, true).Top : Span(_panel, _panelAnchor, false).Top) + rise;
+        for (int i = 0; i < _makeWay.Length; i++)
         {
-            bool covered = Span(_counter, _counterAnchor).Top + rise > Span(_title, _title.anchorMin.Y).Bottom;
-            _titleGroup.alpha = covered ? 0f : 1f;
+            if (_makeWay[i] is not { } rt || _makeWayGroups[i] is not { } group) continue;
+            group.alpha = rise > 0f && raisedTop > Span(rt, rt.anchorMin.Y, true).Bottom ? 0f : 1f;
         }
     }
 
-    /// <summary>
-    /// How high the counter above the panel may rise: to the title bar's upper edge (the bar makes way),
-    /// but never over the stage plate, wherever that sits.
-    /// </summary>
+    /// <summary>How high the counter above the panel may rise: to the top of the title bar or the stage plate, which make way.</summary>
     private float Ceiling()
     {
-        float top = _title != null ? Span(_title, _title.anchorMin.Y).Top : 480f;
-        if (_stagePlate != null)
-        {
-            var plate = Span(_stagePlate, _stagePlate.anchorMin.Y);
-            if (plate.Bottom > 0f) top = Math.Min(top, plate.Bottom - Margin);
-        }
-        return top;
+        float top = float.NegativeInfinity;
+        for (int i = 0; i < _makeWay.Length; i++)
+            if (_makeWay[i] is { } rt) top = Math.Max(top, Span(rt, rt.anchorMin.Y, true).Top);
+        return float.IsNegativeInfinity(top) ? 0f : top;
     }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
-    /// <summary>
-    /// A child's lower and upper edges at rest, in the canvas units of a full-view parent (origin at its
-    /// centre), at an anchor height; the offset is left out, since the panel's slide-in animates it.
-    /// </summary>
-    private static (float Bottom, float Top) Span(RectTransform rt, float anchor)
+    /// <summary>A child's lower and upper edges in the canvas units of a full-view parent (origin at its centre), at an anchor height.</summary>
+    private static (float Bottom, float Top) Span(RectTransform rt, float anchor, bool withOffset)
     {
         float parent = ParentHeight(rt);
-        float centre = (anchor - 0.5f) * parent;
+        float centre = (anchor - 0.5f) * parent + (withOffset ? rt.anchoredPosition.Y : 0f);
         float h = rt.sizeDelta.Y;
         float bottom = centre - h * rt.pivot.Y;
         return (bottom, bottom + h);
