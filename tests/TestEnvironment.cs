@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests;
 

@@ -3,7 +3,6 @@ using Brumo.Game.App;
 using Brumo.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 using Color = Microsoft.Xna.Framework.Color;
 using Log = Brumo.Platform.Log;
 using SafeFile = Brumo.Platform.SafeFile;

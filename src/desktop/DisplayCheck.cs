@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Brumo.Game.Player;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brumo.Desktop;

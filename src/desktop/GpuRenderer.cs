@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

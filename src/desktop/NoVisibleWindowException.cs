@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 namespace Brumo.Desktop;
 
 /// <summary>The window layer opened a window nobody can see (it fell back to an off-screen driver).</summary>

@@ -1,5 +1,4 @@
 using Brumo.Game.App;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Desktop;

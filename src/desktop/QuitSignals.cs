@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Brumo.Game.App;
-using Brumo.Game.Player;
 
 namespace Brumo.Desktop;
 

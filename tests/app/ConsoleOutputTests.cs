@@ -1,5 +1,3 @@
-using Brumo.Game.Player;
-
 namespace Brumo.Tests.App;
 
 /// <summary>What a launch prints: one summary line on a quiet console, every line with --verbose, all of them in log.txt.</summary>

@@ -4,7 +4,6 @@ using Brumo.Game.Content.Scenes;
 using Brumo.Game.Content.Sound;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.App;
@@ -35,6 +34,8 @@ public class ContentCoverageTests
             var name = world.Scenes.NameAt(i);
             world.LoadSceneNow(name);
             Assert.Equal(name, world.ActiveSceneName);
+            // The bomb's camera shake is made with the rig, before the camera is live.
+            if (Brumo.Game.Player.PlaneManager.Instance is { } plane) Assert.True(plane.parts.cameraShake is { stateCount: > 0 }, name + ": the bomb has no camera shake");
             for (int f = 0; f < 10; f++)
             {
                 world.Step(1f / 60f);

@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 namespace Brumo.Tests.App;
 
 /// <summary>A test that needs a display: reported as skipped, not passed, where there is none.</summary>

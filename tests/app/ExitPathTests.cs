@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
 

@@ -3,7 +3,6 @@ using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 

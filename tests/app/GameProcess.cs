@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Reflection;
 using Brumo.Game.Content;
 using Brumo.Game.Content.Art;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
 

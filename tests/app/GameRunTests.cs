@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.App;
 

@@ -1,8 +1,6 @@
 using Brumo.Game.App;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
-using Brumo.Game.Services;
 using Brumo.Platform;
 
 namespace Brumo.Tests.App;

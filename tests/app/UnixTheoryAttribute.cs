@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 namespace Brumo.Tests.App;
 
 /// <summary>

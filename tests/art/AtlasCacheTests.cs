@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Brumo.Game.Content.Art;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Art;
 

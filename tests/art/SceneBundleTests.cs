@@ -2,7 +2,6 @@ using Brumo.Game.Content;
 using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Art;

@@ -1,5 +1,4 @@
 using Brumo.Game.Content.Art;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Art;
 

@@ -1,5 +1,4 @@
 using Brumo.Game.Content.Art;
-using Brumo.Game.Player;
 using SkiaSharp;
 
 namespace Brumo.Tests.Art;

@@ -1,6 +1,5 @@
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Platform;
 

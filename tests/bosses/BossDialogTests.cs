@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Brumo.Game.Bosses;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Bosses;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brumo.Game.Audio;
 using Brumo.Game.Bosses;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Platform;
 
@@ -156,8 +155,8 @@ public sealed class BossFightTests
         fire.enabled = false;
         _gen.context.JoinTree(holder);
         _t.World.Add(holder);
-        // As the builder hands it over: the pool beside the gun.
-        fire.bulletPool = pool.transform;
+        // As the builder hands it over: the bullets of the pool beside the gun.
+        fire.bullets = bullets;
         for (int i = 0; i < 4; i++) gun.SendMessage(nameof(FireEvent.BossGunFireBullet));
         Assert.Equal((true, false, true), (bullets[0].initialized, bullets[1].initialized, bullets[2].initialized));
         Assert.Equal(new Vector3(2f, 5f, 0f), bullets[2].enemyPosition);

@@ -1,7 +1,6 @@
 using Brumo.Game.Bosses;
 using Brumo.Game.Core;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Bosses;
 

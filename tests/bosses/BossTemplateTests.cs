@@ -1,7 +1,6 @@
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Enemies;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Bosses;

@@ -31,6 +31,7 @@ internal sealed class BossWorld
         T.World.Add(rig);
         var level = new GameObject("LevelGenerator");
         Gen = Stage.Part<LevelGenerator>(level);
+        Gen.parts = TestViews.Stage();
         T.World.Add(level);
         Gen.run.currentStage = 1;
         T.Step();

@@ -1,7 +1,6 @@
 using Brumo.Game.App;
 using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Core;

@@ -43,4 +43,40 @@ public sealed class PlayFlowTests
         Assert.Equal(awake, Brumo.Game.App.GameApp.KeepsAwake(stage.Context));
         Assert.False(Brumo.Game.App.GameApp.KeepsAwake(null));
     }
+
+    public enum Move { LiftFinger, LiftFingerNotShooting, ResumePlay, TogglePause, TogglePauseOverSlowTime }
+
+    [Theory]
+    // from, dontSlowTime, what happens → the state the flow is in afterwards
+    [InlineData(PlayState.Playing, 0, Move.LiftFinger, PlayState.SlowTime)]
+    [InlineData(PlayState.Playing, 1, Move.LiftFinger, PlayState.Playing)]          // a super weapon runs
+    [InlineData(PlayState.Playing, 0, Move.LiftFingerNotShooting, PlayState.Playing)]
+    [InlineData(PlayState.Paused, 0, Move.LiftFinger, PlayState.Paused)]            // the pause screen is up
+    [InlineData(PlayState.ForcedChoice, 0, Move.LiftFinger, PlayState.ForcedChoice)]
+    [InlineData(PlayState.SlowTime, 0, Move.ResumePlay, PlayState.Playing)]
+    [InlineData(PlayState.KeepPlaying, 0, Move.ResumePlay, PlayState.Playing)]
+    [InlineData(PlayState.BossArrival, 0, Move.ResumePlay, PlayState.BossArrival)]  // the boss hands control back itself
+    [InlineData(PlayState.Playing, 0, Move.TogglePause, PlayState.Paused)]
+    [InlineData(PlayState.SlowTime, 0, Move.TogglePauseOverSlowTime, PlayState.Paused)]
+    [InlineData(PlayState.Paused, 0, Move.TogglePause, PlayState.Playing)]
+    [InlineData(PlayState.Paused, 0, Move.TogglePauseOverSlowTime, PlayState.SlowTime)]
+    [InlineData(PlayState.Confirming, 0, Move.TogglePause, PlayState.Playing)]
+    public void The_flow_answers_the_finger_the_screens_and_the_pause_button(PlayState from, int dontSlowTime, Move move, PlayState after)
+    {
+        var world = new Brumo.Platform.World();
+        Brumo.Platform.World.Current = world;
+        var flow = new TestStage(world).Flow;
+        flow.Enter(from);
+        flow.dontSlowTime = dontSlowTime;
+        switch (move)
+        {
+            case Move.LiftFinger: flow.LiftFinger(shooting: true); break;
+            case Move.LiftFingerNotShooting: flow.LiftFinger(shooting: false); break;
+            case Move.ResumePlay: flow.ResumePlay(); break;
+            case Move.TogglePause: flow.TogglePause(slowTimeScreenShown: false); break;
+            default: flow.TogglePause(slowTimeScreenShown: true); break;
+        }
+        Assert.Equal(after, flow.State);
+        Assert.Equal(PlayFlow.TimeScaleOf(after), Brumo.Platform.Time.timeScale);
+    }
 }

@@ -19,7 +19,7 @@ public class RunGlobalsTests
         var screen = new GameObject("SlowTimeScreen");
         screen.AddComponent<SpriteRenderer>().color = new Color(1, 1, 1, screenAlpha);
         t.World.Add(screen);
-        var pm = new PlaneManager();
+        var pm = new PlaneManager { parts = TestViews.PlaneParts() };
         stage.Add("Plane", pm);
         var overlay = new Interface { slowTimeScreen = screen };
         stage.Add("Interface", overlay);
@@ -43,7 +43,7 @@ public class RunGlobalsTests
         var clouds = t.Add("ShopAndClouds");
         var manager = new GameManager();
         s.Add("CameraHolder", manager);
-        s.Add("Plane", new PlaneManager());
+        s.Add("Plane", new PlaneManager { parts = TestViews.PlaneParts() });
         var overlay = new GameObject("Interface");
         var circle = new GameObject("StartCircleHolder");
         circle.transform.SetParent(overlay.transform, false);

@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Core;

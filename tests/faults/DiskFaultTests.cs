@@ -2,7 +2,6 @@ using System.Text;
 using Brumo.Game.App;
 using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Sound;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Art;
 

@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Faults;

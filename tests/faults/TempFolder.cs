@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 namespace Brumo.Tests.Faults;
 
 /// <summary>A fresh folder under the temp path, removed with everything in it on dispose.</summary>

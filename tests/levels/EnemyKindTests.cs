@@ -1,6 +1,5 @@
 using Brumo.Game.Content.Art;
 using Brumo.Game.Enemies;
-using Brumo.Game.Player;
 using T = Brumo.Game.Enemies.Enemy.EnemyType;
 
 namespace Brumo.Tests.Levels;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using T = Brumo.Game.Enemies.Enemy.EnemyType;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
 

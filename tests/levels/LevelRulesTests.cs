@@ -1,7 +1,6 @@
 using Brumo.Game.Core;
 using Brumo.Game.Level;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using S = Brumo.Game.Level.MoveBg.stage;
 
@@ -182,6 +181,7 @@ public class LevelRulesTests
         World.Current = world;
         var gen = new GameObject("LevelGenerator");
         var generator = gen.AddComponent<LevelGenerator>();
+        generator.parts = Core.TestViews.Stage();
         var piece = new GameObject("Terrain1");
         piece.transform.SetParent(gen.transform, false);
         var bg = piece.AddComponent<MoveBg>();

@@ -2,7 +2,6 @@ using Brumo.Game.Content.Art;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using SkiaSharp;
 
@@ -194,6 +193,7 @@ public class TerrainJointTests
         var stage = new Core.TestStage(World.Current);
         var level = new GameObject("LevelGenerator");
         var gen = stage.Part<LevelGenerator>(level);
+        gen.parts = Core.TestViews.Stage();
         gen.firstTerrain = TerrainPieces.Build(level.transform, set);
         TerrainPieces.HandTo(gen);
         stage.Join(level);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Levels;
@@ -102,7 +101,9 @@ public class WorldPoolTests
         var s = new Core.TestStage(World.Current);
         var marker = s.Context.Join(new SetEnemyWave());
         var level = new GameObject("LevelGenerator");
-        var run = s.Part<LevelGenerator>(level).run;
+        var generator = s.Part<LevelGenerator>(level);
+        generator.parts = Core.TestViews.Stage();
+        var run = generator.run;
         World.Current.Add(level);
         run.currentStage = stage;
         for (int passed = 0; passed <= 8; passed++)

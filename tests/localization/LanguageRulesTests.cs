@@ -1,7 +1,6 @@
 using Brumo.Game.Content;
 using Brumo.Game.Core;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Platform;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Platform;

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Platform;

@@ -4,7 +4,6 @@ using Brumo.Game.Level;
 using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 

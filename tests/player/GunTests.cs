@@ -1,6 +1,4 @@
-using Brumo.Game.Core;
 using Brumo.Game.Player;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 

@@ -34,7 +34,7 @@ public sealed class KeySteeringTests
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(look.transform, false);
         rig.pm = stage.Part<PlaneManager>(root);
-        rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
+        rig.pm.parts = TestViews.PlaneParts(holder: look.transform, planeChild: body.transform);
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;

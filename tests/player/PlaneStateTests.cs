@@ -1,10 +1,8 @@
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 using Plane = Brumo.Game.Player.BrumoPlane;
 
 namespace Brumo.Tests.Player;
@@ -150,6 +148,7 @@ public sealed class PlaneStateTests
         var stage = new TestStage(world);
         var go = new GameObject("Plane");
         var plane = stage.Part<Plane>(go);
+        plane.parts = TestViews.PlaneParts();
         stage.Context.plane = plane;
         var holder = new GameObject("AnimationHolder");
         holder.transform.SetParent(go.transform, false);

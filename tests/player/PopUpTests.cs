@@ -1,10 +1,7 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
-using Plane = Brumo.Game.Player.BrumoPlane;
 
 namespace Brumo.Tests.Player;
 
@@ -23,7 +20,7 @@ public sealed class PopUpTests
     {
         World.Current = new World();
         var run = new RunState { stars = stars };
-        var handler = new PopUpHandler();
+        var handler = new PopUpHandler { views = TestViews.PopUps() };
         handler.shop.Bind(handler.views, run);
         handler.BuyTesla();
         Assert.Equal(owned, run.teslaWeaponNumber);
@@ -36,7 +33,7 @@ public sealed class PopUpTests
         var world = new World();
         World.Current = world;
         var stage = new TestStage(world);
-        var handler = new PopUpHandler();
+        var handler = new PopUpHandler { views = TestViews.PopUps() };
         stage.Add("Canvas", handler);
         world.Step(1f / 60f);
         stage.Flow.Enter(PlayState.Paused);

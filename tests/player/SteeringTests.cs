@@ -1,12 +1,8 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
 using Brumo.Game.Player;
-using Brumo.Game.Services;
-using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 
@@ -43,7 +39,7 @@ public sealed class SteeringTests
         var body = new GameObject("BrumoPlane");
         body.transform.SetParent(look.transform, false);
         rig.pm = rig.stage.Part<PlaneManager>(root);
-        rig.pm.parts = new PlaneRigParts { holder = look.transform, planeChild = body.transform };
+        rig.pm.parts = TestViews.PlaneParts(holder: look.transform, planeChild: body.transform);
         root.transform.position = new Vector3(0f, -6f, 0f);
         rig.world.Add(root);
         rig.plane = root.transform;

@@ -1,10 +1,8 @@
-using System.Numerics;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
 using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Tests.Core;
-using Xunit;
 
 namespace Brumo.Tests.Player;
 

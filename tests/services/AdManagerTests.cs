@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -163,7 +162,7 @@ public sealed class AdManagerTests
         {
             var stage = new Brumo.Tests.Core.TestStage(world, session: scene.Session);
             flow = stage.Flow;
-            stage.Add("Canvas", new PopUpHandler(), new AdvertPause());
+            stage.Add("Canvas", new PopUpHandler { views = Brumo.Tests.Core.TestViews.PopUps() }, new AdvertPause());
         });
         flow!.Enter(before);
         rig.Network.Deliver(AdKind.Interstitial);

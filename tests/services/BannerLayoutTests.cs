@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
 

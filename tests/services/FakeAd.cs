@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 
 namespace Brumo.Tests.Services;

@@ -1,6 +1,4 @@
-using Brumo.Game.Player;
 using Brumo.Game.Services;
-using Brumo.Game.UI;
 
 namespace Brumo.Tests.Services;
 

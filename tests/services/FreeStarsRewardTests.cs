@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -20,7 +19,10 @@ public sealed class FreeStarsRewardTests
             var canvas = new GameObject("Canvas");
             var manager = scene.Part<MenuManager>(canvas);
             manager.CurrentMenu = freeStarsOpen ? freeStars : main;
-            manager.main = new MainMenuViews { freeStarsMenu = freeStars, mainMenu = main };
+            var views = Brumo.Tests.Core.TestViews.MainMenu(scene.Context);
+            views.freeStarsMenu = freeStars;
+            views.mainMenu = main;
+            manager.main = views;
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);

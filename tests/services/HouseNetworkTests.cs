@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
 
@@ -49,6 +48,7 @@ public sealed class HouseNetworkTests
         World.Current = world;
         var go = new GameObject("AdOverlay");
         var presenter = go.AddComponent<HouseAdPresenter>();
+        presenter.views = Brumo.Tests.Core.TestViews.HouseAds();
         world.Add(go);
         world.Step(1f / 60f);
         return (world, presenter, new HouseAdNetwork(presenter, 5));

@@ -2,7 +2,6 @@ using Brumo.Game.Content;
 using Brumo.Game.Content.Scenes;
 using Brumo.Game.Core;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Platform;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Brumo.Game.Content.Sound;
-using Brumo.Game.Player;
 using Brumo.Platform;
 
 namespace Brumo.Tests.Sound;

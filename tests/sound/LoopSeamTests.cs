@@ -1,5 +1,4 @@
 using Brumo.Game.Content.Sound;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Sound;
 

@@ -1,6 +1,4 @@
-using Brumo.Game.Content.Sound;
 using Brumo.Game.Content.Sound.Music;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Sound;
 

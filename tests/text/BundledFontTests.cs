@@ -2,7 +2,6 @@ using System.Text.Json;
 using Brumo.Game.Graphics.Text;
 using Brumo.Game.Graphics.Text.Internal;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Text;
 

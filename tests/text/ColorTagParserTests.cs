@@ -1,6 +1,5 @@
 using System.Text;
 using Brumo.Game.Graphics.Text.Internal;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Text;
 

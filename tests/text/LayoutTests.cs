@@ -1,6 +1,5 @@
 using System.Text;
 using Brumo.Game.Graphics.Text;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Text;
 

@@ -1,5 +1,4 @@
 using Brumo.Game.Graphics.Text;
-using Brumo.Game.Player;
 
 namespace Brumo.Tests.Text;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Brumo.Game.Bosses;
 using Brumo.Game.Graphics;
-using Brumo.Game.Player;
 using Brumo.Platform;
 using Brumo.Platform.Internal;
 using Brumo.Tests.Platform;

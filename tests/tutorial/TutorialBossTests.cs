@@ -2,12 +2,9 @@ using System.Numerics;
 using Brumo.Game.Bosses;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
-using Brumo.Game.Level;
-using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
 using Brumo.Tests.Bosses;
-using Brumo.Tests.Platform;
 
 namespace Brumo.Tests.Tutorial;
 

@@ -5,7 +5,6 @@ using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
 using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
-using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -225,7 +224,7 @@ public sealed class TutorialDialogTests
     {
         Prefs.SetInt(SaveKeys.TutorialCompleted, stored);
         var canvas = Canvas();
-        var views = new MainMenuViews();
+        var views = TestViews.MainMenu(_stage.Context);
         var manager = canvas.gameObject.AddComponent<MenuManager>();
         manager.main = views;
         var shop = new GameObject("ShopMenu");

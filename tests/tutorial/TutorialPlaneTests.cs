@@ -1,7 +1,5 @@
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Content.Player;
-using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Tutorial;
 using Brumo.Platform;
 using Brumo.Tests.Core;
@@ -21,6 +19,7 @@ public sealed class TutorialPlaneTests
         var stage = new TestStage(world);
         var go = new GameObject("Plane");
         var plane = stage.Part<Tut_BrumoPlane>(go);
+        plane.parts = TestViews.PlaneParts();
         stage.Context.plane = plane;
         world.Add(go);
         world.Step(1f / 60f);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brumo.Game.Content.Levels;
 using Brumo.Game.Core;
 using Brumo.Game.Enemies;
@@ -22,7 +21,7 @@ public class TutorialWaveTests
         // The tutorial's own run is strong and late: the colours follow the game's run, not played yet.
         var stage = new TestStage(world, new RunState { currentStage = 5, enemyLevelIndex = 40 });
         var level = new GameObject("LevelGenerator");
-        stage.Part<LevelGenerator>(level);
+        stage.Part<LevelGenerator>(level).parts = TestViews.Stage();
         var pool = new GameObject("WorldPool");
         stage.Part<WorldPool>(pool);
         stage.Part<TutorialEvents>(new GameObject("Tutorial"));

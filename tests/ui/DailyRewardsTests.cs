@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 using Brumo.Tests.Core;
@@ -24,6 +23,7 @@ public sealed class DailyRewardsTests
     {
         var shopGo = new GameObject("Shop");
         var shop = _scene.Part<Shop>(shopGo);
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(shopGo);
         var go = new GameObject("DailyRewardHolder");
         var daily = _scene.Part<DailyRewards>(go);

@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.Services;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -19,6 +18,7 @@ public sealed class FreeStarsTests
         var scene = new Brumo.Tests.Core.TestScene(World.Current);
         var shopGo = new GameObject("Shop");
         var shop = scene.Part<Shop>(shopGo);
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(shopGo);
         var go = new GameObject("FreeCoinsMenu");
         var free = scene.Part<FreeCoins>(go);
@@ -37,6 +37,7 @@ public sealed class FreeStarsTests
         {
             var shopGo = new GameObject("Shop");
             shop = scene.Part<Shop>(shopGo);
+            shop.views = Brumo.Tests.Core.TestViews.Shop();
             world.Add(shopGo);
             var screen = new GameObject("FreeCoinsMenu");
             var menu = screen.AddComponent<Menu>();
@@ -46,7 +47,10 @@ public sealed class FreeStarsTests
             var canvas = new GameObject("Canvas");
             var manager = scene.Part<MenuManager>(canvas);
             manager.CurrentMenu = menu;
-            manager.main = new MainMenuViews { freeStarsMenu = menu };
+            var views = Brumo.Tests.Core.TestViews.MainMenu(scene.Context);
+            views.freeStarsMenu = menu;
+            views.shop = shop;
+            manager.main = views;
             world.Add(canvas);
         });
         rig.Ads.rewards = new MenuRewardTarget(rig.Session);

@@ -48,6 +48,7 @@ public sealed class OptionsTests
         _router.Devices.Present = true;
         var go = new GameObject("OptionsPopUp");
         _panel = _scene.Part<OptionsPanel>(go);
+        _panel.views = TestViews.Options();
         _panel.views.message = go.AddComponent<Brumo.Platform.Text>();
         _world.Add(go);
         Step();

@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -20,12 +19,7 @@ public sealed class ShopTests
         scene.Part<MenuManager>(new GameObject("Canvas"));
         var go = new GameObject("Shop");
         var shop = scene.Part<Shop>(go);
-        for (int t = 0; t < ShopPrices.TrackCount; t++)
-        {
-            var card = shop.views.cards[t];
-            card.price = new GameObject("Price").AddComponent<Brumo.Platform.Text>();
-            card.button = new GameObject("Button").AddComponent<Button>();
-        }
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(go);
         shop.wallet.stars = stars;
         return shop;

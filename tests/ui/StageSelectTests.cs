@@ -1,5 +1,4 @@
 using Brumo.Game.Core;
-using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -28,13 +27,14 @@ public sealed class StageSelectTests
         var session = scene.Session;
         var shopGo = new GameObject("Shop");
         var shop = scene.Part<Shop>(shopGo);
+        shop.views = Brumo.Tests.Core.TestViews.Shop();
         World.Current.Add(shopGo);
         shop.wallet.stars = stars;
         var go = new GameObject("CheckpointHolder");
         var select = scene.Part<StageSelect>(go);
         select.shop = shop;
         for (int n = 1; n <= 25; n++)
-            select.cards.Add(new StageCardView { startingStage = n, button = new GameObject("Checkpoint" + n).AddComponent<Button>(), lockIcon = new GameObject("Lock") });
+            select.cards.Add(Brumo.Tests.Core.TestViews.StageCard(n));
         World.Current.Add(go);
         World.Current.Step(1f / 60f);
         return (select, shop, session);

@@ -9,7 +9,6 @@ using Brumo.Game.Graphics;
 using Brumo.Game.Localization;
 using Brumo.Game.Pilots;
 using Brumo.Game.Services;
-using Brumo.Game.UI;
 using Brumo.Platform;
 
 namespace Brumo.Game.App;

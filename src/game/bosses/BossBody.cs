@@ -39,6 +39,12 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>The hull's intact and broken looks, swapped at the defeat.</summary>
     public readonly List<GameObject> hullNormal = new(), hullDamaged = new();
 
+    /// <summary>The animation of the body's first child: the arrival, the sway and (plane) the death.</summary>
+    public Animation? holderAnimation;
+
+    /// <summary>The sprites of <see cref="TintPaths"/>, looked up once by the template's builder.</summary>
+    public readonly List<SpriteRenderer> tinted = new();
+
     // Made before the fight, so that logging a wave makes no garbage.
     private readonly string[] _waveLines = new string[3];
     private string _defeatLine = "";
@@ -59,7 +65,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>The body's part health fields besides the main gun's, each with its count in the total.</summary>
     public abstract IReadOnlyList<BossHealthField> HealthFields { get; }
 
-    /// <summary>The sprites a late-stage tint colours, by path under the body.</summary>
+    /// <summary>The sprites a late-stage tint colours, by path under the body (the builder fills <see cref="tinted"/> from it).</summary>
     public abstract IReadOnlyList<string> TintPaths { get; }
 
     /// <summary>Where the level places the body above the camera, and at what depth.</summary>
@@ -122,7 +128,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         health = healthStart = TotalHealth();
         camera = link.Camera;
         var hud = link.hud;
-        healthBar = hud?.healthBar?.gameObject;
+        healthBar = hud?.healthBar.gameObject;
         healthText = hud?.healthText;
         var (first, second, third, wings) = BossRules.Waves(Kind, bossLevel);
         turretsFirstWave = first;
@@ -152,12 +158,7 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>Colours every sprite of the tint list.</summary>
     public void Tint(Color c)
     {
-        var paths = TintPaths;
-        for (int i = 0; i < paths.Count; i++)
-        {
-            var r = transform.Find(paths[i])?.gameObject.GetComponent<SpriteRenderer>();
-            if (r != null) r.color = c;
-        }
+        for (int i = 0; i < tinted.Count; i++) tinted[i].color = c;
     }
 
     public List<Transform> Parts => bossLevel switch { 1 => TurretsLevel1, 2 => TurretsLevel2, _ => TurretsLevel3 };
@@ -175,7 +176,7 @@ public abstract class BossBody : BossComponent, IStageBoss
             link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
         }
         link.PositionBoss();
-        var anim = Holder;
+        var anim = holderAnimation;
         if (anim != null)
         {
             anim.Play();
@@ -186,8 +187,6 @@ public abstract class BossBody : BossComponent, IStageBoss
         else if (Kind == BossKind.Tank) sound?.Play_BossTankMovement();
         link.HandControlBack();
     }
-
-    protected Animation? Holder => transform.childCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Animation>() : null;
 
     public void SetCameraOffsetY()
     {
@@ -299,7 +298,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         for (int i = 0; i < hullNormal.Count; i++) hullNormal[i].SetActive(false);
         for (int i = 0; i < hullDamaged.Count; i++) hullDamaged[i].SetActive(true);
         var defeat = BossRules.Defeat(Kind);
-        var anim = Holder;
+        var anim = holderAnimation;
         if (defeat.followsCamera)
         {
             anim?.Play("DeathAnimation");

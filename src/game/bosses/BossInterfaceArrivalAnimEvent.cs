@@ -7,5 +7,5 @@ public sealed class BossInterfaceArrivalAnimEvent : BossComponent
 
     public void HideBossText() => link.HideBossText();
 
-    public void BossInterfaceShow() => link.hud?.healthBarSlide?.Play();
+    public void BossInterfaceShow() => link.hud?.healthBarSlide.Play();
 }

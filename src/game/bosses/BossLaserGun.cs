@@ -1,4 +1,3 @@
-using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -22,12 +21,8 @@ public class BossLaserGun : BossPart
         damage = 100;
         PrepareInvoke(nameof(FireLaser));
         if (kind.Arrival) PrepareInvoke(nameof(LaserArrival));
-        var beam = laserEvent?.Laser;
-        if (beam != null && beam.childCount > 0)
-        {
-            var d = beam.GetChild(0).gameObject.GetComponent<EnemyDamage>();
-            if (d != null) d.damage = 100;
-        }
+        var d = laserEvent?.hurtDamage;
+        if (d != null) d.damage = 100;
     }
 
     /// <summary>A fallen laser makes sure its beam is off a moment later.</summary>

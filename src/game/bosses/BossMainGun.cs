@@ -105,7 +105,7 @@ public class BossMainGun : BossPart
         if (Kind == BossKind.Ship) fireEvent.numberOfAttacks = 1;
         CancelInvoke(nameof(MainGunInverse));
         alwaysVisible = true;
-        string unique = fireEvent.uniqueWeapon?.name ?? "";
+        string unique = fireEvent.UniqueName;
         InvokeRepeating(nameof(FireUniqueWeapon), 0.5f, UniquePeriod(body.bossLevel, unique));
         if (body.bossLevel >= 2) fireEvent.numberOfAttacksUnique = 1;
     }

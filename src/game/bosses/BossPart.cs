@@ -26,6 +26,9 @@ public abstract class BossPart : BossComponent
     public bool continuousDamage;
     public bool leftWing;
 
+    /// <summary>The part sits on a small engine (its holder is named "…Small"): a kind with a small-engine health reads that one.</summary>
+    public bool onSmallEngine;
+
     /// <summary>Sprites switched on for 0.1 s on every hit.</summary>
     public readonly List<Renderer> hitSprites = new();
 
@@ -53,7 +56,7 @@ public abstract class BossPart : BossComponent
     /// <summary>The part's health from the body's field for its kind, already scaled by the body; a part on a small engine reads that engine's.</summary>
     protected int HealthFromBody(BossBody b) => kind.HealthOn(b, OnSmallEngine, health);
 
-    private bool OnSmallEngine => kind.SmallHealth != null && wholeParent != null && wholeParent.name.Contains("Small", StringComparison.Ordinal);
+    private bool OnSmallEngine => kind.SmallHealth != null && onSmallEngine;
 
     public bool IsDestroyedPart => _destroyed;
 

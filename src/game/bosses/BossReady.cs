@@ -1,3 +1,5 @@
+using Brumo.Platform;
+
 namespace Brumo.Game.Bosses;
 
 /// <summary>Events of a boss's arrival and movement clips, on the body's animated child.</summary>
@@ -5,6 +7,9 @@ public class BossReady : BossComponent
 {
     /// <summary>The body whose arrival this is; none on the hangar's explanation, which only uses <see cref="SenseiExplanation"/>.</summary>
     public BossBody? body;
+
+    /// <summary>The hangar explanation's sensei panel ("BossDialogHolder/AnimationHolder"); none on a boss.</summary>
+    public Animation? senseiPanel;
 
     private bool OnPlane => transform.parent != null && transform.parent.name.Contains("Plane", StringComparison.Ordinal);
 
@@ -32,7 +37,7 @@ public class BossReady : BossComponent
 
     public void SenseiExplanation()
     {
-        link.hud?.bossDialog?.Play("DialogArrivalSenseiShop");
+        senseiPanel?.Play("DialogArrivalSenseiShop");
         link.Sound?.Play_DialogPopupArrival();
     }
 }

@@ -100,44 +100,42 @@ public static class BossRules
         return waves ? 1.0f : 7.0f;
     }
 
-    /// <summary>The unique attack a boss of that level runs with a template of that name (first match of the level's order).</summary>
-    public static UniqueKind UniqueAt(int level, string name)
-    {
-        if (level <= 1) return Has(name, "Waves") ? UniqueKind.Waves : UniqueKind.None;
-        if (level == 2)
-        {
-            if (Has(name, "Rockets")) return UniqueKind.Rockets;
-            if (Has(name, "Waves")) return UniqueKind.Waves;
-            if (Has(name, "Tesla")) return UniqueKind.Tesla;
-            if (Has(name, "Bombs")) return UniqueKind.Bombs;
-            if (Has(name, "Lasers")) return UniqueKind.Lasers;
-            return UniqueKind.None;
-        }
-        if (Has(name, "LasersReversible")) return UniqueKind.LasersReversible;
-        if (Has(name, "Lasers")) return UniqueKind.Lasers;
-        if (Has(name, "Waves")) return UniqueKind.Waves;
-        if (Has(name, "Tesla")) return UniqueKind.Tesla;
-        if (Has(name, "Bombs")) return UniqueKind.Bombs;
-        if (Has(name, "Rockets")) return UniqueKind.Rockets;
-        if (Has(name, "Blades")) return UniqueKind.Blades;
-        return UniqueKind.None;
-    }
+    // The unique template's kind is read from its name by these words, the first match in the level's order.
+    private static readonly (string word, UniqueKind kind)[] Level1Kinds = { ("Waves", UniqueKind.Waves) };
 
-    private static bool Has(string name, string part) => name.Contains(part, StringComparison.Ordinal);
+    private static readonly (string word, UniqueKind kind)[] Level2Kinds =
+    {
+        ("Rockets", UniqueKind.Rockets), ("Waves", UniqueKind.Waves), ("Tesla", UniqueKind.Tesla), ("Bombs", UniqueKind.Bombs), ("Lasers", UniqueKind.Lasers),
+    };
+
+    private static readonly (string word, UniqueKind kind)[] Level3Kinds =
+    {
+        ("LasersReversible", UniqueKind.LasersReversible), ("Lasers", UniqueKind.Lasers), ("Waves", UniqueKind.Waves), ("Tesla", UniqueKind.Tesla),
+        ("Bombs", UniqueKind.Bombs), ("Rockets", UniqueKind.Rockets), ("Blades", UniqueKind.Blades),
+    };
+
+    /// <summary>The unique attack a boss of that level runs with a template of that name (first match of the level's order).</summary>
+    public static UniqueKind UniqueAt(int level, string name) =>
+        FirstMatch(level <= 1 ? Level1Kinds : level == 2 ? Level2Kinds : Level3Kinds, name, UniqueKind.None);
+
+    private static T FirstMatch<T>((string word, T value)[] rows, string name, T none)
+    {
+        for (int i = 0; i < rows.Length; i++)
+            if (name.Contains(rows[i].word, StringComparison.Ordinal)) return rows[i].value;
+        return none;
+    }
 
     /// <summary>The regular shot's damage: the plane boss hits softer than the ship and the tank.</summary>
     public static int RegularDamage(BossKind kind, int stage) => stage * 10 + (kind == BossKind.Plane ? 40 : 70);
 
+    // The unique damage over stage × 10, by the word of the template's name (first match); bombs have none.
+    private static readonly (string word, int? bonus)[] UniqueBonus = { ("Waves", 110), ("Rockets", 60), ("Lasers", 10), ("Tesla", 35), ("Blades", 90) };
+
     /// <summary>Unique damage written into the templates by kind; null keeps what the template holds (bombs).</summary>
-    public static int? UniqueDamage(string templateName, int stage)
-    {
-        if (Has(templateName, "Waves")) return stage * 10 + 110;
-        if (Has(templateName, "Rockets")) return stage * 10 + 60;
-        if (Has(templateName, "Lasers")) return stage * 10 + 10;
-        if (Has(templateName, "Tesla")) return stage * 10 + 35;
-        if (Has(templateName, "Blades")) return stage * 10 + 90;
-        return null;
-    }
+    public static int? UniqueDamage(string templateName, int stage) => stage * 10 + FirstMatch(UniqueBonus, templateName, null);
+
+    /// <summary>A fallen main gun's rockets die one by one; every other unique attack goes at once.</summary>
+    public static bool WithdrawsOneByOne(string templateName) => templateName.Contains("Rockets", StringComparison.Ordinal);
 
     /// <summary>The unique templates drawn from stage 10 on, by a draw of 1 to 7.</summary>
     public static readonly string[] UniquePaths =

@@ -29,12 +29,10 @@ public sealed class DialogBoss : BossComponent
         var table = link.DialogueTexts;
         int index = BossDialogTexts.BossIndex(stage, link.randomNumber);
         var hud = link.hud;
-        var nameText = hud?.bossNameText;
-        if (nameText != null) nameText.text = BossDialogTexts.BossName(table, index);
+        if (hud != null) hud.bossNameText.text = BossDialogTexts.BossName(table, index);
         message = BossDialogTexts.BossLine(table, stage, link.versionDialog, link.randomNumber);
-        var face = hud?.bossFace;
         var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
-        if (face != null && reference != null) face.sprite = reference.sprite;
+        if (hud != null && reference != null) hud.bossFace.sprite = reference.sprite;
         BossMessageText = hud?.bossMessageText;
         if (BossMessageText != null) BossMessageText.text = "";
     }

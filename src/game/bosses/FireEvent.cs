@@ -11,18 +11,17 @@ public sealed class FireEvent : Component
 {
     public GameObject? BossGun;
     public int bulletIndex;
-    /// <summary>The gun's pool ("BulletPool" beside the gun), handed over by the builder.</summary>
-    public Transform? bulletPool;
+    /// <summary>The bullets of the gun's pool ("BulletPool" beside the gun) in its order, handed over by the builder.</summary>
+    public EnemyBullet[] bullets = [];
 
     protected override void OnStart() => BossGun = gameObject;
 
     public void BossGunFireBullet()
     {
-        var pool = bulletPool;
-        if (pool == null || pool.childCount == 0) return;
-        if (bulletIndex >= pool.childCount) bulletIndex = 0;
-        var bullet = pool.GetChild(bulletIndex).gameObject.GetComponent<EnemyBullet>();
-        if (bullet != null && bullet.available)
+        if (bullets.Length == 0) return;
+        if (bulletIndex >= bullets.Length) bulletIndex = 0;
+        var bullet = bullets[bulletIndex];
+        if (bullet.available)
         {
             bullet.enemyPosition = transform.position;
             bullet.initialized = true;

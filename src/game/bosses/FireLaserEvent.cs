@@ -1,11 +1,12 @@
 using System.Numerics;
+using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
 
 /// <summary>
 /// A boss beam: a thin warning line first, then the full beam for LaserDuration seconds, then it folds
-/// away. Only the full beam hurts (its first child is the hurting part).
+/// away. Only the full beam hurts (the hurting part under it is <see cref="hurt"/>).
 /// </summary>
 public sealed class FireLaserEvent : BossComponent
 {
@@ -16,6 +17,12 @@ public sealed class FireLaserEvent : BossComponent
 
     /// <summary>The warning line shown before the beam opens.</summary>
     public SpriteRenderer? warning;
+
+    /// <summary>The beam's hurting part, the first child of <see cref="Laser"/>: on only while the beam is wide open.</summary>
+    public Collider2D? hurt;
+
+    /// <summary>What the hurting part deals to the plane.</summary>
+    public EnemyDamage? hurtDamage;
 
     public const float WarningTime = 0.7f;
     private const float OpenTime = 0.12f;
@@ -38,8 +45,7 @@ public sealed class FireLaserEvent : BossComponent
     public void FireLaser()
     {
         laserShooting = true;
-        var hurt = Laser != null && Laser.childCount > 0 ? Laser.GetChild(0).gameObject : null;
-        if (hurt != null && !hurt.activeSelf) hurt.SetActive(true);
+        if (hurt != null && !hurt.gameObject.activeSelf) hurt.gameObject.SetActive(true);
         _phase = Phase.Warning;
         _t = 0f;
         Apply(0f, true);
@@ -110,10 +116,6 @@ public sealed class FireLaserEvent : BossComponent
         Laser.localScale = new Vector3(on ? width : 0.01f, s.Y, s.Z);
         var r = Laser.gameObject.GetComponent<Renderer>();
         if (r != null) r.enabled = on;
-        if (Laser.childCount > 0)
-        {
-            var c = Laser.GetChild(0).gameObject.GetComponent<Collider2D>();
-            if (c != null) c.enabled = on && width >= 0.5f;
-        }
+        if (hurt != null) hurt.enabled = on && width >= 0.5f;
     }
 }

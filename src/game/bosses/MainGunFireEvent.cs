@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Bosses;
@@ -63,15 +62,16 @@ public sealed class MainGunFireEvent : BossComponent
     private bool _damageSet, _uniqueHasDamage;
 
     /// <summary>Every hurting piece of an attack (each one carries an EnemyDamage) gets the damage.</summary>
-    private void WriteDamage(GameObject? root, int d)
+    private static void WriteDamage(GameObject? root, int d)
     {
         if (root == null) return;
-        _damages.Clear();
-        root.GetComponentsInChildren(_damages, true);
-        for (int i = 0; i < _damages.Count; i++) _damages[i].damage = d;
+        var damages = Parts(root).damages;
+        for (int i = 0; i < damages.Length; i++) damages[i].damage = d;
     }
 
-    private readonly List<EnemyDamage> _damages = new(16);
+    /// <summary>The parts of an attack template or of a copy of one, as its builder listed them.</summary>
+    private static BossAttackParts Parts(GameObject attack) =>
+        attack.GetComponent<BossAttackParts>() ?? throw new InvalidOperationException("The attack \"" + attack.name + "\" was built without its parts");
 
     // ------------------------------------------------------------ regular attack
     // The attacks step in the per-frame update rather than in routines: a routine is a new object each
@@ -128,6 +128,8 @@ public sealed class MainGunFireEvent : BossComponent
     private float _uTime, _uClock;
     private int _uLeft, _uIndex, _uAngle;
     private GameObject? _uCopy;
+    // The parts of the unique copy running now, and of the last one lent (gun's).
+    private BossAttackParts? _uParts, _gunParts;
     private bool _uRotating, _uFlipped, _uRetracted, _uRunning;
     private bool _disabling;
     private float _disableClock;
@@ -158,8 +160,9 @@ public sealed class MainGunFireEvent : BossComponent
             case UniqueKind.Rockets:
             case UniqueKind.Blades:
                 _uCopy = Spawn(new Vector3(p.X, p.Y - 2f, kind == UniqueKind.Blades ? -41f : -40.5f), null);
+                _uParts = _gunParts;
                 _uIndex = 0;
-                if (_uCopy == null || _uCopy.transform.childCount == 0) { _uRunning = false; break; }
+                if (_uCopy == null || _uParts!.lanes.Length == 0) { _uRunning = false; break; }
                 NextChild();
                 break;
             case UniqueKind.Tesla:
@@ -180,12 +183,13 @@ public sealed class MainGunFireEvent : BossComponent
             default:
                 lasers = 1;
                 _uCopy = Spawn(new Vector3(p.X, p.Y, -41f), transform);
+                _uParts = _gunParts;
                 if (_uCopy == null) { lasers = 0; _uRunning = false; break; }
                 PlaySound(_uCopy);
                 stopRotate = false;
                 if (kind == UniqueKind.LasersReversible) laserRotationAngle = Rng.Range(45, 70);
                 _uRotating = _uFlipped = _uRetracted = false;
-                OpenBeams(_uCopy);
+                OpenBeams(_uParts!);
                 break;
         }
     }
@@ -197,16 +201,16 @@ public sealed class MainGunFireEvent : BossComponent
         var copy = Spawn(new Vector3(p.X, p.Y + 2f, -41f), null);
         if (copy == null) { _uLeft = 0; return; }
         if (Rng.Range(0, 10) < 5) copy.transform.localScale = new Vector3(-1f, 1f, 1f);
-        var t = copy.transform;
-        for (int i = 0; i < t.childCount - 2; i++)
+        var lanes = _gunParts!.lanes;
+        for (int i = 0; i < lanes.Length - 2; i++)
         {
-            t.GetChild(i).localRotation = Quat.AxisZ(_uAngle);
+            lanes[i].localRotation = Quat.AxisZ(_uAngle);
             _uAngle -= 10;
         }
-        if (t.childCount >= 8)
+        if (lanes.Length >= 8)
         {
-            t.GetChild(6).localRotation = Quat.AxisZ(180f);
-            t.GetChild(7).localRotation = Quat.AxisZ(0f);
+            lanes[6].localRotation = Quat.AxisZ(180f);
+            lanes[7].localRotation = Quat.AxisZ(0f);
         }
         copy.GetComponent<Animation>()?.Play();
     }
@@ -214,11 +218,11 @@ public sealed class MainGunFireEvent : BossComponent
     private void NextChild()
     {
         var copy = _uCopy;
-        if (copy == null || _uIndex >= copy.transform.childCount) { _uRunning = false; return; }
+        if (copy == null || _uParts == null || _uIndex >= _uParts.lanes.Length) { _uRunning = false; return; }
         // The blades' whirr is the catalogue's own; the other copies carry theirs.
         if (_uKind == UniqueKind.Blades) link.Sound?.Play_BossUniqueBlades();
         else PlaySound(copy);
-        var child = copy.transform.GetChild(_uIndex++);
+        var child = _uParts.lanes[_uIndex++];
         child.gameObject.SetActive(true);
         if (_uKind == UniqueKind.Blades) child.localRotation = Quat.AxisZ(Rng.Range(-45f, 45f));
         child.gameObject.GetComponent<Animation>()?.Play();
@@ -265,7 +269,7 @@ public sealed class MainGunFireEvent : BossComponent
         {
             _uRetracted = true;
             stopRotate = true;
-            if (copy != null && lasers != 2) CloseBeams(copy);
+            if (copy != null && _uParts != null && lasers != 2) CloseBeams(_uParts);
         }
         if (_uTime >= retractAt + 0.5f)
         {
@@ -281,6 +285,7 @@ public sealed class MainGunFireEvent : BossComponent
         if (parent != null) copy.transform.SetParent(parent, true);
         if (_damageSet && _uniqueHasDamage) WriteDamage(copy, uniqueDamage);
         gun = copy;
+        _gunParts = Parts(copy);
         link.Release(copy, UniqueLife);
         return copy;
     }
@@ -293,30 +298,28 @@ public sealed class MainGunFireEvent : BossComponent
     }
 
     // The copies come from the scene's pool; their beams are handed the fight's link as they are lent.
-    private void OpenBeams(GameObject copy)
+    private void OpenBeams(BossAttackParts copy)
     {
-        var t = copy.transform;
-        for (int i = 0; i < t.childCount; i++)
+        var beams = copy.beams;
+        for (int i = 0; i < beams.Length; i++)
         {
-            var beam = t.GetChild(i).Find("LaserHolder")?.gameObject.GetComponent<FireLaserEvent>();
-            if (beam == null) continue;
-            beam.link = link;
-            beam.FireLaser();
+            beams[i].link = link;
+            beams[i].FireLaser();
         }
     }
 
-    private static void CloseBeams(GameObject copy)
+    private static void CloseBeams(BossAttackParts copy)
     {
-        var t = copy.transform;
-        for (int i = 0; i < t.childCount; i++) t.GetChild(i).Find("LaserHolder")?.gameObject.GetComponent<FireLaserEvent>()?.Retract();
+        var beams = copy.beams;
+        for (int i = 0; i < beams.Length; i++) beams[i].Retract();
     }
 
     public void TurnOffLasers()
     {
-        if (gun == null || lasers != 1) return;
+        if (gun == null || _gunParts == null || lasers != 1) return;
         lasers = 2;
         stopRotate = true;
-        CloseBeams(gun);
+        CloseBeams(_gunParts);
     }
 
     /// <summary>The unique attack withdraws after the main gun falls: rockets die one by one, the rest after a second.</summary>
@@ -325,19 +328,17 @@ public sealed class MainGunFireEvent : BossComponent
         _uRunning = false;
         _disabling = true;
         _disableIndex = 0;
-        _disableClock = UniqueName.Contains("Rockets", StringComparison.Ordinal) && gun != null ? 0f : -1f;
+        _disableClock = BossRules.WithdrawsOneByOne(UniqueName) && gun != null ? 0f : -1f;
     }
 
     private void StepDisable(float dt)
     {
         _disableClock += dt;
-        bool rockets = UniqueName.Contains("Rockets", StringComparison.Ordinal) && gun != null;
-        if (rockets && _disableIndex < gun!.transform.childCount)
+        bool rockets = BossRules.WithdrawsOneByOne(UniqueName) && gun != null;
+        if (rockets && _disableIndex < _gunParts!.deaths.Length)
         {
             if (_disableClock < 0.05f * _disableIndex) return;
-            var child = gun.transform.GetChild(_disableIndex++);
-            var first = child.childCount > 0 ? child.GetChild(0) : null;
-            first?.gameObject.GetComponent<Animation>()?.Play("Death");
+            _gunParts.deaths[_disableIndex++].Play("Death");
             return;
         }
         float end = rockets ? 0.05f * _disableIndex + 0.5f : 0f;

@@ -5,7 +5,7 @@ public sealed class StartBossDialogAnimEvent : BossComponent
 {
     public void StartConversationBetweenBossAndBrumo()
     {
-        link.hud?.bossDialog?.Play("DialogArrivalBoss");
+        link.hud?.bossDialog.Play("DialogArrivalBoss");
         link.Sound?.Play_DialogPopupArrival();
     }
 }

@@ -6,7 +6,7 @@ public sealed class StartBrumoDialogAnimEvent : BossComponent
     public void StartBrumoAnswer()
     {
         if (!link.brumoCanSpeak) return;
-        link.hud?.brumoDialog?.Play("DialogArrivalBrumo");
+        link.hud?.brumoDialog.Play("DialogArrivalBrumo");
         link.Sound?.Play_DialogPopupArrival();
     }
 }

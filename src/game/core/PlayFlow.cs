@@ -125,6 +125,19 @@ public sealed class PlayFlow : Component
         if (left != state) _steps.Change(left, state);
     }
 
+    /// <summary>
+    /// The finger left the field while the guns fire: slow time, unless a super weapon or a hold keeps play
+    /// going (<see cref="dontSlowTime"/>) or the pause screen or a forced choice is up.
+    /// </summary>
+    public void LiftFinger(bool shooting)
+    {
+        if (shooting && dontSlowTime == 0 && !MenuUp) Enter(PlayState.SlowTime);
+    }
+
+    /// <summary>The pause button: play pauses; the pause screen goes back to slow time while its screen shows, else to play.</summary>
+    public void TogglePause(bool slowTimeScreenShown) =>
+        Enter(!IsPaused ? PlayState.Paused : slowTimeScreenShown ? PlayState.SlowTime : PlayState.Playing);
+
     /// <summary>One step of the optional ease toward slow time; the state stays as it is.</summary>
     public void EaseTimeToward(float target, float t)
     {
@@ -133,6 +146,9 @@ public sealed class PlayFlow : Component
     }
 
     public bool IsPaused => State is PlayState.Paused or PlayState.Confirming;
+
+    /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
+    public bool MenuUp => IsPaused || State == PlayState.ForcedChoice;
 
     public bool IsSlowed => IsSlowedState(State);
 

@@ -35,8 +35,16 @@ public class LevelGenerator : StageComponent
     /// <summary>The bridge pieces by name ("TerrainBossBridge", "TerrainBossBridge2"); handed over by the builder.</summary>
     public readonly Dictionary<string, MoveBg> bridges = new(StringComparer.Ordinal);
 
-    /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder.</summary>
-    public StageParts parts = new();
+    private StageParts? _parts;
+
+    /// <summary>The stage's banner, stage-clear lines, curtain and warp, handed over by the scene builder; one built without them stops the scene's build.</summary>
+    public StageParts parts
+    {
+        get => _parts ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its StageParts");
+        set => _parts = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_parts == null ? "its StageParts" : null);
 
     /// <summary>The run this stage belongs to.</summary>
     public RunState run => context.run;
@@ -199,7 +207,7 @@ public class LevelGenerator : StageComponent
     public void SummonBoss()
     {
         context.sound?.Stop_GameplayMusic();
-        parts.bossBannerAnimation?.Play();
+        parts.bossBannerAnimation.Play();
         context.flow.BeginBossArrival();
     }
 
@@ -224,7 +232,7 @@ public class LevelGenerator : StageComponent
 
     public void HideBossText()
     {
-        if (parts.bossBanner != null) parts.bossBanner.enabled = false;
+        parts.bossBanner.enabled = false;
     }
 
     // ------------------------------------------------------------ stage clear and the next stage
@@ -253,18 +261,17 @@ public class LevelGenerator : StageComponent
             + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
         context.sound?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
-        if (run.currentStage <= best) parts.checkpointHolder?.SetActive(false);
+        if (run.currentStage <= best) parts.checkpointHolder.SetActive(false);
         RecordBestStage(run.currentStage);
         AddScore(run.currentStage * 200);
         var played = context.plane?.Run ?? run;
         played.SaveWallet();
         StageRecords.StageEnded(played);
         Log.Info("STAGE GENERATED..");
-        var stageText = parts.stageText;
         var texts = context.language;
         string language = texts?.currentSystemLanguage ?? "English";
-        if (stageText != null) stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
-        parts.stageClearAnimation?.Play();
+        parts.stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
+        parts.stageClearAnimation.Play();
     }
 
     /// <summary>Points for the plane, or for the run when the stage has no plane.</summary>
@@ -280,7 +287,7 @@ public class LevelGenerator : StageComponent
     private IEnumerator NextStage()
     {
         yield return Wait.Seconds(2f);
-        parts.curtainAnimation?.Play("LoadingArrival2New");
+        parts.curtainAnimation.Play("LoadingArrival2New");
         CurtainClosing();
         yield return Wait.Seconds(2f);
         CurtainClosed();

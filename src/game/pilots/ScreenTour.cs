@@ -52,19 +52,19 @@ public sealed class ScreenTour : Component
     {
         switch (screen)
         {
-            case "MainMenu": if (main.mainMenu != null) manager.ShowMenu(main.mainMenu); break;
-            case "ShopMenu": if (main.hangar != null) manager.ShowMenu(main.hangar); break;
-            case "FreeCoinsMenu": if (main.freeStarsMenu != null) manager.ShowMenu(main.freeStarsMenu); break;
-            case "SettingsMenu": if (main.settingsMenu != null) manager.ShowMenu(main.settingsMenu); break;
-            case "CheckpointHolder": main.stageSelect?.PlayButtonPressed(); break;
-            case "CloseCheckpoint": main.stageSelect?.CloseCheckpointMenu(); break;
+            case "MainMenu": manager.ShowMenu(main.mainMenu); break;
+            case "ShopMenu": manager.ShowMenu(main.hangar); break;
+            case "FreeCoinsMenu": manager.ShowMenu(main.freeStarsMenu); break;
+            case "SettingsMenu": manager.ShowMenu(main.settingsMenu); break;
+            case "CheckpointHolder": main.stageSelect.PlayButtonPressed(); break;
+            case "CloseCheckpoint": main.stageSelect.CloseCheckpointMenu(); break;
             case "PanelLanguages": manager.OpenLanguagesList(); break;
             case "CloseLanguages": manager.CloseLanguagesList(); break;
-            case "CloseExplanation": main.shop?.HideExplanationPopUp(); break;
+            case "CloseExplanation": main.shop.HideExplanationPopUp(); break;
             case "CollectDaily": scene.Find<DailyRewards>()?.Collect(); break;
             case "WatchVideo": main.freeCoins?.CheckWatchVideo(); break;
-            case "OptionsMenu": main.options?.Open(); break;
-            case "RecordsMenu": main.records?.Open(); break;
+            case "OptionsMenu": main.options.Open(); break;
+            case "RecordsMenu": main.records.Open(); break;
             case "CloseOverlay": scene.overlays.CloseTop(); break;
             default:
                 // "Language<name>": the picker's choice, as a player makes it.
@@ -75,7 +75,7 @@ public sealed class ScreenTour : Component
                 }
                 // "Explain<track>": the first click on a hangar track.
                 if (screen.StartsWith("Explain", StringComparison.Ordinal) && int.TryParse(screen.AsSpan(7), out int track))
-                    main.shop?.Upgrade(track);
+                    main.shop.Upgrade(track);
                 else Log.Info("Screen tour: no screen " + screen);
                 break;
         }

@@ -23,8 +23,16 @@ public partial class BrumoPlane : StageComponent
     private GameObject[] _damageMarks = [];
     public float healthFillRate, armorFillRate;
     public GameObject? brumoHealthBar, brumoArmorBar, brumoArmor;
-    /// <summary>The rig's parts, handed over by the builder.</summary>
-    public PlaneRigParts parts = new();
+    private PlaneRigParts? _parts;
+
+    /// <summary>The rig's parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public PlaneRigParts parts
+    {
+        get => _parts ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its PlaneRigParts");
+        set => _parts = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_parts == null ? "its PlaneRigParts" : null);
     public Image? healthBarFill, armorBarFill;
     public DigitLabel? healthText, armorText, scoreText;
     public int maceDamage;
@@ -278,7 +286,7 @@ public partial class BrumoPlane : StageComponent
 
     protected override void OnStart()
     {
-        brumoPlaneAnimation ??= parts.holder?.gameObject.GetComponent<Animation>();
+        brumoPlaneAnimation ??= parts.holderAnimation;
         shield ??= parts.shield;
         magnet ??= parts.magnet;
         // Wake the bubble and the field once now, so their first pickup in the middle of play costs nothing.
@@ -293,7 +301,6 @@ public partial class BrumoPlane : StageComponent
         for (int i = 0; i < parts.damagedPlane.Length; i++)
         {
             var h = parts.damagedPlane[i];
-            if (h == null) continue;
             h.SetActive(i == chosen);
             if (i != chosen) continue;
             damagedPlaneHolder = h;

@@ -61,15 +61,15 @@ public sealed class PlaneGuns
             if (_wingSlots.Length > 0) wingMuzzleFlash?.FitBarrels(_wingSlots[0]);
             activeWingGuns = ShowOnly(parts.wingGuns, parts.wingGunLooks, setup.wingVisual);
         }
-        else parts.wingGuns?.gameObject.SetActive(false);
+        else parts.wingGuns.gameObject.SetActive(false);
         if (setup.sidePool != null)
         {
             sideBulletPool = CreatePool(setup.sidePool);
             _sideSlots = sideBulletPool?.GetComponent<GunPool>()?.sideBullets ?? [];
             activeSideGuns = parts.sideGuns;
-            activeSideGuns?.SetActive(true);
+            activeSideGuns.SetActive(true);
         }
-        else parts.sideGuns?.SetActive(false);
+        else parts.sideGuns.SetActive(false);
         fireRate = setup.fireRate;
         wingFireRate = setup.wingFireRate;
         sideFireRate = setup.sideFireRate;
@@ -78,8 +78,8 @@ public sealed class PlaneGuns
         if (setup.armorLook > 0)
         {
             int look = Math.Clamp(setup.armorLook, 1, PlaneRigParts.ArmorLooks) - 1;
-            if (parts.planeLook != null) parts.planeLook.sprite = parts.armorLooks[look];
-            if (parts.planeHit != null) parts.planeHit.sprite = parts.armorHits[look];
+            parts.planeLook.sprite = parts.armorLooks[look];
+            parts.planeHit.sprite = parts.armorHits[look];
         }
     }
 
@@ -92,9 +92,8 @@ public sealed class PlaneGuns
     }
 
     // The holder on, and of its looks only the one the setup names.
-    private static GameObject? ShowOnly(Transform? holder, IReadOnlyDictionary<string, GameObject> looks, string look)
+    private static GameObject? ShowOnly(Transform holder, IReadOnlyDictionary<string, GameObject> looks, string look)
     {
-        if (holder == null) return null;
         holder.gameObject.SetActive(true);
         GameObject? shown = null;
         foreach (var (key, go) in looks)

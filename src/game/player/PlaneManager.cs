@@ -32,8 +32,16 @@ public class PlaneManager : StageComponent
     /// <summary>Names of the items under the finger at touch-down and at release ("" when none).</summary>
     public string clickedItem = "", releasedItem = "";
 
-    /// <summary>The rig's parts, handed over by the builder.</summary>
-    public PlaneRigParts parts = new();
+    private PlaneRigParts? _parts;
+
+    /// <summary>The rig's parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public PlaneRigParts parts
+    {
+        get => _parts ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its PlaneRigParts");
+        set => _parts = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_parts == null ? "its PlaneRigParts" : null);
 
     public readonly PlaneSteering steering;
     public readonly PlaneGuns guns = new();
@@ -69,7 +77,7 @@ public class PlaneManager : StageComponent
     public bool bossTimePart => Flow.InBossArrival;
 
     /// <summary>The pause screen (or its leave question) is up, or a choice holds the world still.</summary>
-    public bool menuIsActive => Flow.IsPaused || Flow.State == PlayState.ForcedChoice;
+    public bool menuIsActive => Flow.MenuUp;
 
     public bool PlaneAlive => run.health > 0 && !(context.brumoPlane?.IsDead ?? false);
 
@@ -222,7 +230,7 @@ public class PlaneManager : StageComponent
         if (!gameActive) return;
         steering.Release();
         // The slow-time screen answers the state it enters.
-        if (isShooting && dontSlowTime == 0 && !menuIsActive) Flow.Enter(PlayState.SlowTime);
+        Flow.LiftFinger(isShooting);
     }
 
     /// <summary>The in-game item under the finger: the object or its nearest ancestor that is one of the known items.</summary>

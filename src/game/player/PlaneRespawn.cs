@@ -13,10 +13,12 @@ namespace Brumo.Game.Player;
 public sealed class PlaneRespawn
 {
     private readonly PlaneManager _pm;
-    private PlaneRigParts _parts = new();
+    private PlaneRigParts? _parts;
     private Collider2D? _collider;
 
     public PlaneRespawn(PlaneManager pm) => _pm = pm;
+
+    private PlaneRigParts Parts => _parts ?? throw new InvalidOperationException("The plane's return was not set up with its rig's parts");
 
     /// <summary>Revived and rising back into play: the controls come at the end of the rise.</summary>
     public bool Returning { get; private set; }
@@ -32,12 +34,12 @@ public sealed class PlaneRespawn
         _pm.isShooting = false;
         _pm.gameActive = false;
         if (_collider != null) _collider.enabled = false;
-        if (_parts.shadow != null) _parts.shadow.enabled = false;
+        Parts.shadow.enabled = false;
     }
 
     public void EnablePlayer()
     {
-        if (_parts.shadow != null) _parts.shadow.enabled = true;
+        Parts.shadow.enabled = true;
         _pm.notControlling = true;
         Returning = true;
         _pm.dontSlowTime = 1;
@@ -49,19 +51,14 @@ public sealed class PlaneRespawn
     {
         var transform = _pm.transform;
         var rig = _pm.context.scroller?.transform ?? transform.parent;
-        var holder = _parts.holder;
-        var planeChild = _parts.planeChild;
-        var elipse = _parts.elipse;
-        planeChild?.gameObject.SetActive(true);
-        elipse?.SetActive(true);
-        _parts.gunsHolder?.SetActive(true);
+        var parts = Parts;
+        parts.planeChild.gameObject.SetActive(true);
+        parts.elipse.gameObject.SetActive(true);
+        parts.gunsHolder.SetActive(true);
         // The death clip leaves its last pose on the plane; start the return from the neutral one.
-        if (holder != null)
-        {
-            holder.localScale = Vector3.One;
-            holder.localRotation = Quaternion.Identity;
-        }
-        if (planeChild != null) planeChild.localRotation = Quaternion.Identity;
+        parts.holder.localScale = Vector3.One;
+        parts.holder.localRotation = Quaternion.Identity;
+        parts.planeChild.localRotation = Quaternion.Identity;
         var rigPos = rig != null ? rig.position : Vector3.Zero;
         float z = transform.position.Z;
         var start = new Vector3(rigPos.X, rigPos.Y - 23f, z);
@@ -100,9 +97,8 @@ public sealed class PlaneRespawn
 
     private void SetBlink(bool on)
     {
-        if (_parts.planeLook != null) _parts.planeLook.enabled = on;
-        var r = _parts.elipse?.GetComponent<SpriteRenderer>();
-        if (r != null) r.enabled = on;
+        Parts.planeLook.enabled = on;
+        Parts.elipse.enabled = on;
         _pm.guns.SetVisible(on);
     }
 }

@@ -44,7 +44,7 @@ public sealed class PlaneSteering
         var cam = Camera.main;
         float aspect = cam?.aspect ?? 9f / 16f;
         float ortho = cam?.orthographicSize ?? 12f;
-        cameraParent ??= parts.cameraParent ?? cam?.transform.parent;
+        cameraParent ??= parts.cameraParent;
         cameraMin = boundLeft + ortho * aspect;
         cameraMax = boundRight - ortho * aspect;
         planeBoundsLeft = boundLeft + 4f * aspect;

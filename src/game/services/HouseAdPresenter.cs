@@ -17,7 +17,16 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     // The built-in pilot closes what it is shown, so an autoplay run is never stuck behind an advert.
     public const float AutoplayCardSeconds = 2f;
 
-    public HouseAdViews views = new();
+    private HouseAdViews? _views;
+
+    /// <summary>The overlay's parts, handed over by the builder; one built without them stops its build.</summary>
+    public HouseAdViews views
+    {
+        get => _views ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its HouseAdViews");
+        set => _views = value;
+    }
+
+    protected override string? MissingFromBuild => _views == null ? "its HouseAdViews" : null;
 
     private HouseBannerView? _banner;
     private HouseFullScreenAd? _showing;
@@ -35,15 +44,15 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     public HouseFullScreenAd? Showing => _showing;
     public float Elapsed => _elapsed;
 
-    public float BannerHeightInPixels => views.bannerHeight * (views.canvas?.scaleFactor ?? 1f);
+    public float BannerHeightInPixels => views.bannerHeight * views.canvas.scaleFactor;
 
     private LanguageDetector.ClickAction? _followLanguage;
 
     protected override void OnCreate()
     {
-        views.banner?.SetActive(false);
-        views.card?.SetActive(false);
-        views.video?.SetActive(false);
+        views.banner.SetActive(false);
+        views.card.SetActive(false);
+        views.video.SetActive(false);
         // Laid out for the reading direction of whichever scene runs, and again when the player picks a language.
         _followLanguage = FollowReadingDirection;
         session.languages.Subscribe(_followLanguage);
@@ -74,18 +83,18 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     {
         _banner = view;
         var (key, english, _) = HousePromotions.Banners[promotion % HousePromotions.Banners.Length];
-        if (views.bannerText != null) views.bannerText.text = Text(key, english);
+        views.bannerText.text = Text(key, english);
         // A language picked later changes the line as it changes the badge.
-        if (views.bannerLanguage != null) views.bannerLanguage.key = key;
-        if (views.bannerIcon != null && promotion < views.bannerIcons.Length) views.bannerIcon.sprite = views.bannerIcons[promotion];
-        views.banner?.SetActive(true);
+        views.bannerLanguage.key = key;
+        if (promotion < views.bannerIcons.Length) views.bannerIcon.sprite = views.bannerIcons[promotion];
+        views.banner.SetActive(true);
     }
 
     public void HideBanner(HouseBannerView view)
     {
         if (_banner != view) return;
         _banner = null;
-        views.banner?.SetActive(false);
+        views.banner.SetActive(false);
     }
 
     public void BannerClicked() => _banner?.Click();
@@ -108,11 +117,11 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         var (key, english, _) = appOpen
             ? HousePromotions.AppOpenFor(Prefs.GetInt(SaveKeys.AppStartedNumber))
             : HousePromotions.Interstitials[ad.Promotion % HousePromotions.Interstitials.Length];
-        if (views.cardTitle != null) views.cardTitle.text = Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
-        if (views.cardText != null) views.cardText.text = Text(key, english);
+        views.cardTitle.text = Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
+        views.cardText.text = Text(key, english);
         var art = appOpen ? views.appOpenArt : ad.Promotion < views.interstitialArts.Length ? views.interstitialArts[ad.Promotion] : null;
-        if (views.cardArt != null && art != null) views.cardArt.sprite = art;
-        views.card?.SetActive(true);
+        if (art != null) views.cardArt.sprite = art;
+        views.card.SetActive(true);
     }
 
     private void OpenVideo()
@@ -122,12 +131,12 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         string rewardIn = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
         for (int n = 1; n < _rewardIn.Length; n++) _rewardIn[n] = HousePromotions.RewardInLine(rewardIn, n);
         _shownSecond = (int)VideoSeconds;
-        if (views.videoRewardLine != null) views.videoRewardLine.text = _rewardIn[_shownSecond];
-        views.videoSkip?.SetActive(true);
-        views.videoClose?.SetActive(false);
-        if (views.videoProgress != null) views.videoProgress.fillAmount = 0f;
+        views.videoRewardLine.text = _rewardIn[_shownSecond];
+        views.videoSkip.SetActive(true);
+        views.videoClose.SetActive(false);
+        views.videoProgress.fillAmount = 0f;
         Animate(0f);
-        views.video?.SetActive(true);
+        views.video.SetActive(true);
     }
 
     protected override void OnUpdate()
@@ -148,26 +157,26 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         }
         else
         {
-            if (views.cardBurst != null) views.cardBurst.transform.localEulerAngles = new Vector3(0f, 0f, _elapsed * 20f);
+            views.cardBurst.transform.localEulerAngles = new Vector3(0f, 0f, _elapsed * 20f);
             if (session.options.Autoplay && _elapsed >= AutoplayCardSeconds) Close();
         }
     }
 
     private void StepCountdown(HouseFullScreenAd ad)
     {
-        if (views.videoProgress != null) views.videoProgress.fillAmount = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
+        views.videoProgress.fillAmount = Math.Clamp(_elapsed / VideoSeconds, 0f, 1f);
         if (_countdownDone) return;
         if (_elapsed < VideoSeconds)
         {
             int second = Math.Clamp((int)MathF.Ceiling(VideoSeconds - _elapsed), 1, _rewardIn.Length - 1);
-            if (second != _shownSecond && views.videoRewardLine != null) views.videoRewardLine.text = _rewardIn[second];
+            if (second != _shownSecond) views.videoRewardLine.text = _rewardIn[second];
             _shownSecond = second;
             return;
         }
         _countdownDone = true;
-        views.videoSkip?.SetActive(false);
-        views.videoClose?.SetActive(true);
-        if (views.videoRewardLine != null) views.videoRewardLine.text = Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);
+        views.videoSkip.SetActive(false);
+        views.videoClose.SetActive(true);
+        views.videoRewardLine.text = Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish);
         ad.EarnReward();
     }
 
@@ -181,11 +190,8 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
             float y = 500f - ((t * 160f + i * 500f) % 1000f);
             clouds[i].anchoredPosition = new Vector2(i % 2 == 0 ? -110f : 120f, y);
         }
-        if (views.videoPlane != null)
-        {
-            views.videoPlane.anchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 150f, -170f + MathF.Sin(t * 0.9f) * 30f);
-            views.videoPlane.transform.localEulerAngles = new Vector3(0f, 0f, -MathF.Cos(t * 1.7f) * 12f);
-        }
+        views.videoPlane.anchoredPosition = new Vector2(MathF.Sin(t * 1.7f) * 150f, -170f + MathF.Sin(t * 0.9f) * 30f);
+        views.videoPlane.transform.localEulerAngles = new Vector3(0f, 0f, -MathF.Cos(t * 1.7f) * 12f);
         var enemies = views.videoEnemies;
         for (int i = 0; i < enemies.Length; i++)
         {
@@ -210,8 +216,8 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         var ad = _showing;
         if (ad == null) return;
         _showing = null;
-        views.card?.SetActive(false);
-        views.video?.SetActive(false);
+        views.card.SetActive(false);
+        views.video.SetActive(false);
         ad.Close();
     }
 

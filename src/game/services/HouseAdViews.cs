@@ -3,13 +3,16 @@ using Brumo.Platform;
 
 namespace Brumo.Game.Services;
 
-/// <summary>The parts of the advert overlay the house presenter moves and fills (made by the overlay builder).</summary>
+/// <summary>
+/// The parts of the advert overlay the house presenter moves and fills, made by the overlay builder,
+/// which checks that every one is there (the promotions' art is optional).
+/// </summary>
 public sealed class HouseAdViews
 {
     /// <summary>The banner strip's height in canvas units.</summary>
     public float bannerHeight = 50f;
 
-    public Canvas? canvas;
+    public Canvas canvas = null!;
 
     /// <summary>The strip's, the card's and the video's rows, mirrored while the language reads right to left.</summary>
     public readonly MirroredRows layout = new();
@@ -19,24 +22,24 @@ public sealed class HouseAdViews
     public Sprite?[] interstitialArts = Array.Empty<Sprite?>();
     public Sprite? appOpenArt;
 
-    public GameObject? banner;
-    public Text? bannerText;
+    public GameObject banner = null!;
+    public Text bannerText = null!;
     /// <summary>Keeps the banner's line in the current language: its key is the promotion shown.</summary>
-    public TextChanger? bannerLanguage;
-    public Image? bannerIcon;
+    public TextChanger bannerLanguage = null!;
+    public Image bannerIcon = null!;
 
-    public GameObject? card;
-    public Text? cardTitle, cardText;
-    public Image? cardArt;
-    public RectTransform? cardBurst;
+    public GameObject card = null!;
+    public Text cardTitle = null!, cardText = null!;
+    public Image cardArt = null!;
+    public RectTransform cardBurst = null!;
 
-    public GameObject? video;
-    public RectTransform? videoPlane;
+    public GameObject video = null!;
+    public RectTransform videoPlane = null!;
     public RectTransform[] videoEnemies = Array.Empty<RectTransform>();
     public RectTransform[] videoStars = Array.Empty<RectTransform>();
     public RectTransform[] videoClouds = Array.Empty<RectTransform>();
-    public Image? videoProgress;
+    public Image videoProgress = null!;
     /// <summary>"Reward in 5" … "Reward earned!", beside the skip button.</summary>
-    public Text? videoRewardLine;
-    public GameObject? videoClose, videoSkip;
+    public Text videoRewardLine = null!;
+    public GameObject videoClose = null!, videoSkip = null!;
 }

@@ -42,7 +42,7 @@ public class Tut_BossPlane : BossPlane
     /// event holds it above the view until the script lets it go on), then following the camera 8 above.
     /// </summary>
     /// <summary>The body's animation holder: its arrival and movement clips, which the tutorial's script paces.</summary>
-    public Animation? Flight => Holder;
+    public Animation? Flight => holderAnimation;
 
     public void FirstPositionBoss()
     {
@@ -51,7 +51,7 @@ public class Tut_BossPlane : BossPlane
         var cam = link.Camera;
         float y = cam != null ? cam.position.Y : 0f;
         transform.position = new Vector3(0f, y + cameraOffsetY, Placement.depth);
-        Holder?.Play();
+        holderAnimation?.Play();
         cameraOffsetY = 8;
         bossCanMove = true;
     }

@@ -63,15 +63,15 @@ public sealed class Interface : StageComponent
     {
         var f = Flow;
         var pm = context.planeManager;
-        if (f.IsPaused)
+        bool resuming = f.IsPaused;
+        f.TogglePause(SlowTimeScreenAlpha() != 0f);
+        if (resuming)
         {
-            f.Enter(SlowTimeScreenAlpha() != 0f ? PlayState.SlowTime : PlayState.Playing);
             pm?.HoldForPause(false);
             pauseMenu?.Play("UnPauseGame");
         }
         else
         {
-            f.Enter(PlayState.Paused);
             pm?.HoldForPause(true);
             if (controlsSelection != null)
                 controlsSelection.localPosition = context.session.controlType == 1 ? new Vector3(-0.25f, 0f, -0.1f) : new Vector3(0.25f, 0f, -0.1f);

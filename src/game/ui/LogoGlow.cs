@@ -18,6 +18,8 @@ public sealed class LogoGlow : SceneComponent
     public ComicScene? comic;
     /// <summary>The homing missile a carrier lets go of (HommingParent, HommingParentHelicopter).</summary>
     public GameObject? homingMissile;
+    /// <summary>The missile's first child, the rocket itself, whose turn is undone as it is let go; handed over by the builder.</summary>
+    public Transform? homingMissileBody;
     /// <summary>The carrier's body: the missile or volley leaves only while it is still there.</summary>
     public GameObject? carrier;
     /// <summary>The volley a carrier lets go of (LongBulletParent).</summary>
@@ -145,7 +147,7 @@ public sealed class LogoGlow : SceneComponent
         if (homingMissile == null || !gameObject.activeInHierarchy) return;
         Release(homingMissile);
         homingMissile.transform.rotation = Quaternion.Identity;
-        if (homingMissile.transform.childCount > 0) homingMissile.transform.GetChild(0).localRotation = Quaternion.Identity;
+        if (homingMissileBody != null) homingMissileBody.localRotation = Quaternion.Identity;
     }
 
     public void LongBulletParent()

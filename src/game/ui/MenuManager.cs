@@ -66,11 +66,11 @@ public sealed class MenuManager : SceneComponent
         switch (screens.State)
         {
             case MenuScreen.Screen:
-                if (main.stageSelect != null && main.stageSelect.IsOpen) main.stageSelect.CloseCheckpointMenu();
-                else if (main.mainMenu != null) ShowMenu(main.mainMenu);
+                if (main.stageSelect.IsOpen) main.stageSelect.CloseCheckpointMenu();
+                else ShowMenu(main.mainMenu);
                 break;
             case MenuScreen.Explanation:
-                main.shop?.HideExplanationPopUp();
+                main.shop.HideExplanationPopUp();
                 break;
         }
     }
@@ -130,10 +130,10 @@ public sealed class MenuManager : SceneComponent
         if (!isMain)
         {
             screens.Enter(MenuScreen.Screen);
-            if (main != null && menu == main.freeStarsMenu) main.freeCoins?.ResetWatchVideoObjects();
+            if (main != null && menu == main.freeStarsMenu) main.freeCoins.ResetWatchVideoObjects();
             if (main != null && menu == main.hangar)
             {
-                main.shop?.Wake();
+                main.shop.Wake();
                 // After the tutorial the sensei explains the hangar, on the first visit only.
                 if (Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)
                 {
@@ -153,8 +153,8 @@ public sealed class MenuManager : SceneComponent
     /// <summary>Dims the hangar and brings the sensei in; the dimming clip's event opens the speech panel.</summary>
     public void SenseiExplane()
     {
-        main?.senseiBackground?.SetActive(true);
-        main?.senseiExplanation?.Play();
+        main?.senseiBackground.SetActive(true);
+        main?.senseiExplanation.Play();
     }
 
     public void CloseMenu(Menu? menu)

@@ -21,7 +21,16 @@ public sealed class OptionsPanel : SceneComponent
 
     public static readonly string[] Languages = { "English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic" };
 
-    public OptionsViews views = new();
+    private OptionsViews? _views;
+
+    /// <summary>The screen's parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public OptionsViews views
+    {
+        get => _views ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its OptionsViews");
+        set => _views = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_views == null ? "its OptionsViews" : null);
 
     /// <summary>The bindings shown: the pad's rather than the keyboard's.</summary>
     public bool showingPad;
@@ -242,19 +251,16 @@ public sealed class OptionsPanel : SceneComponent
         ShowVolume(views.effects, Options.effectsVolume);
         ShowSwitches();
         ShowControlType();
-        if (views.language != null) views.language.text = Text("language" + CurrentLanguage, CurrentLanguage);
+        views.language.text = Text("language" + CurrentLanguage, CurrentLanguage);
         ShowBindings();
     }
 
     private void ShowVolume(VolumeView v, int percent)
     {
-        if (v.bar != null)
-        {
-            // Right to left the level rises toward the left, as the row itself is turned round.
-            v.bar.direction = context.language?.ReadsRightToLeft == true ? ScrollbarDirection.RightToLeft : ScrollbarDirection.LeftToRight;
-            v.bar.SetValueWithoutNotify(percent / (float)PlayerOptions.MaxVolume);
-        }
-        v.value?.SetValue(percent);
+        // Right to left the level rises toward the left, as the row itself is turned round.
+        v.bar.direction = context.language?.ReadsRightToLeft == true ? ScrollbarDirection.RightToLeft : ScrollbarDirection.LeftToRight;
+        v.bar.SetValueWithoutNotify(percent / (float)PlayerOptions.MaxVolume);
+        v.value.SetValue(percent);
     }
 
     private void ShowSwitches()
@@ -269,29 +275,28 @@ public sealed class OptionsPanel : SceneComponent
 
     private void Show(SwitchView v, bool on)
     {
-        if (v.face != null) v.face.sprite = on ? views.switchOn : views.switchOff;
-        v.on?.SetActive(on);
-        v.off?.SetActive(!on);
+        v.face.sprite = on ? views.switchOn : views.switchOff;
+        v.on.SetActive(on);
+        v.off.SetActive(!on);
     }
 
     private void ShowControlType()
     {
         bool finger = context.session.controlType != 2;
-        views.controlFinger?.SetActive(finger);
-        views.controlParallel?.SetActive(!finger);
+        views.controlFinger.SetActive(finger);
+        views.controlParallel.SetActive(!finger);
     }
 
     private void ShowBindings()
     {
-        if (views.keyboardTab != null) views.keyboardTab.sprite = showingPad ? views.tabOther : views.tabChosen;
-        if (views.padTab != null) views.padTab.sprite = showingPad ? views.tabChosen : views.tabOther;
+        views.keyboardTab.sprite = showingPad ? views.tabOther : views.tabChosen;
+        views.padTab.sprite = showingPad ? views.tabChosen : views.tabOther;
         var b = Router?.Bindings;
         var actions = InputBindings.Actions;
         for (int a = 0; a < views.slots.Length && a < actions.Count; a++)
             for (int s = 0; s < views.slots[a].Length && s < InputBindings.Slots; s++)
             {
                 var label = views.slots[a][s].label;
-                if (label == null) continue;
                 if (b == null) { label.text = "—"; continue; }
                 if (showingPad)
                 {
@@ -314,7 +319,7 @@ public sealed class OptionsPanel : SceneComponent
 
     private void SetMessage(string text)
     {
-        if (views.message != null) views.message.text = text;
+        views.message.text = text;
     }
 
     // ------------------------------------------------------------------ words

@@ -24,7 +24,14 @@ public class PopUpHandler : StageComponent
 
     public Menu? pauseMenu, slowTimeMenu, gameOverMenu, keepPlayingMenu, resume;
     public MenuManager? menuMngr;
-    public PopUpViews views = new();
+    private PopUpViews? _views;
+
+    /// <summary>The screens' parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public PopUpViews views
+    {
+        get => _views ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its PopUpViews");
+        set => _views = value;
+    }
     public readonly SlowTimeShop shop = new();
     /// <summary>Keeps the weapons panel clear of a plane flying low under it.</summary>
     public readonly WeaponsPanelPlacement panelPlacement = new();
@@ -39,6 +46,8 @@ public class PopUpHandler : StageComponent
     private PlayFlow Flow => context.flow;
 
     private void Enter(PlayState state) => Flow.Enter(state);
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_views == null ? "its PopUpViews" : null);
 
     protected override void OnCreate()
     {
@@ -89,8 +98,8 @@ public class PopUpHandler : StageComponent
         shop.Bind(views, run, context);
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
-        views.videoOr?.SetActive(false);
-        views.watchVideoButton?.SetActive(false);
+        views.videoOr.SetActive(false);
+        views.watchVideoButton.SetActive(false);
     }
 
     // ------------------------------------------------------------------ weapon buttons
@@ -207,7 +216,7 @@ public class PopUpHandler : StageComponent
     {
         Enter(state);
         context.sound?.Play_ButtonClick();
-        views.confirmation?.Play(animation, 0, 0f);
+        views.confirmation.Play(animation, 0, 0f);
     }
 
     public void ResumeGameFromPause()
@@ -263,13 +272,10 @@ public class PopUpHandler : StageComponent
         Show(keepPlayingMenu);
         int price = CalculateStarsForKeepPlaying();
         Log.Info("Keep playing offered for " + price.ToString(System.Globalization.CultureInfo.InvariantCulture) + " stars");
-        views.currentStarsKeep?.CountTo(run.stars);
-        views.keepPlayingPrice?.SetValue(price);
-        if (views.keepPlayingPay != null)
-        {
-            var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
-            if (sprite != null) views.keepPlayingPay.sprite = sprite;
-        }
+        views.currentStarsKeep.CountTo(run.stars);
+        views.keepPlayingPrice.SetValue(price);
+        var sprite = CanBuy(run.stars, price) ? shop.GreenButton : shop.GrayButton;
+        if (sprite != null) views.keepPlayingPay.sprite = sprite;
     }
 
     public void Ressurect()
@@ -277,7 +283,7 @@ public class PopUpHandler : StageComponent
         int price = CalculateStarsForKeepPlaying();
         if (!CanBuy(run.stars, price))
         {
-            views.currentStarsPulse?.Play("NotEnoughStars", 0, 0f);
+            views.currentStarsPulse.Play("NotEnoughStars", 0, 0f);
             context.sound?.Play_NotEnoughStars();
             return;
         }
@@ -309,8 +315,8 @@ public class PopUpHandler : StageComponent
     {
         if (status)
         {
-            views.videoOr?.SetActive(true);
-            views.watchVideoButton?.SetActive(true);
+            views.videoOr.SetActive(true);
+            views.watchVideoButton.SetActive(true);
             videoReady = true;
         }
         else ShowNoVideoAvailablePopUp();
@@ -321,14 +327,14 @@ public class PopUpHandler : StageComponent
         if (!videoReady) return;
         Enter(PlayState.NoVideo);
         context.sound?.Play_ButtonClick();
-        views.noVideo?.Play("ConfirmationMessageShow", 0, 0f);
+        views.noVideo.Play("ConfirmationMessageShow", 0, 0f);
     }
 
     public void CloseNoVideoAvailablePopUp()
     {
         Enter(PlayState.KeepPlaying);
         context.sound?.Play_ButtonClick();
-        views.noVideo?.Play("ConfirmationMessageClose", 0, 0f);
+        views.noVideo.Play("ConfirmationMessageClose", 0, 0f);
     }
 
     public void ProgresQuitChange(bool newValue) => progressQuit = newValue;
@@ -348,11 +354,11 @@ public class PopUpHandler : StageComponent
         if (best) run.highScore = run.score;
         run.SaveWallet();
         StageRecords.StageEnded(run);
-        views.highScoreStamp?.SetActive(best);
-        views.newHighScoreText?.SetActive(best);
-        if (best) views.highScoreAnimation?.Play();
-        views.gameOverScore?.CountTo(run.score);
-        views.gameOverHighScore?.SetValue(run.highScore);
+        views.highScoreStamp.SetActive(best);
+        views.newHighScoreText.SetActive(best);
+        if (best) views.highScoreAnimation.Play();
+        views.gameOverScore.CountTo(run.score);
+        views.gameOverHighScore.SetValue(run.highScore);
         context.sound?.Play_GameOver();
     }
 
@@ -414,9 +420,8 @@ public class PopUpHandler : StageComponent
 
     public void PlayCurtain()
     {
-        if (views.curtain == null) return;
         views.curtain.SetActive(true);
-        views.curtainAnimation?.Play("LoadingArrival2New");
+        views.curtainAnimation.Play("LoadingArrival2New");
     }
 
     public void ShowInterstitial() => context.session.advertising.ShowInterstitial();

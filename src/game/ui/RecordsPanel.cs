@@ -6,14 +6,14 @@ using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
-/// <summary>One stage's line of the records screen, handed over by the builder.</summary>
+/// <summary>One stage's line of the records screen, handed over by the builder, which checks that every part is there.</summary>
 public sealed class RecordRowView
 {
     public int stage;
-    public Text? title;
-    public DigitLabel? stars, score;
+    public Text title = null!;
+    public DigitLabel stars = null!, score = null!;
     /// <summary>The two numbers, shown once the stage has a record; the dash until then.</summary>
-    public GameObject? values, none;
+    public GameObject values = null!, none = null!;
 }
 
 /// <summary>The records screen: each stage reached, with its best score and the most stars taken in it.</summary>
@@ -35,11 +35,11 @@ public sealed class RecordsPanel : SceneComponent
             var row = rows[i];
             var record = StageRecords.Read(row.stage);
             any |= record.Any;
-            if (row.title != null) row.title.text = word + row.stage.ToString(CultureInfo.InvariantCulture);
-            row.stars?.SetValue(record.MostStars);
-            row.score?.SetValue(record.BestScore);
-            row.values?.SetActive(record.Any);
-            row.none?.SetActive(!record.Any);
+            row.title.text = word + row.stage.ToString(CultureInfo.InvariantCulture);
+            row.stars.SetValue(record.MostStars);
+            row.score.SetValue(record.BestScore);
+            row.values.SetActive(record.Any);
+            row.none.SetActive(!record.Any);
         }
         empty?.SetActive(!any);
     }

@@ -23,7 +23,16 @@ public sealed class Shop : SceneComponent
     public readonly bool[] upgradesStatesInfo = new bool[ShopPrices.TrackCount];
     public int availablePurchases;
     public int clickedUpgrade;
-    public ShopViews views = new();
+    private ShopViews? _views;
+
+    /// <summary>The hangar's parts, handed over by the builder; one built without them stops the scene's build.</summary>
+    public ShopViews views
+    {
+        get => _views ?? throw new InvalidOperationException(GetType().Name + " on \"" + name + "\" was built without its ShopViews");
+        set => _views = value;
+    }
+
+    protected override string? MissingFromBuild => base.MissingFromBuild ?? (_views == null ? "its ShopViews" : null);
     /// <summary>Opens the free-stars screen: the answer to a purchase the stars do not cover.</summary>
     public Action? freeCoinsButton;
     private bool _loaded;
@@ -55,8 +64,8 @@ public sealed class Shop : SceneComponent
             titles[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Title") ?? "";
             texts[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Text") ?? "";
         }
-        views.explanationTitle?.Prewarm(titles);
-        views.explanationText?.Prewarm(texts);
+        views.explanationTitle.Prewarm(titles);
+        views.explanationText.Prewarm(texts);
     }
 
     /// <summary>Reads (or on a first run creates) the records; safe to call more than once.</summary>
@@ -107,12 +116,12 @@ public sealed class Shop : SceneComponent
         for (int t = 0; t < ShopPrices.TrackCount; t++)
         {
             var card = views.cards[t];
-            card.newMarker?.SetActive(NeedsExplanation(t));
+            card.newMarker.SetActive(NeedsExplanation(t));
             int level = Level(t);
             ShowPrice(t);
-            for (int m = 0; m < card.levelMarkers.Length; m++) card.levelMarkers[m]?.SetActive(m < level);
+            for (int m = 0; m < card.levelMarkers.Length; m++) card.levelMarkers[m].SetActive(m < level);
         }
-        views.stars?.SetValue(wallet.stars);
+        views.stars.SetValue(wallet.stars);
         SetPlaneLook();
         SetColorStateShop();
     }
@@ -121,8 +130,8 @@ public sealed class Shop : SceneComponent
     {
         var card = views.cards[track];
         int price = Price(track);
-        if (card.price != null) card.price.text = price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
-        if (card.button != null) card.button.interactable = price >= 0;
+        card.price.text = price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
+        card.button.interactable = price >= 0;
     }
 
     public int ShopNotification()
@@ -137,9 +146,9 @@ public sealed class Shop : SceneComponent
         {
             var card = views.cards[t];
             bool can = ShopPrices.CanBuy(t, Level(t), wallet.stars);
-            if (card.button?.targetGraphic is Image img) img.color = can ? Green : Grey;
-            if (card.buyPlus != null) card.buyPlus.color = can ? Green : Grey;
-            if (card.nameHolder != null) card.nameHolder.color = can ? Blue : Color.white;
+            if (card.button.targetGraphic is Image img) img.color = can ? Green : Grey;
+            card.buyPlus.color = can ? Green : Grey;
+            card.nameHolder.color = can ? Blue : Color.white;
         }
         context.session.numberNotification = ShopNotification();
     }
@@ -174,22 +183,22 @@ public sealed class Shop : SceneComponent
         level++;
         levels[(int)ShopPrices.Kinds[track]] = level;
         AnaliticForHangarUpgrades(level);
-        views.stars?.SetValue(wallet.stars);
+        views.stars.SetValue(wallet.stars);
         ShowPrice(track);
-        views.cards[track].levelMarkers[level - 1]?.SetActive(true);
+        views.cards[track].levelMarkers[level - 1].SetActive(true);
         SetColorStateShop();
         SavePlaneState();
         if (track is 1 or 2 or 3 or 4)
         {
             SetPlaneLook();
-            views.planePulse?.Play("HangarUpgrade", 0, 0f);
+            views.planePulse.Play("HangarUpgrade", 0, 0f);
         }
         Log.Info("Upgrade bought: " + ShopPrices.Names[track] + " level " + level.ToString(CultureInfo.InvariantCulture));
     }
 
     private void NotEnoughStars()
     {
-        views.header?.Play("HangarNoStars", 0, 0f);
+        views.header.Play("HangarNoStars", 0, 0f);
         context.sound?.Play_NotEnoughStars();
         freeCoinsButton?.Invoke();
     }
@@ -205,30 +214,27 @@ public sealed class Shop : SceneComponent
     {
         clickedUpgrade = number;
         if (number < 1 || number >= ShopPrices.TrackCount) return;
-        if (views.explanationImage != null) views.explanationImage.sprite = views.explanationSprites[number];
+        views.explanationImage.sprite = views.explanationSprites[number];
         int price = Price(number);
-        views.explanationPrice?.SetValue(Math.Max(price, 0));
+        views.explanationPrice.SetValue(Math.Max(price, 0));
         string name = ShopPrices.Names[number];
         var detector = context.language;
-        if (views.explanationTitle != null) views.explanationTitle.text = detector?.Lookup("shopExplain" + name + "Title") ?? name;
-        if (views.explanationText != null) views.explanationText.text = detector?.Lookup("shopExplain" + name + "Text") ?? "";
+        views.explanationTitle.text = detector?.Lookup("shopExplain" + name + "Title") ?? name;
+        views.explanationText.text = detector?.Lookup("shopExplain" + name + "Text") ?? "";
     }
 
     public void ShowExplanationPopUp()
     {
         context.sound?.Play_ButtonClick();
-        if (views.explanation != null)
-        {
-            views.explanation.gameObject.SetActive(true);
-            views.explanation.IsOpen = true;
-        }
+        views.explanation.gameObject.SetActive(true);
+        views.explanation.IsOpen = true;
         context.menus?.screens.Enter(MenuScreen.Explanation);
     }
 
     public void HideExplanationPopUp()
     {
         context.sound?.Play_ButtonClick();
-        if (views.explanation != null) views.explanation.IsOpen = false;
+        views.explanation.IsOpen = false;
         context.menus?.screens.Enter(MenuScreen.Screen);
     }
 
@@ -248,7 +254,7 @@ public sealed class Shop : SceneComponent
         }
         upgradesStatesInfo[track] = true;
         SavedState.WriteUpgradeFlags(upgradesStatesInfo);
-        views.cards[track].newMarker?.SetActive(false);
+        views.cards[track].newMarker.SetActive(false);
         Buy(track);
         HideExplanationPopUp();
     }
@@ -279,7 +285,7 @@ public sealed class Shop : SceneComponent
     {
         wallet.stars = Math.Max(0, wallet.stars + amount);
         SaveWallet();
-        views.stars?.SetValue(wallet.stars);
+        views.stars.SetValue(wallet.stars);
         SetColorStateShop();
     }
 
@@ -287,24 +293,17 @@ public sealed class Shop : SceneComponent
     public void SetPlaneLook()
     {
         int armor = levels.armor;
-        if (views.planeBody != null)
-        {
-            var look = views.armorLooks[armor >= 8 ? 2 : armor >= 4 ? 1 : 0];
-            if (look != null) views.planeBody.sprite = look;
-        }
+        var look = views.armorLooks[armor >= 8 ? 2 : armor >= 4 ? 1 : 0];
+        if (look != null) views.planeBody.sprite = look;
         SetGun(views.mainGun, views.mainGunLooks, levels.mainGun >= 8 ? 2 : levels.mainGun >= 4 ? 1 : 0, true);
         SetGun(views.wingGun, views.wingGunLooks, levels.wingGun >= 8 ? 2 : levels.wingGun >= 4 ? 1 : 0, levels.wingGun > 0);
-        if (views.sideGun != null) views.sideGun.enabled = levels.sideGun > 0;
-        if (views.mainGun != null)
-        {
-            float s = levels.mainGun >= 8 ? 1.3f : 1f;
-            views.mainGun.transform.localScale = new System.Numerics.Vector3(s, s, s);
-        }
+        views.sideGun.enabled = levels.sideGun > 0;
+        float s = levels.mainGun >= 8 ? 1.3f : 1f;
+        views.mainGun.transform.localScale = new System.Numerics.Vector3(s, s, s);
     }
 
-    private static void SetGun(Image? image, Sprite?[] looks, int index, bool shown)
+    private static void SetGun(Image image, Sprite?[] looks, int index, bool shown)
     {
-        if (image == null) return;
         image.enabled = shown;
         if (looks[index] != null) image.sprite = looks[index];
     }

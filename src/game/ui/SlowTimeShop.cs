@@ -18,9 +18,11 @@ public sealed class SlowTimeShop
     /// <summary>A purchase (and the laser's use) plays the upgrade sound.</summary>
     public bool upgradeSound = true;
 
-    private PopUpViews _views = new();
+    private PopUpViews? _views;
     private RunState _run = new();
     private StageContext? _stage;
+
+    private PopUpViews Views => _views ?? throw new InvalidOperationException("The slow-time shop was not bound to the pop-ups' views");
 
     /// <summary>The screen's parts and the run it sells from; the stage gives the plane that pays and the sound.</summary>
     public void Bind(PopUpViews views, RunState run, StageContext? stage = null)
@@ -28,7 +30,7 @@ public sealed class SlowTimeShop
         _views = views;
         _run = run;
         _stage = stage;
-        for (int i = 0; i < 4; i++) views.weapons[i].price?.SetValue(Price(i));
+        for (int i = 0; i < 4; i++) views.weapons[i].price.SetValue(Price(i));
     }
 
     public int Level(int i) => i switch { 0 => _run.teslaLvl, 1 => _run.laserLvl, 2 => _run.bladesLvl, _ => _run.bombLvl };
@@ -53,16 +55,15 @@ public sealed class SlowTimeShop
 
     public void UpdateWeaponsAndStars()
     {
-        for (int i = 0; i < 4; i++) _views.weapons[i].count?.SetValue(Owned(i));
-        _views.starsInSlowScreen?.CountTo(_run.stars);
+        for (int i = 0; i < 4; i++) Views.weapons[i].count.SetValue(Owned(i));
+        Views.starsInSlowScreen.CountTo(_run.stars);
     }
 
     public void UpdateBuyButtons()
     {
         for (int i = 0; i < 4; i++)
         {
-            var buy = _views.weapons[i].buy;
-            if (buy == null) continue;
+            var buy = Views.weapons[i].buy;
             var sprite = CanBuy(_run.stars, Price(i)) ? GreenButton : GrayButton;
             if (sprite != null) buy.sprite = sprite;
         }
@@ -71,16 +72,15 @@ public sealed class SlowTimeShop
     public void UpdateUseButtons(bool gameStarted)
     {
         bool noneUnlocked = Level(0) < 1 && Level(1) < 1 && Level(2) < 1 && Level(3) < 1;
-        if (noneUnlocked) _views.starsCounter?.SetActive(false);
-        _views.noWeaponsText?.SetActive(noneUnlocked);
-        _views.flyOnHint?.SetActive(true);
+        if (noneUnlocked) Views.starsCounter.SetActive(false);
+        Views.noWeaponsText.SetActive(noneUnlocked);
+        Views.flyOnHint.SetActive(true);
         for (int i = 0; i < 4; i++)
         {
-            var w = _views.weapons[i];
-            if (w.holder == null) continue;
+            var w = Views.weapons[i];
             if (!gameStarted)
             {
-                if (Level(i) >= 1) w.use?.gameObject.SetActive(false);
+                if (Level(i) >= 1) w.use.gameObject.SetActive(false);
                 else w.holder.SetActive(false);
                 continue;
             }
@@ -93,20 +93,20 @@ public sealed class SlowTimeShop
 
     private void MarkReady(WeaponSlotView w, bool ready)
     {
-        if (w.use != null) w.use.color = ready ? buttonUseActiveColor : Color.white;
-        if (ready && w.icon != null) w.icon.interactable = true;
+        w.use.color = ready ? buttonUseActiveColor : Color.white;
+        if (ready) w.icon.interactable = true;
     }
 
     // Locked weapons leave no gaps: the ones shown sit side by side in the middle of the panel.
     private void ArrangeHolders()
     {
         int shown = 0;
-        for (int i = 0; i < 4; i++) if (_views.weapons[i].holder is { activeSelf: true }) shown++;
+        for (int i = 0; i < 4; i++) if (Views.weapons[i].holder.activeSelf) shown++;
         int k = 0;
         for (int i = 0; i < 4; i++)
         {
-            var h = _views.weapons[i].holder;
-            if (h == null || !h.activeSelf) continue;
+            var h = Views.weapons[i].holder;
+            if (!h.activeSelf) continue;
             var rt = h.GetComponent<RectTransform>();
             if (rt != null) rt.anchoredPosition = rt.anchoredPosition with { X = (k - (shown - 1) * 0.5f) * holderSpacing };
             k++;
@@ -115,12 +115,12 @@ public sealed class SlowTimeShop
 
     public void SetInRunControls(bool on)
     {
-        for (int i = 0; i < _views.inRunControls.Length; i++) _views.inRunControls[i]?.SetActive(on);
+        for (int i = 0; i < Views.inRunControls.Length; i++) Views.inRunControls[i].SetActive(on);
     }
 
     public void ShowUseButtons()
     {
-        for (int i = 0; i < 4; i++) _views.weapons[i].use?.gameObject.SetActive(true);
+        for (int i = 0; i < 4; i++) Views.weapons[i].use.gameObject.SetActive(true);
         SetInRunControls(true);
     }
 
@@ -133,16 +133,16 @@ public sealed class SlowTimeShop
         for (int i = 0; i < 4; i++)
         {
             SetOwned(i, 1);
-            var w = _views.weapons[i];
-            w.holder?.SetActive(true);
-            w.use?.gameObject.SetActive(true);
+            var w = Views.weapons[i];
+            w.holder.SetActive(true);
+            w.use.gameObject.SetActive(true);
             MarkReady(w, true);
-            w.buy?.gameObject.SetActive(false);
-            w.price?.gameObject.SetActive(false);
-            w.count?.SetValue(1);
+            w.buy.gameObject.SetActive(false);
+            w.price.gameObject.SetActive(false);
+            w.count.SetValue(1);
         }
-        _views.noWeaponsText?.SetActive(false);
-        _views.flyOnHint?.SetActive(false);
+        Views.noWeaponsText.SetActive(false);
+        Views.flyOnHint.SetActive(false);
         ArrangeHolders();
     }
 
@@ -151,7 +151,7 @@ public sealed class SlowTimeShop
         int price = Price(i);
         if (!CanBuy(_run.stars, price))
         {
-            _views.starsCounterPulse?.Play("StarsCounterGamePlayScale", 0, 0f);
+            Views.starsCounterPulse.Play("StarsCounterGamePlayScale", 0, 0f);
             _stage?.sound?.Play_NotEnoughStars();
             return;
         }
@@ -160,9 +160,9 @@ public sealed class SlowTimeShop
         var plane = _stage?.brumoPlane;
         if (plane != null) plane.TakeAwayStars(price);
         else _run.stars = Math.Max(0, _run.stars - price);
-        var w = _views.weapons[i];
-        w.count?.SetValue(owned);
-        _views.starsInSlowScreen?.CountTo(_run.stars);
+        var w = Views.weapons[i];
+        w.count.SetValue(owned);
+        Views.starsInSlowScreen.CountTo(_run.stars);
         if (owned == 1) MarkReady(w, true);
         UpdateBuyButtons();
         if (upgradeSound) _stage?.sound?.Play_UpgradePlane();
@@ -171,16 +171,16 @@ public sealed class SlowTimeShop
     /// <summary>Spends one charge; false (and the refusal shown) when there is none.</summary>
     public bool TakeCharge(int i)
     {
-        var w = _views.weapons[i];
+        var w = Views.weapons[i];
         if (Owned(i) < 1)
         {
-            w.pulse?.Play("BuyButtonGamePlayScale", 0, 0f);
+            w.pulse.Play("BuyButtonGamePlayScale", 0, 0f);
             _stage?.sound?.Play_NoMoreWeapons();
             return false;
         }
         int owned = Owned(i) - 1;
         SetOwned(i, owned);
-        w.count?.SetValue(owned);
+        w.count.SetValue(owned);
         if (owned < 1) MarkReady(w, false);
         return true;
     }

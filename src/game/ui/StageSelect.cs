@@ -44,12 +44,12 @@ public sealed class StageSelect : SceneComponent
         {
             var card = cards[i];
             bool open = StageRules.Unlocked(card.startingStage, currentMaxStage, firstBoss);
-            if (card.button != null) card.button.interactable = open;
+            card.button.interactable = open;
             var tint = open ? Color.white : LockedTint;
-            if (card.image != null) card.image.color = tint;
-            if (card.titlePlate != null) card.titlePlate.color = tint;
-            card.lockIcon?.SetActive(!open);
-            card.priceHolder?.SetActive(open && card.startingStage > 1);
+            card.image.color = tint;
+            card.titlePlate.color = tint;
+            card.lockIcon.SetActive(!open);
+            card.priceHolder.SetActive(open && card.startingStage > 1);
         }
         ShowRecords();
         numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays);
@@ -61,12 +61,11 @@ public sealed class StageSelect : SceneComponent
         for (int i = 0; i < cards.Count; i++)
         {
             var card = cards[i];
-            if (card.record == null) continue;
             var r = StageRecords.Read(card.startingStage);
             // A locked card shows its lock where the record would be.
-            card.record.SetActive(r.Any && card.lockIcon?.activeSelf != true);
-            card.recordScore?.SetValue(r.BestScore);
-            card.recordStars?.SetValue(r.MostStars);
+            card.record.SetActive(r.Any && !card.lockIcon.activeSelf);
+            card.recordScore.SetValue(r.BestScore);
+            card.recordStars.SetValue(r.MostStars);
         }
     }
 
@@ -89,7 +88,7 @@ public sealed class StageSelect : SceneComponent
     {
         string word = StageRules.StageWord(context.language?.currentSystemLanguage ?? "English");
         for (int i = 0; i < cards.Count; i++)
-            if (cards[i].title != null) cards[i].title!.text = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
+            cards[i].title.text = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CloseCheckpointMenu()
@@ -160,7 +159,7 @@ public sealed class StageSelect : SceneComponent
     public void DisableCheckpointButtons()
     {
         for (int i = 0; i < cards.Count; i++)
-            if (cards[i].button != null) cards[i].button!.interactable = false;
+            cards[i].button.interactable = false;
     }
 
     private IEnumerator CountDownAndStart(int price)

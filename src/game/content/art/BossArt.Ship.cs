@@ -1,4 +1,3 @@
-using Brumo.Game.Bosses;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit;
 

@@ -1,4 +1,3 @@
-using Brumo.Game.Player;
 using SkiaSharp;
 using static Brumo.Game.Content.Art.ArtKit;
 

@@ -143,8 +143,8 @@ internal static class BossBuild
         ev.Laser = beam.transform;
         var hurtName = beamArt.EndsWith("LaserOrange", StringComparison.Ordinal) ? "LaserOrange" : "LaserHurt";
         var hurt = Kit.Node(hurtName, beam.transform);
-        Kit.Box(hurt, width * 0.55f, length);
-        Kit.Hostile(hurt, "Laser", 100);
+        ev.hurt = Kit.Box(hurt, width * 0.55f, length);
+        ev.hurtDamage = Kit.Hostile(hurt, "Laser", 100);
         return ev;
     }
 
@@ -202,6 +202,7 @@ internal static class BossBuild
         arrival.AddEvent(0.1f, "BossPlaneMovement");
         arrival.AddEvent(3f, "Ready");
         var anim = Kit.Anim(holder, variant.Arrival?.Invoke(restY) ?? arrival, false);
+        body.holderAnimation = anim;
         string moveName = kind == BossKind.Tank ? "TankMovement" : "BossPlaneMovement1";
         float sway = kind == BossKind.Tank ? 1.5f : 2.5f, period = kind == BossKind.Tank ? 12f : 9f;
         var move = new AnimationClip(moveName, period, WrapMode.Loop);

@@ -58,7 +58,7 @@ public static class BossHudBuilder
         hud.brumoMessageText = hero.Message;
         Linked<DialogBrumo>(hero.Holder, link);
         Linked<SummonBossAnimEvent>(hero.Holder, link);
-        return hud;
+        return ViewCheck.Complete(hud);
     }
 
     /// <summary>A boss component that has its link before it wakes (the panels are live already).</summary>

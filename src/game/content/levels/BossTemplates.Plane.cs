@@ -104,6 +104,7 @@ internal static partial class BossTemplates
                     slot.name = "WingLaserGun" + (size == "Small" ? "Small" : "Large");
                     float initial = size == "Big" ? 3f : 4.5f;
                     var g = BossBuild.LaserGun(BossPartKinds.WingLaserGun, variant, body, slot, 7f, initial);
+                    g.onSmallEngine = size == "Small";
                     Wing(g, side, wn, wd, whit);
                     g.hitSprites.Add(BossBuild.HitSprite(root.Find(engine + "/AnimationHolder/Normal/PlaneEngine")!, "BossPlane/PlaneEngine" + size + "Hit"));
                     g.swapNormal.Add(root.Find(engine + "/AnimationHolder/Normal")!.gameObject);
@@ -123,6 +124,7 @@ internal static partial class BossTemplates
         // The plane boss's unique attack keeps its own damage unless the kind sets one.
         gun.uniqueDamage = 120;
         Add(body, gun);
+        Tinted(body);
         Rest(a, restY);
         return body.gameObject;
     }

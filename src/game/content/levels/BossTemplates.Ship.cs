@@ -110,6 +110,7 @@ internal static partial class BossTemplates
         var gun = BossBuild.MainGun(BossPartKinds.ShipMainGun, BossVariant.Stage, body, root, "AnimationHolder/ShipBodyHolder/MainGunHolder", BossBuild.At("BossShip/ShipMainGun"), 1.2f, -0.4f,
             Unique(BossKind.Ship, level), new Vector2(2.8f, 3.4f));
         Add(body, gun);
+        Tinted(body);
         Rest(a, ShipRestY);
         return body.gameObject;
     }

@@ -107,6 +107,7 @@ internal static partial class BossTemplates
         var gun = BossBuild.MainGun(BossPartKinds.TankMainGun, BossVariant.Stage, body, root, "AnimationHolder/TankBodyHolder/MainGunHolder", BossBuild.At("BossTank/TankMainGun"), 1.4f, 0.05f,
             Unique(BossKind.Tank, level), new Vector2(2.4f, 3.2f));
         Add(body, gun);
+        Tinted(body);
         Rest(a, TankRestY);
         return body.gameObject;
     }

@@ -61,6 +61,18 @@ internal static partial class BossTemplates
     private static HatchIris? HatchOf(Transform root, string holder) =>
         root.Find(holder + "/AnimationHolder/Hatch")?.gameObject.GetComponent<HatchIris>();
 
+    /// <summary>The body's tint list as sprites, each looked up by its path once; a path with no sprite is a template error.</summary>
+    private static void Tinted(BossBody body)
+    {
+        var paths = body.TintPaths;
+        for (int i = 0; i < paths.Count; i++)
+        {
+            var r = body.transform.Find(paths[i])?.gameObject.GetComponent<SpriteRenderer>()
+                ?? throw new InvalidOperationException(body.name + ": no sprite at the tint path \"" + paths[i] + "\"");
+            body.tinted.Add(r);
+        }
+    }
+
     /// <summary>Parts go into the list of the template's own level, in wave order.</summary>
     private static void Add(BossBody body, Component part) => body.Parts.Add(part.transform);
 

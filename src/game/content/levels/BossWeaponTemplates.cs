@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Bosses;
+using Brumo.Game.Enemies;
 using Brumo.Platform;
 
 namespace Brumo.Game.Content.Levels;
@@ -70,7 +71,7 @@ internal static class BossWeaponTemplates
         var a = Kit.Anim(root, null, false);
         a.AddClip(clip, clip.name);
         a.clip = clip;
-        return root;
+        return Attack(root);
     }
 
     private static GameObject Waves()
@@ -86,13 +87,14 @@ internal static class BossWeaponTemplates
             clip.AddCurve("Wave" + i + "/Crescent", AnimationProperty.LocalPositionX, Keyframe.Linear(0f, 0.5f), Keyframe.Linear(4f, 26f));
         }
         Kit.Anim(root, clip, false);
-        return root;
+        return Attack(root);
     }
 
     private static GameObject Rockets()
     {
         var root = new GameObject("PlaneUniqueWeapon2_Rockets");
-        for (int i = 0; i < 6; i++)
+        var deaths = new Animation[6];
+        for (int i = 0; i < deaths.Length; i++)
         {
             var child = Kit.Node("Rocket" + i, root.transform, -3.75f + i * 1.5f, 0f, 0f);
             var holder = Kit.Node("AnimationHolder", child.transform);
@@ -114,24 +116,27 @@ internal static class BossWeaponTemplates
                 c.AddActiveTrack("Rocket", (0f, false));
                 return c;
             });
-            Kit.Anim(holder, null, false).AddClip(death, "Death");
+            deaths[i] = Kit.Anim(holder, null, false);
+            deaths[i].AddClip(death, "Death");
             child.SetActive(false);
         }
-        return root;
+        return Attack(root, deaths: deaths);
     }
 
     private static GameObject Lasers(string name, string hub)
     {
         var root = new GameObject(name);
         Kit.SpriteNode("Hub", root.transform, hub, 0f, 0f, -0.1f);
-        for (int i = 0; i < 4; i++)
+        var beams = new FireLaserEvent[4];
+        for (int i = 0; i < beams.Length; i++)
         {
             var arm = Kit.Node("Arm" + i, root.transform);
             arm.transform.localRotation = Quat.AxisZ(45f + 90f * i);
             var ev = BossBuild.Beam(arm.transform, new Vector2(0f, -0.9f), "BossWeapon/LaserOrange", "BossWeapon/LaserOrangeWarning", 1f, 22f, 6f);
             ev.LaserDuration = 6f;
+            beams[i] = ev;
         }
-        return root;
+        return Attack(root, beams: beams);
     }
 
     private static GameObject Tesla()
@@ -156,7 +161,7 @@ internal static class BossWeaponTemplates
         orb.blend = BlendMode.Additive;
         clip.AddActiveTrack("Orb", (0f, true), (3.9f, false));
         Kit.Anim(root, clip, false);
-        return root;
+        return Attack(root);
     }
 
     private static GameObject Bombs()
@@ -183,7 +188,7 @@ internal static class BossWeaponTemplates
             Kit.AddExplosion(clip, n + "/Blast", 1.8f, 0.06f);
         }
         Kit.Anim(root, clip, false);
-        return root;
+        return Attack(root);
     }
 
     private static GameObject Blades()
@@ -208,6 +213,21 @@ internal static class BossWeaponTemplates
             Kit.Anim(child, fly, false);
             child.SetActive(false);
         }
+        return Attack(root);
+    }
+
+    /// <summary>The parts the main gun drives in an attack: its children in order and every hurting piece.</summary>
+    private static GameObject Attack(GameObject root, Animation[]? deaths = null, FireLaserEvent[]? beams = null)
+    {
+        var parts = root.AddComponent<BossAttackParts>();
+        parts.deaths = deaths ?? [];
+        parts.beams = beams ?? [];
+        var t = root.transform;
+        parts.lanes = new Transform[t.childCount];
+        for (int i = 0; i < parts.lanes.Length; i++) parts.lanes[i] = t.GetChild(i);
+        var damages = new List<EnemyDamage>();
+        root.GetComponentsInChildren(damages, true);
+        parts.damages = damages.ToArray();
         return root;
     }
 }

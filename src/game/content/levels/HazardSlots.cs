@@ -32,19 +32,23 @@ internal static class HazardSlots
     internal static void HomingRocket(Transform wave, float x)
     {
         var slot = Kit.Node("RocketSlot", wave);
-        Rocket(slot.transform, x, -1f, false);
+        Rocket(slot.transform, x, -1f, false, out _);
     }
 
     /// <summary>A homing rocket under a carrier's holder, off until the holder's "HommingParent" event lets it go.</summary>
     internal static void CarriedRocket(Transform carrierHolder)
     {
-        var rocket = Rocket(carrierHolder, 0f, -1f, true);
+        var rocket = Rocket(carrierHolder, 0f, -1f, true, out var body);
         rocket.SetActive(false);
         var release = carrierHolder.gameObject.GetComponent<LogoGlow>();
-        if (release != null) release.homingMissile = rocket;
+        if (release != null)
+        {
+            release.homingMissile = rocket;
+            release.homingMissileBody = body;
+        }
     }
 
-    private static GameObject Rocket(Transform parent, float x, float y, bool startsOnRelease)
+    private static GameObject Rocket(Transform parent, float x, float y, bool startsOnRelease, out Transform body)
     {
         var holder = Kit.Node("HomingRocketHolder", parent, x, y);
         // The rocket leaves with a whoosh; its fuse is lit later in the flight.
@@ -65,6 +69,7 @@ internal static class HazardSlots
         h.speed = 6f;
         h.speedOfRotation = 1.2f;
         var rocket = Kit.SpriteNode("Rocket", holder.transform, "EnemyShots/HomingRocket", 0f, 0f, -1f);
+        body = rocket.transform;
         Kit.Box(rocket.gameObject, 0.35f, 0.9f);
         Kit.Hostile(rocket.gameObject, "LongBullet", 10);
         Kit.SpriteNode("Explosion", holder.transform, "", 0f, 0f, -2f);

@@ -57,7 +57,7 @@ internal static class Kit
     }
 
     /// <summary>A hostile shot or hazard: enemy-bullet layer, a tag for the plane, a damage value.</summary>
-    internal static void Hostile(GameObject go, string tag, int damage)
+    internal static EnemyDamage Hostile(GameObject go, string tag, int damage)
     {
         go.layer = EnemyBulletLayer;
         go.tag = tag;
@@ -66,6 +66,7 @@ internal static class Kit
         hostile.growth = EnemyDamage.GrowthFor(go.name);
         var sprite = go.GetComponent<SpriteRenderer>();
         if (sprite != null) Outline(go, sprite);
+        return hostile;
     }
 
     /// <summary>The shot's high-contrast outline: a dark silhouette behind it and a bright ring, hidden until the option asks for them.</summary>

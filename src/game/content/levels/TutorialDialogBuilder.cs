@@ -23,8 +23,7 @@ public static class TutorialDialogBuilder
     /// </summary>
     public static TutorialDialogParts Build(Transform canvas, BossHud hud)
     {
-        var parts = new TutorialDialogParts();
-        var slide = hud.bossDialog ?? throw new InvalidOperationException("the boss HUD has no dialogue panel");
+        var slide = hud.bossDialog;
         var holder = slide.gameObject;
         // The tutorial panel types its own lines: the stage's boss dialogue must not answer the arrival too.
         GameObject.Destroy(holder.GetComponent<DialogBoss>());
@@ -51,33 +50,37 @@ public static class TutorialDialogBuilder
         dialog.bossFrame = dialog.portraitFrame?.sprite;
         if (dialog.portraitFrame != null) dialog.portraitFrame.sprite = Sprite(BossHudBuilder.FriendFrame);
         dialog.bossNameColor = BossHudBuilder.BossName;
-        if (hud.bossNameText != null) hud.bossNameText.color = BossHudBuilder.FriendName;
-        parts.dialog = dialog;
-        parts.dialogAnimation = slide;
-        parts.interfaceAnimation = InterfaceClips(hud, dialog);
+        hud.bossNameText.color = BossHudBuilder.FriendName;
+        var interfaceAnimation = InterfaceClips(hud, dialog);
 
         var backing = Ui.Stretch("BossHealthArmorScoreHolderForce", canvas);
         var dim = backing.gameObject.AddComponent<Image>();
         if (GameArt.Has("UI/Dim")) dim.sprite = GameArt.Sprite("UI/Dim");
         dim.raycastTarget = false;
         backing.gameObject.SetActive(false);
-        parts.forceBacking = backing.gameObject;
 
         var force = BossHudBuilder.PanelLook(canvas, "BossDialogHolderForce", ForcePanelY, true, true, Ui.RightToLeft, "BossFaceForce", "Portraits/Sensei",
             "BossNameTextForce", "", "BossMessageTextForce");
-        parts.forceHolder = force.Holder.transform.parent!.gameObject;
-        parts.forceSlide = force.Holder;
-        parts.forceAnimator = ForceSlides(force.Holder);
+        var forceAnimator = ForceSlides(force.Holder);
         var forceDialog = force.Holder.AddComponent<Tut_DialogBossAndSensei>();
         forceDialog.BossMessageText = force.Message;
         forceDialog.forceMessageText = force.Message;
         forceDialog.nameText = force.Name;
-        forceDialog.forceAnimator = parts.forceAnimator;
-        parts.forceDialog = forceDialog;
+        forceDialog.forceAnimator = forceAnimator;
         // Should the main panel run the forced typing, it types into the forced-choice panel.
         dialog.forceMessageText = force.Message;
-        dialog.forceAnimator = parts.forceAnimator;
-        return parts;
+        dialog.forceAnimator = forceAnimator;
+        return new TutorialDialogParts
+        {
+            dialog = dialog,
+            dialogAnimation = slide,
+            interfaceAnimation = interfaceAnimation,
+            forceHolder = force.Holder.transform.parent!.gameObject,
+            forceSlide = force.Holder,
+            forceAnimator = forceAnimator,
+            forceDialog = forceDialog,
+            forceBacking = backing.gameObject,
+        };
     }
 
     /// <summary>
@@ -87,7 +90,7 @@ public static class TutorialDialogBuilder
     /// </summary>
     private static Animation InterfaceClips(BossHud hud, Tut_DialogBossAndSensei dialog)
     {
-        var bar = hud.healthBarSlide ?? throw new InvalidOperationException("the boss HUD has no bar");
+        var bar = hud.healthBarSlide;
         BossHudBuilder.Linked<StartBossDialogAnimEvent>(bar.gameObject, hud.link);
         var shows = bar.gameObject.AddComponent<TutorialInterfaceAnimEvent>();
         shows.dialog = dialog;
@@ -132,7 +135,7 @@ public static class TutorialDialogBuilder
         black.gameObject.SetActive(false);
         // The hangar has no stage: its link only reaches the scene's sound and texts and the panel below.
         var link = new BossRunLink(scene);
-        BossHudBuilder.Linked<BossReady>(inner.gameObject, link);
+        var ready = BossHudBuilder.Linked<BossReady>(inner.gameObject, link);
         var dimming = inner.gameObject.AddComponent<Animation>();
         dimming.playAutomatically = false;
         dimming.clip = new AnimationClip("BossInterfaceArrival", 0.3f)
@@ -154,9 +157,8 @@ public static class TutorialDialogBuilder
         sensei.panelAnimation = slide;
         sensei.interfaceAnimation = dimming;
 
-        // The sensei's arrival event finds the panel through the boss HUD, as in a gameplay scene.
-        link.hud = BossHudBuilder.Linked<BossHud>(holder.gameObject, link);
-        link.hud.bossDialog = slide;
+        // The dimming's last event brings this panel in.
+        ready.senseiPanel = slide;
         views.senseiExplanation = dimming;
         views.senseiBackground = black.gameObject;
     }

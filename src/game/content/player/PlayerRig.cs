@@ -47,6 +47,7 @@ public static class PlayerRig
         overlayLogic.startCircle = startCircle;
         parts.startCircle = startCircle;
         var screens = PopUpScreens.Build(world, stage, kinds, parts);
+        ViewCheck.Complete(parts);
         overlayLogic.slowTimeScreen = screens.slowTimeMenu?.gameObject;
         world.InputState.FingerHome = new PlaneFingerHome(pm);
         return (plane, screens);
@@ -140,11 +141,11 @@ public static class PlayerRig
         var look = SpriteNode("BrumoPlane", holder.transform, "PlaneReferences/BrumoPlaneArmor1Gameplay", Vector3.Zero);
         var hit = SpriteNode("BrumoPlaneHIT", look.transform, "PlaneReferences/BrumoPlaneArmor1HIT", new Vector3(0f, 0f, -0.3f));
         hit.enabled = false;
-        var parts = new PlaneRigParts { holder = holder.transform, planeChild = look.transform, planeLook = look, planeHit = hit };
+        var parts = new PlaneRigParts { holder = holder.transform, holderAnimation = death, planeChild = look.transform, planeLook = look, planeHit = hit };
 
         // The propeller blur spins in front of the nose.
         var elipse = SpriteNode("Elipse", holder.transform, "Plane/PropellerBlur01", new Vector3(0f, 0f, -0.1f));
-        parts.elipse = elipse.gameObject;
+        parts.elipse = elipse;
         var spin = elipse.gameObject.AddComponent<Animation>();
         var frames = new (float, Sprite?)[4];
         for (int i = 0; i < 3; i++) frames[i] = (i * 0.05f, GameArt.Has("Plane/PropellerBlur0" + (i + 1)) ? GameArt.Sprite("Plane/PropellerBlur0" + (i + 1)) : null);
@@ -237,7 +238,7 @@ public static class PlayerRig
 
     private static GameObject BuildWeapons(Transform rig, GameObject plane, PlaneManager pm, PlaneRigParts parts)
     {
-        var holder = parts.holder!;
+        var holder = parts.holder;
 
         // Laser: a beam from the nose to the top of the view; its first child carries "LaserLaunch".
         var laser = Node("WeaponLaser", holder, new Vector3(0f, 1.1f, -0.4f));
@@ -316,13 +317,13 @@ public static class PlayerRig
         boom.clip = new AnimationClip("Blast", 1f).AddSpriteTrack("", bf);
         bomb.SetActive(false);
 
-        // The main camera shakes when the bomb goes off.
-        var cam = Camera.main;
-        parts.cameraShake = cam?.gameObject.GetComponent<Animation>();
-        if (cam != null && parts.cameraShake == null)
+        // The main camera shakes when the bomb goes off. It is not live yet while the scene is built, so it
+        // is taken from the rig it was made under rather than asked for as the main camera.
+        var cam = rig.gameObject.GetComponentInChildren<Camera>(true) ?? Camera.main;
+        var shake = cam?.gameObject.GetComponent<Animation>();
+        if (cam != null && shake == null)
         {
-            var shake = cam.gameObject.AddComponent<Animation>();
-            parts.cameraShake = shake;
+            shake = cam.gameObject.AddComponent<Animation>();
             shake.playAutomatically = false;
             var z = cam.transform.localPosition;
             shake.AddClip(new AnimationClip("CameraShake", 0.5f)
@@ -332,6 +333,7 @@ public static class PlayerRig
                     new Keyframe(0.24f, z.Y - 0.15f), new Keyframe(0.34f, z.Y + 0.08f), new Keyframe(0.5f, z.Y)));
         }
 
+        parts.cameraShake = shake;
         pm.weaponLaser = laser;
         pm.weapons.laserLaunch = launch;
         pm.weaponTesla = tesla;

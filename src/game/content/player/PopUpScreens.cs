@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brumo.Game.Core;
-using Brumo.Game.Graphics;
 using Brumo.Game.Player;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -30,6 +29,7 @@ internal static class PopUpScreens
         world.Add(canvasRt.gameObject);
         var manager = stage.Add(canvasRt.gameObject.AddComponent<MenuManager>());
         var handler = stage.Add(kinds.popups(canvasRt.gameObject));
+        handler.views = new PopUpViews();
 
         var empty = Ui.Stretch("EmptyMenu", root).gameObject.AddComponent<Menu>();
         var slow = SlowTimeScreen(root, stage.run, handler);
@@ -54,6 +54,7 @@ internal static class PopUpScreens
         manager.slowTimeScreen = slow;
         manager.keepPlayingMenu = keep;
         manager.keepPlayingVideo = new[] { handler.views.videoOr, handler.views.watchVideoButton };
+        ViewCheck.Complete(handler.views);
         return handler;
     }
 

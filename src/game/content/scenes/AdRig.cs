@@ -50,14 +50,14 @@ public static class AdRig
         var presenter = rt.gameObject.AddComponent<HouseAdPresenter>();
         presenter.session = session;
         session.Add(presenter);
-        var views = presenter.views;
-        views.canvas = canvas;
+        var views = presenter.views = new HouseAdViews { canvas = canvas };
         // Right to left the strip's icon and badge, the card's badge and close button and the video's
         // bottom row change sides.
         var mirror = views.layout;
         Banner(rt.transform, views, presenter, mirror);
         Card(rt.transform, views, presenter, mirror);
         Video(rt.transform, views, presenter, mirror);
+        ViewCheck.Complete(views);
         GameObject.DontDestroyOnLoad(rt.gameObject);
         world.Add(rt.gameObject);
         return presenter;

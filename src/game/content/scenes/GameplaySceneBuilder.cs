@@ -74,13 +74,14 @@ public static class GameplaySceneBuilder
         var (plane, popups) = PlayerRig.Build(world, stage, rig.transform, canvas, kinds.player);
         // The boss side of the stage: what the boss, its parts and the exchange reach; the level asks it for the boss.
         var bossLink = stage.Add(new BossRunLink(stage));
-        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation?.gameObject);
+        var bossHud = BossHudBuilder.Build(world, canvas.transform, bossLink, parts.bossBannerAnimation.gameObject);
         // The HUD's top band moves below the banner advert.
         BannerLayout.Apply(world, canvas.transform, splash: false);
         // A card or video that covers the run puts it on the pause screen.
         var advertPause = new GameObject("AdvertPause");
         advertPause.AddComponent<AdvertPause>();
         world.Add(advertPause);
+        ViewCheck.Complete(parts);
         SceneKit.Finish(world, stage);
         return new GameplayScene(stage, generator, overlay, canvas, plane, popups, bossHud);
     }

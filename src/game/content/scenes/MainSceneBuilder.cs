@@ -36,6 +36,7 @@ internal static class MainSceneBuilder
         var shopGo = new GameObject("Shop");
         world.Add(shopGo);
         var shop = scene.Add(shopGo.AddComponent<Shop>());
+        shop.views = new ShopViews();
         views.shop = shop;
 
         var manager = scene.Add(canvas.gameObject.AddComponent<MenuManager>());
@@ -70,6 +71,8 @@ internal static class MainSceneBuilder
         manager.CurrentMenu = mainMenu;
         manager.main = views;
         views.onLanguageChanged = () => stageSelect.RefreshTitles();
+        ViewCheck.Complete(views);
+        ViewCheck.Complete(shop.views);
         // The screens' headers (stars, settings, back) sit right under the banner.
         BannerLayout.Apply(world, root, false, mainMenu, links.hangar, freeStars, links.settings, stageSelect);
         SceneKit.Finish(world, scene);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Content.Player;
-using Brumo.Game.Graphics;
+using Brumo.Game.Core;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -24,7 +24,7 @@ internal static class OptionsScreen
         var overlay = screen.gameObject.AddComponent<OverlayPanel>();
         var panel = screen.gameObject.AddComponent<OptionsPanel>();
         var scope = screen.gameObject.AddComponent<FocusScope>();
-        var v = panel.views;
+        var v = panel.views = new OptionsViews();
         var holder = Ui.Stretch("AnimationHolder", screen.transform);
         MainSceneBuilder.Dim(holder.transform);
         var box = Ui.MirrorRow(Ui.Rect("PopUpHolder", holder.transform, Centre, Vector2.Zero, new Vector2(500, 900))).transform;
@@ -69,8 +69,8 @@ internal static class OptionsScreen
         var tabCaptions = new FitTextGroup();
         var keyboard = Ui.Button("KeyboardTab", tabs.transform, Centre, new Vector2(-112, 0), new Vector2(210, 52), "UI/ButtonGreen", "optionsKeyboard", "Keyboard", () => panel.ShowKeyboard(true), tabCaptions);
         var pad = Ui.Button("PadTab", tabs.transform, Centre, new Vector2(112, 0), new Vector2(210, 52), "UI/ButtonBlue", "optionsGamepad", "Gamepad", () => panel.ShowKeyboard(false), tabCaptions);
-        v.keyboardTab = keyboard.GetComponent<Image>();
-        v.padTab = pad.GetComponent<Image>();
+        v.keyboardTab = Face(keyboard);
+        v.padTab = Face(pad);
         v.tabChosen = GameArt.Sprite("UI/ButtonGreen");
         v.tabOther = GameArt.Sprite("UI/ButtonBlue");
 
@@ -103,6 +103,7 @@ internal static class OptionsScreen
         scope.firstSelected = musicMinus;
         PopIn(screen.gameObject);
         screen.gameObject.SetActive(false);
+        ViewCheck.Complete(v);
         return overlay;
     }
 
@@ -184,8 +185,11 @@ internal static class OptionsScreen
         Ui.Fit(on, 90f, captions, 12f);
         var off = Ui.Localized("Off", b.transform, Centre, new Vector2(0, 3), new Vector2(100, 40), "optionsOff", "Off", 22, Color.white, TextFace.Display, 3f);
         Ui.Fit(off, 90f, captions, 12f);
-        return new SwitchView { button = b, face = b.GetComponent<Image>(), on = on.gameObject, off = off.gameObject };
+        return new SwitchView { button = b, face = Face(b), on = on.gameObject, off = off.gameObject };
     }
+
+    /// <summary>The image a button of the kit stands on.</summary>
+    private static Image Face(Button b) => b.GetComponent<Image>() ?? throw new InvalidOperationException(b.name + " has no image");
 
     private static void PopIn(GameObject screen)
     {

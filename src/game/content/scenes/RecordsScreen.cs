@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brumo.Game.Content.Player;
+using Brumo.Game.Core;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -61,7 +62,7 @@ internal static class RecordsScreen
             row.values = values.gameObject;
             var none = Ui.Label("None", rt.transform, Centre, new Vector2(85, 0), new Vector2(200, 36), "—", 24, MainSceneBuilder.Cream, TextFace.Display, 2f);
             row.none = none.gameObject;
-            panel.rows.Add(row);
+            panel.rows.Add(ViewCheck.Complete(row));
         }
 
         var empty = Ui.Localized("Empty", box, Centre, new Vector2(0, -385), new Vector2(430, 50), "recordsNone", "No records yet: clear a stage or finish a run.", 20, MainSceneBuilder.Cream, TextFace.Body, 2f);

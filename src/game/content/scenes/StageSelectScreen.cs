@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Brumo.Game.Content.Player;
-using Brumo.Game.Localization;
+using Brumo.Game.Core;
 using Brumo.Game.UI;
 using Brumo.Platform;
 
@@ -113,7 +113,7 @@ internal static class StageSelectScreen
         lockIcon.preserveAspect = true;
         view.lockIcon = lockIcon.gameObject;
         RecordBadge(rt.transform, view);
-        return view;
+        return ViewCheck.Complete(view);
     }
 
     /// <summary>The stage's record over the card's picture: the best score, and under it the most stars; hidden until there is one.</summary>

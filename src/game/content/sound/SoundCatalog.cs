@@ -1,7 +1,6 @@
 using Brumo.Game.Content.Sound.Effects;
 using Brumo.Game.Content.Sound.Music;
 using Brumo.Game.Content.Sound.Synth;
-using Brumo.Game.UI;
 using Brumo.Platform;
 using Rng = Brumo.Game.Content.Sound.Synth.Rng;
 

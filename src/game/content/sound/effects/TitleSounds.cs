@@ -1,5 +1,4 @@
 using Brumo.Game.Content.Sound.Synth;
-using Brumo.Game.UI;
 using static Brumo.Game.Content.Sound.Synth.Kit;
 
 namespace Brumo.Game.Content.Sound.Effects;

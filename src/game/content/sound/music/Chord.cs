@@ -1,5 +1,3 @@
-using Brumo.Game.Content.Sound.Synth;
-
 namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>A chord as a root pitch class and intervals above it; voiced on demand near a register.</summary>

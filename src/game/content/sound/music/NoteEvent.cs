@@ -1,5 +1,3 @@
-using Brumo.Game.Content.Sound.Synth;
-
 namespace Brumo.Game.Content.Sound.Music;
 
 internal readonly record struct NoteEvent(double Beat, double Length, int Midi, float Velocity);

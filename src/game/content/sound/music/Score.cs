@@ -1,5 +1,3 @@
-using Brumo.Game.Content.Sound.Synth;
-
 namespace Brumo.Game.Content.Sound.Music;
 
 /// <summary>

@@ -1,6 +1,3 @@
-using Brumo.Game.Bosses;
-using Brumo.Game.Player;
-
 namespace Brumo.Game.Content.Sound.Synth;
 
 /// <summary>
