@@ -1,19 +1,11 @@
 namespace Brumo.Tests.App;
 
 /// <summary>What a launch prints: one summary line on a quiet console, every line with --verbose, all of them in log.txt.</summary>
-public sealed class ConsoleOutputTests : IDisposable
+public sealed class ConsoleOutputTests : DataFolderTests
 {
-    private readonly List<string> _dirs = new();
-
-    public void Dispose()
-    {
-        foreach (var d in _dirs) GameProcess.Delete(d);
-    }
-
     private (GameProcess.Result Run, string[] Console, string[] Log) Launch(params string[] extra)
     {
-        var dir = GameProcess.NewDataDir();
-        _dirs.Add(dir);
+        var dir = NewDataDir();
         var run = GameProcess.Run(["--headless", "--fixed-step", "--frames", "300", "--data-dir", dir, .. extra]);
         Assert.True(run.ExitCode == 0, run.Error + run.Output);
         var console = (run.Output + run.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);

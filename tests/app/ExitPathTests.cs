@@ -4,22 +4,8 @@ using System.Text.Json;
 namespace Brumo.Tests.App;
 
 /// <summary>The ways a run ends besides its last frame: signals, no display, a data folder that refuses files.</summary>
-public sealed class ExitPathTests : IDisposable
+public sealed class ExitPathTests : DataFolderTests
 {
-    private readonly List<string> _dirs = new();
-
-    public void Dispose()
-    {
-        foreach (var d in _dirs) GameProcess.Delete(d);
-    }
-
-    private string NewDataDir()
-    {
-        var dir = GameProcess.NewDataDir();
-        _dirs.Add(dir);
-        return dir;
-    }
-
     public static TheoryData<string[], string> BadCommandLines => new()
     {
         // the command line, then a part of the one message
@@ -38,8 +24,7 @@ public sealed class ExitPathTests : IDisposable
         var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["SDL_VIDEODRIVER"] = null };
         foreach (var env in new[] { null, noDisplay })
         {
-            var dir = Path.Combine(Path.GetTempPath(), "bp-bad-" + Guid.NewGuid().ToString("N"));
-            _dirs.Add(dir);
+            var dir = DeletedAfterTest(Path.Combine(Path.GetTempPath(), "bp-bad-" + Guid.NewGuid().ToString("N")));
             var run = GameProcess.Run(TimeSpan.FromMinutes(1), env, args.Append("--data-dir").Append(dir).ToArray());
             Assert.True(run.ExitCode == 2, run.Error + run.Output);
             var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);

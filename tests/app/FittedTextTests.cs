@@ -11,16 +11,8 @@ namespace Brumo.Tests.App;
 using Text = Brumo.Platform.Text;
 
 /// <summary>The gameplay screens in every language, measured with the game's own text renderer.</summary>
-public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixture<FittedTextTests.ContentFolder>
+public class FittedTextTests(ContentFolder folder) : IClassFixture<ContentFolder>
 {
-    /// <summary>One copy of the warm caches for every language, removed when the last one is measured.</summary>
-    public sealed class ContentFolder : IDisposable
-    {
-        public string Path { get; } = GameProcess.NewDataDir();
-
-        public void Dispose() => GameProcess.Delete(Path);
-    }
-
     public static TheoryData<string> Languages => new(["English", "French", "Spanish", "Italian", "Portuguese", "German", "Russian", "Arabic"]);
 
     [Theory]
@@ -133,11 +125,7 @@ public class FittedTextTests(FittedTextTests.ContentFolder folder) : IClassFixtu
         var session = new GameSession(new RunOptions { LanguageOverride = language });
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
-        var bridge = new UiTextBridge
-        {
-            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
-            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
-        };
+        var bridge = UiTextBridge.Following(session);
         world.Ui.TextRasterizer = bridge;
         GameScenes.Register(world.Scenes, session);
         world.LoadSceneNow(scene);

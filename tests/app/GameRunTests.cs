@@ -3,22 +3,8 @@ using System.Text.Json;
 namespace Brumo.Tests.App;
 
 /// <summary>End-to-end runs of the built game: start-up, saved state across launches, recovery, exit codes.</summary>
-public sealed class GameRunTests : IDisposable
+public sealed class GameRunTests : DataFolderTests
 {
-    private readonly List<string> _dirs = new();
-
-    public void Dispose()
-    {
-        foreach (var d in _dirs) GameProcess.Delete(d);
-    }
-
-    private string NewDataDir()
-    {
-        var dir = GameProcess.NewDataDir();
-        _dirs.Add(dir);
-        return dir;
-    }
-
     private static JsonElement Settings(string dir) =>
         JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
 

@@ -88,4 +88,39 @@ public class PlayThroughTests
         }
         finally { GameProcess.Delete(dir); }
     }
+
+    [Fact]
+    public void At_a_high_frame_rate_the_pilot_brings_a_slowed_run_back_to_play()
+    {
+        // A window that is not held to a display's refresh runs at 100 frames a second and more; the
+        // pilot's touch that ends slow time must last long enough in real time there too.
+        const float FrameSeconds = 1f / 150f;
+        var dir = GameProcess.NewDataDir();
+        var options = GameOptions.Parse(new[] { "--headless", "--seed", "7", "--autoplay", "--invincible", "--scene", "1", "--data-dir", dir }, out var error)
+            ?? throw new InvalidOperationException(error);
+        var app = new GameApp(options);
+        try
+        {
+            app.Start(audio: null, hasDisplay: false);
+            var renderer = new NullRenderer(540, 960);
+            int spells = 0, slowFrames = 0, longest = 0;
+            for (int frame = 0; frame < 3000; frame++)
+            {
+                renderer.BeginFrame();
+                app.Frame(FrameSeconds, renderer);
+                bool slowed = app.World.Registered<StageContext>()?.flow.IsSlowed == true;
+                if (slowed && slowFrames++ == 0) spells++;
+                if (!slowed) slowFrames = 0;
+                longest = Math.Max(longest, slowFrames);
+            }
+            Assert.True(spells > 0, "the pilot never lifted the finger");
+            Assert.True(longest * FrameSeconds < 2f, $"slowed for {longest * FrameSeconds:0.0} s at a stretch");
+        }
+        finally
+        {
+            app.Quit();
+            GameProcess.Settle(app.Content);
+            GameProcess.Delete(dir);
+        }
+    }
 }

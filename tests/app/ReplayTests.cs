@@ -3,22 +3,8 @@ using System.Text.RegularExpressions;
 namespace Brumo.Tests.App;
 
 /// <summary>Recorded runs played back by the built game: the same store and log, and files that are not whole replays refused.</summary>
-public sealed partial class ReplayTests : IDisposable
+public sealed partial class ReplayTests : DataFolderTests
 {
-    private readonly List<string> _dirs = new();
-
-    public void Dispose()
-    {
-        foreach (var d in _dirs) GameProcess.Delete(d);
-    }
-
-    private string NewDataDir()
-    {
-        var dir = GameProcess.NewDataDir();
-        _dirs.Add(dir);
-        return dir;
-    }
-
     // Lines that differ between two runs of the same play: start-up timings, the content built on other
     // threads (their order among the game's lines varies), and the replay's own notes.
     [GeneratedRegex(@"^(Brumo Plane starting |Brumo Plane ready in |Seed |art: |Sprites ready |Sound: built |Sounds ready |First frame |Replay: )")]

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Brumo.Tests.Core;
 
 namespace Brumo.Tests.Audio;
 
@@ -11,11 +12,6 @@ namespace Brumo.Tests.Audio;
 internal sealed class CallGraph
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
-    private static readonly Dictionary<short, OpCode> s_opcodes = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
 
     private readonly Dictionary<MethodBase, List<MethodBase>> _callees = new();
     private readonly Dictionary<MethodBase, List<MethodBase>> _overrides = new();
@@ -68,33 +64,15 @@ internal sealed class CallGraph
         if (il == null) return;
         var typeArgs = type.IsGenericType ? type.GetGenericArguments() : null;
         var methodArgs = m.IsGenericMethod ? m.GetGenericArguments() : null;
-        int pos = 0;
-        while (pos < il.Length)
+        foreach (var (op, operand) in IlReader.Instructions(il))
         {
-            short value = il[pos++];
-            if (value == 0xFE) value = unchecked((short)(0xFE00 | il[pos++]));
-            var op = s_opcodes[value];
-            switch (op.OperandType)
+            if (op.OperandType == OperandType.InlineMethod)
             {
-                case OperandType.InlineMethod:
-                    if (m.Module.ResolveMethod(BitConverter.ToInt32(il, pos), typeArgs, methodArgs) is { } callee)
-                        callees.Add(callee.IsGenericMethod && callee is MethodInfo g ? g.GetGenericMethodDefinition() : callee);
-                    pos += 4;
-                    break;
-                case OperandType.InlineString:
-                    Strings.Add((m.Module.ResolveString(BitConverter.ToInt32(il, pos)), m));
-                    pos += 4;
-                    break;
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: pos += 1; break;
-                case OperandType.InlineVar: pos += 2; break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR: pos += 8; break;
-                case OperandType.InlineSwitch: pos += 4 + 4 * BitConverter.ToInt32(il, pos); break;
-                default: pos += 4; break;
+                if (m.Module.ResolveMethod(IlReader.Token(il, operand), typeArgs, methodArgs) is { } callee)
+                    callees.Add(callee.IsGenericMethod && callee is MethodInfo g ? g.GetGenericMethodDefinition() : callee);
             }
+            else if (op.OperandType == OperandType.InlineString)
+                Strings.Add((m.Module.ResolveString(IlReader.Token(il, operand)), m));
         }
     }
 

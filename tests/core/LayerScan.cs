@@ -12,11 +12,6 @@ internal static class LayerScan
 {
     private const BindingFlags All = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<short, OpCode> s_opcodes = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
     /// <summary>Adds a line to <paramref name="found"/> for every place <paramref name="type"/> or its nested types name <paramref name="forbidden"/>.</summary>
     public static void Uses(Type type, Type forbidden, List<string> found) => Uses(type, t => t == forbidden, found);
 
@@ -68,32 +63,9 @@ internal static class LayerScan
     /// <summary>The tokens of the type, field, method and ldtoken operands in a method body, in order.</summary>
     public static IEnumerable<int> MemberTokens(byte[] il)
     {
-        int pos = 0;
-        while (pos < il.Length)
-        {
-            short value = il[pos++];
-            if (value == 0xFE) value = unchecked((short)(0xFE00 | il[pos++]));
-            if (!s_opcodes.TryGetValue(value, out var op)) throw new InvalidOperationException("Unknown opcode " + value.ToString("X4") + " at " + pos);
-            switch (op.OperandType)
-            {
-                case OperandType.InlineField:
-                case OperandType.InlineMethod:
-                case OperandType.InlineTok:
-                case OperandType.InlineType:
-                    yield return BitConverter.ToInt32(il, pos);
-                    pos += 4;
-                    break;
-                case OperandType.InlineNone: break;
-                case OperandType.ShortInlineBrTarget:
-                case OperandType.ShortInlineI:
-                case OperandType.ShortInlineVar: pos += 1; break;
-                case OperandType.InlineVar: pos += 2; break;
-                case OperandType.InlineI8:
-                case OperandType.InlineR: pos += 8; break;
-                case OperandType.InlineSwitch: pos += 4 + 4 * BitConverter.ToInt32(il, pos); break;
-                default: pos += 4; break; // branch targets, int32, float32, strings, signatures
-            }
-        }
+        foreach (var (op, operand) in IlReader.Instructions(il))
+            if (op.OperandType is OperandType.InlineField or OperandType.InlineMethod or OperandType.InlineTok or OperandType.InlineType)
+                yield return IlReader.Token(il, operand);
     }
 
     private static bool Mentions(MemberInfo member, Func<Type, bool> forbidden) => member switch

@@ -9,18 +9,7 @@ namespace Brumo.Tests.Levels;
 /// <summary>Enemies work against any target, not only the hero's plane.</summary>
 public class EnemyTargetTests
 {
-    private sealed class Dummy : Component, IEnemyTarget
-    {
-        public int Score;
-        public Transform Aim => transform;
-        public void AddScore(int points) => Score += points;
-        public RunState Run { get; } = new();
-        public float Top = 20f;
-        public float BoundUp => Top;
-        public void BecomeUntouchable() { }
-    }
-
-    private static (World world, Dummy target, TestStage stage) MakeWorld(Vector3 at)
+    private static (World world, TestTarget target, TestStage stage) MakeWorld(Vector3 at)
     {
         Prefs.Store = new SettingsStore();
         var world = new World { Random = new GameRandom(5) };
@@ -28,7 +17,8 @@ public class EnemyTargetTests
         var stage = new TestStage(world);
         var go = new GameObject("Target");
         go.transform.position = at;
-        var target = go.AddComponent<Dummy>();
+        var target = go.AddComponent<TestTarget>();
+        target.Top = 20f;
         stage.Context.plane = target;
         world.Add(go);
         return (world, target, stage);

@@ -9,16 +9,7 @@ namespace Brumo.Tests.Levels;
 /// <summary>At the stage end the enemies left are sent off: air ones go, ground ones hold fire, nothing scores.</summary>
 public class StageSendOffTests
 {
-    private sealed class Dummy : Component, IEnemyTarget
-    {
-        public int Score;
-        public Transform Aim => transform;
-        public void AddScore(int points) => Score += points;
-        public RunState Run { get; } = new();
-        public void BecomeUntouchable() { }
-    }
-
-    private static (World world, Dummy target, TestStage stage, EnemyRoster roster) MakeWorld()
+    private static (World world, TestTarget target, TestStage stage, EnemyRoster roster) MakeWorld()
     {
         Prefs.Store = new SettingsStore();
         var world = new World { Random = new GameRandom(5) };
@@ -26,7 +17,7 @@ public class StageSendOffTests
         var stage = new TestStage(world);
         var roster = stage.Context.Add(new EnemyRoster(stage.Session));
         var go = new GameObject("Target");
-        var target = go.AddComponent<Dummy>();
+        var target = go.AddComponent<TestTarget>();
         target.Run.currentStage = 2;
         stage.Context.plane = target;
         world.Add(go);

@@ -7,22 +7,9 @@ using Brumo.Tests.App;
 namespace Brumo.Tests.Sound;
 
 /// <summary>What a run loads, keeps and caches of its sounds, with an audio device and without one.</summary>
-public sealed class SoundLibraryTests : IDisposable
+public sealed class SoundLibraryTests : DataFolderTests
 {
     private readonly List<string> _log = new();
-    private readonly List<string> _dirs = new();
-
-    public void Dispose()
-    {
-        foreach (var d in _dirs) GameProcess.Delete(d);
-    }
-
-    private string NewDataDir()
-    {
-        var dir = GameProcess.NewDataDir();
-        _dirs.Add(dir);
-        return dir;
-    }
 
     private sealed class CountingDevice : IAudioDevice
     {

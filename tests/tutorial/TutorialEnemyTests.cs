@@ -12,16 +12,7 @@ namespace Brumo.Tests.Tutorial;
 /// <summary>The tutorial's enemies, shots and turrets against their game counterparts.</summary>
 public class TutorialEnemyTests
 {
-    private sealed class Dummy : Component, IEnemyTarget
-    {
-        public int Score;
-        public Transform Aim => transform;
-        public void AddScore(int points) => Score += points;
-        public RunState Run { get; } = new() { tables = TutorialTables.Plane };
-        public void BecomeUntouchable() { }
-    }
-
-    private static (World world, Dummy target, TestStage stage) MakeWorld(int stage)
+    private static (World world, TestTarget target, TestStage stage) MakeWorld(int stage)
     {
         Prefs.Store = new SettingsStore();
         var world = new World { Random = new GameRandom(7) };
@@ -29,7 +20,8 @@ public class TutorialEnemyTests
         WorldResources.Register();
         var s = new TestStage(world);
         var go = new GameObject("Target");
-        var target = go.AddComponent<Dummy>();
+        var target = go.AddComponent<TestTarget>();
+        target.Run.tables = TutorialTables.Plane;
         target.Run.currentStage = stage;
         s.Context.plane = target;
         world.Add(go);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brumo.Game.App;
 using Brumo.Game.Core;
 using Brumo.Game.Player;
+using Brumo.Game.Services;
 using Brumo.Game.Tutorial;
 using Brumo.Game.UI;
 using Brumo.Platform;
@@ -150,6 +151,24 @@ public sealed class TutorialFlowTests : IDisposable
         Step(30);
         Assert.Equal("ComicScene", World.Current.ActiveSceneName);
         Assert.Contains("Showing interstitial ad.", _log);
+
+        // The interstitial is still up as the comic starts (the pilot closes a card after 2 s): the story
+        // waits behind it, and the six panels come 1.4 s apart from its close.
+        var comic = GameObject.FindObjectOfType<ComicScene>()!;
+        var overlay = _app.Session.adOverlay!;
+        Assert.True(overlay.IsShowingFullScreen, "the interstitial closed before the comic started");
+        Step(10);
+        Assert.All(comic.panels, p => Assert.False(p!.IsInState("PanelArrival"), "a panel came in under the advert"));
+        int frames = 0;
+        while (overlay.IsShowingFullScreen && frames++ < 300) Step();
+        int closed = _frame;
+        int last = -1;
+        for (int i = 0; i < 60 * 9 && last < 0; i++)
+        {
+            Step();
+            if (comic.panels[^1]!.IsInState("PanelArrival")) last = _frame;
+        }
+        Assert.InRange((last - closed) / 60f, 5 * 1.4f - 0.1f, 5 * 1.4f + 0.1f);
     }
 
     [Fact]

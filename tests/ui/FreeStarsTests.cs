@@ -136,4 +136,29 @@ public sealed class FreeStarsTests
         for (int i = 0; i < 60; i++) World.Current.Step(1f / 60f);
         Assert.Equal(shop.wallet.stars, label.Value);
     }
+
+    public enum Opener { NeverStarted, StillRunning, HandedOver, NoBrowser }
+
+    [Theory]
+    [InlineData(Opener.NeverStarted, 0)]   // no opener program: "No browser could be opened"
+    [InlineData(Opener.StillRunning, 500)] // some openers stay until the browser closes
+    [InlineData(Opener.HandedOver, 500)]
+    [InlineData(Opener.NoBrowser, 0)]      // the opener started and ended with an error
+    public void A_page_visit_is_paid_only_when_the_page_really_opened(Opener opener, int stars)
+    {
+        var (free, shop) = NewScreen();
+        var launch = opener == Opener.NeverStarted ? PageLaunch.NotOpened() : PageLaunch.Started();
+        free.openPage = _ => launch;
+        free.OpenPageBrumo();
+        if (opener == Opener.HandedOver) launch.Ended(0);
+        if (opener == Opener.NoBrowser) launch.Ended(3);
+        World.Current.Step(1f / 60f);
+        // The focus goes elsewhere (the browser, or the player's own switch), and comes back.
+        World.Current.SetApplicationPaused(true);
+        World.Current.SetApplicationPaused(false);
+        World.Current.SetApplicationPaused(true);
+        Assert.Equal(stars, shop.wallet.stars);
+        Assert.Equal(stars > 0 ? 1 : 0, Prefs.GetInt("LikeBrumo"));
+        Assert.False(Prefs.HasKey(SaveKeys.FollowReward));
+    }
 }

@@ -10,15 +10,8 @@ using Brumo.Tests.App;
 namespace Brumo.Tests.Ui;
 
 /// <summary>The main scene driven by the keys alone: where each screen's focus starts and where the arrows take it.</summary>
-public class MenuFocusTests(MenuFocusTests.ContentFolder folder) : IClassFixture<MenuFocusTests.ContentFolder>
+public class MenuFocusTests(ContentFolder folder) : IClassFixture<ContentFolder>
 {
-    public sealed class ContentFolder : IDisposable
-    {
-        public string Path { get; } = GameProcess.NewDataDir();
-
-        public void Dispose() => GameProcess.Delete(Path);
-    }
-
     private sealed class Scene
     {
         public World World = null!;
@@ -60,11 +53,7 @@ public class MenuFocusTests(MenuFocusTests.ContentFolder folder) : IClassFixture
         var session = new GameSession(new RunOptions { LanguageOverride = language, AdNetwork = "none", Headless = true });
         var world = new World { Random = new GameRandom(7) };
         World.Current = world;
-        world.Ui.TextRasterizer = new UiTextBridge
-        {
-            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
-            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
-        };
+        world.Ui.TextRasterizer = UiTextBridge.Following(session);
         GameScenes.Register(world.Scenes, session);
         world.LoadSceneNow("MainScene");
         var s = new Scene { World = world, Session = session };

@@ -8,37 +8,10 @@
 #
 # BRUMO_DRAG_CACHE=<a data folder's cache/> starts from generated art and sound instead of painting them;
 # BRUMO_GAME_DLL picks the built game (default: the Release build of this checkout).
-# Installs xdotool, openbox and xvfb with apt-get when they are missing (as root, or through sudo).
+# Installs xdotool, openbox and xvfb with apt-get when they are missing (window-start.sh).
 set -euo pipefail
-root="$(cd "$(dirname "$0")/../.." && pwd)"
-out="${1:-$(mktemp -d /tmp/brumo-drag-XXXXXX)}"
-mkdir -p "$out"
-
-need=()
-for tool in xdotool openbox xvfb-run; do command -v "$tool" >/dev/null || need+=("$tool"); done
-if [ ${#need[@]} -gt 0 ]; then
-  pkgs=(); for t in "${need[@]}"; do case $t in xvfb-run) pkgs+=(xvfb);; *) pkgs+=("$t");; esac; done
-  sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo -n"
-  if ! { $sudo apt-get update -qq && $sudo apt-get install -y -qq "${pkgs[@]}"; } >/dev/null 2>&1; then
-    echo "drag-steer: cannot install ${pkgs[*]}; skipped" >&2
-    exit 77
-  fi
-fi
-
-# A display of our own, so nothing else on the desktop takes the clicks.
-if [ "${BRUMO_DRAG_INSIDE:-}" != 1 ]; then
-  BRUMO_DRAG_INSIDE=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
-fi
-
-game="${BRUMO_GAME_DLL:-$root/src/desktop/bin/Release/net10.0/BrumoPlane.dll}"
-[ -f "$game" ] || dotnet build "$root/src/desktop" -c Release -v q >/dev/null
-data="$out/data"
-rm -rf "$data"; mkdir -p "$data/screenshots"
-[ -n "${BRUMO_DRAG_CACHE:-}" ] && [ -d "$BRUMO_DRAG_CACHE" ] && cp -r "$BRUMO_DRAG_CACHE" "$data/cache"
-log="$data/log.txt"
-pids=()
-cleanup() { for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done; }
-trap cleanup EXIT
+source "$(dirname "$0")/window-start.sh"
+window_start drag-steer BRUMO_DRAG_CACHE "$@"
 
 wait_for() { # pattern file seconds
   for _ in $(seq 1 $(( $3 * 10 ))); do grep -q "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done

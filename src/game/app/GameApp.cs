@@ -163,13 +163,7 @@ public sealed class GameApp
         string firstScene = ResolveFirstScene();
         Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
         Content.Follow(World);
-        var session = Session;
-        var bridge = new UiTextBridge
-        {
-            RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
-            LanguageTag = () => LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
-        };
-        World.Ui.TextRasterizer = bridge;
+        World.Ui.TextRasterizer = UiTextBridge.Following(Session);
         ScreenTour.Install(World);
         World.LoadSceneNow(firstScene);
         if (SaveWarning != null) SaveWarningBanner.Show(World, SaveWarning);

@@ -83,8 +83,37 @@ public sealed class PlayFlow : Component
     /// <summary>Raised when the boss is in place and has had its say: the plane's controls take over again.</summary>
     public event Action? BossArrivalEnded;
 
+    /// <summary>
+    /// The boss's banner has come and the boss has not handed control back yet. It outlasts the arrival's
+    /// state: a death during the arrival opens the keep-playing offer while the boss goes on arriving.
+    /// </summary>
+    public bool bossArriving { get; private set; }
+
+    /// <summary>
+    /// The boss banner: play turns into the arrival. A plane that is down (the offer, game over) or a run on
+    /// its way out keeps its screen; the arrival goes on behind it and a revival joins it (<see cref="ResumePlay"/>).
+    /// </summary>
+    public void BeginBossArrival()
+    {
+        if (!bossArriving) Log.Info("Boss arrival begins");
+        bossArriving = true;
+        if (State is PlayState.Ready or PlayState.Playing or PlayState.SlowTime or PlayState.SlowTimeAfterPause)
+            Enter(PlayState.BossArrival);
+    }
+
     /// <summary>The boss hands control back after its arrival; the controls answer, whatever the state is by then.</summary>
-    public void EndBossArrival() => BossArrivalEnded?.Invoke();
+    public void EndBossArrival()
+    {
+        if (bossArriving) Log.Info("Boss arrival ends");
+        bossArriving = false;
+        BossArrivalEnded?.Invoke();
+    }
+
+    /// <summary>Back to play after a screen over it: into the boss's arrival while it is still going on (the arrival's state stays).</summary>
+    public void ResumePlay()
+    {
+        if (State != PlayState.BossArrival) Enter(bossArriving ? PlayState.BossArrival : PlayState.Playing);
+    }
 
     /// <summary>Enters a state (entering the current one again only sets its time scale once more).</summary>
     public void Enter(PlayState state)
@@ -103,12 +132,6 @@ public sealed class PlayFlow : Component
     public void LiftFinger(bool shooting)
     {
         if (shooting && dontSlowTime == 0 && !MenuUp) Enter(PlayState.SlowTime);
-    }
-
-    /// <summary>Back to play after a screen over it; during the boss's arrival the arrival goes on (the boss hands control back).</summary>
-    public void ResumePlay()
-    {
-        if (!InBossArrival) Enter(PlayState.Playing);
     }
 
     /// <summary>The pause button: play pauses; the pause screen goes back to slow time while its screen shows, else to play.</summary>

@@ -1,4 +1,6 @@
+using Brumo.Game.Core;
 using Brumo.Game.Graphics.Text;
+using Brumo.Game.Localization;
 using Brumo.Platform;
 
 namespace Brumo.Game.Graphics;
@@ -17,6 +19,13 @@ public sealed class UiTextBridge : ITextRasterizer, IDisposable
 
     /// <summary>The current language's tag ("de", "ru", …), so texts are shaped as that language.</summary>
     public Func<string?>? LanguageTag { get; set; }
+
+    /// <summary>A bridge that shapes every text in the language of the session's current scene (Arabic right to left).</summary>
+    public static UiTextBridge Following(GameSession session) => new()
+    {
+        RightToLeftLanguage = () => session.scene?.language?.currentSystemLanguage == "Arabic",
+        LanguageTag = () => Localization.LanguageTag.Of(session.scene?.language?.currentSystemLanguage),
+    };
 
     private TextAlign _lastPlaced = TextAlign.Center;
     private TextCell[] _lastCells = Array.Empty<TextCell>();

@@ -241,7 +241,7 @@ public class LevelGenerator : StageComponent
     {
         context.sound?.Stop_GameplayMusic();
         parts.bossBannerAnimation.Play();
-        context.flow.Enter(PlayState.BossArrival);
+        context.flow.BeginBossArrival();
     }
 
     public void CallBoss()

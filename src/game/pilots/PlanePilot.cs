@@ -33,7 +33,9 @@ public sealed class PlanePilot
     private Vector2 _finger;
     private bool _fingerSet;
     private int _tapped = -100;
-    private int _slowHeld;
+    // When the touch that brings a slowed run back began, in real seconds (-1: none).
+    private double _slowTouchAt = -1.0;
+    private const double SlowTouchSeconds = 0.3;
     /// <summary>Now and then visit the pause screen through its buttons.</summary>
     public bool pauseTours = true;
 
@@ -103,14 +105,20 @@ public sealed class PlanePilot
         if (frame - _tapped < 6) return (centre, false);
 
         // Slowed after a screen closed: touch an empty part of the field (not the weapon buttons) to
-        // fly on, lifting and touching again if the touch was taken by a screen still fading out.
+        // fly on, lifting and touching again if the touch was taken by a screen still fading out. Play
+        // comes back a hundredth of a second of game time after the touch, a tenth of a real second at
+        // slow time, so the touch is held for real seconds: in frames it would be too short at a high
+        // frame rate (a window that is not held to the display's refresh), and lifted too early it
+        // leaves the run slowed.
         if (!pm.normalTime)
         {
             var clear = new Vector2(r.ScreenWidth * 0.5f, r.ScreenHeight * 0.45f);
-            if (++_slowHeld > 10) { _slowHeld = 0; return (clear, false); }
+            double now = world.Clock.unscaledTime;
+            if (_slowTouchAt < 0.0) _slowTouchAt = now;
+            if (now - _slowTouchAt > SlowTouchSeconds) { _slowTouchAt = -1.0; return (clear, false); }
             return (clear, true);
         }
-        _slowHeld = 0;
+        _slowTouchAt = -1.0;
         var plane = pm.transform.position;
         var goal = Goal(pm, plane);
         var cam = Camera.main;

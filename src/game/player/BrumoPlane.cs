@@ -177,8 +177,8 @@ public partial class BrumoPlane : StageComponent
         run.health = run.healthStart;
         lastDamagedState = -1;
         SetHealthBar();
-        // Back in play: the pop-ups close the offer as the state changes.
-        if (!context.flow.InBossArrival) context.flow.Enter(PlayState.Playing);
+        // Back in play (or into the boss's arrival, when it is still going on): the pop-ups close the offer as the state changes.
+        context.flow.ResumePlay();
         context.planeManager?.EnablePlayer();
         MoveCameraSlowly(3f);
     }

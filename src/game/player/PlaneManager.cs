@@ -387,22 +387,31 @@ public class PlaneManager : StageComponent
         gameActive = false;
     }
 
+    /// <summary>The finger is off the boss's dialogue: a plane in play flies again (one that is down or on its way back waits for its return).</summary>
     public void NormalDialog()
     {
         Flow.dialogPressed = false;
-        gameActive = true;
+        if (InControl) gameActive = true;
     }
 
-    /// <summary>The boss is through its arrival: the finger flies the plane again.</summary>
+    /// <summary>
+    /// The boss is through its arrival: the finger flies the plane again. A plane that went down during
+    /// the arrival stays down (the keep-playing offer stays up), and one rising after a revival gets its
+    /// controls from the return.
+    /// </summary>
     public void HandBackAfterBossArrival()
     {
+        if (Flow.InBossArrival) Flow.Enter(PlayState.Playing);
+        Flow.dialogPressed = false;
+        if (!InControl) return;
         dontSlowTime = 0;
         gameActive = true;
         isShooting = true;
-        if (Flow.InBossArrival) Flow.Enter(PlayState.Playing);
-        NormalDialog();
         ResetCoordinates();
     }
+
+    /// <summary>The plane is alive and not rising back into play after a revival.</summary>
+    private bool InControl => PlaneAlive && !respawn.Returning;
 
     public void ResetCoordinates()
     {

@@ -20,6 +20,9 @@ public sealed class PlaneRespawn
 
     private PlaneRigParts Parts => _parts ?? throw new InvalidOperationException("The plane's return was not set up with its rig's parts");
 
+    /// <summary>Revived and rising back into play: the controls come at the end of the rise.</summary>
+    public bool Returning { get; private set; }
+
     public void Setup(PlaneRigParts parts, Collider2D? collider)
     {
         _parts = parts;
@@ -38,6 +41,7 @@ public sealed class PlaneRespawn
     {
         Parts.shadow.enabled = true;
         _pm.notControlling = true;
+        Returning = true;
         _pm.dontSlowTime = 1;
         _pm.StartRoutine(MoveAndBlink());
         _pm.context.sound?.Play_PlaneResurrect();
@@ -85,6 +89,7 @@ public sealed class PlaneRespawn
             yield return null;
         }
         SetBlink(true);
+        Returning = false;
         _pm.BackInControl();
         yield return Wait.Seconds(1f);
         if (_collider != null) _collider.enabled = true;

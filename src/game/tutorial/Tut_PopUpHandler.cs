@@ -7,7 +7,8 @@ namespace Brumo.Game.Tutorial;
 /// <summary>
 /// The tutorial's pop-ups. Differences:
 /// - no adverts on the ways out; purchases and the laser's use play no upgrade sound; no back key;
-/// - the slow-time screen eases time down itself and opens without a health check;
+/// - the slow-time screen eases time down itself and opens without a health check, its weapons panel
+///   always at the foot of the view (the sensei's panels hold the middle);
 /// - the first resume waits while the forced choice is on screen, and a weapon used there ends it;
 /// - a restart begins a new run at stage 1 in "Woods".
 /// </summary>
@@ -27,6 +28,9 @@ public sealed class Tut_PopUpHandler : PopUpHandler
     protected override bool ShowsInterstitials => false;
 
     protected override bool HandlesBackKey => false;
+
+    // The sensei's speech panels hold the middle of the view, where a raised weapons panel would go.
+    protected override bool PanelMakesWayForPlane => false;
 
     public override void ShowSlowTimeScreen()
     {

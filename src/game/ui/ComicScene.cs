@@ -1,13 +1,16 @@
 using System.Collections;
 using Brumo.Game.Audio;
 using Brumo.Game.Core;
+using Brumo.Game.Services;
 using Brumo.Platform;
 
 namespace Brumo.Game.UI;
 
 /// <summary>
 /// The story comic after the tutorial: six panels come in one after another with their sounds; a tap
-/// shows "SkipText", a tap on it (or the last panel's end) goes on to the main scene.
+/// shows "SkipText", a tap on it (or the last panel's end) goes on to the main scene. A full-screen
+/// advert over it (the tutorial's interstitial is still up as the comic starts) holds the story where
+/// it is until the advert closes, so no panel plays unseen.
 /// </summary>
 public sealed class ComicScene : SceneComponent
 {
@@ -16,19 +19,34 @@ public sealed class ComicScene : SceneComponent
     public float endDelay = 4f;
     public GameObject? skipText;
     public Animator? blackBackground;
-    private bool _leaving;
+    private bool _leaving, _held;
+
+    /// <summary>A card or video of the advert overlay covers the comic.</summary>
+    public bool Covered => context.session.ads?.IsShowingFullScreen == true;
 
     protected override void OnStart()
     {
         var sound = context.sound;
         if (sound != null) sound.soundOn = Prefs.GetInt(SaveKeys.SoundOn, 1) == 1 ? 1 : 0;
-        context.comicSounds?.Play_ComicMusic();
         skipText?.SetActive(false);
         StartRoutine(Reveal());
     }
 
+    protected override void OnUpdate()
+    {
+        bool covered = Covered;
+        if (covered == _held) return;
+        _held = covered;
+        // A panel on its way in stops where it is and comes on with the rest of the story.
+        for (int i = 0; i < panels.Length; i++)
+            if (panels[i] is { } panel) panel.speed = covered ? 0f : 1f;
+    }
+
     private IEnumerator Reveal()
     {
+        while (Covered) yield return null;
+        Log.Info("Comic: the panels come in");
+        context.comicSounds?.Play_ComicMusic();
         for (int i = 0; i < panels.Length; i++)
         {
             panels[i]?.Play("PanelArrival", 0, 0f);
@@ -40,13 +58,23 @@ public sealed class ComicScene : SceneComponent
                 case 2: sounds?.Play_Swoosh3(); break;
                 default: sounds?.Play_Swoosh4(); break;
             }
-            yield return Wait.Seconds(panelSpacing);
+            yield return StoryTime(panelSpacing);
         }
         skipText?.SetActive(true);
         context.comicSounds?.Play_BeepSound();
         // The last panel's end carries on by itself.
-        yield return Wait.Seconds(endDelay);
+        yield return StoryTime(endDelay);
         ExitComic();
+    }
+
+    /// <summary>Seconds of the comic's game time that count only while no advert covers it.</summary>
+    private IEnumerator StoryTime(float seconds)
+    {
+        while (seconds > 0f)
+        {
+            yield return null;
+            if (!Covered) seconds -= Time.deltaTime;
+        }
     }
 
     /// <summary>A tap on the comic itself: the skip button shows.</summary>

@@ -30,7 +30,11 @@ public sealed class FreeCoins : SceneComponent
     public bool leftApp;
     private Action<int>? _pay;
 
-    protected override void OnDestroy() => RewardedVideo.PayFreeStarsTo(context.session, null);
+    protected override void OnDestroy()
+    {
+        RewardedVideo.PayFreeStarsTo(context.session, null);
+        WithdrawFailedVisit();
+    }
 
     /// <summary>Each time the screen is shown: the video button as loaded, the stars as they stand.</summary>
     public void ResetWatchVideoObjects()
@@ -134,16 +138,41 @@ public sealed class FreeCoins : SceneComponent
 
     public void OpenPageBrumo() => OpenPage(PageBrumo);
 
+    /// <summary>Shows a page; the system's browser unless the builder or a test hands another way.</summary>
+    public Func<string, PageLaunch>? openPage;
+    // The last page opened from here, until its visit is paid or withdrawn.
+    private PageLaunch? _launch;
+
     private void OpenPage(string page)
     {
         context.sound?.Play_ButtonClick();
+        var launch = openPage?.Invoke(page) ?? PageOpener.Open(page, context.session.options);
+        // Only a page put in front of the player earns the visit: an opener that could not start promises nothing.
+        if (launch.Failed) return;
+        _launch = launch;
         PageVisits.Record(Prefs.GetString(PageOpener.AddressKeyPrefix + page + "Id", page), page);
-        PageOpener.Open(page, context.session.options);
+    }
+
+    /// <summary>The opener ended with an error (no browser): the promised visit is withdrawn; true when it was.</summary>
+    private bool WithdrawFailedVisit()
+    {
+        if (_launch is not { Failed: true }) return false;
+        _launch = null;
+        PageVisits.Withdraw();
+        Log.Info("Page visit withdrawn: the page did not open");
+        return true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_launch != null) WithdrawFailedVisit();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
         if (!paused) { leftApp = false; return; }
+        if (WithdrawFailedVisit()) return;
+        _launch = null;
         int reward = PageVisits.TakePending();
         if (reward <= 0) return;
         leftApp = true;

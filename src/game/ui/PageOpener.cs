@@ -33,30 +33,43 @@ public static class PageOpener
         Uri.TryCreate(address, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeFile);
 
-    /// <summary>Opens the page; false when there is nothing to open or no opener ran (the visit still counts).</summary>
-    public static bool Open(string pageName, RunOptions options)
+    /// <summary>
+    /// Opens the page in the system browser, off the game loop: the launch says whether an opener was
+    /// started and, once it has ended, whether it handed the page over (a missing browser is an error of the opener).
+    /// </summary>
+    public static PageLaunch Open(string pageName, RunOptions options)
     {
         var address = Address(pageName);
-        if (address == null) return false;
+        if (address == null) return PageLaunch.NotOpened();
         // Test runs never start a browser.
         if (options.Headless || options.Autoplay)
         {
-            Log.Info("Page visit: " + address);
-            return false;
+            Log.Info("Page visit (no browser in a test run): " + address);
+            return PageLaunch.NotOpened();
         }
+        var launch = PageLaunch.Started();
+        // The address is one argument of the opener, never a shell command line.
+        var process = new Process { StartInfo = new ProcessStartInfo(Opener()) { UseShellExecute = false }, EnableRaisingEvents = true };
+        process.StartInfo.ArgumentList.Add(address);
+        process.Exited += (_, _) =>
+        {
+            int code = process.ExitCode;
+            launch.Ended(code);
+            if (code != 0) Log.Info("No browser could be opened: " + Opener() + " ended with status " + code.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            process.Dispose();
+        };
         try
         {
-            // The address is one argument of the opener, never a shell command line.
-            var start = new ProcessStartInfo(Opener()) { UseShellExecute = false };
-            start.ArgumentList.Add(address);
-            using var process = Process.Start(start);
-            return process != null;
+            if (process.Start()) return launch;
+            process.Dispose();
+            Log.Info("No browser could be opened: " + Opener() + " did not start");
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
+            process.Dispose();
             Log.Info("No browser could be opened: " + e.Message);
-            return false;
         }
+        return PageLaunch.NotOpened();
     }
 
     private static string Opener() =>

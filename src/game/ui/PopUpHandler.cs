@@ -33,6 +33,8 @@ public class PopUpHandler : StageComponent
         set => _views = value;
     }
     public readonly SlowTimeShop shop = new();
+    /// <summary>Keeps the weapons panel clear of a plane flying low under it.</summary>
+    public readonly WeaponsPanelPlacement panelPlacement = new();
     /// <summary>The stage's boss has fallen: the back key is ignored (the play flow's).</summary>
     public bool bossDestroyed => Flow.bossDestroyed;
     public bool videoReady;
@@ -55,12 +57,12 @@ public class PopUpHandler : StageComponent
         flow.OnLeave(PlayState.Ready, _ => ResumeGame());
         flow.OnEnter(PlayState.SlowTime, _ => ShowSlowTimeScreen());
         flow.OnEnter(PlayState.Playing, BackInPlay);
-        flow.OnEnter(PlayState.BossArrival, left => { if (PlayFlow.IsSlowedState(left)) Show(resume); });
+        flow.OnEnter(PlayState.BossArrival, BackInPlay);
         flow.OnEnter(PlayState.KeepPlaying, left => { if (left != PlayState.NoVideo) KeepPlayingScreen(); });
         flow.OnEnter(PlayState.GameOver, _ => GameOverScreen());
     }
 
-    /// <summary>Play again after a screen over it (slow time, the offer, the forced choice): the in-play menu comes back.</summary>
+    /// <summary>Play (or the boss's arrival) again after a screen over it (slow time, the offer, the forced choice): the in-play menu comes back.</summary>
     private void BackInPlay(PlayState left)
     {
         if (left is PlayState.SlowTime or PlayState.SlowTimeAfterPause or PlayState.KeepPlaying or PlayState.NoVideo or PlayState.ForcedChoice)
@@ -171,6 +173,18 @@ public class PopUpHandler : StageComponent
     {
         Show(slowTimeMenu);
         RefreshShop();
+        PlacePanel();
+    }
+
+    /// <summary>The screen may lay its panel out around the plane (not where other panels hold the middle of the view).</summary>
+    protected virtual bool PanelMakesWayForPlane => true;
+
+    private void PlacePanel()
+    {
+        if (!PanelMakesWayForPlane) return;
+        panelPlacement.Bind(views);
+        var world = gameObject.World ?? World.Current;
+        panelPlacement.Place(context.planeManager?.parts.planeLook, Camera.main, world.Ui);
     }
 
     private void RefreshShop()
@@ -216,6 +230,7 @@ public class PopUpHandler : StageComponent
     {
         Show(slowTimeMenu);
         RefreshShop();
+        PlacePanel();
     }
 
     public virtual void ResumeGame()

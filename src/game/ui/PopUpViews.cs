@@ -21,6 +21,8 @@ public sealed class PopUpViews
 {
     /// <summary>Tesla, laser, blades, bomb: the order of every weapon table here.</summary>
     public readonly WeaponSlotView[] weapons = { new(), new(), new(), new() };
+    /// <summary>The slow-time screen's panel of the four weapons, which rises when the plane flies low under it.</summary>
+    public RectTransform weaponsPanel = null!;
     public DigitLabel starsInSlowScreen = null!;
     public GameObject starsCounter = null!;
     public Animator starsCounterPulse = null!;

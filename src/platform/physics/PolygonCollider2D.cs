@@ -33,14 +33,14 @@ public sealed class PolygonCollider2D : Collider2D
     {
         if (outline.Length < 3) return false;
         _points = outline.ToArray();
-        if (ShapeMath.IsConvex(outline))
+        if (PolygonMath.IsConvex(outline))
         {
             _pieceLocal = outline.ToArray();
             _pieceStart = new[] { 0, outline.Length };
         }
         else
         {
-            var tris = ShapeMath.Triangulate(outline);
+            var tris = PolygonMath.Triangulate(outline);
             int count = tris.Count / 3;
             _pieceLocal = new Vector2[tris.Count];
             _pieceStart = new int[count + 1];

@@ -33,33 +33,15 @@ public static class SafeFile
         return m.TrimEnd('.');
     }
 
-    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string error, bool durable = true)
-    {
-        var temp = TempFor(path);
-        try
-        {
-            var dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir)) Layer.CreateDirectory(dir);
-            using (var stream = Layer.OpenWrite(temp, FileMode.CreateNew))
-            {
-                stream.Write(bytes);
-                if (durable && stream is FileStream fs) fs.Flush(flushToDisk: true);
-                else stream.Flush();
-            }
-            Layer.Move(temp, path, overwrite: true);
-            error = "";
-            return true;
-        }
-        catch (Exception e) when (IsDiskFailure(e))
-        {
-            TryDelete(temp);
-            error = Reason(e);
-            return false;
-        }
-    }
+    public static bool TryWrite(string path, ReadOnlySpan<byte> bytes, out string error, bool durable = true) =>
+        Write(path, bytes, null, out error, durable);
 
     /// <summary>Writes through a callback that fills the stream; the callback's disk failures are caught as above.</summary>
-    public static bool TryWrite(string path, Action<Stream> write, out string error, bool durable = true)
+    public static bool TryWrite(string path, Action<Stream> write, out string error, bool durable = true) =>
+        Write(path, default, write, out error, durable);
+
+    // The bytes, or what the callback writes when there is one.
+    private static bool Write(string path, ReadOnlySpan<byte> bytes, Action<Stream>? fill, out string error, bool durable)
     {
         var temp = TempFor(path);
         try
@@ -68,7 +50,8 @@ public static class SafeFile
             if (!string.IsNullOrEmpty(dir)) Layer.CreateDirectory(dir);
             using (var stream = Layer.OpenWrite(temp, FileMode.CreateNew))
             {
-                write(stream);
+                if (fill != null) fill(stream);
+                else stream.Write(bytes);
                 if (durable && stream is FileStream fs) fs.Flush(flushToDisk: true);
                 else stream.Flush();
             }

@@ -138,6 +138,7 @@ internal static class PopUpScreens
         Ui.Fit(stageText, 216f);
 
         var panel = Ui.Rect("WeaponsPanel", holder.transform, new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(528, 270));
+        v.weaponsPanel = panel;
         Ui.Sliced("Back", panel.transform, Centre, Vector2.Zero, new Vector2(528, 270), "UI/Panel", 64f);
         Button? first = null;
         for (int i = 0; i < 4; i++)

@@ -5,8 +5,8 @@ using Brumo.Game.Level;
 namespace Brumo.Game.Content.Scenes;
 
 /// <summary>
-/// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process plays
-/// that stage as a checkpoint start would (every boss kind at the stage's level), counted as if five
+/// The developer start at a stage's boss (--boss-stage): the first gameplay scene of the process (after
+/// the tutorial, which keeps its own script, on a first launch) plays that stage as a checkpoint start would (every boss kind at the stage's level), counted as if five
 /// pieces had passed already, so that the boss arrives after three more. Later scenes play as usual.
 /// </summary>
 public static class BossStageStart

@@ -23,4 +23,6 @@ public sealed class GameplayKinds
     public Func<GameObject> enemyShots = static () => WorldResources.EnemyBulletPool(48);
     /// <summary>The wave templates the stage can spawn, to be copied into the pool before play.</summary>
     public Action<RunState, HashSet<string>> wavePaths = static (run, into) => SetEnemyWave.DrawablePaths(run.currentStage, into);
+    /// <summary>The developer start at a stage's boss (--boss-stage) may take this scene; the tutorial keeps its own script.</summary>
+    public bool takesBossStageStart = true;
 }

@@ -47,7 +47,7 @@ public static class GameplaySceneBuilder
         generator.firstTerrain = kinds.firstTerrain(level.transform, set);
         TerrainPieces.HandTo(generator);
         generator.warpZonePrefab = WarpTemplate();
-        BossStageStart.Apply(session, run, generator);
+        if (kinds.takesBossStageStart) BossStageStart.Apply(session, run, generator);
         world.Add(level);
 
         var shots = kinds.enemyShots();

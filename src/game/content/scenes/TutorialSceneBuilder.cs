@@ -32,6 +32,7 @@ public static class TutorialSceneBuilder
         firstTerrain = (parent, _) => TutorialTerrain.FirstTerrain(parent, mainRun),
         enemyShots = static () => WorldResources.EnemyBulletPool(48, EnemyComponents.Tutorial),
         wavePaths = static (_, into) => Tut_SetEnemyWave.DrawablePaths(into),
+        takesBossStageStart = false,
     };
 
     /// <summary>The tutorial's run: its own stage counter and the tutorial plane's tables.</summary>

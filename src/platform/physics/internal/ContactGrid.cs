@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Brumo.Platform.Internal;
 
 /// <summary>
-/// Broad and narrow phase of the contact pass. Colliders are loaded by slot (the registry order, which is
+/// The broad phase of the contact pass. Colliders are loaded by slot (the registry order, which is
 /// also the order of their contact ids); each pass sizes a uniform grid to the scene, counts every
 /// collider's cell span into buckets and scatters the slots into one flat array, then collects the pairs
 /// that share a cell and whose boxes overlap. A pair is collected only in the cell that holds the larger of
@@ -14,9 +14,8 @@ namespace Brumo.Platform.Internal;
 /// they lie in runs of one class, and only runs whose classes can touch (a trigger among them, each layer in
 /// the other's mask) are tested against each other: bullets bunched on layers that never meet cost nothing
 /// however tightly they crowd one cell.
-/// The narrow phase then filters the candidates, sorts them by the kinds of their two shapes and runs one
-/// tight loop per kind pair. The scans and loops avoid branches on purpose: their tests come out close to
-/// a coin toss, and on this kind of work mispredicted jumps cost more than the tests.
+/// The candidates go on to the <see cref="NarrowPhase"/>. The scans avoid branches on purpose: their tests
+/// come out close to a coin toss, and on this kind of work mispredicted jumps cost more than the tests.
 /// All arrays are kept from pass to pass and only grow.
 /// </summary>
 internal sealed class ContactGrid
@@ -33,16 +32,9 @@ internal sealed class ContactGrid
         public int x0, y0, x1, y1;
     }
 
-    private struct Filter
-    {
-        public int group, layer, mask;
-        public bool trigger;
-        public byte kind;
-    }
-
     private Box[] _box = Array.Empty<Box>();
     private Span[] _span = Array.Empty<Span>();
-    private Filter[] _filter = Array.Empty<Filter>();
+    internal ContactFilter[] filter = Array.Empty<ContactFilter>();
     private bool[] _active = Array.Empty<bool>();
     private bool[] _large = Array.Empty<bool>();
     private int[] _largeList = Array.Empty<int>();
@@ -51,7 +43,6 @@ internal sealed class ContactGrid
     internal int[] ids = Array.Empty<int>();
     private int[] _cellEnd = new int[1024]; // up to two cells per collider: room for a busy wave
     private int[] _items = new int[1024];
-    private Collider2D?[] _colliders = Array.Empty<Collider2D?>();
 
     // Classes of this pass (layer and trigger flag), the slots in class order, and which classes can touch.
     private const int MaxClasses = 64;
@@ -67,16 +58,13 @@ internal sealed class ContactGrid
     private readonly byte[] _runClass = new byte[MaxClasses];
     private float[] _scratch = Array.Empty<float>();
 
-    // Candidate pairs (lo < hi) from the scans, then the same sorted by kind pair for the narrow phase.
+    // Candidate pairs (lo < hi) from the scans, for the narrow phase.
     private int[] _candLo = new int[4096], _candHi = new int[4096];
     private int _candCount;
-    private byte[] _combo = new byte[4096];
-    private int[] _batchLo = new int[4096], _batchHi = new int[4096];
-    private readonly int[] _comboStart = new int[18];
-    private const int Rejected = 16;
 
-    internal int[] pairLo = new int[1024], pairHi = new int[1024];
-    internal int pairCount;
+    internal int[] CandidateLo => _candLo;
+    internal int[] CandidateHi => _candHi;
+    internal int CandidateCount => _candCount;
 
     // Figures of the last pass, for the benchmark and for debugging.
     internal int cellsX, cellsY, largeCount, itemCount, candidateCount, growths;
@@ -88,7 +76,7 @@ internal sealed class ContactGrid
         int cap = Math.Max(Math.Max(n, _box.Length * 2), 64);
         Array.Resize(ref _box, cap);
         Array.Resize(ref _span, cap);
-        Array.Resize(ref _filter, cap);
+        Array.Resize(ref filter, cap);
         Array.Resize(ref _active, cap);
         Array.Resize(ref _large, cap);
         Array.Resize(ref _largeList, cap);
@@ -111,7 +99,7 @@ internal sealed class ContactGrid
         b.y0 = p.minY;
         b.x1 = p.maxX;
         b.y1 = p.maxY;
-        ref var f = ref _filter[i];
+        ref var f = ref filter[i];
         f.group = groupId;
         f.layer = layerIndex;
         f.mask = layerMask;
@@ -119,15 +107,13 @@ internal sealed class ContactGrid
         f.kind = (byte)p.kind;
     }
 
-    /// <summary>Fills <see cref="pairLo"/>/<see cref="pairHi"/> with the overlapping pairs (lo &lt; hi) of slots 0..n-1.</summary>
-    internal void FindPairs(int n, Collider2D?[] colliders)
+    /// <summary>Collects the candidate pairs (lo &lt; hi) of slots 0..n-1: same cell, overlapping boxes, classes that can touch.</summary>
+    internal void FindCandidates(int n)
     {
-        pairCount = 0;
         largeCount = 0;
         itemCount = 0;
         candidateCount = 0;
         _candCount = 0;
-        _colliders = colliders;
         var box = _box;
         var active = _active;
         float gx0 = float.PositiveInfinity, gy0 = float.PositiveInfinity, gx1 = float.NegativeInfinity, gy1 = float.NegativeInfinity;
@@ -147,7 +133,6 @@ internal sealed class ContactGrid
         if (live < 2)
         {
             cellsX = cellsY = 0;
-            _colliders = Array.Empty<Collider2D?>();
             return;
         }
 
@@ -155,13 +140,11 @@ internal sealed class ContactGrid
         double size = sizeSum / live;
         if (!(size > 1e-6)) size = Math.Max(Math.Max((double)gx1 - gx0, (double)gy1 - gy0) / Math.Sqrt(live), 1e-3);
         int maxCells = Math.Max(64, 2 * live);
-        double cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out int nx, out int ny);
+        double cell = GridFit.Cells(gx0, gy0, gx1, gy1, size, maxCells, out int nx, out int ny);
         if (cell > 2 * size)
         {
             // A few strays far from the rest would coarsen every cell. Grid the bulk of the scene (the centres
             // between the 2nd and 98th percentile) and let the strays crowd into the border cells.
-            ref float[] scratch = ref _scratch;
-            if (scratch.Length < live) scratch = new float[Math.Max(live, scratch.Length * 2)];
             float margin = (float)(2 * size);
             Percentiles(true, n, live, out float lx, out float hx);
             Percentiles(false, n, live, out float ly, out float hy);
@@ -169,7 +152,7 @@ internal sealed class ContactGrid
             gx1 = MathF.Min(gx1, hx + margin);
             gy0 = MathF.Max(gy0, ly - margin);
             gy1 = MathF.Min(gy1, hy + margin);
-            cell = FitCells(gx0, gy0, gx1, gy1, size, maxCells, out nx, out ny);
+            cell = GridFit.Cells(gx0, gy0, gx1, gy1, size, maxCells, out nx, out ny);
         }
         int cells = nx * ny;
         float inv = (float)(1.0 / cell);
@@ -276,8 +259,6 @@ internal sealed class ContactGrid
             }
         }
         candidateCount = _candCount;
-        NarrowPhase();
-        _colliders = Array.Empty<Collider2D?>();
     }
 
     private void EnsureCandidates(int more)
@@ -305,7 +286,6 @@ internal sealed class ContactGrid
     {
         Array.Fill(_classOfKey, -1);
         _classCount = 0;
-        var filter = _filter;
         var active = _active;
         var classes = _class;
         Array.Clear(_classStart);
@@ -476,117 +456,6 @@ internal sealed class ContactGrid
         }
     }
 
-    /// <summary>Filters the candidates, buckets them by the kinds of their shapes and tests each bucket in its own loop.</summary>
-    private void NarrowPhase()
-    {
-        int cc = _candCount;
-        if (_combo.Length < cc)
-        {
-            int cap = Math.Max(cc, _combo.Length * 2);
-            _combo = new byte[cap];
-            _batchLo = new int[cap];
-            _batchHi = new int[cap];
-            growths++;
-        }
-        var lo = _candLo;
-        var hi = _candHi;
-        var filter = _filter;
-        var combo = _combo;
-        var start = _comboStart;
-        Array.Clear(start);
-        for (int k = 0; k < cc; k++)
-        {
-            ref readonly var fi = ref filter[lo[k]];
-            ref readonly var fj = ref filter[hi[k]];
-            bool ok = (fi.trigger | fj.trigger) & (fi.group != fj.group) & (((fi.mask >> fj.layer) & 1) != 0);
-            int c = ok ? (fi.kind << 2) | fj.kind : Rejected;
-            combo[k] = (byte)c;
-            start[c + 1]++;
-        }
-        for (int c = 1; c <= Rejected; c++) start[c] += start[c - 1];
-        var blo = _batchLo;
-        var bhi = _batchHi;
-        for (int k = 0; k < cc; k++)
-        {
-            int at = start[combo[k]]++;
-            blo[at] = lo[k];
-            bhi[at] = hi[k];
-        }
-        // start[c] is now the end of bucket c, and so the beginning of c + 1.
-        if (pairLo.Length < pairCount + cc)
-        {
-            int cap = Math.Max(pairCount + cc, pairLo.Length * 2);
-            Array.Resize(ref pairLo, cap);
-            Array.Resize(ref pairHi, cap);
-            growths++;
-        }
-        int from = 0;
-        for (int c = 0; c < Rejected; c++)
-        {
-            int to = start[c];
-            if (to > from) TestBucket(c, from, to);
-            from = to;
-        }
-    }
-
-    private const int CircleCircle = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Circle;
-    private const int CircleBox = ((int)ShapeKind.Circle << 2) | (int)ShapeKind.Box;
-    private const int BoxCircle = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Circle;
-    private const int BoxBox = ((int)ShapeKind.Box << 2) | (int)ShapeKind.Box;
-
-    private void TestBucket(int kinds, int from, int to)
-    {
-        var blo = _batchLo;
-        var bhi = _batchHi;
-        var shapes = shape;
-        var outLo = pairLo;
-        var outHi = pairHi;
-        int count = pairCount;
-        switch (kinds)
-        {
-            case CircleCircle:
-                for (int k = from; k < to; k++)
-                {
-                    int i = blo[k], j = bhi[k];
-                    outLo[count] = i;
-                    outHi[count] = j;
-                    count += ShapeMath.CircleCircle(in shapes[i], in shapes[j]) ? 1 : 0;
-                }
-                break;
-            case CircleBox:
-            case BoxCircle:
-                for (int k = from; k < to; k++)
-                {
-                    int i = blo[k], j = bhi[k];
-                    ref readonly var a = ref shapes[kinds == CircleBox ? i : j];
-                    outLo[count] = i;
-                    outHi[count] = j;
-                    count += ShapeMath.CircleBox(a.cx, a.cy, a.radius, in shapes[kinds == CircleBox ? j : i]) ? 1 : 0;
-                }
-                break;
-            case BoxBox:
-                for (int k = from; k < to; k++)
-                {
-                    int i = blo[k], j = bhi[k];
-                    outLo[count] = i;
-                    outHi[count] = j;
-                    count += ShapeMath.BoxBox(in shapes[i], in shapes[j]) ? 1 : 0;
-                }
-                break;
-            default:
-                var colliders = _colliders;
-                for (int k = from; k < to; k++)
-                {
-                    int i = blo[k], j = bhi[k];
-                    outLo[count] = i;
-                    outHi[count] = j;
-                    count += ShapeMath.Overlap(colliders[i]!, in shapes[i], colliders[j]!, in shapes[j]) ? 1 : 0;
-                }
-                break;
-        }
-        pairCount = count;
-    }
-
     /// <summary>Every pair of slots 0..n-1 through the same filters and shape tests, without the grid: the benchmark's yardstick.</summary>
     internal int CountAllPairs(int n, Collider2D?[] colliders)
     {
@@ -595,34 +464,17 @@ internal sealed class ContactGrid
         {
             if (!_active[i]) continue;
             ref readonly var bi = ref _box[i];
-            ref readonly var fi = ref _filter[i];
+            ref readonly var fi = ref filter[i];
             for (int j = i + 1; j < n; j++)
             {
                 if (!_active[j]) continue;
                 ref readonly var bj = ref _box[j];
                 if (bj.x0 > bi.x1 || bj.x1 < bi.x0 || bj.y0 > bi.y1 || bj.y1 < bi.y0) continue;
-                ref readonly var fj = ref _filter[j];
-                if (!(fi.trigger | fj.trigger) || fi.group == fj.group || ((fi.mask >> fj.layer) & 1) == 0) continue;
+                if (!ContactFilter.Accepts(in fi, in filter[j])) continue;
                 if (ShapeMath.Overlap(colliders[i]!, in shape[i], colliders[j]!, in shape[j])) found++;
             }
         }
         return found;
-    }
-
-    /// <summary>The cell size nearest <paramref name="size"/> whose grid over the area stays within <paramref name="maxCells"/>.</summary>
-    private static double FitCells(float x0, float y0, float x1, float y1, double size, int maxCells, out int nx, out int ny)
-    {
-        double w = (double)x1 - x0, h = (double)y1 - y0, cell = size;
-        double nxd = Math.Floor(w / cell) + 1, nyd = Math.Floor(h / cell) + 1;
-        while (nxd * nyd > maxCells)
-        {
-            cell *= Math.Max(1.1, Math.Sqrt(nxd * nyd / maxCells));
-            nxd = Math.Floor(w / cell) + 1;
-            nyd = Math.Floor(h / cell) + 1;
-        }
-        nx = (int)nxd;
-        ny = (int)nyd;
-        return cell;
     }
 
     private void Percentiles(bool alongX, int n, int live, out float low, out float high)
@@ -636,35 +488,7 @@ internal sealed class ContactGrid
             ref readonly var b = ref box[i];
             values[m++] = alongX ? (b.x0 + b.x1) * 0.5f : (b.y0 + b.y1) * 0.5f;
         }
-        int k = live / 50;
-        low = Select(values, live, k);
-        high = Select(values, live, live - 1 - k);
-    }
-
-    /// <summary>The k-th smallest of values[0..count) (they get reordered).</summary>
-    private static float Select(float[] values, int count, int k)
-    {
-        int left = 0, right = count - 1;
-        while (left < right)
-        {
-            float pivot = values[(left + right) >> 1];
-            int i = left, j = right;
-            while (i <= j)
-            {
-                while (values[i] < pivot) i++;
-                while (values[j] > pivot) j--;
-                if (i <= j)
-                {
-                    (values[i], values[j]) = (values[j], values[i]);
-                    i++;
-                    j--;
-                }
-            }
-            if (k <= j) right = j;
-            else if (k >= i) left = i;
-            else break;
-        }
-        return values[k];
+        GridFit.Bulk(values, live, out low, out high);
     }
 
     private static int Cell(float v, int count)
