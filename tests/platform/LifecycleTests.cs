@@ -79,6 +79,55 @@ public class LifecycleTests
         Assert.Equal(new[] { "z.create", "z.enable", "z.start", "z.update", "z.late", "z.disable" }, Recorder.Events);
     }
 
+    public enum Wake { MovedOffTheShelf, ShelfSwitchedOn, MiddleSwitchedOn }
+
+    // An object that joins the world below an inactive one (a pooled copy made on its shelf, a part of a
+    // copy that starts switched off) reads inactive all the way down, is not found by a search, and
+    // every component of its tree comes on when the inactive one above does.
+    [Theory]
+    [InlineData(Wake.MovedOffTheShelf)]
+    [InlineData(Wake.ShelfSwitchedOn)]
+    [InlineData(Wake.MiddleSwitchedOn)]
+    public void A_tree_added_below_an_inactive_object_comes_on_whole(Wake wake)
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        var shelf = new GameObject("shelf");
+        t.World.Add(shelf);
+        if (wake != Wake.MiddleSwitchedOn) shelf.SetActive(false);
+        t.Step();
+
+        var top = new GameObject("top");
+        top.AddComponent(Rec("top"));
+        var middle = new GameObject("middle");
+        middle.transform.SetParent(top.transform, false);
+        middle.AddComponent(Rec("middle"));
+        if (wake == Wake.MiddleSwitchedOn) middle.SetActive(false);
+        var leaf = new GameObject("leaf");
+        leaf.transform.SetParent(middle.transform, false);
+        leaf.AddComponent(Rec("leaf"));
+        top.transform.SetParent(shelf.transform, false);
+        t.World.Add(top);
+        t.Step();
+
+        Assert.False(leaf.activeInHierarchy);
+        var found = new List<Recorder>();
+        GameObject.FindObjectsOfType(found);
+        Assert.DoesNotContain(found, r => r.Id == "leaf");
+
+        switch (wake)
+        {
+            case Wake.MovedOffTheShelf: top.transform.SetParent(null, false); break;
+            case Wake.ShelfSwitchedOn: shelf.SetActive(true); break;
+            default: middle.SetActive(true); break;
+        }
+        t.Step();
+        Assert.True(leaf.activeInHierarchy);
+        Assert.Contains("leaf.enable", Recorder.Events);
+        Assert.Contains("leaf.update", Recorder.Events);
+        Assert.Contains("middle.update", Recorder.Events);
+    }
+
     [Fact]
     public void A_start_that_spawns_objects_and_destroys_itself_is_safe()
     {

@@ -122,6 +122,7 @@ public sealed class WorldPool : StageComponent
         }
         if (!pooled.inUse) return;
         pooled.inUse = false;
+        pooled.waking = false;
         int k = _delayed.IndexOf(pooled);
         if (k >= 0) { _delayed.RemoveAt(k); _due.RemoveAt(k); }
         go.transform.SetParent(Shelf(), false);
@@ -147,10 +148,7 @@ public sealed class WorldPool : StageComponent
         {
             var list = pair.Value;
             for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].inUse) continue;
-                _warming.Add(Take(pair.Key, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity)!);
-            }
+                if (!list[i].IsDestroyed && !list[i].inUse) _warming.Add(WakeAhead(list[i]));
         }
         _warmFrames = 2;
         warming = _warming.Count > 0;
@@ -164,13 +162,26 @@ public sealed class WorldPool : StageComponent
         for (int i = 0; i < n; i++)
         {
             var p = _cold[i];
-            if (!p.IsDestroyed && !p.inUse) _warming.Add(Lend(p, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity));
+            if (!p.IsDestroyed && !p.inUse) _warming.Add(WakeAhead(p));
         }
         _cold.RemoveRange(0, n);
-        if (_warming.Count == 0) return;
+        warming = _warming.Count > 0;
+        if (!warming) return;
         _warmFrames = 2;
-        warming = true;
     }
+
+    // Lent far off the field, marked first: what wakes with it can tell it is not in play (IsWaking).
+    private GameObject WakeAhead(PooledObject p)
+    {
+        p.waking = true;
+        return Lend(p, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="node"/> belongs to a copy the pool is waking ahead of play: it should keep
+    /// quiet (no sounds, no draws from the seeded stream).
+    /// </summary>
+    public bool IsWaking(Transform node) => node.root.gameObject.GetComponent<PooledObject>() is { waking: true };
 
     private void WarmStep()
     {

@@ -135,14 +135,20 @@ public sealed class World
         for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
     }
 
-    /// <summary>Runs on-create and on-enable for every active, not yet created component of the tree.</summary>
+    /// <summary>
+    /// Runs on-create and on-enable for every active, not yet created component of the tree, and settles
+    /// every object's active-in-hierarchy flag, below inactive ones too: a part left reading active under
+    /// an inactive parent would be found by searches and skipped when the parent comes on.
+    /// </summary>
     private void CreateTree(GameObject go)
     {
         if (!go.live || go.destroyed) return;
         go.activeInHierarchyCache = go.ComputeActiveInHierarchy();
-        if (!go.activeInHierarchyCache) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        if (go.activeInHierarchyCache)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) CreateTree(children[i].gameObject);
     }
