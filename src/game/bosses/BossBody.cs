@@ -88,6 +88,9 @@ public abstract class BossBody : BossComponent, IStageBoss
         return total;
     }
 
+    /// <summary>The stage's markers keep sending air waves while this boss fights.</summary>
+    protected virtual bool FightHasAirWaves => true;
+
     /// <summary>The stage the part health is scaled by.</summary>
     protected virtual int HealthStage => link.Stage;
 
@@ -152,7 +155,7 @@ public abstract class BossBody : BossComponent, IStageBoss
         yield return null;
         link.PrepareWarp();
         yield return null;
-        var pools = BossPools.PrewarmSteps(link);
+        var pools = BossPools.PrewarmSteps(link, FightHasAirWaves);
         while (pools.MoveNext()) yield return null;
         for (int i = 0; i < _components.Count; i++)
         {

@@ -27,8 +27,8 @@ public static class BossPools
     // Copies made per step of the preparation ahead of the summon, so that no frame makes many.
     private const int CopiesPerStep = 12;
 
-    /// <summary>The copies of <see cref="Prewarm"/>, a few per step.</summary>
-    public static IEnumerator PrewarmSteps(BossRunLink link)
+    /// <summary>The copies of <see cref="Prewarm"/>, a few per step; the air waves only for a fight the markers send them into.</summary>
+    public static IEnumerator PrewarmSteps(BossRunLink link, bool airWaves = true)
     {
         if (!link.HasPool) yield break;
         for (int n = CopiesPerStep; ; n += CopiesPerStep)
@@ -41,6 +41,7 @@ public static class BossPools
             if (!more) break;
             yield return null;
         }
+        if (!airWaves) yield break;
         // The fight's waves take the last number drawn before it, which may be any of the stage's: every
         // template the fight can draw gets its copies now rather than when the fight opens fire.
         var paths = new HashSet<string>();
