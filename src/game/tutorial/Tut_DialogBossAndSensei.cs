@@ -131,7 +131,12 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
 
     private Typing? _typer;
 
-    protected override void OnStart() => _typer ??= new Typing(this);
+    protected override void OnStart()
+    {
+        _typer ??= new Typing(this);
+        // The hangar's panel: its line is drawn with the scene while the explanation is still to come.
+        if (Script == null && (!Prefs.HasKey(SaveKeys.TutorialCompleted) || Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)) PrepareLines();
+    }
     /// <summary>Line <paramref name="number"/> of the current language; empty when there is none.</summary>
     public string Line(int number)
     {
