@@ -73,17 +73,27 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
     private CanvasGroup? _bannerGroup, _cardGroup, _videoGroup;
     private int _warmStep;
     private string? _warmedLanguage, _rewardInLanguage;
+    // The scene the texts were last drawn in: a scene's load may give idle texts' room to its own, so
+    // each scene draws them again in its first frames (those still kept cost nothing).
+    private object? _warmedScene;
     private GameObject? _warming;
 
     private int WarmSteps => HousePromotions.Banners.Length + HousePromotions.Interstitials.Length + 2 + _rewardIn.Length;
 
     private void Warm()
     {
-        string language = session.scene?.language?.currentSystemLanguage ?? "";
+        var scene = session.scene;
+        string language = scene?.language?.currentSystemLanguage ?? "";
         if (language != _warmedLanguage)
         {
             _warmedLanguage = language;
             _warmStep = 0;
+        }
+        if (!ReferenceEquals(scene, _warmedScene))
+        {
+            _warmedScene = scene;
+            // Drawn again straight into the labels' texts: a banner may hold the views all the scene long.
+            if (_warmStep >= WarmSteps) DrawTextsAgain();
         }
         if (_warmStep >= WarmSteps) return;
         EndWarmStep();
@@ -113,6 +123,24 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
             views.videoRewardLine.text = n == 0 ? Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish) : _rewardIn[n];
             WarmShow(views.video, _videoGroup);
         }
+    }
+
+    private void DrawTextsAgain()
+    {
+        for (int i = 0; i < HousePromotions.Banners.Length; i++)
+        {
+            var (key, english, _) = HousePromotions.Banners[i];
+            views.bannerText.Prewarm([Text(key, english)]);
+        }
+        views.cardTitle.Prewarm([Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish)]);
+        for (int i = 0; i < HousePromotions.Interstitials.Length + 2; i++)
+        {
+            var (key, english, _) = i < HousePromotions.Interstitials.Length ? HousePromotions.Interstitials[i]
+                : i == HousePromotions.Interstitials.Length ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+            views.cardText.Prewarm([Text(key, english)]);
+        }
+        views.videoRewardLine.Prewarm([Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish)]);
+        views.videoRewardLine.Prewarm(_rewardIn.AsSpan(1));
     }
 
     // "Reward in 5", "Reward in 4", …: made once per language, so a video's countdown only swaps finished strings.
