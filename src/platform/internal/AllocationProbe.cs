@@ -65,6 +65,16 @@ internal sealed class AllocationProbe
         Add(name, bytes);
     }
 
+    /// <summary>A sample named by phase, component type and the type of what ran (a routine), its name read in the probe's books.</summary>
+    internal void Add(string phase, Type type, Type detail, long bytes)
+    {
+        if (bytes <= 0) return;
+        long start = GC.GetAllocatedBytesForCurrentThread();
+        string name = detail.Name;
+        _self += GC.GetAllocatedBytesForCurrentThread() - start;
+        Add(phase, type, name, bytes);
+    }
+
     internal IEnumerable<KeyValuePair<string, long>> Top(int count)
     {
         var list = new List<KeyValuePair<string, long>>(_bytes);

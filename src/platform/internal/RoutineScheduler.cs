@@ -135,7 +135,8 @@ internal sealed class RoutineScheduler
                     r.Finish();
                     throw;
                 }
-                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType().Name, (probe?.Mark ?? 0) - before);
+                // The routine's name is read in the probe's own books: a type's first name read makes its string.
+                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType(), probe.Mark - before);
                 if (!r.running) return; // stopped from inside
                 if (!more) { r.stack.RemoveAt(r.stack.Count - 1); continue; }
                 yielded = top.Current;
