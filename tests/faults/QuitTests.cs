@@ -10,6 +10,7 @@ namespace Brumo.Tests.Faults;
 /// A quit never waits: the reminders through real processes (desktop tools that hang, or leave children
 /// behind, never outlive it) and a first start's painting, which stops where it is.
 /// </summary>
+[Collection(QuitTimingCollection.Name)]
 public sealed class QuitTests
 {
     public static TheoryData<string, bool> Tools => new()

@@ -58,9 +58,9 @@ public sealed class DailyRewards : SceneComponent
             Prefs.Save();
             return;
         }
-        // A record the clock's culture cannot read counts as a broken streak: day 1, never a crash.
+        // A record no culture can read counts as a broken streak: day 1, never a crash.
         var today = context.session.clock();
-        var gap = SavedState.TryParseLocalTime(Prefs.GetString(SaveKeys.VremeQuit), out var last)
+        var gap = SavedState.TryParseLocalTime(Prefs.GetString(SaveKeys.VremeQuit), today, out var last)
             ? DailyRewardRules.Compare(last, today) : DayGap.Broken;
         if (gap == DayGap.SameDay) return;
         LevelReward = DailyRewardRules.NextDay(LevelReward, gap);
@@ -164,7 +164,7 @@ public sealed class DailyRewards : SceneComponent
         if (close) Close();
     }
 
-    /// <summary>The last play, in the device's general date form, for tomorrow's comparison.</summary>
+    /// <summary>The last play, in one form whatever the machine's culture, for tomorrow's comparison.</summary>
     public static void RecordLastPlay(GameSession session)
     {
         Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(session.clock()));
