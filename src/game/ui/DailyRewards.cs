@@ -106,7 +106,7 @@ public sealed class DailyRewards : SceneComponent
         if (LevelReward < 1 || LevelReward > 5) { shop.SaveWallet(); Close(); return; }
         int amount = DailyRewardRules.DailyRewardAmount[LevelReward];
         StartRoutine(MoneyCounter(amount, true));
-        shop.wallet.stars += amount;
+        shop.wallet.stars = Saturating.Add(shop.wallet.stars, amount);
         shop.SaveWallet();
     }
 
@@ -122,7 +122,7 @@ public sealed class DailyRewards : SceneComponent
             if (sixDayCountText != null) sixDayCountText.text = "1000x";
             int amount = DailyRewardRules.DailyRewardAmount[6];
             StartRoutine(MoneyCounter(amount, true));
-            shop.wallet.stars += amount;
+            shop.wallet.stars = Saturating.Add(shop.wallet.stars, amount);
         }
         else
         {
@@ -148,7 +148,7 @@ public sealed class DailyRewards : SceneComponent
     private IEnumerator MoneyCounter(int amount, bool close)
     {
         int current = moneyText?.Value ?? 0;
-        int target = current + amount;
+        int target = Saturating.Add(current, amount);
         int step = amount / 10;
         while (step > 0 && current < target)
         {
