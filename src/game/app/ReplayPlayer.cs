@@ -49,7 +49,7 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Load(string path)
     {
         byte[] file;
-        try { file = File.ReadAllBytes(path); }
+        try { file = SafeFile.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new StartupException($"--replay: cannot read {path} ({SafeFile.Reason(e)})");
