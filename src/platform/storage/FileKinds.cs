@@ -42,6 +42,13 @@ public static class FileKinds
         return FromRuntime(path);
     }
 
+    /// <summary>Where a chain of links at <paramref name="path"/> ends (the path itself when it is no link, or the chain is broken).</summary>
+    public static string FinalTarget(string path)
+    {
+        try { return File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName ?? path; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return path; }
+    }
+
     /// <summary>How a kind reads in a log line: "a FIFO", "a symbolic link".</summary>
     public static string Describe(FileKind kind) => kind switch
     {

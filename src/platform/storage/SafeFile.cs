@@ -30,6 +30,7 @@ public static class SafeFile
     {
         if (e is NotAFileException) return e.Message;
         if (e is DirectoryNotFoundException) return "a folder on the path is missing or is a file";
+        if (e is FileNotFoundException) return "no such file or folder";
         if (e is UnauthorizedAccessException) return "permission denied";
         var m = e.Message;
         int cut = m.IndexOf(" : '", StringComparison.Ordinal);

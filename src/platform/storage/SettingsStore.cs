@@ -67,9 +67,7 @@ public sealed class SettingsStore
             string aside = main + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             try
             {
-                // The name moves, whatever it is; a link is renamed, never followed.
-                if (mainKind == FileKind.Folder) Directory.Move(main, aside);
-                else fs.Move(main, aside, overwrite: true);
+                MoveAside(main, aside);
                 Log.Warning($"Settings file {main} could not be read ({error}); kept aside as {Path.GetFileName(aside)}");
             }
             catch (Exception e) when (SafeFile.IsDiskFailure(e))
@@ -102,6 +100,13 @@ public sealed class SettingsStore
             else Log.Warning($"Settings file {main} is missing and its backup could not be read ({backupError}); starting with empty settings, the backup left as it is");
         }
         return store;
+    }
+
+    /// <summary>The name moves, whatever is there; a link is renamed, never followed (the runtime moves a link to a folder as a folder).</summary>
+    private static void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else SafeFile.Layer.Move(path, aside, overwrite: false);
     }
 
     /// <summary>Temporary files of saves cut short (a kill mid-write); only regular files of the store's own names go.</summary>
@@ -419,7 +424,7 @@ public sealed class SettingsStore
         if (kind != FileKind.Missing)
         {
             string aside = folder + ".moved-aside-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-            fs.Move(folder, aside, overwrite: false);
+            MoveAside(folder, aside);
             Log.Warning($"Settings folder {folder} was replaced by {FileKinds.Describe(kind)}; that is kept as {Path.GetFileName(aside)} and the folder made again");
         }
         fs.CreateDirectory(folder);
