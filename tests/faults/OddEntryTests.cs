@@ -25,8 +25,9 @@ public sealed class OddEntryTests : IDisposable
 
     public void Dispose()
     {
-        Log.CloseFile();
+        // FIFOs first: that lets go of an open() a failing test left waiting, which holds the log's lock.
         _odd.Dispose();
+        Log.CloseFile();
         _dir.Dispose();
     }
 

@@ -126,23 +126,22 @@ public static class Log
             if (fs.KindOf(path) != FileKind.File) return null;
             long size = fs.Length(path);
             if (size <= cap) return null;
-            var tail = new byte[cap];
+            // The last cap bytes and the one before them, to tell whether they start a line.
+            var tail = new byte[cap + 1];
             int read;
             using (var stream = SafeFile.OpenRead(path))
             {
-                stream.Seek(size - cap, SeekOrigin.Begin);
+                stream.Seek(size - cap - 1, SeekOrigin.Begin);
                 read = stream.ReadAtLeast(tail, tail.Length, throwOnEndOfStream: false);
             }
             // From the first whole line on.
-            int start = Array.IndexOf(tail, (byte)'\n', 0, read) + 1;
+            int start = Math.Max(1, Array.IndexOf(tail, (byte)'\n', 0, read) + 1);
             string previous = PreviousPath(path);
             bool kept = SafeFile.TryWrite(previous, tail.AsSpan(start, read - start), out _, durable: false);
             fs.Delete(path);
-            string mb = (size / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
-            string capMb = (cap / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture);
             return kept
-                ? $"{Path.GetFileName(path)} was {mb} MB, over its {capMb} MB cap; only its last {capMb} MB is kept, as {Path.GetFileName(previous)}"
-                : $"{Path.GetFileName(path)} was {mb} MB, over its {capMb} MB cap, and {Path.GetFileName(previous)} could not be written; it is dropped";
+                ? $"{Path.GetFileName(path)} was {Size(size)}, over its {Size(cap)} cap; only its last {Size(cap)} is kept, as {Path.GetFileName(previous)}"
+                : $"{Path.GetFileName(path)} was {Size(size)}, over its {Size(cap)} cap, and {Path.GetFileName(previous)} could not be written; it is dropped";
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
@@ -254,6 +253,10 @@ public static class Log
         try { (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line); }
         catch (IOException) { /* a closed terminal must not stop the game */ }
     }
+
+    private static string Size(long bytes) => bytes >= 1 << 20
+        ? (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MB"
+        : (bytes / 1024.0).ToString("0.0", CultureInfo.InvariantCulture) + " KB";
 
     /// <summary>log.txt becomes log.1.txt (replacing the older one when that is a regular file) and a new log.txt starts.</summary>
     private static void Rotate()
