@@ -316,7 +316,7 @@ public static class Log
         // A log file that never got a line is not left behind as an empty file.
         if (path != null)
         {
-            try { if (SafeFile.Layer.Exists(path) && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
+            try { if (SafeFile.Layer.KindOf(path) == FileKind.File && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
             catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
         }
         Notice($"Log: could not write {path} ({reason}); logging to the console only");
