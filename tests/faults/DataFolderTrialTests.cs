@@ -130,9 +130,10 @@ public sealed class DataFolderTrialTests : DataFolderTests
             Assert.True(store.TryGetProperty(key.Name, out _), "the store lost " + key.Name);
         Assert.Equal(saved.GetProperty("appStartedNumber").GetInt32(), store.GetProperty("appStartedNumber").GetInt32());
         Assert.Empty(Directory.GetFileSystemEntries(outside));
-        Assert.Contains(what == "deleted" ? "was missing; made again" : "was replaced by", log);
-        // The log goes on in the folder made again.
-        Assert.Contains("Quit after", File.ReadAllText(Path.Combine(dir, "log.txt")));
+        // The log goes on in the folder made again, starting with the line that says why.
+        var newLog = File.ReadAllText(Path.Combine(dir, "log.txt"));
+        Assert.Contains(what == "deleted" ? "was missing; made again" : "was replaced by", newLog);
+        Assert.Contains("Quit after", newLog);
         if (what != "deleted") GameProcess.Delete(Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(dir)!, Path.GetFileName(dir) + ".moved-aside-*")));
     }
 }

@@ -421,16 +421,19 @@ public sealed class SettingsStore
         if (kind == FileKind.Folder || kind == FileKind.Link && _folderIsLink && Directory.Exists(folder)) return;
         // The player's own link to a folder elsewhere (a drive not mounted now) is theirs to mend.
         if (kind == FileKind.Link && _folderIsLink) throw new DirectoryNotFoundException($"the folder {folder} links to is not there");
+        string? said = null;
         if (kind != FileKind.Missing)
         {
             string aside = folder + ".moved-aside-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             MoveAside(folder, aside);
-            Log.Warning($"Settings folder {folder} was replaced by {FileKinds.Describe(kind)}; that is kept as {Path.GetFileName(aside)} and the folder made again");
+            said = $"Settings folder {folder} was replaced by {FileKinds.Describe(kind)}; that is kept as {Path.GetFileName(aside)} and the folder made again";
         }
+        else if (_folderSeen) said = $"Settings folder {folder} was missing; made again, with everything in memory saved into it";
         fs.CreateDirectory(folder);
         _folderIsLink = false;
-        if (_folderSeen && kind == FileKind.Missing) Log.Warning($"Settings folder {folder} was missing; made again, with everything in memory saved into it");
         _folderSeen = true;
+        // The log was in there too: a new one first, so it has the line that says why.
         Log.ReopenIfGone();
+        if (said != null) Log.Warning(said);
     }
 }
