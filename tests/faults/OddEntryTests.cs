@@ -189,6 +189,35 @@ public sealed class OddEntryTests : IDisposable
         if (!sound) Assert.True(SpriteLibrary.Load(_dir.Path, Log.Info, TestSprites.Mixed(), Hash).FromCache);
     }
 
+    public static TheoryData<Odd> NoFolders => new() { Odd.LinkOut, Odd.LinkToDevice, Odd.Fifo, Odd.Socket };
+
+    [OddEntryTheory]
+    [MemberData(nameof(NoFolders))]
+    public void A_store_folder_that_was_never_a_folder_is_left_as_it_is(Odd odd) => NeverAFolder(odd);
+
+    [OddEntryTheory(DeviceNodes = true)]
+    [InlineData(Odd.DeviceNode)]
+    public void A_device_given_as_the_store_folder_is_left_as_it_is(Odd odd) => NeverAFolder(odd);
+
+    private void NeverAFolder(Odd odd)
+    {
+        // As --data-dir /dev/null would give it: the saves fail with one line, nothing there moves.
+        var data = _dir.File("data");
+        _odd.Plant(data, odd);
+        string planted = OddEntries.KindAt(data);
+        Bounded.Run(() =>
+        {
+            var store = SettingsStore.Open(data);
+            store.SetInt("Coins", 5);
+            Assert.False(store.Save());
+            Assert.False(store.Flush(TimeSpan.FromSeconds(5)));
+        });
+        Assert.Equal(planted, OddEntries.KindAt(data));
+        Assert.Equal(new[] { data }, Directory.GetFileSystemEntries(_dir.Path));
+        Assert.True(_odd.OutsideUntouched);
+        Assert.Single(_log, l => l.StartsWith("Error: Settings could not be saved", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string> Replacements => new() { "deleted", "a file", "a link to a folder outside" };
 
     [OddEntryTheory]

@@ -5,8 +5,8 @@ namespace Brumo.Platform;
 /// a socket, a folder). An <see cref="IOException"/>, so every caller that copes with a refusing disk copes
 /// with this the same way. Whoever refuses leaves the thing as it is.
 /// </summary>
-public sealed class NotAFileException(string path, FileKind kind)
-    : IOException($"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not a regular file")
+public sealed class NotAFileException(string path, FileKind kind, string wanted = "a regular file")
+    : IOException($"{Path.GetFileName(path)} is {FileKinds.Describe(kind)}, not {wanted}")
 {
     public string FilePath { get; } = path;
     public FileKind Kind { get; } = kind;

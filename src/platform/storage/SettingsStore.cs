@@ -410,8 +410,8 @@ public sealed class SettingsStore
 
     /// <summary>
     /// The store's folder as it was at start: made again when it went (deleted during play), and when
-    /// something else took its name (a file, or a link where there was a folder) that is moved aside
-    /// first, so nothing is written into or through it.
+    /// a file or a link took the name of the folder it had, that is moved aside first, so nothing is
+    /// written into or through it. Anything else at the name refuses the save.
     /// </summary>
     private void EnsureFolder()
     {
@@ -421,6 +421,9 @@ public sealed class SettingsStore
         if (kind == FileKind.Folder || kind == FileKind.Link && _folderIsLink && Directory.Exists(folder)) return;
         // The player's own link to a folder elsewhere (a drive not mounted now) is theirs to mend.
         if (kind == FileKind.Link && _folderIsLink) throw new DirectoryNotFoundException($"the folder {folder} links to is not there");
+        // Only what took the place of a folder the store had is moved, and only a file or a link: a path
+        // that was never its folder (a device, a FIFO given as the data folder) is never touched.
+        if (kind != FileKind.Missing && (!_folderSeen || kind is not (FileKind.File or FileKind.Link))) throw new NotAFileException(folder, kind, "a folder");
         string? said = null;
         if (kind != FileKind.Missing)
         {
