@@ -189,6 +189,30 @@ public sealed class OddEntryTests : IDisposable
         if (!sound) Assert.True(SpriteLibrary.Load(_dir.Path, Log.Info, TestSprites.Mixed(), Hash).FromCache);
     }
 
+    [OddEntryTheory]
+    [InlineData("atlas")]
+    [InlineData("sound")]
+    public void A_cache_folder_reached_through_a_link_has_nothing_of_its_own_removed(string cache)
+    {
+        // The player's link to a folder elsewhere, with odd things under the cache's names and others.
+        using var elsewhere = new TempFolder("bp-elsewhere-");
+        var folder = cache == "atlas" ? AtlasCache.FolderFor(_dir.Path, Hash) : SoundCache.FolderFor(_dir.Path);
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        Directory.CreateSymbolicLink(folder, elsewhere.Path);
+        string[] names = cache == "atlas" ? [AtlasCache.PageFile(0), "other"] : ["buttonClick.wav", "other"];
+        _odd.Plant(elsewhere.File(names[0]), Odd.Fifo);
+        _odd.Plant(elsewhere.File(names[1]), Odd.Socket);
+
+        Bounded.Run(() =>
+        {
+            if (cache == "sound") SoundCache.GetOrBuild(_dir.Path, "buttonClick", Log.Info);
+            else SpriteLibrary.Load(_dir.Path, Log.Info, TestSprites.Mixed(), Hash).CacheWrite.Wait();
+        });
+
+        Assert.Equal("fifo", OddEntries.KindAt(elsewhere.File(names[0])));
+        Assert.Equal("socket", OddEntries.KindAt(elsewhere.File(names[1])));
+    }
+
     public static TheoryData<Odd> NoFolders => new() { Odd.LinkOut, Odd.LinkToDevice, Odd.Fifo, Odd.Socket };
 
     [OddEntryTheory]

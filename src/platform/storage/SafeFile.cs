@@ -154,8 +154,8 @@ public static class SafeFile
 
     /// <summary>
     /// Removes a link, FIFO, device or socket at a name the game owns and writes again (a cache entry), so it
-    /// can be made fresh; the name goes, whatever it pointed to is not touched. False for a folder there, or
-    /// when the disk refuses.
+    /// can be made fresh; the name goes, whatever it pointed to is not touched. False for a folder there, for
+    /// an entry in a folder reached through a link (that folder is someone else's), or when the disk refuses.
     /// </summary>
     public static bool ClearOddEntry(string path)
     {
@@ -163,7 +163,7 @@ public static class SafeFile
         {
             var kind = Layer.KindOf(path);
             if (kind is FileKind.Missing or FileKind.File) return true;
-            if (kind == FileKind.Folder) return false;
+            if (kind == FileKind.Folder || Layer.KindOf(Path.GetDirectoryName(Path.GetFullPath(path))!) != FileKind.Folder) return false;
             Layer.Delete(path);
             return true;
         }

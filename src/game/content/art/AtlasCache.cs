@@ -113,8 +113,9 @@ public static class AtlasCache
         {
             fs.CreateDirectory(folder);
             foreach (var stale in Directory.EnumerateFiles(folder, "*.tmp")) fs.Delete(stale);
-            // A link, FIFO or device where a page goes is only a name to remove: the page is written fresh.
-            foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
+            // A link, FIFO or device where a page goes is only a name to remove (the cache's own names, nothing
+            // else there): the page is written fresh.
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "page-*.bin"))
                 if (fs.KindOf(entry) is not (FileKind.File or FileKind.Missing)) SafeFile.ClearOddEntry(entry);
             string indexPath = Path.Combine(folder, IndexFile);
             if (fs.Exists(indexPath)) fs.Delete(indexPath);
