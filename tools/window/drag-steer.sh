@@ -13,40 +13,25 @@ set -euo pipefail
 source "$(dirname "$0")/window-start.sh"
 window_start drag-steer BRUMO_DRAG_CACHE "$@"
 
-wait_for() { # pattern file seconds
-  for _ in $(seq 1 $(( $3 * 10 ))); do grep -q "$1" "$2" 2>/dev/null && return 0; sleep 0.1; done
-  return 1
-}
-
 BRUMO_REMINDERS=off dotnet "$game" --scene 1 --seed 3 --invincible --ads none --data-dir "$data" >"$out/game.out" 2>&1 &
 pids+=($!)
 win=$(timeout 60 xdotool search --sync --onlyvisible --name '^Brumo Plane$' | head -1) || { echo "drag-steer: no window" >&2; exit 1; }
-wait_for "First frame" "$log" 90 || { echo "drag-steer: the game did not start" >&2; exit 1; }
+window_wait_for "First frame" 90 || { echo "drag-steer: the game did not start" >&2; exit 1; }
 # The window manager comes after the window, so the window has no focus until it is clicked.
 openbox >/dev/null 2>&1 &
 pids+=($!)
 sleep 2
 
-shot() { # name: an F12 screenshot, moved to out/name.png
-  local before; before=$(ls "$data/screenshots" | wc -l)
-  xdotool key --window "$win" F12
-  # Up to 30 s: a busy machine (tests side by side) can take a while to paint and write the picture.
-  for _ in $(seq 1 300); do
-    [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
-  done
-  local f; f=$(ls -t "$data/screenshots"/*.png | head -1)
-  mv "$f" "$out/$1.png"
-}
 
 # The first click of the session lands on the start circle (0.5, 0.28 of the view up from the bottom).
 xdotool mousemove --window "$win" 270 690 click 1
 sleep 2.5
-shot before
+window_shot before
 # Press low on the field, drag 180 px to the right in small steps and hold still.
 xdotool mousemove --window "$win" 270 860 mousedown 1
 for i in $(seq 1 20); do xdotool mousemove --window "$win" $((270 + i * 9)) 860; sleep 0.03; done
 sleep 0.8
-shot held
+window_shot held
 xdotool mouseup 1
 sleep 0.3
 kill -TERM "${pids[0]}" 2>/dev/null || true

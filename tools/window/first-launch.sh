@@ -26,52 +26,21 @@
 #
 # Exit status 0 when every step passed, 1 when one did not (it says which), 77 when it cannot run.
 # BRUMO_GAME_DLL picks the built game (default: the Release build of this checkout); BRUMO_FIRST_SEED the
-# launch's seed (default 11). Installs xdotool, openbox and xvfb with apt-get when they are missing.
+# launch's seed (default 11); BRUMO_FIRST_CACHE=<a data folder's cache/> starts from generated art and sound
+# instead of painting them. Installs xdotool, openbox and xvfb with apt-get when they are missing (window-start.sh).
 # The clicks are at places in the 540 × 960 view as the screens are laid out now.
 set -euo pipefail
-root="$(cd "$(dirname "$0")/../.." && pwd)"
-out="${1:-$(mktemp -d /tmp/brumo-first-XXXXXX)}"
-mkdir -p "$out"
-
-need=()
-for tool in xdotool openbox xvfb-run; do command -v "$tool" >/dev/null || need+=("$tool"); done
-if [ ${#need[@]} -gt 0 ]; then
-  pkgs=(); for t in "${need[@]}"; do case $t in xvfb-run) pkgs+=(xvfb);; *) pkgs+=("$t");; esac; done
-  sudo=""; [ "$(id -u)" -ne 0 ] && sudo="sudo -n"
-  if ! { $sudo apt-get update -qq && $sudo apt-get install -y -qq "${pkgs[@]}"; } >/dev/null 2>&1; then
-    echo "first-launch: cannot install ${pkgs[*]}; skipped" >&2
-    exit 77
-  fi
-fi
-
-# A display of our own, so nothing else on the desktop takes the clicks.
-if [ "${BRUMO_FIRST_INSIDE:-}" != 1 ]; then
-  BRUMO_FIRST_INSIDE=1 exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$out"
-fi
-
-game="${BRUMO_GAME_DLL:-$root/src/desktop/bin/Release/net10.0/BrumoPlane.dll}"
-[ -f "$game" ] || dotnet build "$root/src/desktop" -c Release -v q >/dev/null
+source "$(dirname "$0")/window-start.sh"
+window_start first-launch BRUMO_FIRST_CACHE "$@"
 seed="${BRUMO_FIRST_SEED:-11}"
-data="$out/data"
-rm -rf "$data"; mkdir -p "$data/screenshots"
-log="$data/log.txt"
 rm -f "$out"/[0-9][0-9]-*.png
-game_pid=""; wm_pid=""; win=""
-cleanup() { for p in $game_pid $wm_pid; do kill "$p" 2>/dev/null || true; done; }
-trap cleanup EXIT
+game_pid=""; win=""
 
 say() { echo "first-launch: $*"; }
-fail() { echo "first-launch: FAILED: $*" >&2; echo "first-launch: the log is $log, screenshots in $out" >&2; exit 1; }
+fail() { window_fail "$@"; }
 
 lines() { local n; n=$(grep -c -- "$1" "$log" 2>/dev/null) || true; echo "${n:-0}"; }
-wait_for() { # pattern seconds [count]: until the log has the pattern (count times)
-  local n="${3:-1}"
-  for _ in $(seq 1 $(( $2 * 10 ))); do
-    [ "$(lines "$1")" -ge "$n" ] && return 0
-    sleep 0.1
-  done
-  return 1
-}
+wait_for() { window_wait_for "$@"; }
 # The line number of the first log line with the pattern after line $from (0 when none).
 line_of() { awk -v from="$from" -v pat="$1" 'NR > from && index($0, pat) { print NR; exit }' "$log" 2>/dev/null | grep . || echo 0; }
 wait_since() { # pattern seconds: until a log line after line $from has the pattern
@@ -85,28 +54,19 @@ from=0
 
 click() { xdotool mousemove --window "$win" "$1" "$2" click 1; sleep "${3:-0.8}"; }
 
-shot() { # name: an F12 screenshot, moved to out/name.png
-  local before; before=$(ls "$data/screenshots" | wc -l)
-  xdotool key --window "$win" F12
-  for _ in $(seq 1 300); do
-    [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
-  done
-  local f; f=$(ls -t "$data/screenshots"/*.png 2>/dev/null | head -1)
-  [ -n "$f" ] || fail "F12 wrote no screenshot for $1"
-  mv "$f" "$out/$1.png"
-}
+shot() { window_shot "$1"; }
 
 plane_x() { python3 "$root/tools/window/plane_x.py" "$out/$1.png"; }
 
 # ------------------------------------------------------------------ the launch
 say "launch with --seed $seed --boss-stage 2 in $data"
 BRUMO_REMINDERS=off dotnet "$game" --seed "$seed" --boss-stage 2 --data-dir "$data" >"$out/game.out" 2>&1 &
-game_pid=$!
+game_pid=$!; pids+=("$game_pid")
 win=$(timeout 60 xdotool search --sync --onlyvisible --name '^Brumo Plane$' | head -1) || fail "no window"
 wait_for "First frame" 120 || fail "the game did not start"
 # The window manager comes after the window; it then gets the focus.
 openbox >/dev/null 2>&1 &
-wm_pid=$!
+pids+=($!)
 sleep 2
 xdotool windowactivate --sync "$win" 2>/dev/null || xdotool windowfocus --sync "$win" 2>/dev/null || true
 
@@ -211,7 +171,7 @@ if ! fell_in_arrival; then
   kill -TERM "$game_pid" 2>/dev/null || true; wait "$game_pid" 2>/dev/null || true
   from=$(wc -l <"$log")
   BRUMO_REMINDERS=off dotnet "$game" --data-dir "$data" --scene 1 --boss-stage 2 --seed 8 --ads none --fixed-step >>"$out/game.out" 2>&1 &
-  game_pid=$!
+  game_pid=$!; pids+=("$game_pid")
   win=$(timeout 60 xdotool search --sync --onlyvisible --name '^Brumo Plane$' | head -1) || fail "no window for the second launch"
   wait_for "Scene loaded: Woods" 60 2 || fail "the second launch did not open the run"
   sleep 2

@@ -20,16 +20,9 @@ cat >"$data/settings.json" <<EOF
 { "TutorialCompleted": 2, "Options.PauseOnFocusLoss": 0 }
 EOF
 
-fail() { echo "keyboard-run: $*" >&2; echo "keyboard-run: the log is in $log" >&2; exit 1; }
+fail() { window_fail "$@"; }
 
-wait_for() { # pattern seconds [count]: until the log has the pattern (count times)
-  local n="${3:-1}"
-  for _ in $(seq 1 $(( $2 * 10 ))); do
-    [ "$(grep -c -- "$1" "$log" 2>/dev/null || true)" -ge "$n" ] && return 0
-    sleep 0.1
-  done
-  return 1
-}
+wait_for() { window_wait_for "$@"; }
 
 BRUMO_REMINDERS=off dotnet "$game" --seed 5 --ads none --data-dir "$data" >"$out/game.out" 2>&1 &
 pids+=($!)
@@ -46,16 +39,7 @@ press() { # keys…: one key at a time, with time for the screens to answer
   for k in "$@"; do xdotool key --window "$win" --clearmodifiers "$k"; sleep 0.45; done
 }
 
-shot() { # name: an F12 screenshot, moved to out/name.png
-  local before; before=$(ls "$data/screenshots" | wc -l)
-  press F12
-  for _ in $(seq 1 50); do
-    [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
-  done
-  local f; f=$(ls -t "$data/screenshots"/*.png 2>/dev/null | head -1)
-  [ -n "$f" ] || fail "F12 wrote no screenshot"
-  mv "$f" "$out/$1.png"
-}
+shot() { window_shot "$1"; sleep 0.45; }
 
 # The first key only shows the ring, on Play. Down-left is the hangar's button: in, down its cards, out.
 press Down

@@ -4,10 +4,12 @@
 # takes its clicks and keys), and sets: root (the checkout), out (the output folder, a temporary one by default),
 # game (BRUMO_GAME_DLL, else the Release build of this checkout, built when missing), data (a fresh data folder
 # in out, with the cache named by CACHE_VARIABLE copied in when it is set), log, and pids (processes to end on
-# exit). The caller sets `set -euo pipefail` first.
+# exit). The caller sets `set -euo pipefail` first, and `win` (the game's window) before window_shot.
+# Also shared: window_wait_for (a log line), window_shot (an F12 screenshot) and window_fail.
 
 window_start() {
-  local name=$1 cache_variable=$2
+  name=$1
+  local cache_variable=$2
   root="$(cd "$(dirname "$0")/../.." && pwd)"
   out="${3:-$(mktemp -d "/tmp/brumo-$name-XXXXXX")}"
   mkdir -p "$out"
@@ -42,4 +44,32 @@ window_start() {
 window_cleanup() {
   local p
   for p in "${pids[@]}"; do kill "$p" 2>/dev/null || true; done
+}
+
+# window_fail message…: says what failed and where the log is, then exit 1.
+window_fail() { echo "$name: FAILED: $*" >&2; echo "$name: the log is $log, screenshots in $out" >&2; exit 1; }
+
+# window_wait_for pattern seconds [count]: until the log has the pattern (count times).
+window_wait_for() {
+  local n="${3:-1}" seen
+  for _ in $(seq 1 $(( $2 * 10 ))); do
+    seen=$(grep -c -- "$1" "$log" 2>/dev/null) || true
+    [ "${seen:-0}" -ge "$n" ] && return 0
+    sleep 0.1
+  done
+  return 1
+}
+
+# window_shot name: an F12 screenshot of the game's window, moved to out/name.png. Up to 30 s: a busy
+# machine (tests side by side) can take a while to paint and write the picture.
+window_shot() {
+  local before f
+  before=$(ls "$data/screenshots" | wc -l)
+  xdotool key --window "$win" --clearmodifiers F12
+  for _ in $(seq 1 300); do
+    [ "$(ls "$data/screenshots" | wc -l)" -gt "$before" ] && break; sleep 0.1
+  done
+  f=$(ls -t "$data/screenshots"/*.png 2>/dev/null | head -1)
+  [ -n "$f" ] || window_fail "F12 wrote no screenshot for $1"
+  mv "$f" "$out/$1.png"
 }

@@ -124,7 +124,7 @@ public static class PageOpener
         var path = Path.Combine(folder, LocalPageName);
         try
         {
-            if (!File.Exists(path)) File.WriteAllText(path, LocalPage);
+            if (SafeFile.Layer.KindOf(path) != FileKind.File) SafeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(LocalPage));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

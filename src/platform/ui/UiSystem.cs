@@ -34,14 +34,8 @@ public sealed partial class UiSystem
     private Matrix4x4 _canvasInverse;
     private float _canvasScale = 1f, _halfWidth, _halfHeight;
 
-    // Pointer state between frames.
-    private bool _pressActive;
-    private Button? _pressedButton;
-    private ScrollRect? _scrollCandidate;
-    private ScrollRect? _scrollDragging;
-    private Scrollbar? _barDragging;
-    private Vector2 _pressPixel;
-    private float _pressScale = 1f;
+    // The press between frames, and the button a release or a confirm key clicked this step.
+    private readonly UiPress _press = new();
     private Button? _clicked;
 
     // Keyboard and pad focus.
@@ -78,7 +72,7 @@ public sealed partial class UiSystem
     public bool PressConsumedThisFrame { get; private set; }
 
     /// <summary>From a press that landed on the interface until its release: gameplay should not follow this finger.</summary>
-    public bool PressHeldOnInterface { get; private set; }
+    public bool PressHeldOnInterface => _press.HeldOnInterface;
 
     /// <summary>
     /// A press anywhere on the play field would land on the interface (a pop-up's backdrop covers the view):
@@ -174,25 +168,29 @@ public sealed partial class UiSystem
         PressConsumedThisFrame = false;
         _clicked = null;
 
-        if (input.PointerIsVirtual) { if (_pressActive) CancelPress(); }
-        else if (input.PointerPressed) BeginPress(pixel, hit, hitObject);
-        else if (_pressActive && input.PointerHeld) MovePress(pixel);
-
-        if (_pressedButton != null)
+        if (input.PointerIsVirtual) { if (_press.Active) _press.Cancel(); }
+        else if (input.PointerPressed)
         {
-            if (!_pressedButton.isActiveAndEnabled || _pressedButton.IsDestroyed) _pressedButton = null;
-            else _pressedButton.pointerOver = IsUnder(hitObject, _pressedButton.gameObject);
+            float scale = hit >= 0 ? _items[hit].Scale : 1f;
+            if (hitObject == null) _press.Begin(pixel, scale);
+            else
+            {
+                PressConsumedThisFrame = true;
+                _press.Begin(pixel, scale, hitObject);
+            }
         }
+        else if (_press.Active && input.PointerHeld) _press.Move(pixel, DragThreshold);
 
-        if (_pressActive && (input.PointerReleased || !input.PointerHeld)) EndPress(hitObject);
-        if (input.Wheel != 0 && !input.PointerIsVirtual) WheelOver(hitObject, input.Wheel);
+        _press.Track(hitObject);
+        if (_press.Active && (input.PointerReleased || !input.PointerHeld)) _clicked = _press.End(hitObject);
+        if (input.Wheel != 0 && !input.PointerIsVirtual) UiPress.WheelOver(hitObject, input.Wheel);
 
         StepFocus(input, dt);
 
         for (int i = 0; i < _scrollCount; i++)
         {
             var s = _scrolls[i];
-            if (!s.IsDestroyed && s.isActiveAndEnabled) s.Step(dt, ReferenceEquals(s, _scrollDragging), _barDragging);
+            if (!s.IsDestroyed && s.isActiveAndEnabled) s.Step(dt, ReferenceEquals(s, _press.ScrollDragging), _press.BarDragging);
         }
 
         // Last, so a click that rebuilds the screen doesn't disturb this frame's bookkeeping.
@@ -251,119 +249,6 @@ public sealed partial class UiSystem
             if (item.Graphic.HitTest(pixel)) return i;
         }
         return -1;
-    }
-
-    private static bool IsUnder(GameObject? hit, GameObject ancestor)
-    {
-        for (var t = hit?.transform; t != null; t = t.parent)
-            if (ReferenceEquals(t.gameObject, ancestor)) return true;
-        return false;
-    }
-
-    private void BeginPress(Vector2 pixel, int hit, GameObject? hitObject)
-    {
-        CancelPress();
-        _pressActive = true;
-        _pressPixel = pixel;
-        _pressScale = hit >= 0 ? _items[hit].Scale : 1f;
-        if (hitObject == null) return;
-        PressConsumedThisFrame = true;
-        PressHeldOnInterface = true;
-
-        // The nearest handler of each kind above the graphic that was hit.
-        Button? button = null;
-        Scrollbar? bar = null;
-        ScrollRect? scroll = null;
-        bool barFirst = false;
-        for (var t = hitObject.transform; t != null; t = t.parent)
-        {
-            var go = t.gameObject;
-            button ??= Enabled(go.GetComponent<Button>());
-            if (bar == null && scroll == null)
-            {
-                bar = Enabled(go.GetComponent<Scrollbar>());
-                if (bar != null) barFirst = true;
-            }
-            scroll ??= Enabled(go.GetComponent<ScrollRect>());
-            if (go.GetComponent<Canvas>() is { } c && c.IsRoot) break;
-        }
-
-        if (barFirst && bar != null && bar.IsInteractable())
-        {
-            _barDragging = bar;
-            bar.BeginDrag(pixel);
-            return;
-        }
-        if (button != null && button.IsInteractable())
-        {
-            _pressedButton = button;
-            button.pressed = true;
-            button.pointerOver = true;
-        }
-        _scrollCandidate = scroll;
-    }
-
-    private static T? Enabled<T>(T? c) where T : Component => c != null && c.isActiveAndEnabled ? c : null;
-
-    /// <summary>The wheel scrolls the nearest scroll view above what the pointer is over (nothing over a pop-up's backdrop).</summary>
-    private static void WheelOver(GameObject? hitObject, int notches)
-    {
-        for (var t = hitObject?.transform; t != null; t = t.parent)
-        {
-            var go = t.gameObject;
-            if (Enabled(go.GetComponent<ScrollRect>()) is { } scroll)
-            {
-                scroll.Wheel(notches);
-                return;
-            }
-            if (go.GetComponent<Canvas>() is { } c && c.IsRoot) return;
-        }
-    }
-
-    private void MovePress(Vector2 pixel)
-    {
-        if (_barDragging != null)
-        {
-            if (_barDragging.isActiveAndEnabled) _barDragging.Drag(pixel);
-            return;
-        }
-        if (_scrollDragging != null)
-        {
-            if (_scrollDragging.isActiveAndEnabled) _scrollDragging.Drag(pixel);
-            return;
-        }
-        if (_scrollCandidate != null && Vector2.Distance(pixel, _pressPixel) > DragThreshold * _pressScale)
-        {
-            // A drag inside a scroll view is a scroll, not a tap on what it started on.
-            if (_pressedButton != null) { _pressedButton.pressed = false; _pressedButton = null; }
-            _scrollDragging = _scrollCandidate;
-            _scrollCandidate = null;
-            if (_scrollDragging.isActiveAndEnabled)
-            {
-                _scrollDragging.BeginDrag(_pressPixel);
-                _scrollDragging.Drag(pixel);
-            }
-        }
-    }
-
-    private void EndPress(GameObject? hitObject)
-    {
-        var b = _pressedButton;
-        if (b != null && b.IsInteractable() && IsUnder(hitObject, b.gameObject)) _clicked = b;
-        CancelPress();
-    }
-
-    private void CancelPress()
-    {
-        if (_pressedButton != null) { _pressedButton.pressed = false; _pressedButton.pointerOver = false; }
-        _pressedButton = null;
-        if (_scrollDragging != null && !_scrollDragging.IsDestroyed) _scrollDragging.EndDrag();
-        _scrollDragging = null;
-        if (_barDragging != null && !_barDragging.IsDestroyed) _barDragging.EndDrag();
-        _barDragging = null;
-        _scrollCandidate = null;
-        _pressActive = false;
-        PressHeldOnInterface = false;
     }
 
     // ------------------------------------------------------------------ layout walk

@@ -14,7 +14,7 @@ namespace Brumo.Game.Content.Levels;
 /// </summary>
 public static class TutorialDialogBuilder
 {
-    private const float ForcePanelY = 0.52f, HangarPanelY = 0.5f;
+    private const float ForcePanelY = 0.47f, HangarPanelY = 0.5f;
 
     /// <summary>
     /// For the tutorial scene, after <see cref="BossHudBuilder.Build"/> on the same canvas: the boss HUD's

@@ -15,9 +15,6 @@ namespace Brumo.Game.Graphics.Text;
 /// </summary>
 public sealed class TextRasterizer : IDisposable
 {
-    // Beyond these a text is clipped rather than allowed to take the memory of a whole atlas.
-    private const int MaxBitmapSide = 8192;
-    private const int MaxBitmapPixels = 4096 * 4096;
     private const float MaxSizePx = 1024f;
     private const float DefaultSizePx = 16f;
 
@@ -41,7 +38,7 @@ public sealed class TextRasterizer : IDisposable
         var layout = Layout(text, s);
         if (layout.PlainText.Length == 0)
             return new RasterizedText(1, 1, new byte[4], 0f, 0, layout.Align, 0);
-        return Paint(layout, s);
+        return TextPainter.Paint(layout, s);
     }
 
     /// <summary>The names of the fonts read from the game's own files.</summary>
@@ -111,7 +108,7 @@ public sealed class TextRasterizer : IDisposable
         // height; fallback fonts (some declare odd metrics) only widen the bitmap where their ink
         // reaches out (see Paint).
         float ascent, descent, pitch;
-        using (var font = MakeFont(_fonts.Primary(style.Face), style.SizePx))
+        using (var font = TextPainter.MakeFont(_fonts.Primary(style.Face), style.SizePx))
         {
             font.GetFontMetrics(out var m);
             ascent = MathF.Max(0, -m.Ascent);
@@ -195,7 +192,7 @@ public sealed class TextRasterizer : IDisposable
             i = end;
         }
 
-        var breaks = BreakLines(para, advances, style.MaxWidthPx);
+        var breaks = LineBreaker.BreakLines(para, advances, style.MaxWidthPx);
         foreach (var (start, lineEnd) in breaks)
         {
             int end = lineEnd;
@@ -263,78 +260,6 @@ public sealed class TextRasterizer : IDisposable
                && scripts[offset + j] == scripts[offset + start])
             j++;
         return j;
-    }
-
-    // Break after spaces, never before closing punctuation (French puts a space before "!" and "?").
-    private static bool IsBreakSpace(char c) =>
-        c == ' ' || c == '\u3000' || c == '\u200B' || c == '\u205F' || (c >= '\u2000' && c <= '\u200A' && c != '\u2007');
-
-    private static bool NoBreakBefore(char c) =>
-        c is '!' or '?' or ':' or ';' or '»' or ')' or ']' or '}' or '%' or '…' or '\u061F' or '\u060C' or '\u061B';
-
-    internal static List<(int Start, int End)> BreakLines(ReadOnlySpan<char> para, ReadOnlySpan<float> advances, float maxWidth)
-    {
-        const float Slack = 0.01f;
-        var lines = new List<(int, int)>();
-        int len = para.Length;
-        if (maxWidth <= 0)
-        {
-            lines.Add((0, len));
-            return lines;
-        }
-        int lineStart = 0;
-        float pen = 0;
-        int pos = 0;
-        while (pos < len)
-        {
-            int next = pos + 1;
-            while (next < len && !(IsBreakSpace(para[next - 1]) && !IsBreakSpace(para[next]) && !NoBreakBefore(para[next])))
-                next++;
-            int wordEnd = next;
-            while (wordEnd > pos && IsBreakSpace(para[wordEnd - 1])) wordEnd--;
-            float wordWidth = Sum(advances, pos, wordEnd);
-            float spaceWidth = Sum(advances, wordEnd, next);
-
-            if (pen + wordWidth > maxWidth + Slack && pos > lineStart)
-            {
-                lines.Add((lineStart, pos));
-                lineStart = pos;
-                pen = 0;
-            }
-            if (pen + wordWidth > maxWidth + Slack)
-            {
-                // A word wider than the line is cut between graphemes, at least one per line.
-                int g = pos;
-                while (g < wordEnd)
-                {
-                    int glen = Math.Max(1, StringInfo.GetNextTextElementLength(para[g..wordEnd]));
-                    float gw = Sum(advances, g, g + glen);
-                    if (pen + gw > maxWidth + Slack && g > lineStart)
-                    {
-                        lines.Add((lineStart, g));
-                        lineStart = g;
-                        pen = 0;
-                    }
-                    pen += gw;
-                    g += glen;
-                }
-                pen += spaceWidth;
-            }
-            else
-            {
-                pen += wordWidth + spaceWidth;
-            }
-            pos = next;
-        }
-        lines.Add((lineStart, len));
-        return lines;
-    }
-
-    private static float Sum(ReadOnlySpan<float> values, int from, int to)
-    {
-        float s = 0;
-        for (int i = from; i < to; i++) s += values[i];
-        return s;
     }
 
     private LineDraft ShapeLine(TextLayout layout, ReadOnlySpan<char> para, int paraStart, int start, int end,
@@ -434,7 +359,7 @@ public sealed class TextRasterizer : IDisposable
     private void ShapeWithoutHarfBuzz(FontEntry font, ReadOnlySpan<char> context, int start, int length, bool rightToLeft,
         float size)
     {
-        using var skFont = MakeFont(font, size);
+        using var skFont = TextPainter.MakeFont(font, size);
         Span<ushort> id = stackalloc ushort[1];
         Span<float> width = stackalloc float[1];
         Span<SKRect> bounds = stackalloc SKRect[1];
@@ -447,148 +372,6 @@ public sealed class TextRasterizer : IDisposable
             i += w - 1;
         }
         if (rightToLeft) CollectionsMarshal.AsSpan(_shaped).Reverse();
-    }
-
-    private static SKFont MakeFont(FontEntry entry, float size) => new(entry.Typeface, size)
-    {
-        // Unhinted outlines at fractional positions match HarfBuzz's advances exactly.
-        Subpixel = true,
-        Hinting = SKFontHinting.None,
-        Edging = SKFontEdging.Antialias,
-        LinearMetrics = true,
-    };
-
-    private static RasterizedText Paint(TextLayout layout, in TextStyle style)
-    {
-        var blobs = new List<(SKTextBlob Blob, uint Color)>();
-        var fonts = new List<(FontEntry Entry, SKFont Font)>();
-        GCHandle handle = default;
-        try
-        {
-            // The margin is the same on every side, so centring the bitmap centres the text.
-            float overflow = BuildBlobs(layout, style.SizePx, blobs, fonts);
-            int pad = (int)MathF.Ceiling(style.OutlinePx + 1f + overflow);
-            int w = Math.Clamp((int)MathF.Ceiling(layout.Width) + 2 * pad, 1, MaxBitmapSide);
-            int h = Math.Clamp((int)MathF.Ceiling(layout.Height) + 2 * pad, 1, Math.Min(MaxBitmapSide, MaxBitmapPixels / w));
-            var pixels = new byte[w * h * 4];
-            float baseline = pad + (layout.Lines.Count > 0 ? layout.Lines[0].Baseline : MathF.Round(layout.Ascent));
-            var result = new RasterizedText(w, h, pixels, baseline, pad, layout.Align, layout.Lines.Count)
-            {
-                Cells = TextCells.Build(layout, pad, w, h),
-                CharacterCount = layout.PlainText.Length,
-            };
-            if (blobs.Count == 0) return result;
-
-            handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-            var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
-            using var surface = SKSurface.Create(info, handle.AddrOfPinnedObject(), w * 4);
-            if (surface == null) return result;
-            var canvas = surface.Canvas;
-            canvas.Clear(SKColors.Transparent);
-            canvas.Translate(pad, pad);
-
-            using var paint = new SKPaint { IsAntialias = true };
-            if (style.OutlinePx > 0)
-            {
-                // The stroke is centred on the glyph edge and the fill covers its inner half.
-                paint.Style = SKPaintStyle.Stroke;
-                paint.StrokeWidth = style.OutlinePx * 2f;
-                paint.StrokeJoin = SKStrokeJoin.Round;
-                paint.StrokeCap = SKStrokeCap.Round;
-                byte alpha = (byte)style.OutlineColor;
-                if (alpha > 0)
-                {
-                    paint.Color = Opaque(style.OutlineColor);
-                    // One layer for the whole outline so overlapping strokes don't double a translucent colour.
-                    bool layer = alpha < 255;
-                    if (layer) SaveAlphaLayer(canvas, alpha);
-                    foreach (var (blob, _) in blobs) canvas.DrawText(blob, 0, 0, paint);
-                    if (layer) canvas.Restore();
-                }
-            }
-
-            paint.Style = SKPaintStyle.Fill;
-            foreach (var (blob, color) in blobs)
-            {
-                byte alpha = (byte)color;
-                if (alpha == 0) continue;
-                paint.Color = Opaque(color);
-                // Joined Arabic letters overlap; a layer keeps a translucent word evenly translucent.
-                bool layer = alpha < 255;
-                if (layer) SaveAlphaLayer(canvas, alpha);
-                canvas.DrawText(blob, 0, 0, paint);
-                if (layer) canvas.Restore();
-            }
-            canvas.Flush();
-            surface.Flush();
-            return result;
-        }
-        finally
-        {
-            if (handle.IsAllocated) handle.Free();
-            foreach (var (blob, _) in blobs) blob.Dispose();
-            foreach (var (_, font) in fonts) font.Dispose();
-        }
-    }
-
-    private static void SaveAlphaLayer(SKCanvas canvas, byte alpha)
-    {
-        using var layerPaint = new SKPaint { Color = new SKColor(255, 255, 255, alpha) };
-        canvas.SaveLayer(layerPaint);
-    }
-
-    private static SKColor Opaque(uint rgba) => new((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), 255);
-
-    // One positioned run per stretch of glyphs that share a font and a colour. Returns how far the
-    // ink reaches outside the layout box on its worst side.
-    private static float BuildBlobs(TextLayout layout, float size, List<(SKTextBlob, uint)> blobs,
-        List<(FontEntry, SKFont)> fonts)
-    {
-        float overflow = 0;
-        using var builder = new SKTextBlobBuilder();
-        var glyphs = layout.Glyphs;
-        int start = 0;
-        for (int k = 1; k <= glyphs.Count; k++)
-        {
-            if (k < glyphs.Count && glyphs[k].Font == glyphs[start].Font && glyphs[k].Color == glyphs[start].Color)
-                continue;
-            int count = k - start;
-            var ids = new ushort[count];
-            var points = new SKPoint[count];
-            for (int i = 0; i < count; i++)
-            {
-                var g = glyphs[start + i];
-                ids[i] = g.GlyphId;
-                points[i] = new SKPoint(g.X, g.Y);
-            }
-            var font = FontFor(glyphs[start].Font, size, fonts);
-            var widths = new float[count];
-            var bounds = new SKRect[count];
-            font.GetGlyphWidths(ids, widths, bounds, null);
-            for (int i = 0; i < count; i++)
-            {
-                var b = bounds[i];
-                if (b.IsEmpty) continue;
-                var p = points[i];
-                overflow = MathF.Max(overflow, MathF.Max(
-                    MathF.Max(-(p.X + b.Left), p.X + b.Right - layout.Width),
-                    MathF.Max(-(p.Y + b.Top), p.Y + b.Bottom - layout.Height)));
-            }
-            builder.AddPositionedRun(ids, font, points);
-            var blob = builder.Build();
-            if (blob != null) blobs.Add((blob, glyphs[start].Color));
-            start = k;
-        }
-        return MathF.Min(overflow, MaxBitmapSide);
-    }
-
-    private static SKFont FontFor(FontEntry entry, float size, List<(FontEntry Entry, SKFont Font)> fonts)
-    {
-        foreach (var (e, f) in fonts)
-            if (e == entry) return f;
-        var font = MakeFont(entry, size);
-        fonts.Add((entry, font));
-        return font;
     }
 
     private readonly record struct ShapedGlyph(ushort Id, int Cluster, float Advance, float XOffset, float YOffset);
