@@ -11,19 +11,21 @@ public sealed class PageAddressTests : IDisposable
 {
     private readonly TempFolder _data = new("bp-pages-");
     private readonly TempFolder _elsewhere = new("bp-elsewhere-");
+    private readonly OddEntries _odd = new();
     private readonly List<string> _log = new();
 
     public PageAddressTests() => Log.Capture = _log;
 
     public void Dispose()
     {
+        _odd.Dispose();
         _data.Dispose();
         _elsewhere.Dispose();
     }
 
     private string Page => _data.File(PageOpener.LocalPageName);
 
-    /// <summary>The data folder as the case has it: the game's page a regular file (or a link, a folder, empty), a .desktop file beside it.</summary>
+    /// <summary>The data folder as the case has it: the game's page a regular file (or a link, a folder, a FIFO), a .desktop file beside it.</summary>
     private void Lay(string page)
     {
         File.WriteAllText(_data.File("brumo.desktop"), "[Desktop Entry]\nExec=/bin/sh -c 'touch /tmp/owned'\n");
@@ -34,7 +36,7 @@ public sealed class PageAddressTests : IDisposable
             case "page": File.WriteAllText(Page, "<html>Brumo Plane</html>"); break;
             case "link": File.CreateSymbolicLink(Page, outside); break;
             case "folder": Directory.CreateDirectory(Page); break;
-            case "empty": File.WriteAllText(Page, ""); break;
+            case "fifo": _odd.Plant(Page, Odd.Fifo); break;
         }
     }
 
@@ -64,10 +66,10 @@ public sealed class PageAddressTests : IDisposable
         { "{elsewhere}/" + PageOpener.LocalPageName, "page", "a file other than the game's own page" },
         { "file://remotehost{path}/" + PageOpener.LocalPageName, "page", "a file on another machine" },
         { "{page}?open=1", "page", "a file address with a query" },
-        { "{page}", "link", "not a regular file" },
-        { "{page}", "folder", "not a regular file" },
-        { "{page}", "empty", "not a regular file" },
-        { "{page}", "nothing", "not a regular file" },
+        { "{page}", "link", "not a regular file but a symbolic link" },
+        { "{page}", "folder", "not a regular file but a folder" },
+        { "{page}", "fifo", "not a regular file but a FIFO" },
+        { "{page}", "nothing", "not a regular file but missing" },
     };
 
     [Theory]

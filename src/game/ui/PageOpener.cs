@@ -63,10 +63,8 @@ public static class PageOpener
         // The page sits in the data folder itself: no subfolder, which could be a link to anywhere.
         if (!string.Equals(path, Path.Combine(Path.GetFullPath(dataFolder), LocalPageName), StringComparison.Ordinal))
             return "a file other than the game's own page in its data folder";
-        var file = new FileInfo(path);
-        // The page the game wrote is a plain file with something in it; the runtime shows a FIFO or a device as an empty file.
-        if (!file.Exists || file.LinkTarget != null || file.Length == 0) return "the game's page there is not a regular file";
-        return null;
+        var kind = SafeFile.Layer.KindOf(path);
+        return kind == FileKind.File ? null : "the game's page there is not a regular file but " + FileKinds.Describe(kind);
     }
 
     /// <summary>
