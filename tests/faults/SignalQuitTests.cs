@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Brumo.Game.Services;
 using Brumo.Tests.App;
 
 namespace Brumo.Tests.Faults;
@@ -39,12 +40,9 @@ public sealed class SignalQuitTests : DataFolderTests
     public void In_a_window_a_signal_ends_the_game_at_once_with_the_progress_saved_and_no_reminder_tool_left(string what, bool cold, string signalAfter) =>
         SignalAndCheck(what, window: true, cold, signalAfter);
 
-    private void SignalAndCheck(string what, bool window, bool cold, string signalAfter)
+    /// <summary>The game with the fake tools in front of the PATH; <c>ready</c> is set at the first line holding <paramref name="signalAfter"/>.</summary>
+    private static (Process Game, StringBuilder Output, ManualResetEventSlim Ready) Start(FakeDesktopTools tools, List<string> args, string signalAfter)
     {
-        var dir = cold ? DeletedAfterTest(Path.Combine(Path.GetTempPath(), "bp-cold-" + Guid.NewGuid().ToString("N"))) : NewDataDir();
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"TutorialCompleted\": 1, \"appStartedNumber\": 4, \"VremeQuit\": \"" + Stale + "\"}");
-        using var tools = new FakeDesktopTools("never answers");
         var env = new Dictionary<string, string?>
         {
             ["PATH"] = tools.SearchPath,
@@ -52,11 +50,7 @@ public sealed class SignalQuitTests : DataFolderTests
             // A sound device that plays into nothing, so a cold start builds its sounds too.
             ["ALSOFT_DRIVERS"] = "null",
         };
-        var args = new List<string> { "--verbose", "--data-dir", dir };
-        if (!window) args.Add("--headless");
-        if (!cold) args.AddRange(["--scene", "MainScene"]);
-
-        using var game = Process.Start(GameProcess.StartInfo(env, args.ToArray()))!;
+        var game = Process.Start(GameProcess.StartInfo(env, args.ToArray()))!;
         var output = new StringBuilder();
         var ready = new ManualResetEventSlim();
         game.OutputDataReceived += (_, e) =>
@@ -67,6 +61,45 @@ public sealed class SignalQuitTests : DataFolderTests
         };
         game.BeginOutputReadLine();
         game.BeginErrorReadLine();
+        return (game, output, ready);
+    }
+
+    [LinuxTheory]
+    [InlineData("killed outright while the quit's reminders hang")]
+    public void A_game_that_cannot_end_its_reminder_tools_still_leaves_none_for_long(string what)
+    {
+        var dir = NewDataDir();
+        using var tools = new FakeDesktopTools("never answers");
+        var (game, _, ready) = Start(tools, ["--headless", "--scene", "MainScene", "--verbose", "--data-dir", dir], "First frame");
+        using var _ = game;
+        try
+        {
+            Assert.True(ready.Wait(TimeSpan.FromMinutes(2)), "the game did not reach its first frame");
+            using (var term = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) term.WaitForExit();
+            Assert.True(SpinWait.SpinUntil(() => tools.Started().Length > 0, TimeSpan.FromSeconds(10)), what + ": no reminder tool started");
+            game.Kill();
+            game.WaitForExit();
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        // Nobody is left to end them: each ends itself a moment after a command's own timeout.
+        Assert.NotEmpty(tools.Alive(TimeSpan.Zero));
+        Assert.Empty(tools.Alive(SystemdReminders.CommandTimeout + TimeSpan.FromSeconds(3)));
+    }
+
+    private void SignalAndCheck(string what, bool window, bool cold, string signalAfter)
+    {
+        var dir = cold ? DeletedAfterTest(Path.Combine(Path.GetTempPath(), "bp-cold-" + Guid.NewGuid().ToString("N"))) : NewDataDir();
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{\"TutorialCompleted\": 1, \"appStartedNumber\": 4, \"VremeQuit\": \"" + Stale + "\"}");
+        using var tools = new FakeDesktopTools("never answers");
+        var args = new List<string> { "--verbose", "--data-dir", dir };
+        if (!window) args.Add("--headless");
+        if (!cold) args.AddRange(["--scene", "MainScene"]);
+        var (game, output, ready) = Start(tools, args, signalAfter);
+        using var _ = game;
         TimeSpan took;
         try
         {

@@ -7,7 +7,8 @@ namespace Brumo.Game.Services;
 /// <summary>
 /// Runs commands as child processes, with their output captured and a hard timeout. On Linux each command
 /// leads a process group of its own (started through setsid), so ending it ends whatever it started too,
-/// even a child that its parent left behind.
+/// even a child that its parent left behind; and it runs under timeout(1), so a tool that hangs ends a
+/// moment after its own timeout even when the game is no longer there to end it (killed, or crashed).
 /// </summary>
 public sealed class ProcessCommandRunner : ICommandRunner
 {
@@ -17,8 +18,8 @@ public sealed class ProcessCommandRunner : ICommandRunner
     private readonly List<Running> _running = new();
     private readonly string? _searchPath;
     private bool _ended;
-    private string? _groupStarter;
-    private bool _groupStarterLooked;
+    private string? _groupStarter, _limiter;
+    private bool _wrappersLooked;
 
     /// <param name="searchPath">Where the tools are looked for; the PATH when null.</param>
     public ProcessCommandRunner(string? searchPath = null) => _searchPath = searchPath;
@@ -44,22 +45,24 @@ public sealed class ProcessCommandRunner : ICommandRunner
 
     // setsid runs the tool in place (same process id) as the leader of a new session and process group;
     // --wait only matters where it has to fork first, and keeps the tool's exit status then.
-    private string? GroupStarter
+    // timeout(1) runs the tool as its child and, when the time is up, kills its whole process group.
+    private (string? GroupStarter, string? Limiter) Wrappers()
     {
-        get
+        if (!_wrappersLooked)
         {
-            if (!_groupStarterLooked)
-            {
-                _groupStarter = OperatingSystem.IsLinux() ? Locate("setsid") : null;
-                _groupStarterLooked = true;
-            }
-            return _groupStarter;
+            _groupStarter = OperatingSystem.IsLinux() ? Locate("setsid") : null;
+            _limiter = _groupStarter != null ? Locate("timeout") : null;
+            _wrappersLooked = true;
         }
+        return (_groupStarter, _limiter);
     }
+
+    // The tool's own limit comes after the runner's: it acts only when the runner is gone.
+    private static readonly TimeSpan LimitAfterTimeout = TimeSpan.FromSeconds(1);
 
     public CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan timeout)
     {
-        var starter = GroupStarter;
+        var (starter, limiter) = Wrappers();
         bool group = starter != null;
         var exe = Locate(tool) ?? tool;
         var psi = new ProcessStartInfo(starter ?? exe)
@@ -72,6 +75,12 @@ public sealed class ProcessCommandRunner : ICommandRunner
         if (group)
         {
             psi.ArgumentList.Add("--wait");
+            if (limiter != null)
+            {
+                psi.ArgumentList.Add(limiter);
+                psi.ArgumentList.Add("--signal=KILL");
+                psi.ArgumentList.Add(Math.Ceiling((timeout + LimitAfterTimeout).TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
             psi.ArgumentList.Add(exe);
         }
         foreach (var a in arguments) psi.ArgumentList.Add(a);
