@@ -80,12 +80,6 @@ public sealed class AtlasPainter
     /// <summary>Cells whose painter threw (they show a magenta box).</summary>
     public int Failures => Volatile.Read(ref _failures);
 
-    /// <summary>True once <see cref="Stop"/> was called before every page was done.</summary>
-    public bool Stopped
-    {
-        get { lock (_gate) return _stopped; }
-    }
-
     /// <summary>False once the disk refused a page: the pages are then kept in memory for this run.</summary>
     public bool Cached => _folder != null && !_diskRefused;
 
