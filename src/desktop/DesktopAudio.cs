@@ -147,6 +147,7 @@ internal sealed class DesktopAudio : IAudioDevice
             int filled = 0;
             try
             {
+                if (_file == null) SafeFile.RequireFile(_source.Path);
                 var file = _file ??= new FileStream(_source.Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1);
                 while (filled < _chunk.Length)
                 {

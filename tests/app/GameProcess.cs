@@ -91,7 +91,13 @@ internal static class GameProcess
     /// <summary>Removes a folder made by <see cref="NewDataDir"/> as soon as its test is done with it.</summary>
     public static void Delete(string dir)
     {
-        try { if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true); }
+        try
+        {
+            // A link is removed itself, never what it leads to; a file set aside in a folder's place goes too.
+            var info = new FileInfo(dir);
+            if (info.LinkTarget != null || info.Exists) info.Delete();
+            else if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
     }

@@ -140,11 +140,19 @@ public class SavedStateTests
     [Fact]
     public void Local_time_round_trips_in_the_invariant_general_form()
     {
-        var inv = System.Globalization.CultureInfo.InvariantCulture;
         var when = new DateTime(2026, 3, 7, 18, 5, 9);
-        var text = SavedState.FormatLocalTime(when, inv);
+        var text = SavedState.FormatLocalTime(when);
         Assert.Equal("03/07/2026 18:05:09", text);
-        Assert.True(SavedState.TryParseLocalTime(text, out var back, inv));
+        Assert.True(SavedState.TryParseLocalTime(text, when.AddDays(1), out var back));
         Assert.Equal(when, back);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a date")]
+    [InlineData("13/45/2026 99:00:00")]
+    public void A_time_no_culture_reads_is_refused(string text)
+    {
+        Assert.False(SavedState.TryParseLocalTime(text, new DateTime(2026, 3, 8), out _));
     }
 }

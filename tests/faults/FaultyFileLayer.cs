@@ -33,7 +33,9 @@ internal sealed class FaultyFileLayer : IFileLayer, IDisposable
         return new QuotaStream(_real.OpenWrite(path, mode), this);
     }
 
+    public Stream OpenRead(string path) => _real.OpenRead(path);
     public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+    public FileKind KindOf(string path) => _real.KindOf(path);
     public bool Exists(string path) => _real.Exists(path);
     public long Length(string path) => _real.Length(path);
 

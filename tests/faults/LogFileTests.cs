@@ -47,6 +47,32 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4000, 12_000, "11.7 KB", "3.9 KB")]
+    [InlineData(Log.DefaultMaxFileBytes, 12L << 20, "12.0 MB", "5.0 MB")]
+    public void An_existing_log_over_the_cap_keeps_only_its_last_part(long cap, long size, string sizeSaid, string capSaid)
+    {
+        Log.MaxFileBytes = cap;
+        var path = _dir.File("log.txt");
+        using (var old = new StreamWriter(path))
+            for (int i = 0; i < size / 16; i++) old.Write("old line " + i.ToString("D6") + "\n");
+        string lastOld = File.ReadLines(path).Last();
+
+        Log.OpenFile(path);
+        Log.Info("first new line");
+        Log.CloseFile();
+
+        long kept = new FileInfo(_dir.File("log.1.txt")).Length;
+        Assert.True(kept <= cap && kept > cap - 16, kept + " bytes kept");
+        // Whole lines, the newest of the old file.
+        var previous = File.ReadAllLines(_dir.File("log.1.txt"));
+        Assert.Matches("^old line [0-9]{6}$", previous[0]);
+        Assert.Equal(lastOld, previous[^1]);
+        var fresh = File.ReadAllLines(path);
+        Assert.Equal($"Warning: Log: log.txt was {sizeSaid}, over its {capSaid} cap; only its last {capSaid} is kept, as log.1.txt", fresh[0]);
+        Assert.Equal("first new line", fresh[^1]);
+    }
+
+    [Theory]
     [InlineData(1, "(the line above repeated once more)")]
     [InlineData(256803, "(the line above repeated 6803 more times)")]
     public void A_line_repeated_in_a_row_is_folded_into_a_count(int repeats, string lastCount)

@@ -10,9 +10,9 @@ public sealed class NotificationTests
         public readonly List<string> Calls = new();
         public void SendNotification(string delaySeconds, string text, int id) => Calls.Add($"send {delaySeconds} {id} {text}");
         public void CancelNotification(int id) => Calls.Add($"cancel {id}");
-        public bool Flush(TimeSpan timeout)
+        public bool Finish(TimeSpan bound)
         {
-            Calls.Add("flush");
+            Calls.Add("finish " + bound.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
             return true;
         }
     }
@@ -30,24 +30,34 @@ public sealed class NotificationTests
 
         public CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan timeout)
         {
+            if (Ended) return new CommandResult(-1, "ended", TimedOut: true);
             lock (Commands) Commands.Add(tool + " " + string.Join(" | ", arguments));
             Gate?.Wait(TimeSpan.FromSeconds(10));
             Finished = true;
-            return Result;
+            return Ended ? new CommandResult(-1, "ended", TimedOut: true) : Result;
+        }
+
+        public volatile bool Ended;
+
+        public void EndAll()
+        {
+            Ended = true;
+            Gate?.Set();
         }
     }
 
-    private static (World World, RecordingScheduler Scheduler) Manager()
+    private static (World World, RecordingScheduler Scheduler, NotificationManager Manager) Manager()
     {
         var world = new World();
         World.Current = world;
         Prefs.Store = new SettingsStore();
         var scheduler = new RecordingScheduler();
         var go = new GameObject("NotificationManager");
-        go.AddComponent<NotificationManager>().scheduler = scheduler;
+        var manager = go.AddComponent<NotificationManager>();
+        manager.scheduler = scheduler;
         world.Add(go);
         world.Step(1f / 60f);
-        return (world, scheduler);
+        return (world, scheduler, manager);
     }
 
     private const string Daily = "send 86400 11223312 Collect your daily reward and upgrade your plane!";
@@ -61,22 +71,25 @@ public sealed class NotificationTests
     [InlineData(true, true, false)]   // both pages visited: no page reminder
     public void Leaving_schedules_the_reminders_of_the_table(bool visitedBrumo, bool visitedTarvolin, bool pageReminder)
     {
-        var (world, scheduler) = Manager();
+        var (world, scheduler, manager) = Manager();
         if (visitedBrumo) Prefs.SetInt("LikeBrumo", 1);
         if (visitedTarvolin) Prefs.SetInt("LikeTarvolin", 1);
         world.SetApplicationPaused(true);
         var expected = pageReminder ? new[] { Daily, Goblins, Pages } : new[] { Daily, Goblins };
         Assert.Equal(expected, scheduler.Calls);
 
+        // The quit's reminders go out when the game calls for them, after its save, within half a second in all.
         scheduler.Calls.Clear();
         world.NotifyQuit();
-        Assert.Equal(expected.Append("flush"), scheduler.Calls);
+        Assert.Empty(scheduler.Calls);
+        manager.RemindAtQuit();
+        Assert.Equal(expected.Append("finish 0.5"), scheduler.Calls);
     }
 
     [Fact]
     public void Coming_back_cancels_all_three()
     {
-        var (world, scheduler) = Manager();
+        var (world, scheduler, _) = Manager();
         world.SetApplicationPaused(true);
         scheduler.Calls.Clear();
         world.SetApplicationPaused(false);
@@ -140,5 +153,24 @@ public sealed class NotificationTests
         gate.Set();
         Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
         Assert.Equal(3, runner.Commands.Count);
+    }
+
+    [Fact]
+    public void At_quit_a_command_that_hangs_is_ended_when_the_bound_passes_and_nothing_runs_after_it()
+    {
+        var lines = new List<string>();
+        Log.Capture = lines;
+        using var gate = new ManualResetEventSlim(false);
+        var runner = new FakeRunner { Gate = gate };
+        var reminders = new SystemdReminders(runner);
+        reminders.SendNotification("86400", "a", 11223312);
+        reminders.SendNotification("432000", "b", 11223313);
+        Assert.False(reminders.Finish(TimeSpan.FromMilliseconds(100)));
+        Assert.True(runner.Ended);
+        reminders.SendNotification("259200", "c", 11223311);
+        Assert.True(reminders.Flush(TimeSpan.FromSeconds(10)));
+        // Only the first command ever ran: the rest of its job, the queued job and the late one were dropped.
+        Assert.Equal(new[] { "systemctl --user | stop | brumo-plane-reminder-11223312.timer" }, runner.Commands);
+        Assert.DoesNotContain(lines, l => l.Contains("failed", StringComparison.Ordinal));
     }
 }

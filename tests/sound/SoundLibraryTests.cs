@@ -44,16 +44,35 @@ public sealed class SoundLibraryTests : DataFolderTests
     }
 
     [Fact]
-    public void Quitting_right_after_a_cold_start_leaves_every_sound_cached()
+    public void A_quit_right_after_a_cold_start_stops_the_build_and_the_next_start_builds_only_the_rest()
     {
         var dir = NewDataDir();
         var app = new GameApp(Options(dir));
         app.Start(new CountingDevice(), hasDisplay: false);
         app.Frame(GameApp.FixedFrame, new NullRenderer(540, 960));
         app.Quit();
-
-        Assert.Equal(SoundCatalog.Sources.Count, Directory.GetFiles(SoundCache.FolderFor(dir), "*.wav").Length);
+        // The clips under way when the quit came end on their own; no clip is begun after it.
+        Assert.True(app.Content!.Sounds.WaitUntilReady(TimeSpan.FromMinutes(2)));
+        int cached = Directory.GetFiles(SoundCache.FolderFor(dir), "*.wav").Length;
         Assert.Empty(Directory.GetFiles(SoundCache.FolderFor(dir), "*.tmp"));
+
+        var next = SoundLibrary.Warm(dir, _log.Add);
+        Assert.True(next.WaitUntilReady(TimeSpan.FromMinutes(2)));
+        Assert.Equal(SoundCatalog.Sources.Count - cached, _log.Count(l => l.StartsWith("Sound: built", StringComparison.Ordinal)));
+        Assert.Equal(SoundCatalog.Sources.Count, Directory.GetFiles(SoundCache.FolderFor(dir), "*.wav").Length);
+    }
+
+    [Fact]
+    public void A_stopped_build_begins_no_clip_after_the_stop_and_says_how_far_it_got()
+    {
+        var library = SoundLibrary.Warm(NewDataDir(), l => { lock (_log) _log.Add(l); });
+        library.Stop();
+        Assert.True(library.WaitUntilReady(TimeSpan.FromMinutes(2)));
+        int built = SoundCatalog.Sources.Count(info => library.ReadyClip(info.Name) != null);
+        // The few begun in the moment before the stop; the rest wait for the next start.
+        Assert.True(built < SoundCatalog.Sources.Count, built + " clips built");
+        Assert.Contains(_log, l => l.StartsWith("Sound: building stopped for the quit", StringComparison.Ordinal)
+            && l.Contains(built + " of " + SoundCatalog.Sources.Count + " clips were built", StringComparison.Ordinal));
     }
 
     [Fact]

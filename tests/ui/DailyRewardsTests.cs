@@ -44,7 +44,7 @@ public sealed class DailyRewardsTests
     [Fact]
     public void The_next_day_offers_day_one_and_collecting_gives_100_stars_once()
     {
-        Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(new DateTime(2027, 2, 28, 22, 0, 0), CultureInfo.CurrentCulture));
+        Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(new DateTime(2027, 2, 28, 22, 0, 0)));
         var (daily, shop) = Start();
         Assert.True(daily.dailyRewardActive);
         Assert.Equal(1, Prefs.GetInt(SaveKeys.LevelReward));

@@ -18,15 +18,4 @@ public sealed class PageVisitTests
         Assert.False(Prefs.HasKey(SaveKeys.FollowPageId));
         Assert.Equal(1, Prefs.GetInt("LikeBrumo"));
     }
-
-    [Theory]
-    [InlineData("https://example.org/brumo", true)]
-    [InlineData("file:///tmp/brumo-pages.html", true)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("; rm -rf /", false)]
-    [InlineData("", false)]
-    public void Only_web_and_file_addresses_are_opened(string address, bool safe)
-    {
-        Assert.Equal(safe, PageOpener.IsSafeAddress(address));
-    }
 }

@@ -62,7 +62,7 @@ public static class ContentTools
             string folder = Path.Combine(dir, "hicolor", $"{size}x{size}", "apps");
             Directory.CreateDirectory(folder);
             string file = Path.Combine(folder, PlayerArt.AppIconName + ".png");
-            File.WriteAllBytes(file, PlayerArt.AppIconPng(size));
+            SafeFile.Write(file, PlayerArt.AppIconPng(size));
             Console.WriteLine("Icon written: " + file);
         }
     }

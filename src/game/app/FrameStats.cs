@@ -35,6 +35,7 @@ public sealed class FrameStats : IDisposable
     private readonly string _path;
     private Stream? _stream;
     private StreamWriter? _writer;
+    private bool _made;
 
     public FrameStats(string path)
     {
@@ -43,7 +44,9 @@ public sealed class FrameStats : IDisposable
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) SafeFile.Layer.CreateDirectory(dir);
-            _stream = SafeFile.Layer.OpenWrite(path, FileMode.Create);
+            // Made fresh at the name itself, so a reader can follow the rows; a link there is refused, not followed.
+            _stream = SafeFile.CreateFresh(path);
+            _made = true;
             _writer = new StreamWriter(_stream, new UTF8Encoding(false), 1 << 16);
             _writer.Write(Header);
             _writer.Write('\n');
@@ -139,7 +142,8 @@ public sealed class FrameStats : IDisposable
     {
         Log.Error($"Disk: frame figures could not be written to {_path} ({reason}); they stop here");
         Close();
-        try { if (SafeFile.Layer.Exists(_path) && SafeFile.Layer.Length(_path) == 0) SafeFile.Layer.Delete(_path); }
+        // Only a file made here, and left empty, goes; whatever refused to be replaced stays.
+        try { if (_made && SafeFile.Layer.KindOf(_path) == FileKind.File && SafeFile.Layer.Length(_path) == 0) SafeFile.Layer.Delete(_path); }
         catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
     }
 

@@ -106,6 +106,8 @@ public sealed class GameApp
         if (_quitSignalled) return;
         _quitSignalled = true;
         Log.Info("Quit requested: " + reason);
+        // At once, from the signal's thread: the processors go back to the frame loop that carries the quit out.
+        Content?.Stop();
     }
 
     /// <summary>Opens everything the game needs and loads the first scene.</summary>
@@ -412,11 +414,16 @@ public sealed class GameApp
             SafeFile.TryDelete(Path.Combine(StoreDir, name));
     }
 
-    /// <summary>Normal end of the run: components hear the quit, the store is flushed, stats written.</summary>
+    /// <summary>
+    /// Normal end of the run: a first start's painting and sound building stop, components hear the quit, the
+    /// store is saved, and only then do the reminders go out, within their own short bound; stats written.
+    /// </summary>
     public void Quit()
     {
         if (_quitDone) return;
         _quitDone = true;
+        // What is not painted or built yet is made again at the next start; a quit never waits for it.
+        Content?.Stop();
         World.NotifyQuit();
         if (_recorder != null && _recorder.Finish())
         {
@@ -428,18 +435,16 @@ public sealed class GameApp
         if (_clockBefore != null) Session.clock = _clockBefore;
         // Background saves finish first, then whatever is still unsaved is written now.
         if (!Prefs.Store.Flush(TimeSpan.FromSeconds(10)) && !Prefs.Store.SaveFailing) Log.Warning("Settings not written in time");
-        // A first run paints the atlases and builds the sounds in the background, writing both to the cache; let
-        // that finish (both within one wait) so the next start is warm. A termination signal leaves a second or
-        // so: an unfinished cache is only built again next start.
-        var cacheWait = _quitSignalled ? TimeSpan.FromMilliseconds(500) : TimeSpan.FromSeconds(20);
-        var waited = Stopwatch.StartNew();
-        if (Content != null && !Content.Sprites.CacheWrite.Wait(cacheWait)) Log.Warning("Sprite cache not written in time");
-        var left = cacheWait - waited.Elapsed;
-        if (Content != null && !Content.Sounds.WaitUntilReady(left > TimeSpan.Zero ? left : TimeSpan.Zero)) Log.Warning("Sound cache not written in time");
+        // After the save, so a desktop tool that never answers costs the reminders, not the progress.
+        Session.Find<NotificationManager>()?.RemindAtQuit();
+        // A painting that ended just before the quit is still writing its cache index: a moment for that.
+        if (Content != null && !Content.Sprites.CacheWrite.Wait(CacheIndexWait)) Log.Info("Sprite cache not finished before quitting; it is painted again at the next start");
         _stats?.Dispose();
         Log.Info("Quit after " + FramesRun.ToString(CultureInfo.InvariantCulture) + " frames");
         Log.CloseFile();
     }
+
+    private static readonly TimeSpan CacheIndexWait = TimeSpan.FromMilliseconds(300);
 
     /// <summary>Writes crash-&lt;UTC time&gt;.txt; the settings store is deliberately not saved.</summary>
     public static string? WriteCrashReport(string dataDir, Exception e, int seed, int frame, string scene)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brumo.Game.Content.Scenes;
+using Brumo.Platform;
 
 namespace Brumo.Game.App;
 
@@ -68,7 +69,8 @@ public sealed class GameOptions
                                (log.txt in the data folder always has them all)
           --help               show this text
 
-        Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 2 bad command line,
+        Exit status: 0 normal end (also on SIGTERM, SIGINT, SIGHUP), 1 --gallery, --export-sounds or
+        --export-icons could not write a file, 2 bad command line (a bad option, value or path),
         3 unexpected error (crash report in the data folder), 4 no display (use --headless).
         """;
 
@@ -164,6 +166,11 @@ public sealed class GameOptions
                     return null;
             }
         }
+        if (o.CheckPaths() is string pathError)
+        {
+            error = pathError;
+            return null;
+        }
         if (o.Replay != null && o.ReplaySetsPlay(args) is string taken)
         {
             error = $"{taken} cannot be combined with --replay: the replay brings its own";
@@ -186,6 +193,77 @@ public sealed class GameOptions
             o.Ads ??= "none";
         }
         return o;
+    }
+
+    /// <summary>
+    /// The paths on the command line, checked before anything starts: none may be empty, a file the game
+    /// writes must be a regular file or nothing yet, in a folder that is there or can be made, and written
+    /// to; a folder it writes into must be a folder or nothing yet. The data folder is only checked for a
+    /// value: one that cannot be written still plays, without saving, and says so.
+    /// </summary>
+    private string? CheckPaths()
+    {
+        (string Option, string? Value, string What)[] paths =
+        {
+            ("--data-dir", DataDir, "a folder"), ("--replay", Replay, "a replay file"),
+            ("--screenshot", Screenshot, "a PNG file path"), ("--stats", Stats, "a CSV file path"),
+            ("--bench", Bench, "a CSV file path"), ("--record", Record, "a file path"),
+            ("--gallery", Gallery, "a folder"), ("--export-sounds", ExportSounds, "a folder"), ("--export-icons", ExportIcons, "a folder"),
+        };
+        foreach (var (option, value, what) in paths)
+        {
+            if (value == null) continue;
+            if (value.Trim().Length == 0) return $"{option} needs {what}; the value is empty";
+            string full;
+            try { full = Path.GetFullPath(value); }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                return $"{option}: '{value}' is not a usable path";
+            }
+            string? problem = option switch
+            {
+                "--data-dir" => null,
+                "--replay" => ReadableFile(full),
+                "--gallery" or "--export-sounds" or "--export-icons" => WritableFolder(full),
+                _ => WritableFile(full, value),
+            };
+            if (problem != null) return $"{option}: {problem}";
+        }
+        return null;
+    }
+
+    private static string? ReadableFile(string full)
+    {
+        // A link the player made to a replay is fine; what it leads to must be a file.
+        var kind = FileKinds.Of(FileKinds.FinalTarget(full));
+        // A missing file is reported when the replay is read, with the other faults a file can have.
+        return kind is FileKind.File or FileKind.Missing ? null : $"{full} is {FileKinds.Describe(kind)}, not a regular file";
+    }
+
+    private static string? WritableFile(string full, string value)
+    {
+        if (value.EndsWith('/') || value.EndsWith(Path.DirectorySeparatorChar)) return $"{value} names a folder; a file path is needed";
+        var kind = FileKinds.Of(full);
+        if (kind == FileKind.Folder) return $"{full} is a folder; a file path is needed";
+        // A link is refused too: the file is put in place by a rename, which would replace the link itself.
+        if (kind != FileKind.Missing && kind != FileKind.File) return $"{full} is {FileKinds.Describe(kind)}, not a regular file";
+        return WritableFolder(Path.GetDirectoryName(full)!);
+    }
+
+    /// <summary>Null when the folder is there (or a link to one) and takes files, or can be made in the nearest folder that is there.</summary>
+    private static string? WritableFolder(string full)
+    {
+        string folder = full;
+        while (true)
+        {
+            var kind = FileKinds.Of(folder);
+            if (kind == FileKind.Folder || kind == FileKind.Link && Directory.Exists(folder)) break;
+            if (kind != FileKind.Missing) return $"{folder} is {FileKinds.Describe(kind)}, not a folder";
+            var parent = Path.GetDirectoryName(folder);
+            if (string.IsNullOrEmpty(parent)) return $"no folder on the path of {full} is there";
+            folder = parent;
+        }
+        return SafeFile.CanWriteIn(folder, out var error) ? null : $"{folder} cannot be written ({error})";
     }
 
     // The options that change what happens in play; a replay records them and brings them back.

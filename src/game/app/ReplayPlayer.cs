@@ -49,7 +49,8 @@ public sealed class ReplayPlayer
     public static ReplayPlayer Load(string path)
     {
         byte[] file;
-        try { file = File.ReadAllBytes(path); }
+        // The player's own link to a replay is followed; a FIFO or device where the file should be is never opened.
+        try { file = SafeFile.ReadAllBytes(FileKinds.FinalTarget(path)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             throw new StartupException($"--replay: cannot read {path} ({SafeFile.Reason(e)})");

@@ -51,7 +51,7 @@ public sealed class ReplayRecorder
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(part));
             if (!string.IsNullOrEmpty(dir)) SafeFile.Layer.CreateDirectory(dir);
-            r._file = SafeFile.Layer.OpenWrite(part, FileMode.Create);
+            r._file = SafeFile.CreateFresh(part);
             Span<byte> lead = stackalloc byte[10];
             ReplayFormat.Magic.CopyTo(lead);
             BinaryPrimitives.WriteUInt16LittleEndian(lead[8..], ReplayFormat.Version);
@@ -156,7 +156,7 @@ public sealed class ReplayRecorder
             _file.Flush();
             _file.Dispose();
             _file = null;
-            SafeFile.Layer.Move(_part, _targets[0], overwrite: true);
+            SafeFile.MoveIntoPlace(_part, _targets[0]);
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
@@ -166,7 +166,7 @@ public sealed class ReplayRecorder
         for (int i = 1; i < _targets.Length; i++)
         {
             byte[] bytes;
-            try { bytes = SafeFile.Layer.ReadAllBytes(_targets[0]); }
+            try { bytes = SafeFile.ReadAllBytes(_targets[0]); }
             catch (Exception e) when (SafeFile.IsDiskFailure(e)) { Log.Error($"Disk: the replay could not be copied to {_targets[i]} ({SafeFile.Reason(e)})"); break; }
             if (!SafeFile.TryWrite(_targets[i], bytes, out var error, durable: false))
                 Log.Error($"Disk: the replay could not be written to {_targets[i]} ({error})");

@@ -39,7 +39,8 @@ public sealed class GameContent : ISceneArt
         Log.Info($"Sprites ready in {watch.ElapsedMilliseconds} ms ({(sprites.FromCache ? "from cache" : display ? "painting" : "not drawn")}, {sprites.Names.Count} sprites)");
         if (!sprites.Painted)
         {
-            _ = sprites.Painting.ContinueWith(_ => Log.Info($"Sprites painted {watch.ElapsedMilliseconds} ms after the start"), TaskScheduler.Default);
+            _ = sprites.Painting.ContinueWith(_ => Log.Info($"Sprites painted {watch.ElapsedMilliseconds} ms after the start"),
+                CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
         }
         var content = new GameContent(sprites, sounds);
         Current = content;
@@ -58,6 +59,16 @@ public sealed class GameContent : ISceneArt
         world.SceneTexturesPrepared += GiveBackBuffers;
         // A first start's painting leaves its buffers (and its garbage) behind when it ends, scene or not.
         if (!Sprites.Painted) _ = Sprites.Painting.ContinueWith(_ => GiveBackBuffers(), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The game is quitting: the first start's painting and sound building stop between cells and clips, so
+    /// nothing holds up the quit or keeps the processors busy; what is not done is built at the next start.
+    /// </summary>
+    public void Stop()
+    {
+        Sprites.Stop();
+        Sounds.Stop();
     }
 
     private void GiveBackBuffers()

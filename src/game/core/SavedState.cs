@@ -159,9 +159,53 @@ public static class SavedState
         Prefs.HasKey(SaveKeys.MaxStage) ? Rng.Range(15, 25) : Rng.Range(8, 15);
 
     // ---- local date and time ("VremeQuit") ----
-    public static string FormatLocalTime(DateTime local, CultureInfo? culture = null) =>
-        local.ToString("G", culture ?? CultureInfo.CurrentCulture);
+    /// <summary>The form the time of the last play is written in: the invariant culture's general form, whatever the machine's culture.</summary>
+    public const string LocalTimeForm = "MM/dd/yyyy HH:mm:ss";
 
-    public static bool TryParseLocalTime(string text, out DateTime value, CultureInfo? culture = null) =>
-        DateTime.TryParse(text, culture ?? CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out value);
+    // Older builds wrote the time in the machine's own culture; a player of one of the game's eight
+    // languages most likely had one of these. (Specific cultures: "ar-SA" counts in the Hijri calendar.)
+    private static readonly string[] LanguageCultures = { "en-US", "fr-FR", "es-ES", "it-IT", "pt-BR", "de-DE", "ru-RU", "ar-SA" };
+
+    public static string FormatLocalTime(DateTime local) => local.ToString(LocalTimeForm, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Reads the time of the last play under any culture: the written form first, then the machine's culture,
+    /// then the eight languages' cultures, so a record an older build wrote in another culture still reads.
+    /// An old record in a day-first culture can also read month-first: a reading more than a day after
+    /// <paramref name="now"/> gives way to a later one that is not, and is taken only when no other is.
+    /// </summary>
+    public static bool TryParseLocalTime(string text, DateTime now, out DateTime value)
+    {
+        var latest = now.AddDays(1);
+        DateTime? first = null;
+        foreach (var culture in ReadingCultures())
+        {
+            bool read = culture == null
+                ? DateTime.TryParseExact(text.Trim(), LocalTimeForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out var reading)
+                : DateTime.TryParse(text, culture, DateTimeStyles.AllowWhiteSpaces, out reading);
+            if (!read) continue;
+            if (reading <= latest)
+            {
+                value = reading;
+                return true;
+            }
+            first ??= reading;
+        }
+        value = first ?? default;
+        return first != null;
+    }
+
+    // In order: none (the written form, exactly), the machine's culture, the eight languages' cultures.
+    private static IEnumerable<CultureInfo?> ReadingCultures()
+    {
+        yield return null;
+        yield return CultureInfo.CurrentCulture;
+        foreach (var name in LanguageCultures)
+        {
+            CultureInfo? culture;
+            try { culture = CultureInfo.GetCultureInfo(name); }
+            catch (CultureNotFoundException) { culture = null; }
+            if (culture != null) yield return culture;
+        }
+    }
 }

@@ -21,7 +21,7 @@ public static class EnemiesContext
         {
             var plane = stage.plane;
             if (plane != null) plane.AddScore(points);
-            else stage.planeRun.score += points;
+            else stage.planeRun.score = Saturating.Add(stage.planeRun.score, points);
         }
     }
 }

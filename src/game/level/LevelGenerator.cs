@@ -326,7 +326,7 @@ public class LevelGenerator : StageComponent
     {
         var plane = context.plane;
         if (plane != null) plane.AddScore(points);
-        else run.score += points;
+        else run.score = Saturating.Add(run.score, points);
     }
 
     public void DestroyTerrains()

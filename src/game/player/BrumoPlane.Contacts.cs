@@ -137,8 +137,8 @@ public partial class BrumoPlane
     {
         context.sound?.Play_CollectStar();
         star.gameObject.GetComponent<StarDestroyer>()?.StopDragging();
-        run.stars += doubleStarsActive ? 2 : 1;
-        run.starsThisStage += doubleStarsActive ? 2 : 1;
+        run.stars = Saturating.Add(run.stars, doubleStarsActive ? 2 : 1);
+        run.starsThisStage = Saturating.Add(run.starsThisStage, doubleStarsActive ? 2 : 1);
         AddScore(doubleStarsActive ? 10 : 5);
         star.enabled = false;
         var parent = star.transform.parent;

@@ -209,11 +209,11 @@ public partial class BrumoPlane : StageComponent
 
     public void AddScore(int n)
     {
-        run.score += n;
+        run.score = Saturating.Add(run.score, n);
         scoreText?.SetValue(run.score);
     }
 
-    public void AddStars(int n) => run.stars += n;
+    public void AddStars(int n) => run.stars = Saturating.Add(run.stars, n);
 
     public void TakeAwayStars(int n) => run.stars = Math.Max(0, run.stars - n);
 

@@ -12,12 +12,14 @@ public sealed class CommandQueue
     private readonly BlockingCollection<Action> _jobs = new();
     private readonly object _gate = new();
     private int _queued;
+    private bool _closed, _dropped;
     private Thread? _worker;
 
     public void Enqueue(Action job)
     {
         lock (_gate)
         {
+            if (_closed) return;
             _queued++;
             if (_worker == null)
             {
@@ -32,7 +34,9 @@ public sealed class CommandQueue
     {
         foreach (var job in _jobs.GetConsumingEnumerable())
         {
-            try { job(); }
+            bool dropped;
+            lock (_gate) dropped = _dropped;
+            try { if (!dropped) job(); }
             catch (Exception e) { Log.Warning("Command job failed: " + e.Message); }
             lock (_gate)
             {
@@ -40,6 +44,18 @@ public sealed class CommandQueue
                 Monitor.PulseAll(_gate);
             }
         }
+    }
+
+    /// <summary>
+    /// The last wait (at quit): no more jobs are taken, those queued get until <paramref name="bound"/> to run,
+    /// and the ones not begun by then are dropped. False when the bound came first.
+    /// </summary>
+    public bool Drain(TimeSpan bound)
+    {
+        lock (_gate) _closed = true;
+        if (WaitIdle(bound)) return true;
+        lock (_gate) _dropped = true;
+        return false;
     }
 
     /// <summary>Waits until every job queued so far has run; false when the timeout came first.</summary>

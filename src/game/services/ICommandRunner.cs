@@ -8,4 +8,7 @@ public interface ICommandRunner
 
     /// <summary>Runs to the end or until the timeout; never throws for a missing or failing program.</summary>
     CommandResult Run(string tool, IReadOnlyList<string> arguments, TimeSpan timeout);
+
+    /// <summary>Ends every command still running, with every process it started, and starts no more (the game is quitting).</summary>
+    void EndAll();
 }

@@ -6,6 +6,10 @@ public interface IReminderScheduler
     void SendNotification(string delaySeconds, string text, int id);
     void CancelNotification(int id);
 
-    /// <summary>Waits up to <paramref name="timeout"/> for what was asked so far to reach the platform (used at quit).</summary>
-    bool Flush(TimeSpan timeout);
+    /// <summary>
+    /// The game is quitting: waits up to <paramref name="bound"/> in all for what was asked so far to reach
+    /// the platform, then ends whatever still runs, with every process it started; nothing is sent after.
+    /// False when the bound passed first.
+    /// </summary>
+    bool Finish(TimeSpan bound);
 }

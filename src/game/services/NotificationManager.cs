@@ -6,12 +6,14 @@ namespace Brumo.Game.Services;
 /// <summary>
 /// Reminds the player to come back: schedules up to three local notifications when the game goes to
 /// the background or quits, and withdraws them all when it comes back. Stateless: every departure
-/// schedules afresh (replacing pending ones), every return cancels all three ids.
+/// schedules afresh (replacing pending ones), every return cancels all three ids. At quit the game calls
+/// <see cref="RemindAtQuit"/> once its progress is saved, so the desktop's tools never hold up the save.
 /// </summary>
 public sealed class NotificationManager : Component
 {
     public const int DailyId = 11223312, GoblinsId = 11223313, PagesId = 11223311;
-    public static readonly TimeSpan QuitFlushTimeout = TimeSpan.FromSeconds(5);
+    /// <summary>All the reminders of a quit get this long in all; a tool that has not answered by then is ended.</summary>
+    public static readonly TimeSpan QuitBound = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Where the reminders go; none means reminders are off.</summary>
     public IReminderScheduler? scheduler;
@@ -22,11 +24,14 @@ public sealed class NotificationManager : Component
         else CancelAll();
     }
 
-    protected override void OnApplicationQuit()
+    /// <summary>The quit's reminders, after the quit-time save: scheduled within <see cref="QuitBound"/>, no process left behind.</summary>
+    public void RemindAtQuit()
     {
+        if (scheduler == null) return;
         ScheduleAll();
-        // The process ends next; give the commands a moment to reach the desktop.
-        if (scheduler != null && !scheduler.Flush(QuitFlushTimeout)) Log.Warning("Reminders: not all were scheduled before quitting");
+        if (!scheduler.Finish(QuitBound))
+            Log.Warning("Reminders: not all were scheduled before quitting; the desktop's tools did not answer within "
+                + QuitBound.TotalSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s and were ended");
     }
 
     public void ScheduleAll()

@@ -6,7 +6,8 @@ namespace Brumo.Game.Services;
 /// <summary>
 /// Reminders on a Linux desktop: each one a transient user timer that runs notify-send after its delay
 /// (systemd-run --user --on-active=…), withdrawn with systemctl --user stop. The commands run on a
-/// worker thread with a timeout; missing tools or failures are logged once and the game goes on.
+/// worker thread with a timeout; missing tools or failures are logged once and the game goes on. At quit
+/// they get a short bound in all, and whatever still runs then is ended with everything it started.
 /// </summary>
 public sealed class SystemdReminders : IReminderScheduler
 {
@@ -44,7 +45,19 @@ public sealed class SystemdReminders : IReminderScheduler
         if (result.ExitCode != 5) Report("systemctl", result);
     });
 
+    /// <summary>Waits until what was asked so far has run; false when the timeout came first.</summary>
     public bool Flush(TimeSpan timeout) => _queue.WaitIdle(timeout);
+
+    public bool Finish(TimeSpan bound)
+    {
+        if (_queue.Drain(bound)) return true;
+        _finishing = true;
+        _runner.EndAll();
+        return false;
+    }
+
+    // Commands ended at quit are not failures worth a line of their own; the quit says it once.
+    private volatile bool _finishing;
 
     private bool ToolsPresent(string first, string? second)
     {
@@ -55,9 +68,9 @@ public sealed class SystemdReminders : IReminderScheduler
         return false;
     }
 
-    private static void Report(string tool, CommandResult result)
+    private void Report(string tool, CommandResult result)
     {
-        if (result.Succeeded) return;
+        if (result.Succeeded || _finishing) return;
         string why = result.TimedOut ? result.Error : "exit " + result.ExitCode.ToString(CultureInfo.InvariantCulture) + (result.Error.Length > 0 ? ": " + result.Error : "");
         Log.Once("Reminders: " + tool + " failed (" + why + "); the game goes on without them");
     }

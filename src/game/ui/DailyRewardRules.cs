@@ -59,11 +59,11 @@ public static class DailyRewardRules
     {
         switch (kind)
         {
-            case 1: wallet.blades += count; break;
-            case 2: wallet.bomb += count; break;
-            case 3: wallet.laser += count; break;
-            case 4: wallet.tesla += count; break;
-            default: wallet.stars += DailyRewardAmount[6]; break;
+            case 1: wallet.blades = Saturating.Add(wallet.blades, count); break;
+            case 2: wallet.bomb = Saturating.Add(wallet.bomb, count); break;
+            case 3: wallet.laser = Saturating.Add(wallet.laser, count); break;
+            case 4: wallet.tesla = Saturating.Add(wallet.tesla, count); break;
+            default: wallet.stars = Saturating.Add(wallet.stars, DailyRewardAmount[6]); break;
         }
     }
 }

@@ -58,9 +58,9 @@ public sealed class DailyRewards : SceneComponent
             Prefs.Save();
             return;
         }
-        // A record the clock's culture cannot read counts as a broken streak: day 1, never a crash.
+        // A record no culture can read counts as a broken streak: day 1, never a crash.
         var today = context.session.clock();
-        var gap = SavedState.TryParseLocalTime(Prefs.GetString(SaveKeys.VremeQuit), out var last)
+        var gap = SavedState.TryParseLocalTime(Prefs.GetString(SaveKeys.VremeQuit), today, out var last)
             ? DailyRewardRules.Compare(last, today) : DayGap.Broken;
         if (gap == DayGap.SameDay) return;
         LevelReward = DailyRewardRules.NextDay(LevelReward, gap);
@@ -106,7 +106,7 @@ public sealed class DailyRewards : SceneComponent
         if (LevelReward < 1 || LevelReward > 5) { shop.SaveWallet(); Close(); return; }
         int amount = DailyRewardRules.DailyRewardAmount[LevelReward];
         StartRoutine(MoneyCounter(amount, true));
-        shop.wallet.stars += amount;
+        shop.wallet.stars = Saturating.Add(shop.wallet.stars, amount);
         shop.SaveWallet();
     }
 
@@ -122,7 +122,7 @@ public sealed class DailyRewards : SceneComponent
             if (sixDayCountText != null) sixDayCountText.text = "1000x";
             int amount = DailyRewardRules.DailyRewardAmount[6];
             StartRoutine(MoneyCounter(amount, true));
-            shop.wallet.stars += amount;
+            shop.wallet.stars = Saturating.Add(shop.wallet.stars, amount);
         }
         else
         {
@@ -148,7 +148,7 @@ public sealed class DailyRewards : SceneComponent
     private IEnumerator MoneyCounter(int amount, bool close)
     {
         int current = moneyText?.Value ?? 0;
-        int target = current + amount;
+        int target = Saturating.Add(current, amount);
         int step = amount / 10;
         while (step > 0 && current < target)
         {
@@ -164,7 +164,7 @@ public sealed class DailyRewards : SceneComponent
         if (close) Close();
     }
 
-    /// <summary>The last play, in the device's general date form, for tomorrow's comparison.</summary>
+    /// <summary>The last play, in one form whatever the machine's culture, for tomorrow's comparison.</summary>
     public static void RecordLastPlay(GameSession session)
     {
         Prefs.SetString(SaveKeys.VremeQuit, SavedState.FormatLocalTime(session.clock()));

@@ -51,7 +51,7 @@ public sealed class MenuRewardTarget : IAdRewardTarget
             };
         }
         SavedState.ReadRecords(ref levels, ref wallet);
-        wallet.stars += stars;
+        wallet.stars = Saturating.Add(wallet.stars, stars);
         SavedState.WriteWallet(wallet);
     }
 

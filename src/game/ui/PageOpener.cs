@@ -6,12 +6,14 @@ namespace Brumo.Game.UI;
 
 /// <summary>
 /// Opens one of the game's pages in the system browser. The addresses are settings ("PageAddress" +
-/// page name); by default they point at a small page about the game written into the data folder.
+/// page name); by default they point at a small page about the game written into the data folder. Only
+/// web addresses and that page are ever handed to the opener: a stored setting is something anyone can
+/// edit, and the opener runs whatever it is given (a program, a .desktop file).
 /// </summary>
 public static class PageOpener
 {
     public const string AddressKeyPrefix = "PageAddress";
-    private const string LocalPageName = "brumo-pages.html";
+    public const string LocalPageName = "brumo-pages.html";
 
     /// <summary>Where the default page is written; the data folder of the settings store.</summary>
     public static string? Folder()
@@ -20,18 +22,50 @@ public static class PageOpener
         return path == null ? null : Path.GetDirectoryName(path);
     }
 
-    /// <summary>The address for a page: the stored setting when it is a web or file address, else the local page.</summary>
+    /// <summary>The address for a page: the stored setting when it may be opened (else it is refused and logged), or the local page.</summary>
     public static string? Address(string pageName)
     {
-        string stored = Prefs.GetString(AddressKeyPrefix + pageName);
-        if (IsSafeAddress(stored)) return stored;
+        string key = AddressKeyPrefix + pageName;
+        if (Prefs.HasKey(key))
+        {
+            string stored = Prefs.GetString(key);
+            if (Refusal(stored, Folder()) is not string why) return stored;
+            Log.Warning("Pages: the address under \"" + key + "\" is refused (" + why + "): \"" + stored + "\"; the game's own page opens instead");
+        }
         var local = WriteLocalPage();
         return local == null ? null : new Uri(local).AbsoluteUri + "#" + Uri.EscapeDataString(pageName);
     }
 
-    public static bool IsSafeAddress(string address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out var uri)
-        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeFile);
+    /// <summary>
+    /// Why an address is not handed to the opener, or null when it may be: an absolute, well-formed http or
+    /// https address with a host, or a file address of the game's own page in <paramref name="dataFolder"/>
+    /// (on this machine, that very file, a regular one). Nothing around it: a leading space is not trimmed away.
+    /// </summary>
+    public static string? Refusal(string address, string? dataFolder)
+    {
+        if (address.Length == 0) return "it is empty";
+        if (address.Trim().Length != address.Length) return "white space before or after it";
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || !Uri.IsWellFormedUriString(address, UriKind.Absolute)
+            || !address.StartsWith(uri.Scheme + ":", StringComparison.OrdinalIgnoreCase))
+            return "not a well-formed absolute address";
+        if (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp)
+            return uri.Host.Length == 0 ? "a web address without a host" : null;
+        if (uri.Scheme != Uri.UriSchemeFile) return "only http and https addresses and the game's own page are opened, not " + uri.Scheme + ":";
+        return OwnPageRefusal(uri, dataFolder);
+    }
+
+    private static string? OwnPageRefusal(Uri uri, string? dataFolder)
+    {
+        if (uri.Host.Length > 0 && !string.Equals(uri.Host, "localhost", StringComparison.OrdinalIgnoreCase)) return "a file on another machine";
+        if (uri.Query.Length > 0) return "a file address with a query";
+        if (dataFolder == null) return "no data folder to hold the game's page";
+        string path = Path.GetFullPath(Uri.UnescapeDataString(uri.AbsolutePath));
+        // The page sits in the data folder itself: no subfolder, which could be a link to anywhere.
+        if (!string.Equals(path, Path.Combine(Path.GetFullPath(dataFolder), LocalPageName), StringComparison.Ordinal))
+            return "a file other than the game's own page in its data folder";
+        var kind = SafeFile.Layer.KindOf(path);
+        return kind == FileKind.File ? null : "the game's page there is not a regular file but " + FileKinds.Describe(kind);
+    }
 
     /// <summary>
     /// Opens the page in the system browser, off the game loop: the launch says whether an opener was
@@ -41,6 +75,12 @@ public static class PageOpener
     {
         var address = Address(pageName);
         if (address == null) return PageLaunch.NotOpened();
+        // Checked again as it goes out: the page may have been swapped since it was written.
+        if (Refusal(address, Folder()) is string why)
+        {
+            Log.Warning("Pages: \"" + address + "\" is not opened (" + why + ")");
+            return PageLaunch.NotOpened();
+        }
         // Test runs never start a browser.
         if (options.Headless || options.Autoplay)
         {
@@ -82,7 +122,7 @@ public static class PageOpener
         var path = Path.Combine(folder, LocalPageName);
         try
         {
-            if (!File.Exists(path)) File.WriteAllText(path, LocalPage);
+            if (SafeFile.Layer.KindOf(path) != FileKind.File) SafeFile.Write(path, System.Text.Encoding.UTF8.GetBytes(LocalPage));
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

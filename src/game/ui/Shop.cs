@@ -308,7 +308,7 @@ public sealed class Shop : SceneComponent
         Prefs.SetString(SaveKeys.WalletRecord, SavedState.FormatWallet(wallet));
         for (int t = 0; t < ShopPrices.TrackCount; t++) Prefs.SetInt(SaveKeys.PlainLevelKeys[t], Level(t));
         Prefs.SetInt(SaveKeys.Stars, wallet.stars);
-        Prefs.SetInt(SaveKeys.HighScore, wallet.stars * 5 + levels.shield * levels.magnet);
+        Prefs.SetInt(SaveKeys.HighScore, (int)Math.Min(int.MaxValue, (long)wallet.stars * 5 + levels.shield * levels.magnet));
         Prefs.Save();
     }
 
@@ -317,7 +317,7 @@ public sealed class Shop : SceneComponent
     /// <summary>Stars given or taken by another screen of the main scene: stored at once, cards and badge follow.</summary>
     public void AddStars(int amount)
     {
-        wallet.stars = Math.Max(0, wallet.stars + amount);
+        wallet.stars = Math.Max(0, Saturating.Add(wallet.stars, amount));
         SaveWallet();
         views.stars.SetValue(wallet.stars);
         SetColorStateShop();

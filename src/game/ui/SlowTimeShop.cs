@@ -155,7 +155,7 @@ public sealed class SlowTimeShop
             _stage?.sound?.Play_NotEnoughStars();
             return;
         }
-        int owned = Owned(i) + 1;
+        int owned = Saturating.Add(Owned(i), 1);
         SetOwned(i, owned);
         var plane = _stage?.brumoPlane;
         if (plane != null) plane.TakeAwayStars(price);

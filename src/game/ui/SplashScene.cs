@@ -21,7 +21,7 @@ public sealed class SplashScene : Component
     protected override void OnStart()
     {
         sceneToLoad = Prefs.HasKey(SaveKeys.TutorialCompleted) ? "MainScene" : "TutorialLevel";
-        appStartedNumber = Prefs.HasKey(SaveKeys.AppStartedNumber) ? Prefs.GetInt(SaveKeys.AppStartedNumber) + 1 : 1;
+        appStartedNumber = Prefs.HasKey(SaveKeys.AppStartedNumber) ? Saturating.Add(Prefs.GetInt(SaveKeys.AppStartedNumber), 1) : 1;
         Prefs.SetInt(SaveKeys.AppStartedNumber, appStartedNumber);
         art?.PaintFirst(sceneToLoad);
         StartRoutine(LoadingRoutine());

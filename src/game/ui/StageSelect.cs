@@ -144,7 +144,7 @@ public sealed class StageSelect : SceneComponent
     private void CountPlay()
     {
         _starting = true;
-        numberOfPlays = Prefs.GetInt(SaveKeys.NumOfPlays) + 1;
+        numberOfPlays = Saturating.Add(Prefs.GetInt(SaveKeys.NumOfPlays), 1);
         Prefs.SetInt(SaveKeys.NumOfPlays, numberOfPlays);
         DailyRewards.RecordLastPlay(session);
         Log.Info("Run started from stage select: play " + numberOfPlays.ToString(CultureInfo.InvariantCulture));

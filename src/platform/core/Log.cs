@@ -76,7 +76,12 @@ public static class Log
     /// <summary>The log file in use, or null when logging to the console only.</summary>
     public static string? FilePath { get { lock (s_lock) return s_file != null ? s_path : null; } }
 
-    /// <summary>Opens (appends to) the log file. False, with one console line, when the disk refuses it.</summary>
+    /// <summary>
+    /// Opens (appends to) the log file. False, with one console line, when the disk refuses it or something
+    /// other than a regular file has its name (a link is never followed, a FIFO never opened). A file already
+    /// over <see cref="MaxFileBytes"/> is not carried on: only its last part, up to the cap, is kept as
+    /// <c>log.1.txt</c> and a fresh file starts.
+    /// </summary>
     public static bool OpenFile(string path)
     {
         lock (s_lock)
@@ -84,9 +89,65 @@ public static class Log
             FlushRepeats();
             CloseQuietly();
             s_path = path;
-            if (TryOpen(path, out var error)) return true;
-            Notice($"Log: cannot write {path} ({error}); logging to the console only");
-            return false;
+            string? trimmed = TrimOversized(path);
+            if (!TryOpen(path, out var error))
+            {
+                Notice($"Log: cannot write {path} ({error}); logging to the console only");
+                return false;
+            }
+            if (trimmed != null) Write(LogLevel.Warning, "Warning: Log: " + trimmed, false);
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// After the folder the log was in was deleted and made again (the store does that at its next save): a
+    /// new file there, so the lines after it are not lost with the old one.
+    /// </summary>
+    public static void ReopenIfGone()
+    {
+        lock (s_lock)
+        {
+            if (s_file == null || s_path == null || SafeFile.Layer.KindOf(s_path) != FileKind.Missing) return;
+            var path = s_path;
+            FlushRepeats();
+            CloseQuietly();
+            s_path = path;
+            if (!TryOpen(path, out var error)) Notice($"Log: cannot write {path} ({error}); logging to the console only");
+            else Write(LogLevel.Warning, "Warning: Log: " + Path.GetFileName(path) + " was gone with its folder; a new one starts here", false);
+        }
+    }
+
+    /// <summary>An existing log over the cap keeps its last part as the previous log; returns the line that says so, or null.</summary>
+    private static string? TrimOversized(string path)
+    {
+        var fs = SafeFile.Layer;
+        long cap = MaxFileBytes;
+        try
+        {
+            if (fs.KindOf(path) != FileKind.File) return null;
+            long size = fs.Length(path);
+            if (size <= cap) return null;
+            // The last cap bytes and the one before them, to tell whether they start a line.
+            var tail = new byte[cap + 1];
+            int read;
+            using (var stream = SafeFile.OpenRead(path))
+            {
+                stream.Seek(size - cap - 1, SeekOrigin.Begin);
+                read = stream.ReadAtLeast(tail, tail.Length, throwOnEndOfStream: false);
+            }
+            // From the first whole line on.
+            int start = Math.Max(1, Array.IndexOf(tail, (byte)'\n', 0, read) + 1);
+            string previous = PreviousPath(path);
+            bool kept = SafeFile.TryWrite(previous, tail.AsSpan(start, read - start), out _, durable: false);
+            fs.Delete(path);
+            return kept
+                ? $"{Path.GetFileName(path)} was {Size(size)}, over its {Size(cap)} cap; only its last {Size(cap)} is kept, as {Path.GetFileName(previous)}"
+                : $"{Path.GetFileName(path)} was {Size(size)}, over its {Size(cap)} cap, and {Path.GetFileName(previous)} could not be written; it is dropped";
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e))
+        {
+            return null;
         }
     }
 
@@ -214,7 +275,11 @@ public static class Log
         catch (IOException) { /* a closed terminal must not stop the game */ }
     }
 
-    /// <summary>log.txt becomes log.1.txt (replacing the older one) and a new log.txt starts.</summary>
+    private static string Size(long bytes) => bytes >= 1 << 20
+        ? (bytes / (1024.0 * 1024.0)).ToString("0.0", CultureInfo.InvariantCulture) + " MB"
+        : (bytes / 1024.0).ToString("0.0", CultureInfo.InvariantCulture) + " KB";
+
+    /// <summary>log.txt becomes log.1.txt (replacing the older one when that is a regular file) and a new log.txt starts.</summary>
     private static void Rotate()
     {
         var path = s_path!;
@@ -223,7 +288,7 @@ public static class Log
         string previous = PreviousPath(path);
         try
         {
-            SafeFile.Layer.Move(path, previous, overwrite: true);
+            SafeFile.MoveIntoPlace(path, previous);
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
@@ -240,12 +305,19 @@ public static class Log
         return Path.Combine(dir, Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
     }
 
+    /// <summary>
+    /// A new log is made create-new, which never follows a link; an existing one is opened only when it is a
+    /// regular file, and written at its end.
+    /// </summary>
     private static bool TryOpen(string path, out string error)
     {
         try
         {
-            s_stream = SafeFile.Layer.OpenWrite(path, FileMode.Append);
-            s_bytes = s_stream.CanSeek ? s_stream.Length : 0;
+            var fs = SafeFile.Layer;
+            var kind = fs.KindOf(path);
+            if (kind is not (FileKind.Missing or FileKind.File)) throw new NotAFileException(path, kind);
+            s_stream = kind == FileKind.Missing ? fs.OpenWrite(path, FileMode.CreateNew) : fs.OpenWrite(path, FileMode.Open);
+            s_bytes = s_stream.CanSeek ? s_stream.Seek(0, SeekOrigin.End) : 0;
             s_file = new StreamWriter(s_stream, new UTF8Encoding(false), 1024) { AutoFlush = true };
             error = "";
             return true;
@@ -253,7 +325,7 @@ public static class Log
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
             CloseQuietly();
-            error = SafeFile.Reason(e);
+            error = SafeFile.Reason(e) + (e is NotAFileException ? "; it is left as it is" : "");
             return false;
         }
     }
@@ -265,7 +337,7 @@ public static class Log
         // A log file that never got a line is not left behind as an empty file.
         if (path != null)
         {
-            try { if (SafeFile.Layer.Exists(path) && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
+            try { if (SafeFile.Layer.KindOf(path) == FileKind.File && SafeFile.Layer.Length(path) == 0) SafeFile.Layer.Delete(path); }
             catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
         }
         Notice($"Log: could not write {path} ({reason}); logging to the console only");

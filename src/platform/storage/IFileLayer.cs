@@ -6,11 +6,15 @@ namespace Brumo.Platform;
 /// </summary>
 public interface IFileLayer
 {
-    /// <summary>Opens for writing: <see cref="FileMode.Create"/>, <see cref="FileMode.CreateNew"/> or <see cref="FileMode.Append"/>.</summary>
+    /// <summary>Opens for writing: <see cref="FileMode.Create"/>, <see cref="FileMode.CreateNew"/>, <see cref="FileMode.Open"/> or <see cref="FileMode.Append"/>.</summary>
     Stream OpenWrite(string path, FileMode mode);
+    Stream OpenRead(string path);
     byte[] ReadAllBytes(string path);
     bool Exists(string path);
     long Length(string path);
+
+    /// <summary>What is at the path itself, not following a link there.</summary>
+    FileKind KindOf(string path);
     void Move(string from, string to, bool overwrite);
     void Delete(string path);
     void CreateDirectory(string path);

@@ -23,6 +23,8 @@ public sealed class SettingsStore
     private Task? _worker;
     private volatile bool _dirty;
     private volatile bool _failing;
+    private volatile bool _onDisk;
+    private bool _folderIsLink, _folderSeen, _backupRefused;
 
     /// <summary>A store kept in memory only (tests, or when the data folder cannot be written).</summary>
     public SettingsStore() { }
@@ -48,22 +50,31 @@ public sealed class SettingsStore
             Log.Warning($"Settings folder {folder} cannot be made ({e.Message})");
         }
         var store = new SettingsStore(folder);
+        var folderKind = fs.KindOf(folder);
+        store._folderIsLink = folderKind == FileKind.Link;
+        store._folderSeen = folderKind == FileKind.Folder || store._folderIsLink && Directory.Exists(folder);
+        store.RemoveLeftovers();
         var main = store.FilePath!;
         var backup = store.BackupPath!;
-        if (fs.Exists(main))
+        var mainKind = fs.KindOf(main);
+        if (mainKind != FileKind.Missing)
         {
-            if (store.TryLoad(main, out var error)) return store;
+            if (store.TryLoad(main, out var error))
+            {
+                store._onDisk = true;
+                return store;
+            }
             string aside = main + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
             try
             {
-                fs.Move(main, aside, overwrite: true);
+                MoveAside(main, aside);
                 Log.Warning($"Settings file {main} could not be read ({error}); kept aside as {Path.GetFileName(aside)}");
             }
             catch (Exception e) when (SafeFile.IsDiskFailure(e))
             {
                 Log.Warning($"Settings file {main} could not be read ({error}) nor moved aside ({e.Message})");
             }
-            if (fs.Exists(backup))
+            if (fs.KindOf(backup) != FileKind.Missing)
             {
                 if (store.TryLoad(backup, out var backupError))
                 {
@@ -78,18 +89,46 @@ public sealed class SettingsStore
             store._dirty = true;
             return store;
         }
-        if (fs.Exists(backup) && store.TryLoad(backup, out _))
+        if (fs.KindOf(backup) != FileKind.Missing)
         {
-            // A save was interrupted between keeping the backup and the rename.
-            Log.Warning("Settings restored from " + Path.GetFileName(backup));
-            store._dirty = true;
+            if (store.TryLoad(backup, out var backupError))
+            {
+                // A save was interrupted between keeping the backup and the rename.
+                Log.Warning("Settings restored from " + Path.GetFileName(backup));
+                store._dirty = true;
+            }
+            else Log.Warning($"Settings file {main} is missing and its backup could not be read ({backupError}); starting with empty settings, the backup left as it is");
         }
         return store;
     }
 
+    /// <summary>The name moves, whatever is there; a link is renamed, never followed (the runtime moves a link to a folder as a folder).</summary>
+    private static void MoveAside(string path, string aside)
+    {
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else SafeFile.Layer.Move(path, aside, overwrite: false);
+    }
+
+    /// <summary>Temporary files of saves cut short (a kill mid-write); only regular files of the store's own names go.</summary>
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(_folder!, FileName + ".*tmp"))
+                if (SafeFile.Layer.KindOf(f) == FileKind.File) SafeFile.TryDelete(f);
+        }
+        catch (Exception e) when (SafeFile.IsDiskFailure(e)) { }
+    }
+
     private bool TryLoad(string path, out string error)
     {
-        try { return TryLoadBytes(SafeFile.Layer.ReadAllBytes(path), out error); }
+        try { return TryLoadBytes(SafeFile.ReadAllBytes(path), out error); }
+        catch (NotAFileException e)
+        {
+            _values.Clear();
+            error = e.Message;
+            return false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _values.Clear();
@@ -286,43 +325,37 @@ public sealed class SettingsStore
         Task? worker;
         lock (_queueLock) worker = _worker;
         if (worker != null && !worker.Wait(timeout)) return false;
-        if (_dirty) return Save();
+        // A store file that went since it was written (its folder deleted) is written again.
+        if (_dirty || _onDisk && SafeFile.Layer.KindOf(FilePath!) != FileKind.File) return Save();
         return !_failing;
     }
 
     /// <summary>
     /// Temporary file, flushed to disk; the current file copied to the backup the same way; then the new
     /// file renamed over the current one. A failure at any step removes what that step made and leaves
-    /// the current file and the backup as they were.
+    /// the current file and the backup as they were. The temporary files get names no one else uses and are
+    /// made create-new; nothing is renamed over anything but a regular file. A folder that went or was
+    /// replaced since the last save is made again first.
     /// </summary>
     private bool Write(KeyValuePair<string, object>[] pairs)
     {
-        var fs = SafeFile.Layer;
         var main = FilePath!;
-        var temp = main + ".tmp";
-        var backupTemp = BackupPath! + ".tmp";
+        string? temp = null;
         try
         {
+            EnsureFolder();
             var bytes = Serialize(pairs);
-            using (var stream = fs.OpenWrite(temp, FileMode.Create))
+            SafeFile.RequireReplaceable(main);
+            using (var stream = SafeFile.CreateTemp(main, out temp))
             {
                 stream.Write(bytes);
                 if (stream is FileStream file) file.Flush(flushToDisk: true);
                 else stream.Flush();
             }
-            if (fs.Exists(main))
-            {
-                // Keep the last good file: copy, then rename the new one over it in one atomic step.
-                var current = fs.ReadAllBytes(main);
-                using (var stream = fs.OpenWrite(backupTemp, FileMode.Create))
-                {
-                    stream.Write(current);
-                    if (stream is FileStream file) file.Flush(flushToDisk: true);
-                    else stream.Flush();
-                }
-                fs.Move(backupTemp, BackupPath!, overwrite: true);
-            }
-            fs.Move(temp, main, overwrite: true);
+            if (SafeFile.Layer.KindOf(main) == FileKind.File) KeepBackup(main);
+            SafeFile.MoveIntoPlace(temp, main);
+            temp = null;
+            _onDisk = true;
             if (_failing)
             {
                 _failing = false;
@@ -332,13 +365,78 @@ public sealed class SettingsStore
         }
         catch (Exception e) when (SafeFile.IsDiskFailure(e))
         {
-            SafeFile.TryDelete(temp);
-            SafeFile.TryDelete(backupTemp);
+            if (temp != null) SafeFile.TryDelete(temp);
             _dirty = true;
             // One line per spell of failures, not one per save.
-            if (!_failing) Log.Error($"Settings could not be saved to {main}: {SafeFile.Reason(e)}. Progress is kept in memory and saved when the disk allows.");
+            if (!_failing) Log.Error($"Settings could not be saved to {main}: {SafeFile.Reason(e, main)}. Progress is kept in memory and saved when the disk allows.");
             _failing = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Keeps the last good file as the backup, copied through a temporary file. Something other than a file
+    /// at the backup's name is left as it is and the save goes on without a backup (said once); a refusing
+    /// disk fails the whole save, as any other step.
+    /// </summary>
+    private void KeepBackup(string main)
+    {
+        var backup = BackupPath!;
+        string? temp = null;
+        try
+        {
+            SafeFile.RequireReplaceable(backup);
+            var current = SafeFile.ReadAllBytes(main);
+            using (var stream = SafeFile.CreateTemp(backup, out temp))
+            {
+                stream.Write(current);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
+            }
+            SafeFile.MoveIntoPlace(temp, backup);
+            temp = null;
+            _backupRefused = false;
+        }
+        catch (NotAFileException e)
+        {
+            if (!_backupRefused) Log.Warning($"Settings backup not kept: {e.Message}; it is left as it is");
+            _backupRefused = true;
+        }
+        finally
+        {
+            if (temp != null) SafeFile.TryDelete(temp);
+        }
+    }
+
+    /// <summary>
+    /// The store's folder as it was at start: made again when it went (deleted during play), and when
+    /// a file or a link took the name of the folder it had, that is moved aside first, so nothing is
+    /// written into or through it. Anything else at the name refuses the save.
+    /// </summary>
+    private void EnsureFolder()
+    {
+        var fs = SafeFile.Layer;
+        var folder = _folder!;
+        var kind = fs.KindOf(folder);
+        if (kind == FileKind.Folder || kind == FileKind.Link && _folderIsLink && Directory.Exists(folder)) return;
+        // The player's own link to a folder elsewhere (a drive not mounted now) is theirs to mend.
+        if (kind == FileKind.Link && _folderIsLink) throw new DirectoryNotFoundException($"the folder {folder} links to is not there");
+        // Only what took the place of a folder the store had is moved, and only a file or a link: a path
+        // that was never its folder (a device, a FIFO given as the data folder) is never touched.
+        if (kind != FileKind.Missing && (!_folderSeen || kind is not (FileKind.File or FileKind.Link))) throw new NotAFileException(folder, kind, "a folder");
+        string? said = null;
+        if (kind != FileKind.Missing)
+        {
+            string aside = folder + ".moved-aside-" + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+            MoveAside(folder, aside);
+            said = $"Settings folder {folder} was replaced by {FileKinds.Describe(kind)}; that is kept as {Path.GetFileName(aside)} and the folder made again";
+        }
+        else if (_folderSeen) said = $"Settings folder {folder} was missing; made again, with everything in memory saved into it";
+        fs.CreateDirectory(folder);
+        _folderIsLink = false;
+        _folderSeen = true;
+        // The log was in there too: a new one first, so it has the line that says why.
+        Log.ReopenIfGone();
+        if (said != null) Log.Warning(said);
     }
 }

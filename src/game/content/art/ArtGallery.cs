@@ -22,7 +22,7 @@ public static class ArtGallery
         Directory.CreateDirectory(dir);
         var names = new List<string>(lib.Names);
         names.Sort(StringComparer.Ordinal);
-        File.WriteAllText(Path.Combine(dir, "sprites.txt"), string.Join("\n", names) + "\n");
+        SafeFile.Write(Path.Combine(dir, "sprites.txt"), System.Text.Encoding.UTF8.GetBytes(string.Join("\n", names) + "\n"));
 
         var groups = new SortedDictionary<string, List<Sprite>>(StringComparer.Ordinal);
         foreach (var name in names)
@@ -90,8 +90,7 @@ public static class ArtGallery
                 text.Color = SKColors.White;
             }
             using var png = surface.Snapshot().Encode(SKEncodedImageFormat.Png, 100);
-            using var file = File.Create(Path.Combine(dir, $"{safe}-{sheet}.png"));
-            png.SaveTo(file);
+            SafeFile.Write(Path.Combine(dir, $"{safe}-{sheet}.png"), png.AsSpan());
         }
     }
 

@@ -28,7 +28,7 @@ public static class AtlasCache
     {
         string folder = FolderFor(dataDir, versionHash);
         string indexPath = Path.Combine(folder, IndexFile);
-        if (!File.Exists(indexPath))
+        if (SafeFile.Layer.KindOf(indexPath) == FileKind.Missing)
         {
             log($"art: no atlas cache for {versionHash}.");
             return null;
@@ -63,7 +63,7 @@ public static class AtlasCache
 
     private static void CheckHeader(string path, int width, int height)
     {
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var f = SafeFile.OpenRead(path);
         string name = Path.GetFileName(path);
         Span<byte> head = stackalloc byte[HeaderBytes];
         Span<byte> tail = stackalloc byte[TrailerBytes];
@@ -113,6 +113,10 @@ public static class AtlasCache
         {
             fs.CreateDirectory(folder);
             foreach (var stale in Directory.EnumerateFiles(folder, "*.tmp")) fs.Delete(stale);
+            // A link, FIFO or device where a page goes is only a name to remove (the cache's own names, nothing
+            // else there): the page is written fresh.
+            foreach (var entry in Directory.EnumerateFileSystemEntries(folder, "page-*.bin"))
+                if (fs.KindOf(entry) is not (FileKind.File or FileKind.Missing)) SafeFile.ClearOddEntry(entry);
             string indexPath = Path.Combine(folder, IndexFile);
             if (fs.Exists(indexPath)) fs.Delete(indexPath);
             error = "";
@@ -209,7 +213,7 @@ public static class AtlasCache
     private static void Decode(string path, int width, int height, byte[] into)
     {
         CheckHeader(path, width, height);
-        using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var f = SafeFile.OpenRead(path);
         f.Seek(HeaderBytes, SeekOrigin.Begin);
         using var z = new ZLibStream(f, CompressionMode.Decompress);
         try
@@ -261,7 +265,7 @@ public static class AtlasCache
     /// <summary>Reads the index back into a layout over the current definitions, refusing anything that does not match them.</summary>
     private static (AtlasLayout Layout, string[] Files) ReadIndex(string path, string versionHash, IReadOnlyList<SpriteDef> defs)
     {
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+        using var doc = JsonDocument.Parse(SafeFile.ReadAllBytes(path));
         var root = doc.RootElement;
         if (root.GetProperty("hash").GetString() != versionHash) throw new InvalidDataException("index is for another version");
 

@@ -8,6 +8,8 @@ namespace Brumo.Game.Content.Art;
 /// (<see cref="Prefer"/> moves pages to the front), every page's cells in parallel. A finished page is
 /// written to the cache folder, when there is one, and its buffer given back; it is decoded from there when
 /// something draws from it. Without a cache (or when the disk refuses it) finished pages stay in memory.
+/// A quit stops the painting between cells (<see cref="Stop"/>): the pages not done then are never finished,
+/// and anyone waiting for one gets a blank page at once.
 /// </summary>
 public sealed class AtlasPainter
 {
@@ -34,6 +36,9 @@ public sealed class AtlasPainter
     private int _failures;
     private bool _diskRefused;
     private bool _started;
+    private bool _stopped;
+    private int _workers;
+    private long _stopAsked;
 
     /// <param name="folder">Where finished pages are written (the cache folder, readied), or null to keep them in memory.</param>
     public AtlasPainter(AtlasLayout layout, PixelPool pool, Action<string> log, string? folder)
@@ -82,9 +87,29 @@ public sealed class AtlasPainter
     public void Start(int workers)
     {
         _clock.Start();
-        lock (_gate) _started = true;
+        lock (_gate)
+        {
+            _started = true;
+            _workers = workers;
+        }
         for (int i = 0; i < workers; i++)
             new Thread(Work) { IsBackground = true, Name = "atlas painter " + (i + 1) }.Start();
+    }
+
+    /// <summary>
+    /// The game is quitting: no cell is begun after this (the ones being painted end on their own), and
+    /// <see cref="Finished"/> is cancelled, so no cache is completed from a partial painting.
+    /// </summary>
+    public void Stop()
+    {
+        lock (_gate)
+        {
+            if (_stopped || _pagesLeft == 0) return;
+            _stopped = true;
+            _stopAsked = Stopwatch.GetTimestamp();
+            Monitor.PulseAll(_gate);
+        }
+        _finished.TrySetCanceled();
     }
 
     /// <summary>Moves the given pages (in their given order) in front of every other page still to paint.</summary>
@@ -127,7 +152,7 @@ public sealed class AtlasPainter
     {
         lock (_gate)
         {
-            if (!_done[page] && !_started && _nextCell[page] == 0)
+            if (!_done[page] && !_started && !_stopped && _nextCell[page] == 0)
             {
                 // Nobody paints in the background (a run without a display): this page, here, now.
                 Monitor.Exit(_gate);
@@ -138,8 +163,9 @@ public sealed class AtlasPainter
             {
                 if (_order.Remove(page)) _order.Insert(0, page);
                 _waiting[page]++;
-                while (!_done[page]) Monitor.Wait(_gate);
+                while (!_done[page] && !_stopped) Monitor.Wait(_gate);
                 _waiting[page]--;
+                if (!_done[page]) return Blank(page);
             }
             var kept = _buffers[page];
             if (kept != null)
@@ -150,6 +176,15 @@ public sealed class AtlasPainter
             if (!_onDisk[page]) throw new InvalidOperationException($"atlas page {page} is neither in memory nor on disk");
         }
         return decode(page);
+    }
+
+    // A page the quit left unpainted: its buffer may still be under a painter, so the waiter gets a clear one.
+    private byte[] Blank(int page)
+    {
+        var info = _layout.Pages[page];
+        var blank = _pool.Rent(info.Width * info.Height * 4);
+        Array.Clear(blank);
+        return blank;
     }
 
     /// <summary>
@@ -210,15 +245,24 @@ public sealed class AtlasPainter
         {
             int page = -1, index = -1;
             byte[]? buffer = null;
+            string? stopped = null;
             lock (_gate)
             {
-                for (int k = 0; k < _order.Count && page < 0; k++)
+                for (int k = 0; k < _order.Count && page < 0 && !_stopped; k++)
                 {
                     int p = _order[k];
                     if (_nextCell[p] < _cells[p].Length) { page = p; index = _nextCell[p]++; }
                 }
-                if (page < 0) return;
-                buffer = BufferFor(page);
+                if (page < 0)
+                {
+                    if (--_workers == 0 && _stopped) stopped = StoppedLine();
+                }
+                else buffer = BufferFor(page);
+            }
+            if (page < 0)
+            {
+                if (stopped != null) _log(stopped);
+                return;
             }
             PaintOne(page, _cells[page][index], buffer!);
         }
@@ -285,6 +329,16 @@ public sealed class AtlasPainter
             if (_clock.ElapsedMilliseconds > SlowBuildMs) LogSlowest();
             _finished.TrySetResult();
         }
+    }
+
+    // Under the gate: the last painter has left after a stop.
+    private string StoppedLine()
+    {
+        int done = 0;
+        foreach (bool d in _done) if (d) done++;
+        return "art: painting stopped for the quit " + Stopwatch.GetElapsedTime(_stopAsked).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)
+            + " ms after it was asked; " + done.ToString(System.Globalization.CultureInfo.InvariantCulture) + " of " + _done.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + " pages were done, the rest are painted at the next start";
     }
 
     private const long SlowBuildMs = 1500;

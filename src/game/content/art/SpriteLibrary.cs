@@ -76,8 +76,11 @@ public sealed class SpriteLibrary
     // Painting in the background (a first start with a display); without one nothing waits for pages.
     private bool _background;
 
-    /// <summary>True once every page exists somewhere (painted, or in the cache).</summary>
-    public bool Painted => Painting.IsCompleted;
+    /// <summary>True once every page exists somewhere (painted, or in the cache); never after a quit stopped the painting.</summary>
+    public bool Painted => Painting.IsCompletedSuccessfully;
+
+    /// <summary>The game is quitting: painting stops between cells and the cache is left unfinished (painted again at the next start).</summary>
+    public void Stop() => _painter?.Stop();
 
     /// <summary>Loads the whole catalogue, painting in the background when there is no cache. <paramref name="dataDir"/> null keeps no cache.</summary>
     public static SpriteLibrary Load(string? dataDir, Action<string> log, SpriteLoadOptions? options = null)
@@ -134,8 +137,9 @@ public sealed class SpriteLibrary
     private void FinishCache(string dataDir, string versionHash)
     {
         var painter = _painter!;
-        // A failed painter shows as magenta; caching that would keep it after the painter is fixed.
-        if (painter.Failures > 0) return;
+        // A failed painter shows as magenta; caching that would keep it after the painter is fixed. A painting
+        // stopped by a quit has pages missing: without its index the folder is painted over at the next start.
+        if (painter.Failures > 0 || !painter.Finished.IsCompletedSuccessfully) return;
         if (painter.Cached)
         {
             if (AtlasCache.Finish(dataDir, versionHash, _layout, out var error)) return;

@@ -28,7 +28,7 @@ public static class SoundCache
         string folder = FolderFor(dataDir);
         CleanOnce(dataDir, folder, log);
         string path = Path.Combine(folder, name + ".wav");
-        if (File.Exists(path))
+        if (SafeFile.Layer.KindOf(path) != FileKind.Missing)
         {
             try
             {
@@ -39,6 +39,8 @@ public static class SoundCache
             catch (Exception ex) when (ex is InvalidDataException or IOException or UnauthorizedAccessException)
             {
                 log($"Sound cache: {name}.wav is damaged ({ex.Message}), rebuilding");
+                // A link, FIFO or device at the entry's name goes (only the name), so a fresh file can take it.
+                if (ex is NotAFileException) SafeFile.ClearOddEntry(path);
             }
         }
 

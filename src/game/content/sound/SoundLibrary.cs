@@ -13,6 +13,8 @@ namespace Brumo.Game.Content.Sound;
 public sealed class SoundLibrary
 {
     private readonly Dictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly CancellationTokenSource _stop = new();
+    private long _stopAsked;
 
     private SoundLibrary(string? dataDir, bool enabled, Action<string> log)
     {
@@ -33,7 +35,10 @@ public sealed class SoundLibrary
     /// <summary>Done when every clip is built and cached (at once when disabled).</summary>
     public Task Ready { get; private set; } = Task.CompletedTask;
 
-    /// <summary>Starts building every clip in the background, on all cores but one.</summary>
+    /// <summary>
+    /// Starts building every clip in the background, on all cores but one. The builders are threads of their
+    /// own, not the shared pool: a cold start's build takes seconds, and the store's saves and the quit run on the pool.
+    /// </summary>
     public static SoundLibrary Warm(string? dataDir, Action<string> log)
     {
         var library = new SoundLibrary(dataDir, enabled: true, log);
@@ -42,22 +47,48 @@ public sealed class SoundLibrary
         var clips = new List<Lazy<AudioClip>>();
         foreach (var info in SoundCatalog.Sources) if (info.IsMusic) clips.Add(library._clips[info.Name]);
         foreach (var info in SoundCatalog.Sources) if (!info.IsMusic) clips.Add(library._clips[info.Name]);
-        library.Ready = Task.Run(() =>
+        var queue = new ConcurrentQueue<Lazy<AudioClip>>(clips);
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        library.Ready = done.Task;
+        var watch = Stopwatch.StartNew();
+        int workers = Math.Max(1, Environment.ProcessorCount - 1), left = workers;
+        string? failure = null;
+        for (int i = 0; i < workers; i++)
         {
-            var watch = Stopwatch.StartNew();
-            try
+            new Thread(() =>
             {
-                Parallel.ForEach(Partitioner.Create(clips, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) },
-                    lazy => _ = lazy.Value);
-                log(library.Summary(watch.ElapsedMilliseconds));
-            }
-            catch (AggregateException e)
-            {
-                // The clips that did build still play; the rest stay silent.
-                log("Sound: the background build failed: " + e.InnerException?.Message);
-            }
-        });
+                while (!library._stop.IsCancellationRequested && queue.TryDequeue(out var lazy))
+                {
+                    // A clip that fails stays silent; the others still build and play.
+                    try { _ = lazy.Value; }
+                    catch (Exception e) { Interlocked.CompareExchange(ref failure, e.Message, null); }
+                }
+                if (Interlocked.Decrement(ref left) > 0) return;
+                log(library.Ended(clips, failure, watch.ElapsedMilliseconds));
+                done.SetResult();
+            })
+            { IsBackground = true, Name = "sound builder " + (i + 1).ToString(CultureInfo.InvariantCulture) }.Start();
+        }
         return library;
+    }
+
+    // The last builder's line: stopped by the quit, a failure, or the summary.
+    private string Ended(List<Lazy<AudioClip>> clips, string? failure, long ms)
+    {
+        int built = 0;
+        foreach (var lazy in clips) if (lazy.IsValueCreated) built++;
+        if (built < clips.Count && _stop.IsCancellationRequested)
+            return string.Format(CultureInfo.InvariantCulture, "Sound: building stopped for the quit {0:0} ms after it was asked; {1} of {2} clips were built, the rest are built at the next start",
+                Stopwatch.GetElapsedTime(Interlocked.Read(ref _stopAsked)).TotalMilliseconds, built, clips.Count);
+        return failure != null ? "Sound: the background build failed: " + failure : Summary(ms);
+    }
+
+    /// <summary>The game is quitting: no clip is begun after this (the ones being built end on their own).</summary>
+    public void Stop()
+    {
+        if (!Enabled || Ready.IsCompleted || _stop.IsCancellationRequested) return;
+        Interlocked.Exchange(ref _stopAsked, Stopwatch.GetTimestamp());
+        _stop.Cancel();
     }
 
     /// <summary>The clip if it is already built (never waits); null when it is not, or when sound is off for this run.</summary>

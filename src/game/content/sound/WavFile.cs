@@ -16,8 +16,8 @@ public static class WavFile
 
     public static void Write(string path, AudioClip clip, float gain = 1f)
     {
-        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16);
-        Write(fs, clip, gain);
+        // Through a temporary file, renamed only over a regular file: a link at the name is never followed.
+        SafeFile.Write(path, stream => Write(stream, clip, gain));
     }
 
     /// <param name="gain">Scales the samples on the way out (the export writes each sound at its playing volume).</param>
@@ -65,7 +65,7 @@ public static class WavFile
     /// <exception cref="InvalidDataException">The file is not a complete 16-bit PCM WAVE of one or two channels.</exception>
     public static AudioClip Read(string path, string name)
     {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12);
+        using var fs = SafeFile.OpenRead(path);
         var layout = ReadLayout(fs);
         var pcm = new byte[layout.DataBytes];
         fs.Position = layout.DataOffset;
@@ -78,7 +78,7 @@ public static class WavFile
     public static AudioClip OpenStreamed(string path, string name)
     {
         Layout layout;
-        using (var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 12)) layout = ReadLayout(fs);
+        using (var fs = SafeFile.OpenRead(path)) layout = ReadLayout(fs);
         return AudioClip.Streamed(name, path, layout.DataOffset, layout.Frames, layout.Channels, layout.SampleRate);
     }
 

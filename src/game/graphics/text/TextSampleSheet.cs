@@ -1,4 +1,5 @@
 using Brumo.Game.Localization;
+using Brumo.Platform;
 using SkiaSharp;
 
 namespace Brumo.Game.Graphics.Text;
@@ -78,7 +79,6 @@ public static class TextSampleSheet
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using var snapshot = surface.Snapshot();
         using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(pngPath);
-        data.SaveTo(file);
+        SafeFile.Write(pngPath, data.AsSpan());
     }
 }
