@@ -100,6 +100,45 @@ public class FittedTextTests(ContentFolder folder) : IClassFixture<ContentFolder
         Assert.False(back.GetComponent<Image>()!.flipHorizontally);
     }
 
+    // Every track's explanation is fitted and drawn as the main scene starts: opening each one, and buying
+    // levels, measures and draws nothing then, and what shows still fits.
+    [Theory]
+    [InlineData("English")]
+    [InlineData("German")]
+    public void The_hangar_s_explanations_and_prices_are_fitted_and_drawn_ahead(string language)
+    {
+        using var bridge = Build(language, "MainScene");
+        var world = World.Current;
+        var shop = GameObject.FindObjectOfType<Shop>()!;
+        shop.wallet.stars = 100000;
+        var renderer = new Platform.RecordingRenderer();
+        // The scene's first second draws what it makes ahead (the adverts' texts among them).
+        for (int i = 0; i < 90; i++)
+        {
+            world.Step(1f / 60f);
+            world.Draw(renderer);
+        }
+        int drawn = world.Ui.TextRasterizeCount;
+        for (int track = 1; track < ShopPrices.TrackCount; track++)
+        {
+            shop.Upgrade(track);
+            world.Step(1f / 60f);
+            world.Draw(renderer);
+            shop.BuyFromInfoScreen();
+            shop.Upgrade(track);
+            world.Step(1f / 60f);
+            world.Draw(renderer);
+        }
+        Assert.Equal(drawn, world.Ui.TextRasterizeCount);
+
+        var views = shop.views;
+        foreach (var fit in new[] { views.explanationTitleFit, views.explanationLeadFit, views.explanationTextFit })
+        {
+            var label = fit.GetComponent<Text>()!;
+            Assert.True(label.GetPreferredSize().X <= fit.maxWidth + 0.5f, $"{language}: \"{label.text}\" is too wide at {label.fontSize}");
+        }
+    }
+
     /// <summary>A caption that wraps does so between words: each word alone fits its line at the size shown.</summary>
     private static void AssertNoWordBroken(string language, Text label, float room)
     {

@@ -73,6 +73,50 @@ public class EnemyRulesTests
         Assert.Equal(0.25f * a.X + 0.5f * b.X + 0.25f * c.X, mid.X, 4);
     }
 
+    // The stone leaves 1.2 s after the catapult starts and takes the curve's next point every 0.05 s;
+    // a catapult switched off on the way ends the flight.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_catapult_s_stone_follows_its_curve_on_the_clock_and_stops_when_switched_off(bool switchedOff)
+    {
+        var world = new Brumo.Platform.World();
+        Brumo.Platform.World.Current = world;
+        var curve = new GameObject("Curve");
+        GameObject Node(string name, float x, float y)
+        {
+            var n = new GameObject(name);
+            n.transform.SetParent(curve.transform, false);
+            n.transform.localPosition = new Vector3(x, y, 0f);
+            return n;
+        }
+        var dc = curve.AddComponent<DrawCurve>();
+        dc.start = Node("Start", 0f, 0.5f);
+        dc.middle = Node("Middle", 3f, 4f);
+        dc.end = Node("End", 4f, -9f);
+        dc.Raketa = Node("Stone", 0f, 0.5f);
+        world.Add(curve);
+        const float frame = 1f / 60f;
+        float t = 0f;
+        // The first frame starts the catapult; its clock counts from that frame.
+        world.Step(frame);
+        Vector3? seen = null;
+        for (int f = 0; f < 120; f++)
+        {
+            world.Step(frame);
+            t += frame;
+            if (switchedOff && f == 90) curve.SetActive(false);
+            int expected = (int)MathF.Floor((t - 1.2f) / 0.05f + 1e-3f);
+            if (t < 1.2f - 1e-3f) Assert.Equal(new Vector3(0f, 0.5f, 0f), dc.Raketa.transform.position);
+            else if (!switchedOff || f < 90) Assert.Equal(dc.ListaTacaka[Math.Min(expected, 19)], dc.Raketa.transform.position);
+            else
+            {
+                seen ??= dc.Raketa.transform.position;
+                Assert.Equal(seen, dc.Raketa.transform.position);
+            }
+        }
+    }
+
     [Fact]
     public void Lanes_and_power_up_draws_never_repeat_the_previous()
     {

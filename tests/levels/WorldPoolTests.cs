@@ -86,6 +86,50 @@ public class WorldPoolTests
         Assert.Equal(1, pool.CountOf(Path));
     }
 
+    private const string VolleyPath = "Tests/PooledVolley";
+
+    // A fireball volley lives many lives from its pool: each draws its own lanes (a release puts the lanes
+    // back in the middle), and the pool's own waking of it ahead of play draws nothing from the seeded stream.
+    [Fact]
+    public void A_pooled_volley_draws_its_lanes_each_life_and_nothing_while_the_pool_wakes_it()
+    {
+        const int seed = 5;
+        var world = new World { Random = new GameRandom(seed) };
+        World.Current = world;
+        Resources.Register(VolleyPath, static () =>
+        {
+            var root = new GameObject("Volley");
+            var lanes = new GameObject("FireBalls");
+            lanes.transform.SetParent(root.transform, false);
+            var position = lanes.AddComponent<FireBallPosition>();
+            position.balls = new Transform[4];
+            for (int i = 0; i < position.balls.Length; i++)
+            {
+                var lane = new GameObject("FireBallLane");
+                lane.transform.SetParent(lanes.transform, false);
+                position.balls[i] = lane.transform;
+            }
+            return root;
+        });
+        var stage = new Core.TestStage(world);
+        var pool = stage.Part<WorldPool>(new GameObject("WorldPool"));
+        world.Add(pool.gameObject);
+        pool.Prewarm(VolleyPath, 1);
+        for (int i = 0; i < 3; i++) world.Step(1f / 60f);
+        Assert.False(pool.warming);
+        Assert.Equal(new GameRandom(seed).NextUInt(), world.Random.NextUInt());
+
+        for (int life = 0; life < 3; life++)
+        {
+            var volley = pool.Take(VolleyPath, Vector3.Zero, Quaternion.Identity)!;
+            world.Step(1f / 60f);
+            var balls = volley.transform.Find("FireBalls")!.gameObject.GetComponent<FireBallPosition>()!.balls;
+            Assert.False(pool.IsWaking(balls[0]));
+            for (int i = 1; i < balls.Length; i++) Assert.NotEqual(balls[i - 1].localPosition.X, balls[i].localPosition.X);
+            pool.Give(volley);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(4)]

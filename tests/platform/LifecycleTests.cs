@@ -79,6 +79,55 @@ public class LifecycleTests
         Assert.Equal(new[] { "z.create", "z.enable", "z.start", "z.update", "z.late", "z.disable" }, Recorder.Events);
     }
 
+    public enum Wake { MovedOffTheShelf, ShelfSwitchedOn, MiddleSwitchedOn }
+
+    // An object that joins the world below an inactive one (a pooled copy made on its shelf, a part of a
+    // copy that starts switched off) reads inactive all the way down, is not found by a search, and
+    // every component of its tree comes on when the inactive one above does.
+    [Theory]
+    [InlineData(Wake.MovedOffTheShelf)]
+    [InlineData(Wake.ShelfSwitchedOn)]
+    [InlineData(Wake.MiddleSwitchedOn)]
+    public void A_tree_added_below_an_inactive_object_comes_on_whole(Wake wake)
+    {
+        var t = new TestWorld();
+        Recorder.Events.Clear();
+        var shelf = new GameObject("shelf");
+        t.World.Add(shelf);
+        if (wake != Wake.MiddleSwitchedOn) shelf.SetActive(false);
+        t.Step();
+
+        var top = new GameObject("top");
+        top.AddComponent(Rec("top"));
+        var middle = new GameObject("middle");
+        middle.transform.SetParent(top.transform, false);
+        middle.AddComponent(Rec("middle"));
+        if (wake == Wake.MiddleSwitchedOn) middle.SetActive(false);
+        var leaf = new GameObject("leaf");
+        leaf.transform.SetParent(middle.transform, false);
+        leaf.AddComponent(Rec("leaf"));
+        top.transform.SetParent(shelf.transform, false);
+        t.World.Add(top);
+        t.Step();
+
+        Assert.False(leaf.activeInHierarchy);
+        var found = new List<Recorder>();
+        GameObject.FindObjectsOfType(found);
+        Assert.DoesNotContain(found, r => r.Id == "leaf");
+
+        switch (wake)
+        {
+            case Wake.MovedOffTheShelf: top.transform.SetParent(null, false); break;
+            case Wake.ShelfSwitchedOn: shelf.SetActive(true); break;
+            default: middle.SetActive(true); break;
+        }
+        t.Step();
+        Assert.True(leaf.activeInHierarchy);
+        Assert.Contains("leaf.enable", Recorder.Events);
+        Assert.Contains("leaf.update", Recorder.Events);
+        Assert.Contains("middle.update", Recorder.Events);
+    }
+
     [Fact]
     public void A_start_that_spawns_objects_and_destroys_itself_is_safe()
     {
@@ -181,6 +230,8 @@ public class LifecycleTests
     private class Base : Component;
     private sealed class Marked : Base, IMarked;
     private sealed class Plain : Component;
+    // First seen only after the searches have been made once: it widens what a Base search must visit.
+    private sealed class LateMarked : Base, IMarked;
 
     [Fact]
     public void A_search_by_type_finds_what_a_full_scan_finds_in_the_same_order()
@@ -188,16 +239,21 @@ public class LifecycleTests
         var t = new TestWorld();
         var rng = new Random(5);
         var objects = new List<GameObject>();
-        for (int i = 0; i < 300; i++)
+        void AddObjects(int count, bool late)
         {
-            var go = new GameObject("o" + i);
-            for (int k = rng.Next(4); k > 0; k--)
-                go.AddComponent(rng.Next(3) switch { 0 => new Marked(), 1 => new Base(), _ => new Plain() });
-            if (rng.Next(5) == 0) go.SetActive(false);
-            t.World.Add(go);
-            objects.Add(go);
+            for (int i = 0; i < count; i++)
+            {
+                var go = new GameObject("o" + objects.Count);
+                for (int k = rng.Next(4); k > 0; k--)
+                    go.AddComponent(rng.Next(3) switch { 0 => late ? new LateMarked() : new Marked(), 1 => new Base(), _ => new Plain() });
+                if (rng.Next(5) == 0) go.SetActive(false);
+                t.World.Add(go);
+                objects.Add(go);
+            }
         }
+        AddObjects(300, late: false);
         t.Step();
+        CheckAll();
         // Components come and go after the objects first gave their types.
         foreach (var go in objects)
         {
@@ -205,6 +261,22 @@ public class LifecycleTests
             if (rng.Next(6) == 0) go.AddComponent(new Marked());
         }
         t.Step();
+        CheckAll();
+        // Objects join (some with a type no search has seen), others leave, some wake or sleep.
+        AddObjects(100, late: true);
+        foreach (var go in objects)
+        {
+            if (rng.Next(7) == 0) GameObject.Destroy(go);
+            else if (rng.Next(9) == 0) go.SetActive(!go.activeSelf);
+        }
+        t.Step();
+        CheckAll();
+        objects.RemoveAll(static go => go.IsDestroyed);
+        // A live object that had none of a type's components gains one.
+        foreach (var go in objects)
+            if (go.GetComponent<Base>() == null && rng.Next(3) == 0) go.AddComponent(new LateMarked());
+        t.Step();
+        CheckAll();
 
         void Check<T>() where T : class
         {
@@ -212,16 +284,21 @@ public class LifecycleTests
             GameObject.FindObjectsOfType(found);
             var expected = new List<T>();
             foreach (var go in objects)
-                if (go.activeInHierarchy)
+                if (go.activeInHierarchy && !go.IsDestroyed)
                     foreach (var c in go.Components)
                         if (c is T x && !c.IsDestroyed) expected.Add(x);
             Assert.Equal(expected, found);
+            // Every component here is enabled: the first found is the first of the scan.
+            Assert.Same(expected.Count > 0 ? expected[0] : null, GameObject.FindObjectOfType<T>());
         }
-        Check<Marked>();
-        Check<Base>();
-        Check<IMarked>();
-        Check<Plain>();
-        Check<Component>();
+        void CheckAll()
+        {
+            Check<Marked>();
+            Check<Base>();
+            Check<IMarked>();
+            Check<Plain>();
+            Check<Component>();
+        }
         var none = new List<LifecycleTests>();
         GameObject.FindObjectsOfType(none);
         Assert.Empty(none);

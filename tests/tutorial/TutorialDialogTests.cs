@@ -102,6 +102,29 @@ public sealed class TutorialDialogTests
         Assert.InRange(seconds, wall - 2 * Frame, wall + 3 * Frame);
     }
 
+    // Every line and name is drawn as the tutorial starts; a line's start in play draws nothing new.
+    [Fact]
+    public void Prepared_lines_are_typed_without_drawing_a_new_text()
+    {
+        using var bridge = new UiTextBridge();
+        _t.World.Ui.TextRasterizer = bridge;
+        try
+        {
+            var parts = Tutorial("English");
+            var dialog = parts.dialog!;
+            dialog.PrepareLines();
+            int drawn = _t.World.Ui.TextRasterizeCount;
+            for (int line = 0; line < Tut_DialogBossAndSensei.LineCount; line++)
+            {
+                dialog.DetermineDialogProperties(line);
+                parts.dialogAnimation!.Play();
+                TypeOut(dialog.BossMessageText!, dialog.Line(line));
+            }
+            Assert.Equal(drawn, _t.World.Ui.TextRasterizeCount);
+        }
+        finally { _t.World.Ui.TextRasterizer = null; }
+    }
+
     [Fact]
     public void The_forced_choice_panel_leaves_two_wall_clock_seconds_after_its_line()
     {

@@ -88,6 +88,9 @@ public abstract class BossBody : BossComponent, IStageBoss
         return total;
     }
 
+    /// <summary>The stage's markers keep sending air waves while this boss fights.</summary>
+    protected virtual bool FightHasAirWaves => true;
+
     /// <summary>The stage the part health is scaled by.</summary>
     protected virtual int HealthStage => link.Stage;
 
@@ -111,21 +114,66 @@ public abstract class BossBody : BossComponent, IStageBoss
     /// <summary>Hands the stage's link to every boss component of the body and its parts, the inactive ones too.</summary>
     public void LinkAll(BossRunLink link)
     {
-        var found = new List<BossComponent>();
-        gameObject.GetComponentsInChildren(found, true);
-        for (int i = 0; i < found.Count; i++) found[i].link = link;
+        _components.Clear();
+        gameObject.GetComponentsInChildren(_components, true);
+        for (int i = 0; i < _components.Count; i++) _components[i].link = link;
+    }
+
+    private readonly List<BossComponent> _components = new();
+    private Preparation? _preparation;
+
+    /// <summary>
+    /// What the fight makes, made a piece a frame from the stage's start (the level runs it) so that the
+    /// summon makes nothing: the pooled copies of the attacks, blasts and stars, room for the fight's
+    /// delayed calls, the lines it logs, and what each part prepares for itself. The summon finishes
+    /// whatever is left of it.
+    /// </summary>
+    public IEnumerator PrepareFight()
+    {
+        if (!Preparation.Owns(_preparation, this)) _preparation = new Preparation(this, FightSteps());
+        return _preparation!.steps;
+    }
+
+    private IEnumerator FightSteps()
+    {
+        // The part health scales by the stage and the player's main gun, both settled for the stage.
+        ScaleParts(link.MainGunLevel, HealthStage);
+        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, link.MainGunLevel, HealthStage, factorX, factorY);
+        health = healthStart = TotalHealth();
+        var fields = HealthFields;
+        // A dictionary of its own: a copy of the template would share the template's.
+        _healthByField = new Dictionary<System.Reflection.FieldInfo, int>(fields.Count);
+        for (int i = 0; i < fields.Count; i++) _healthByField[fields[i].Info] = fields[i].Get(this);
+        PrepareInvoke(nameof(EnableSecondWaveCoroutine));
+        PrepareInvoke(nameof(EnableThirdWaveCoroutine));
+        PrepareInvoke(nameof(BossDestroyed));
+        PrepareInvoke(nameof(StopBossExplosion));
+        // Shots, blasts and stars retire by delayed calls too; a level-3 fight keeps several hundred at once.
+        (gameObject.World ?? World.Current).ReserveDelayedCalls(WarmTimers);
+        _defeatLine = "BOSS DEFEATED " + name;
+        for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
+        yield return null;
+        link.PrepareWarp();
+        yield return null;
+        var pools = BossPools.PrewarmSteps(link, FightHasAirWaves);
+        while (pools.MoveNext()) yield return null;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            if (ReferenceEquals(_components[i], this)) continue;
+            var steps = _components[i].PrepareAhead();
+            if (steps == null) continue;
+            while (steps.MoveNext()) yield return null;
+        }
     }
 
     public void GetAvailableTerrainType() => link.AvailableTerrainType = availableTerrainType;
 
     protected override void OnStart()
     {
+        Preparation.Finish(PrepareFight());
         int stage = link.Stage;
         // A body without colours is never tinted.
         if (stage >= 10 && bossColors.Length > 0) Tint(bossColors[Rng.Range(0, bossColors.Length)]);
-        ScaleParts(link.MainGunLevel, HealthStage);
-        mainGunHealth = BossRules.ScaleMainGun(mainGunHealth, link.MainGunLevel, HealthStage, factorX, factorY);
-        health = healthStart = TotalHealth();
         camera = link.Camera;
         var hud = link.hud;
         healthBar = hud?.healthBar.gameObject;
@@ -137,23 +185,13 @@ public abstract class BossBody : BossComponent, IStageBoss
         currentWave = first;
         leftWingCount = rightWingCount = wings;
         SetHealthBar();
-        BossPools.Prewarm(link);
-        PrepareInvoke(nameof(EnableSecondWaveCoroutine));
-        PrepareInvoke(nameof(EnableThirdWaveCoroutine));
-        PrepareInvoke(nameof(BossDestroyed));
-        PrepareInvoke(nameof(StopBossExplosion));
-        // The parts' delayed calls come and go all fight long; the timer entries they need are made now.
-        for (int i = 0; i < WarmTimers; i++) Invoke(nameof(WarmTimer), 3600f);
-        CancelInvoke(nameof(WarmTimer));
-        _defeatLine = "BOSS DEFEATED " + name;
-        for (int i = 0; i < 3; i++) _waveLines[i] = "BOSS WAVE " + (i + 1).ToString(CultureInfo.InvariantCulture) + " " + name;
-        Log.Info("BOSS SUMMONED " + name + " (level " + bossLevel.ToString(CultureInfo.InvariantCulture) + ", health " + health.ToString(CultureInfo.InvariantCulture) + ") at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        Span<char> line = stackalloc char[LineLength];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"BOSS SUMMONED {name} (level {bossLevel}, health {health}) at frame {Time.frameCount}", out int n))
+            Log.Info(line[..n]);
     }
 
-    // Shots, blasts and stars retire by delayed calls too; a level-3 fight keeps several hundred at once.
     private const int WarmTimers = 1100;
-
-    public void WarmTimer() { }
+    private const int LineLength = 256;
 
     /// <summary>Colours every sprite of the tint list.</summary>
     public void Tint(Color c)
@@ -161,20 +199,42 @@ public abstract class BossBody : BossComponent, IStageBoss
         for (int i = 0; i < tinted.Count; i++) tinted[i].color = c;
     }
 
+    // The scaled part health by field, read ahead of the fight.
+    private Dictionary<System.Reflection.FieldInfo, int>? _healthByField;
+
+    /// <summary>A part health field's value as the fight starts with it (read ahead, so a part's start boxes nothing).</summary>
+    public int HealthOf(System.Reflection.FieldInfo field) =>
+        _healthByField != null && _healthByField.TryGetValue(field, out int value) ? value : (int)field.GetValue(this)!;
+
     public List<Transform> Parts => bossLevel switch { 1 => TurretsLevel1, 2 => TurretsLevel2, _ => TurretsLevel3 };
 
     // ------------------------------------------------------------ arrival
 
-    public void AdjustSpeed() => StartRoutine(AdjustCameraSpeedForBoss());
+    // The approach: a second's wait, then the scroll eased to the fight's speed a step a frame, then the
+    // boss placed and moving. Stepped in the update rather than in a routine, so the summon makes nothing.
+    private int _approach;
+    private double _approachUntil;
 
-    private IEnumerator AdjustCameraSpeedForBoss()
+    public void AdjustSpeed()
     {
-        yield return Wait.Seconds(1f);
-        while (link.ScrollSpeed != bgMovingSpeed)
+        _approach = 1;
+        _approachUntil = (gameObject.World ?? World.Current).Clock.time + 1.0;
+    }
+
+    private void ApproachStep()
+    {
+        if (_approach == 1)
         {
-            yield return null;
-            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
+            if ((gameObject.World ?? World.Current).Clock.time < _approachUntil - 1e-6) return;
+            _approach = 2;
+            if (link.ScrollSpeed != bgMovingSpeed) return;
         }
+        else if (link.ScrollSpeed != bgMovingSpeed)
+        {
+            link.ScrollSpeed = GameManager.StepSpeed(link.ScrollSpeed, bgMovingSpeed);
+            if (link.ScrollSpeed != bgMovingSpeed) return;
+        }
+        _approach = 0;
         link.PositionBoss();
         var anim = holderAnimation;
         if (anim != null)
@@ -196,6 +256,7 @@ public abstract class BossBody : BossComponent, IStageBoss
 
     protected override void OnUpdate()
     {
+        if (_approach != 0) ApproachStep();
         if (Defeated) DefeatStep(Time.deltaTime);
         if (!bossCanMove || camera == null) return;
         var p = transform.position;
@@ -325,7 +386,9 @@ public abstract class BossBody : BossComponent, IStageBoss
     {
         if (_defeatFrame > 0 && Time.frameCount > _defeatFrame)
         {
-            Log.Info(_defeatLine + " at frame " + _defeatFrame.ToString(CultureInfo.InvariantCulture) + " (fight from frame " + FightStartFrame.ToString(CultureInfo.InvariantCulture) + ")");
+            Span<char> line = stackalloc char[LineLength];
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"{_defeatLine} at frame {_defeatFrame} (fight from frame {FightStartFrame})", out int n))
+                Log.Info(line[..n]);
             _defeatFrame = 0;
         }
         if (_scrollTarget >= 0f)

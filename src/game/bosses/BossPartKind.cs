@@ -37,6 +37,6 @@ public sealed record BossPartKind(
     public int HealthOn(BossBody body, bool onSmallEngine, int own)
     {
         var field = onSmallEngine && SmallHealthField != null ? SmallHealthField : HealthField;
-        return field.DeclaringType!.IsInstanceOfType(body) ? (int)field.GetValue(body)! : own;
+        return field.DeclaringType!.IsInstanceOfType(body) ? body.HealthOf(field) : own;
     }
 }

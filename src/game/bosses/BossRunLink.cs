@@ -201,15 +201,33 @@ public sealed class BossRunLink : IBossMaker
     /// </summary>
     public bool ShowWarp(Transform cam)
     {
-        var template = WarpTemplate;
-        if (template == null) return false;
-        var warp = _scene != null ? _scene.Instantiate(template, cam) : GameObject.Instantiate(template, cam);
+        var warp = _warp != null && !_warp.IsDestroyed && _warp.transform.parent == cam ? _warp : MakeWarp(cam);
+        _warp = null;
+        if (warp == null) return false;
         warp.SetActive(true);
         warp.transform.localPosition = WarpPlace;
         var view = cam.gameObject.GetComponent<Platform.Camera>();
         var r = warp.GetComponent<SpriteRenderer>();
         if (r != null && view != null) ViewCover.Fit(r, view, WarpPlace.Y + 0.5f);
         return true;
+    }
+
+    private GameObject? _warp;
+
+    /// <summary>The warp's copy made ahead, switched off under the camera until a boss falls.</summary>
+    public void PrepareWarp()
+    {
+        var cam = Camera;
+        if (cam == null || _warp != null) return;
+        _warp = MakeWarp(cam);
+        _warp?.SetActive(false);
+    }
+
+    private GameObject? MakeWarp(Transform cam)
+    {
+        var template = WarpTemplate;
+        if (template == null) return null;
+        return _scene != null ? _scene.Instantiate(template, cam) : GameObject.Instantiate(template, cam);
     }
 
     // ------------------------------------------------------------ sound, texts and the scene's pool
@@ -252,6 +270,9 @@ public sealed class BossRunLink : IBossMaker
     }
 
     public bool HasPool => _stage?.pools != null;
+
+    /// <summary>Every air wave the markers can spawn during the stage's boss fight.</summary>
+    public void FightWavePaths(HashSet<string> into) => SetEnemyWave.DrawablePaths(Stage, into);
 
     /// <summary>The air wave of a tier that the markers spawn next (the last number drawn).</summary>
     public string NextWavePath(int tier) => SetEnemyWave.TemplatePath(tier, _scene?.session.waveNumber ?? 0);

@@ -34,11 +34,23 @@ public sealed class DialogBoss : BossComponent
         var reference = hud != null && index >= 1 && index < hud.bossReferences.Length ? hud.bossReferences[index] : null;
         if (hud != null && reference != null) hud.bossFace.sprite = reference.sprite;
         BossMessageText = hud?.bossMessageText;
-        if (BossMessageText != null) BossMessageText.text = "";
+        Hold(BossMessageText, message);
+        PrepareRoutines();
+        _typing = Typing();
     }
 
-    // The boss's lines type with a voice of their own.
-    public void TypeTextBoss() => StartRoutine(Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss", boss: true));
+    // The typing routine, made with the scene so that the dialogue's start makes nothing; the boss's
+    // lines type with a voice of their own.
+    private System.Collections.IEnumerator? _typing;
+
+    private System.Collections.IEnumerator Typing() => Type(link, message, BossMessageText, letterPause, 1f, link.hud?.bossDialog, "DialogDepartingBoss", boss: true);
+
+    public void TypeTextBoss()
+    {
+        var typing = _typing ?? Typing();
+        _typing = null;
+        StartRoutine(typing);
+    }
 
     /// <summary>Types a line into a label; a held finger types at 0.01 s a letter and without the typing sound.</summary>
     internal static IEnumerator Type(BossRunLink link, string message, Text? label, float letterPause, float pauseAfter, Animation? holder, string departing, bool boss = false)
@@ -71,6 +83,17 @@ public sealed class DialogBoss : BossComponent
         label.text = message;
         label.visibleCharacters = shown;
         return label.characterCount;
+    }
+
+    /// <summary>
+    /// Puts the whole line in its label with nothing of it shown yet, so the line is shaped and drawn with
+    /// the scene's other labels as it loads and the typing later makes nothing new.
+    /// </summary>
+    internal static void Hold(Text? label, string message)
+    {
+        if (label == null) return;
+        label.text = message;
+        label.visibleCharacters = 0;
     }
 
     /// <summary>The typing sound runs on while letters keep coming; it is started again only once it has ended.</summary>

@@ -25,8 +25,20 @@ public sealed class DialogBrumo : BossComponent
     {
         message = BossDialogTexts.HeroLine(link.DialogueTexts, link.Stage, link.versionDialog);
         BrumoMessageText = link.hud?.brumoMessageText;
-        if (BrumoMessageText != null) BrumoMessageText.text = "";
+        DialogBoss.Hold(BrumoMessageText, message);
+        PrepareRoutines();
+        _typing = Typing();
     }
 
-    public void TypeTextBrumo() => StartRoutine(DialogBoss.Type(link, message, BrumoMessageText, letterPause, 0.5f, link.hud?.brumoDialog, "DialogDepartingBrumo"));
+    // The typing routine, made with the scene so that the answer's start makes nothing.
+    private System.Collections.IEnumerator? _typing;
+
+    private System.Collections.IEnumerator Typing() => DialogBoss.Type(link, message, BrumoMessageText, letterPause, 0.5f, link.hud?.brumoDialog, "DialogDepartingBrumo");
+
+    public void TypeTextBrumo()
+    {
+        var typing = _typing ?? Typing();
+        _typing = null;
+        StartRoutine(typing);
+    }
 }

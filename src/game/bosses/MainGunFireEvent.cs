@@ -30,11 +30,29 @@ public sealed class MainGunFireEvent : BossComponent
 
     protected override void OnStart()
     {
+        Preparation.Finish(PrepareAhead());
+        Invoke(nameof(SetDamage), 1f);
+    }
+
+    private Preparation? _preparation;
+
+    /// <summary>The attacks drawn and their pooled copies made, from the stage's start; the gun's start finishes what is left.</summary>
+    public override System.Collections.IEnumerator PrepareAhead()
+    {
+        if (!Preparation.Owns(_preparation, this)) _preparation = new Preparation(this, AttackSteps());
+        return _preparation!.steps;
+    }
+
+    private System.Collections.IEnumerator AttackSteps()
+    {
         if (link.Stage >= 10) uniqueWeaponPath = BossRules.UniquePaths[Rng.Range(1, 8) - 1];
         mainGunWeapon = Resources.Load<GameObject>(mainGunWeaponPath);
         uniqueWeapon = Resources.Load<GameObject>(uniqueWeaponPath);
-        PrewarmPools();
-        Invoke(nameof(SetDamage), 1f);
+        PrepareInvoke(nameof(SetDamage));
+        yield return null;
+        link.TopUpPool(mainGunWeaponPath, 6);
+        yield return null;
+        link.TopUpPool(uniqueWeaponPath, 8);
     }
 
     /// <summary>Pooled copies of both attacks, so that the fight makes none.</summary>

@@ -133,7 +133,7 @@ internal static class Ui
     /// <paramref name="lines"/> above one, or a <paramref name="maxHeight"/> for a paragraph, it wraps at
     /// that width first (the label's rectangle takes it) and shrinks when the lines take more room.
     /// </summary>
-    public static void Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f, int lines = 1, float maxHeight = 0f)
+    public static FitText Fit(Text label, float maxWidth, FitTextGroup? group = null, float minFontSize = 14f, int lines = 1, float maxHeight = 0f)
     {
         if (lines > 1 || maxHeight > 0f)
         {
@@ -147,6 +147,7 @@ internal static class Ui
         fit.maxLines = Math.Max(1, lines);
         fit.maxHeight = maxHeight;
         fit.group = group;
+        return fit;
     }
 
     /// <summary>True when the current language reads right to left, so paired controls swap sides.</summary>

@@ -17,9 +17,23 @@ public static class StageRecords
 {
     public const string Prefix = "Records.Stage";
 
-    public static string ScoreKey(int stage) => Prefix + stage.ToString(CultureInfo.InvariantCulture) + ".BestScore";
+    public static string ScoreKey(int stage) => (uint)stage < KeptKeys ? s_scoreKeys[stage] : Key(stage, ".BestScore");
 
-    public static string StarsKey(int stage) => Prefix + stage.ToString(CultureInfo.InvariantCulture) + ".MostStars";
+    public static string StarsKey(int stage) => (uint)stage < KeptKeys ? s_starsKeys[stage] : Key(stage, ".MostStars");
+
+    // The keys of the stages a player reaches, made once: the stage select reads every card's records
+    // each time it opens.
+    private const int KeptKeys = 100;
+    private static readonly string[] s_scoreKeys = Keys(".BestScore"), s_starsKeys = Keys(".MostStars");
+
+    private static string[] Keys(string suffix)
+    {
+        var keys = new string[KeptKeys];
+        for (int i = 0; i < keys.Length; i++) keys[i] = Key(i, suffix);
+        return keys;
+    }
+
+    private static string Key(int stage, string suffix) => Prefix + stage.ToString(CultureInfo.InvariantCulture) + suffix;
 
     public static StageRecord Read(int stage) =>
         new(Math.Max(0, Prefs.GetInt(ScoreKey(stage))), Math.Max(0, Prefs.GetInt(StarsKey(stage))));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Brumo.Platform;
 
@@ -18,6 +17,7 @@ public sealed class DrawCurve : Component
 
     protected override void OnStart()
     {
+        // The builder gives the curve its line; one made here is for a curve built without.
         lineRenderer = GetComponent<LineRenderer>() ?? gameObject.AddComponent<LineRenderer>();
         lineRenderer.useWorldSpace = true;
         lineRenderer.blend = BlendMode.Additive;
@@ -30,7 +30,52 @@ public sealed class DrawCurve : Component
         Pozovi();
     }
 
-    public void Pozovi() => StartRoutine(Test());
+    /// <summary>The stone sets off: 1.2 s from now, then a point of the curve every 0.05 s.</summary>
+    public void Pozovi()
+    {
+        _stonePoint = 0;
+        _stoneDue = World.Clock.time + (double)StartDelay;
+    }
+
+    // The stone's flight is stepped by the curve's update rather than by a routine, so a catapult's first
+    // shot makes nothing: the deadlines carry on from one another as a routine's timed waits do.
+    private const float StartDelay = 1.2f, PointPause = 0.05f;
+    private int _stonePoint = -1;
+    private double _stoneDue;
+
+    private World World => gameObject.World ?? World.Current;
+
+    // A catapult switched off ends its stone's flight, as a routine of it would end.
+    protected override void OnDisable() => _stonePoint = -1;
+
+    private void StepStone()
+    {
+        var clock = World.Clock;
+        if (_stonePoint < 0 || clock.time < _stoneDue - StoneEpsilon) return;
+        do
+        {
+            if (_stonePoint >= ListaTacaka.Length)
+            {
+                _stonePoint = -1;
+                return;
+            }
+            Place(_stonePoint++);
+            _stoneDue += PointPause;
+        }
+        while (clock.time >= _stoneDue - StoneEpsilon && clock.timeScale > 0f);
+    }
+
+    private const double StoneEpsilon = 1e-6;
+
+    private void Place(int i)
+    {
+        if (Raketa == null) return;
+        Raketa.transform.position = ListaTacaka[i];
+        if (end == null) return;
+        var to = end.transform.position - ListaTacaka[i];
+        float angle = MathF.Atan2(to.Y, to.X) * 57.29578f - 90f;
+        Raketa.transform.rotation = Quat.AxisZ(angle);
+    }
 
     /// <summary>Point i of <paramref name="count"/> on the quadratic curve p0, p1, p2.</summary>
     public static Vector3 CurvePoint(Vector3 a, Vector3 b, Vector3 c, int i, int count)
@@ -43,6 +88,12 @@ public sealed class DrawCurve : Component
 
     protected override void OnUpdate()
     {
+        Curve();
+        StepStone();
+    }
+
+    private void Curve()
+    {
         if (lineRenderer == null || start == null || middle == null || end == null) return;
         int n = Math.Min(numberOfPoints, ListaTacaka.Length);
         if (n <= 0) return;
@@ -53,25 +104,6 @@ public sealed class DrawCurve : Component
             var point = CurvePoint(p0, p1, p2, i, n);
             lineRenderer.SetPosition(i, point);
             ListaTacaka[i] = point;
-        }
-    }
-
-    public IEnumerator Test()
-    {
-        yield return Wait.Seconds(1.2f);
-        for (int i = 0; i < ListaTacaka.Length; i++)
-        {
-            if (Raketa != null)
-            {
-                Raketa.transform.position = ListaTacaka[i];
-                if (end != null)
-                {
-                    var to = end.transform.position - ListaTacaka[i];
-                    float angle = MathF.Atan2(to.Y, to.X) * 57.29578f - 90f;
-                    Raketa.transform.rotation = Quat.AxisZ(angle);
-                }
-            }
-            yield return Wait.Seconds(0.05f);
         }
     }
 }

@@ -120,7 +120,7 @@ public partial class Enemy : StageComponent, IPoolReset
         _levels[5] = run.laserLvl;
         _levels[6] = run.bladesLvl;
         health = HealthFor(_levels);
-        if (Laughs && context.pools is not { warming: true }) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
+        if (Laughs && context.pools?.IsWaking(transform) != true) Invoke(nameof(GoblinKamikazaLaugh), 0.5f);
     }
 
     /// <summary>This life's health from the plane's weapon levels (main, wing, side, bomb, tesla, laser, blades).</summary>
@@ -230,6 +230,8 @@ public partial class Enemy : StageComponent, IPoolReset
     protected override void OnTriggerEnter(Collider2D other)
     {
         if (transform.position.Y >= CameraY + 22f) return;
+        // Copies the pool wakes ahead of play sit together off the field: one's blades or beam is no hit.
+        if (context.pools?.IsWaking(transform) == true) return;
         var run = context.planeRun;
         switch (other.tag)
         {

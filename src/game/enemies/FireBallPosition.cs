@@ -1,10 +1,12 @@
 using System.Numerics;
+using Brumo.Game.Core;
+using Brumo.Game.Level;
 using Brumo.Platform;
 
 namespace Brumo.Game.Enemies;
 
 /// <summary>Puts each fireball of a volley in a lane, never the lane of the fireball before it.</summary>
-public sealed class FireBallPosition : Component
+public sealed class FireBallPosition : StageComponent
 {
     public int[] positions = { -10, -5, 0, 5, 10 };
     public int randomNumber;
@@ -12,8 +14,11 @@ public sealed class FireBallPosition : Component
     /// <summary>The volley's fireballs (their lane holders), handed over by the builder.</summary>
     public Transform[] balls = [];
 
-    protected override void OnStart()
+    // Every life of a pooled volley draws its own lanes (its release puts the lanes back in the middle);
+    // a copy woken by the pool ahead of play draws nothing, so the seeded stream is play's alone.
+    protected override void OnEnable()
     {
+        if (context.pools?.IsWaking(transform) == true) return;
         for (int i = 0; i < balls.Length; i++)
         {
             randomNumber = NextLane(positions.Length, randomNumberOld);

@@ -39,7 +39,7 @@ public sealed class LongBullets : StageComponent, IPoolReset
             if (transform.parent != null && shooter != null && shooter.activeSelf)
             {
                 shots[_fired].Play();
-                if (context.pools is not { warming: true }) context.sound?.Play_BossMainGunFire();
+                if (context.pools?.IsWaking(transform) != true) context.sound?.Play_BossMainGunFire();
             }
             _fired++;
         }

@@ -55,7 +55,21 @@ public sealed class DigitLabel : Component
     }
 
     // All digit labels share one look: drawing the ten digits once up front keeps play free of rasterizing.
-    protected override void OnStart() => _labels![0].Prewarm(s_digits);
+    protected override void OnStart() => PrepareAhead();
+
+    private bool _prepared;
+
+    /// <summary>
+    /// Makes the digit labels and draws the ten digits now, for a counter on a screen that first shows in
+    /// the middle of play (its own start would do it then).
+    /// </summary>
+    public void PrepareAhead()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        Build();
+        _labels![0].Prewarm(s_digits);
+    }
 
     public void SetValue(int value)
     {

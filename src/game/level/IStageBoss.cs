@@ -17,6 +17,9 @@ public interface IStageBoss
 
     /// <summary>The boss keeps its place relative to the camera from now on.</summary>
     void SetCameraOffsetY();
+
+    /// <summary>What the fight makes ahead of the summon, a piece a frame: the level runs it from the stage's start.</summary>
+    System.Collections.IEnumerator PrepareFight();
 }
 
 /// <summary>Makes the stage's boss from its template, with everything it reaches of the stage.</summary>

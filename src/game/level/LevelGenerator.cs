@@ -56,6 +56,37 @@ public class LevelGenerator : StageComponent
     {
         BuildChain();
         PrepareBoss();
+        PrepareStageEnd();
+    }
+
+    // ------------------------------------------------------------ the stage's end, made ahead
+
+    // The stage-clear line as it will read, the routine that closes the stage and the lines it logs,
+    // made as the stage starts; the stage-clear panel is woken once, unseen, so its labels are drawn then.
+    private string _stageLine = "", _stageLineLanguage = "";
+    private IEnumerator? _nextStage;
+    private bool _resultsToSave;
+
+    private void PrepareStageEnd()
+    {
+        StageLine();
+        parts.stageText.text = _stageLine;
+        StartRoutine(HiddenScreen.Wake(parts.stageClearAnimation.gameObject));
+        PrepareRoutines();
+        _nextStage = NextStage();
+        PrepareInvoke(nameof(CountStage));
+    }
+
+    private string StageLine()
+    {
+        var texts = context.language;
+        string language = texts?.currentSystemLanguage ?? "English";
+        if (language != _stageLineLanguage || _stageLine.Length == 0)
+        {
+            _stageLineLanguage = language;
+            _stageLine = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
+        }
+        return _stageLine;
     }
 
     // ------------------------------------------------------------ the chain
@@ -196,7 +227,9 @@ public class LevelGenerator : StageComponent
         var template = Resources.Load<GameObject>(NextBossPath(run));
         if (template == null) return;
         var maker = context.Find<IBossMaker>();
-        if (maker != null) currentBossBody = maker.Prepare(template);
+        if (maker == null) return;
+        currentBossBody = maker.Prepare(template);
+        StartRoutine(currentBossBody.PrepareFight());
     }
 
     /// <summary>
@@ -257,22 +290,36 @@ public class LevelGenerator : StageComponent
         var sweep = context.Find<IStageSweep>();
         int sent = sweep?.SendOffAll() ?? 0;
         int shots = sweep?.RecallShots() ?? 0;
-        Log.Info("STAGE END: " + sent.ToString(CultureInfo.InvariantCulture) + " air enemies sent off, "
-            + shots.ToString(CultureInfo.InvariantCulture) + " enemy shots recalled at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        Span<char> line = stackalloc char[128];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"STAGE END: {sent} air enemies sent off, {shots} enemy shots recalled at frame {Time.frameCount}", out int n))
+            Log.Info(line[..n]);
         context.sound?.Play_StageClear();
         int best = SavedState.ReadMaxStage();
         if (run.currentStage <= best) parts.checkpointHolder.SetActive(false);
-        RecordBestStage(run.currentStage);
         AddScore(run.currentStage * 200);
+        // The results are written as the curtain comes down (or at quit, should the player leave first):
+        // the store's writes make garbage, and the frames behind the curtain are the load's.
+        _resultsToSave = true;
+        Log.Info("STAGE GENERATED..");
+        parts.stageText.text = StageLine();
+        parts.stageClearAnimation.Play();
+    }
+
+    /// <summary>The stage's results kept: the best stage, the wallet and the stage's records.</summary>
+    private void SaveResults()
+    {
+        if (!_resultsToSave) return;
+        _resultsToSave = false;
+        RecordBestStage(run.currentStage);
         var played = context.plane?.Run ?? run;
         played.SaveWallet();
         StageRecords.StageEnded(played);
-        Log.Info("STAGE GENERATED..");
-        var texts = context.language;
-        string language = texts?.currentSystemLanguage ?? "English";
-        parts.stageText.text = StageWord(texts, language) + run.currentStage.ToString(CultureInfo.InvariantCulture);
-        parts.stageClearAnimation.Play();
     }
+
+    protected override void OnApplicationQuit() => SaveResults();
+
+    // A scene left before the curtain (the pause screen's home button) still keeps the stage's results.
+    protected override void OnDestroy() => SaveResults();
 
     /// <summary>Points for the plane, or for the run when the stage has no plane.</summary>
     private void AddScore(int points)
@@ -282,12 +329,18 @@ public class LevelGenerator : StageComponent
         else run.score = Saturating.Add(run.score, points);
     }
 
-    public void DestroyTerrains() => StartRoutine(NextStage());
+    public void DestroyTerrains()
+    {
+        var next = _nextStage ?? NextStage();
+        _nextStage = null;
+        StartRoutine(next);
+    }
 
     private IEnumerator NextStage()
     {
         yield return Wait.Seconds(2f);
         parts.curtainAnimation.Play("LoadingArrival2New");
+        SaveResults();
         CurtainClosing();
         yield return Wait.Seconds(2f);
         CurtainClosed();
@@ -299,14 +352,13 @@ public class LevelGenerator : StageComponent
     }
 
     /// <summary>As the curtain starts to close: a second later the stage counts and an interstitial shows.</summary>
-    protected virtual void CurtainClosing()
+    protected virtual void CurtainClosing() => Invoke(nameof(CountStage), 1f);
+
+    /// <summary>A second into the curtain: the stage counts and an interstitial shows.</summary>
+    public void CountStage()
     {
-        var r = run;
-        ExtendedBehaviour.Wait(this, 1f, () =>
-        {
-            r.currentStage += 1;
-            context.session.advertising.ShowInterstitial();
-        });
+        run.currentStage += 1;
+        context.session.advertising.ShowInterstitial();
     }
 
     /// <summary>The curtain is closed; the next scene is drawn and loaded right after.</summary>

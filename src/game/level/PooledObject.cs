@@ -12,6 +12,8 @@ public sealed class PooledObject : Component
 {
     public string path = "";
     public bool inUse;
+    /// <summary>Lent by the pool itself to wake it ahead of play, not to play.</summary>
+    public bool waking;
 
     private Transform[] _nodes = Array.Empty<Transform>();
     private Transform?[] _parents = Array.Empty<Transform?>();

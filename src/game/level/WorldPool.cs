@@ -41,8 +41,19 @@ public sealed class WorldPool : StageComponent
         var template = Resources.Load<GameObject>(path);
         if (template == null) return;
         var list = ListFor(path);
-        while (list.Count < count) list.Add(MakeCopy(template, path));
+        while (list.Count < count)
+        {
+            var copy = MakeCopy(template, path);
+            list.Add(copy);
+            // Made after the load's warm-up: it is woken once in a batch of its own (see OnUpdate).
+            if (_started) _cold.Add(copy);
+        }
     }
+
+    // Copies made after the scene's start that have not been lent yet, and how many are woken at once.
+    private readonly List<PooledObject> _cold = new(64);
+    private const int WarmBatch = 64;
+    private bool _started;
 
     public int CountOf(string path) => _pools.TryGetValue(path, out var list) ? list.Count : 0;
 
@@ -86,6 +97,11 @@ public sealed class WorldPool : StageComponent
             // A copy made in play is garbage the prewarm should have made; say so to tune the counts.
             if (!warming) Log.Info("Pool grew: " + path + " now " + list.Count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        return Lend(free, position, rotation);
+    }
+
+    private GameObject Lend(PooledObject free, Vector3 position, Quaternion rotation)
+    {
         free.inUse = true;
         var t = free.transform;
         // Placed before it leaves the shelf, so it wakes up where it belongs.
@@ -106,6 +122,7 @@ public sealed class WorldPool : StageComponent
         }
         if (!pooled.inUse) return;
         pooled.inUse = false;
+        pooled.waking = false;
         int k = _delayed.IndexOf(pooled);
         if (k >= 0) { _delayed.RemoveAt(k); _due.RemoveAt(k); }
         go.transform.SetParent(Shelf(), false);
@@ -131,14 +148,40 @@ public sealed class WorldPool : StageComponent
         {
             var list = pair.Value;
             for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].inUse) continue;
-                _warming.Add(Take(pair.Key, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity)!);
-            }
+                if (!list[i].IsDestroyed && !list[i].inUse) _warming.Add(WakeAhead(list[i]));
         }
         _warmFrames = 2;
         warming = _warming.Count > 0;
+        _started = true;
     }
+
+    // Copies made in play ahead of their need (a boss's) wake the way the load's did, a batch at a time.
+    private void WarmCold()
+    {
+        int n = Math.Min(WarmBatch, _cold.Count);
+        for (int i = 0; i < n; i++)
+        {
+            var p = _cold[i];
+            if (!p.IsDestroyed && !p.inUse) _warming.Add(WakeAhead(p));
+        }
+        _cold.RemoveRange(0, n);
+        warming = _warming.Count > 0;
+        if (!warming) return;
+        _warmFrames = 2;
+    }
+
+    // Lent far off the field, marked first: what wakes with it can tell it is not in play (IsWaking).
+    private GameObject WakeAhead(PooledObject p)
+    {
+        p.waking = true;
+        return Lend(p, new Vector3(-5000f, -5000f, 0f), Quaternion.Identity);
+    }
+
+    /// <summary>
+    /// Whether <paramref name="node"/> belongs to a copy the pool is waking ahead of play: it should keep
+    /// quiet (no sounds, no draws from the seeded stream).
+    /// </summary>
+    public bool IsWaking(Transform node) => node.root.gameObject.GetComponent<PooledObject>() is { waking: true };
 
     private void WarmStep()
     {
@@ -158,6 +201,7 @@ public sealed class WorldPool : StageComponent
     protected override void OnUpdate()
     {
         if (_warmFrames > 0) WarmStep();
+        else if (_cold.Count > 0) WarmCold();
         float now = Time.time;
         for (int i = _delayed.Count - 1; i >= 0; i--)
         {

@@ -32,17 +32,35 @@ public sealed class BossPilot
     /// <summary>Height (world) the plane should stay under: shots only climb, so above its target it wastes them.</summary>
     public float Ceiling { get; private set; } = float.MaxValue;
 
-    /// <summary>True while a boss is on screen and not yet beaten.</summary>
+    private int _fightFrame = int.MinValue;
+    private bool _fighting;
+
+    /// <summary>True while a boss is on screen and not yet beaten (looked at once a frame).</summary>
     public bool Fighting
     {
         get
         {
+            int frame = Time.frameCount;
+            if (frame == _fightFrame) return _fighting;
+            _fightFrame = frame;
+            _fighting = false;
             _bodies.Clear();
             GameObject.FindObjectsOfType(_bodies);
             for (int i = 0; i < _bodies.Count; i++)
-                if (_bodies[i].bossCanMove && !_bodies[i].Defeated) return true;
-            return false;
+                if (_bodies[i].bossCanMove && !_bodies[i].Defeated) { _fighting = true; break; }
+            return _fighting;
         }
+    }
+
+    /// <summary>Looks for the boss's body, parts and beams once, so the world's lists of them exist before the fight.</summary>
+    public void LookOnce()
+    {
+        GameObject.FindObjectsOfType(_bodies);
+        GameObject.FindObjectsOfType(_parts);
+        GameObject.FindObjectsOfType(_found);
+        _bodies.Clear();
+        _parts.Clear();
+        _found.Clear();
     }
 
     /// <summary>Moves the goal under a live part, ahead of its sway; false when there is no fight.</summary>

@@ -61,6 +61,7 @@ public sealed class PilotDodge
         w.X = Math.Clamp(w.X, minX, maxX);
         w.Y = Math.Clamp(w.Y, minY, maxY);
 
+        Predict();
         var best = w;
         float bestCost = Cost(p0, w, w, cam);
         // The spot ahead of the plane, the plane's own spot, then a grid around the wish.
@@ -71,8 +72,15 @@ public sealed class PilotDodge
         for (int iy = -1; iy < 10; iy++)
         {
             float y = iy < 0 ? w.Y : minY + (maxY - minY) * iy / 9f;
+            // Along a row the plane's path has the same height at each moment: only the shapes that
+            // reach that height then can count, whichever spot of the row is tried.
+            Near(p0, y);
             for (float x = minX; x <= maxX + 0.01f; x += 0.6f)
-                Try(p0, w, new Vector2(x, y), cam, ref best, ref bestCost);
+            {
+                var c = new Vector2(x, y);
+                float cost = RowCost(p0, c, w, cam);
+                if (cost < bestCost) { bestCost = cost; best = c; }
+            }
         }
         _lastChoice = best;
         return best + cam;
@@ -84,34 +92,111 @@ public sealed class PilotDodge
         if (cost < bestCost) { bestCost = cost; best = c; }
     }
 
-    private float Cost(Vector2 p0, Vector2 c, Vector2 wish, Vector2 cam)
+    // Each moment's share of the plane's way from a spot back to where it is now, its margin and the
+    // reach beyond which a shape adds nothing; each shape's place at each moment and the half size of
+    // the box around it. Worked out once a frame, so a spot's cost only measures the shapes near it.
+    private readonly float[] _stay = new float[Steps], _margin = new float[Steps], _reach = new float[Steps];
+    private readonly Vector2[] _at = new Vector2[Steps * Max];
+    private readonly Vector2[] _extent = new Vector2[Max];
+    private readonly int[] _near = new int[Steps * Max];
+    private readonly int[] _nearCount = new int[Steps];
+    private const int Steps = 7;
+
+    private void Predict()
     {
-        float cost = MathF.Abs(c.X - wish.X) * 2f + MathF.Abs(c.Y - wish.Y) * 0.8f
-            + Vector2.Distance(c, _lastChoice) * 1.2f
-            + MathF.Max(0f, c.Y + cam.Y - _boss.Ceiling) * 6f;
-        for (int k = 0; k < Times.Length; k++)
+        for (int k = 0; k < Steps; k++)
         {
             float t = Times[k];
-            var p = c + (p0 - c) * MathF.Exp(-Follow * t);
-            float margin = 0.3f + 0.6f * t;
-            float wt = Weights[k];
+            _stay[k] = MathF.Exp(-Follow * t);
+            _margin[k] = 0.3f + 0.6f * t;
+            // A little over the band's outer edge, so that rounding never drops a shape that counts.
+            _reach[k] = PlaneRadius + _margin[k] + 0.6f + 0.01f;
+            for (int i = 0; i < _count; i++) _at[k * Max + i] = _pos[i] + _vel[i] * t;
+        }
+        for (int i = 0; i < _count; i++)
+        {
+            if (_radius[i] > 0f) { _extent[i] = new Vector2(_radius[i]); continue; }
+            var u = _axis[i];
+            float ax = MathF.Abs(u.X), ay = MathF.Abs(u.Y);
+            var h = _half[i];
+            _extent[i] = new Vector2(ax * h.X + ay * h.Y, ay * h.X + ax * h.Y);
+        }
+    }
+
+    // The shapes that come within reach of height y (on screen) at each moment of a way from there.
+    private void Near(Vector2 p0, float y)
+    {
+        for (int k = 0; k < Steps; k++)
+        {
+            float py = y + (p0.Y - y) * _stay[k];
+            float reach = _reach[k];
+            int n = 0, row = k * Max;
             for (int i = 0; i < _count; i++)
-            {
-                float d = Distance(i, p, t);
-                if (d < PlaneRadius + margin) cost += 1000f * wt;
-                // A narrow band of unease around each shape: wider, and the plane leaves the line of fire
-                // of the very part it must shoot.
-                else if (d < PlaneRadius + margin + 0.6f) cost += 15f * wt * (PlaneRadius + margin + 0.6f - d);
-            }
-            if (_boss.InBeam(p + cam, t, PlaneRadius + margin)) cost += 1400f * wt;
+                if (MathF.Abs(py - _at[row + i].Y) < _extent[i].Y + reach) _near[row + n++] = i;
+            _nearCount[k] = n;
+        }
+    }
+
+    private float BaseCost(Vector2 c, Vector2 wish, Vector2 cam) =>
+        MathF.Abs(c.X - wish.X) * 2f + MathF.Abs(c.Y - wish.Y) * 0.8f
+            + Vector2.Distance(c, _lastChoice) * 1.2f
+            + MathF.Max(0f, c.Y + cam.Y - _boss.Ceiling) * 6f;
+
+    // The cost of heading for c: far from the wish and from the last choice, above the boss's target,
+    // and in the way of a shape or a beam at each moment of the way there.
+    private float Cost(Vector2 p0, Vector2 c, Vector2 wish, Vector2 cam)
+    {
+        float cost = BaseCost(c, wish, cam);
+        for (int k = 0; k < Steps; k++)
+        {
+            var p = c + (p0 - c) * _stay[k];
+            int row = k * Max;
+            for (int i = 0; i < _count; i++)
+                if (Within(i, p, _at[row + i], _reach[k])) cost += Threat(i, p, _at[row + i], k);
+            if (_boss.InBeam(p + cam, Times[k], PlaneRadius + _margin[k])) cost += 1400f * Weights[k];
         }
         return cost;
     }
 
-    // Distance from a point to threat i as it will stand t seconds from now (on screen).
-    private float Distance(int i, Vector2 p, float t)
+    // The same for a spot of the row last given to Near.
+    private float RowCost(Vector2 p0, Vector2 c, Vector2 wish, Vector2 cam)
     {
-        var d = p - (_pos[i] + _vel[i] * t);
+        float cost = BaseCost(c, wish, cam);
+        for (int k = 0; k < Steps; k++)
+        {
+            var p = c + (p0 - c) * _stay[k];
+            int row = k * Max, n = _nearCount[k];
+            for (int j = 0; j < n; j++)
+            {
+                int i = _near[row + j];
+                if (MathF.Abs(p.X - _at[row + i].X) < _extent[i].X + _reach[k]) cost += Threat(i, p, _at[row + i], k);
+            }
+            if (_boss.InBeam(p + cam, Times[k], PlaneRadius + _margin[k])) cost += 1400f * Weights[k];
+        }
+        return cost;
+    }
+
+    private bool Within(int i, Vector2 p, Vector2 at, float reach)
+    {
+        var e = _extent[i];
+        return MathF.Abs(p.X - at.X) < e.X + reach && MathF.Abs(p.Y - at.Y) < e.Y + reach;
+    }
+
+    // A hit is dear; a narrow band of unease around each shape is less so: wider, and the plane leaves
+    // the line of fire of the very part it must shoot.
+    private float Threat(int i, Vector2 p, Vector2 at, int k)
+    {
+        float d = Distance(i, p, at);
+        float margin = _margin[k], wt = Weights[k];
+        if (d < PlaneRadius + margin) return 1000f * wt;
+        if (d < PlaneRadius + margin + 0.6f) return 15f * wt * (PlaneRadius + margin + 0.6f - d);
+        return 0f;
+    }
+
+    // Distance from a point to threat i standing at its place of that moment (on screen).
+    private float Distance(int i, Vector2 p, Vector2 at)
+    {
+        var d = p - at;
         if (_radius[i] > 0f) return MathF.Max(0f, d.Length() - _radius[i]);
         var u = _axis[i];
         float lx = MathF.Abs(d.X * u.X + d.Y * u.Y) - _half[i].X;

@@ -48,6 +48,7 @@ public sealed class PlanePilot
         var pm = stage?.planeManager;
         var popups = stage?.popups;
         if (stage == null || pm == null || popups == null) return null;
+        if (!ReferenceEquals(stage, _searched)) LookOnce(stage);
 
         int screen = popups.popupType;
         if (screen != _lastScreen) { _lastScreen = screen; _screenSince = frame; }
@@ -151,6 +152,22 @@ public sealed class PlanePilot
             _weaponTurn = i + 1;
             return;
         }
+    }
+
+    private StageContext? _searched;
+
+    // The searches of play, once as a stage starts: the world makes its lists of each kind then, not
+    // in the middle of the stage when a kind is first looked for.
+    private void LookOnce(StageContext stage)
+    {
+        _searched = stage;
+        _enemies.Clear();
+        GameObject.FindObjectsOfType(_enemies);
+        _stars.Clear();
+        GameObject.FindObjectsOfType(_stars);
+        _enemies.Clear();
+        _stars.Clear();
+        _boss.LookOnce();
     }
 
     private Vector2 Goal(PlaneManager pm, Vector3 plane)

@@ -8,5 +8,8 @@ public sealed class AdError(int code, string message)
     public int Code { get; } = code;
     public string Message { get; } = message;
 
-    public override string ToString() => "Code: " + Code.ToString(CultureInfo.InvariantCulture) + ", Message: " + Message;
+    private string? _text;
+
+    // Made once: a network may report the same error object again and again.
+    public override string ToString() => _text ??= "Code: " + Code.ToString(CultureInfo.InvariantCulture) + ", Message: " + Message;
 }

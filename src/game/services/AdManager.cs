@@ -38,7 +38,15 @@ public sealed class AdManager : Component, IAdvertising
     private readonly IFullScreenAd?[] _ads = new IFullScreenAd?[3];
     private readonly int[] _requests = new int[3];
     private IBannerView? _bannerView;
-    private Action? _allowAppOpen;
+    // Each advert's callbacks are attached once (the network lends its adverts again), and each load's
+    // answer travels in one of a few answer holders: the adverts of a run make no garbage.
+    private readonly HashSet<IFullScreenAd> _attached = new(16, ReferenceEqualityComparer.Instance);
+    private readonly Stack<LoadAnswer> _answers = new(8);
+    private readonly AdValue[] _paid = new AdValue[3];
+    private readonly AdError?[] _failure = new AdError?[3];
+    private AdReward _reward;
+    private Action<AdReward>? _onReward;
+    private Action? _logReward;
 
     /// <summary>An app-open, interstitial or rewarded advert covers the game; the play flow may pause on it.</summary>
     public bool IsShowingFullScreen { get; private set; }
@@ -64,7 +72,15 @@ public sealed class AdManager : Component, IAdvertising
             Prefs.SetInt(FirstTimeAppOpenKey, 0);
             Prefs.Save();
         }
-        _allowAppOpen = AllowAppOpen;
+        for (int i = 0; i < 6; i++) _answers.Push(new LoadAnswer(this));
+        for (int k = 0; k < _handlers.Length; k++) _handlers[k] = new KindHandlers(this, (AdKind)k);
+        _logReward = () => AdLogLines.WriteRewarded(_reward);
+        _onReward = r =>
+        {
+            _reward = r;
+            _queue.Post(_logReward!);
+        };
+        PrepareInvoke(nameof(AllowAppOpen));
     }
 
     protected override void OnStart()
@@ -111,9 +127,23 @@ public sealed class AdManager : Component, IAdvertising
         Log.Info(AdLogLines.BannerSize + network.AdaptiveBannerSize);
         var view = network.CreateBannerView(bannerAdId);
         _bannerView = view;
-        view.OnBannerAdLoaded += () => _queue.Post(() => { if (view == _bannerView) OnBannerLoaded(view); });
-        view.OnBannerAdLoadFailed += e => _queue.Post(() => { if (view == _bannerView) OnBannerFailed(e); });
-        view.OnAdPaid += v => _queue.Post(() => Log.Info(Paid(AdLogLines.BannerPaid, v)));
+        // What each event runs in the frame, made once for the view.
+        AdError? failure = null;
+        AdValue paid = default;
+        Action loaded = () => { if (view == _bannerView) OnBannerLoaded(view); };
+        Action failed = () => { if (view == _bannerView && failure != null) OnBannerFailed(failure); };
+        Action logPaid = () => AdLogLines.WritePaid(AdLogLines.BannerPaid, paid);
+        view.OnBannerAdLoaded += () => _queue.Post(loaded);
+        view.OnBannerAdLoadFailed += e =>
+        {
+            failure = e;
+            _queue.Post(failed);
+        };
+        view.OnAdPaid += v =>
+        {
+            paid = v;
+            _queue.Post(logPaid);
+        };
         view.OnAdImpressionRecorded += () => _queue.Post(static () => Log.Info(AdLogLines.BannerImpression));
         view.OnAdClicked += () => _queue.Post(static () => Log.Info(AdLogLines.BannerClicked));
         view.OnAdFullScreenContentOpened += () => _queue.Post(static () => Log.Info(AdLogLines.BannerOpened));
@@ -126,13 +156,13 @@ public sealed class AdManager : Component, IAdvertising
         isBannerShow = true;
         try { session.scene?.bannerScaler?.AdjustSize(view.GetHeightInPixels()); }
         catch (Exception e) { Log.Warning("Banner layout: " + e.Message); }
-        Log.Info(AdLogLines.BannerLoaded + view.ResponseInfo);
+        AdLogLines.Info(AdLogLines.BannerLoaded, view.ResponseInfo);
     }
 
     private void OnBannerFailed(AdError error)
     {
         LoadBannerAd();
-        Log.RoutineError(AdLogLines.BannerLoadFailed + error);
+        AdLogLines.RoutineError(AdLogLines.BannerLoadFailed, error.ToString());
     }
 
     public void DestroyAd()
@@ -169,7 +199,38 @@ public sealed class AdManager : Component, IAdvertising
         Log.Info(AdLogLines.Loading[k]);
         // Only the answer to the latest request counts.
         int request = ++_requests[k];
-        network.Load(kind, UnitId(kind), (ad, error) => _queue.Post(() => OnLoaded(kind, request, ad, error)));
+        var answer = _answers.Count > 0 ? _answers.Pop() : new LoadAnswer(this);
+        answer.kind = kind;
+        answer.request = request;
+        network.Load(kind, UnitId(kind), answer.receive);
+    }
+
+    /// <summary>One load's answer on its way to the frame: made a few at a time and used again.</summary>
+    private sealed class LoadAnswer
+    {
+        public AdKind kind;
+        public int request;
+        private IFullScreenAd? _ad;
+        private AdError? _error;
+        public readonly Action<IFullScreenAd?, AdError?> receive;
+
+        public LoadAnswer(AdManager manager)
+        {
+            Action deliver = () =>
+            {
+                var (ad, error, k, r) = (_ad, _error, kind, request);
+                _ad = null;
+                _error = null;
+                manager._answers.Push(this);
+                manager.OnLoaded(k, r, ad, error);
+            };
+            receive = (ad, error) =>
+            {
+                _ad = ad;
+                _error = error;
+                manager._queue.Post(deliver);
+            };
+        }
     }
 
     private void OnLoaded(AdKind kind, int request, IFullScreenAd? ad, AdError? error)
@@ -184,12 +245,12 @@ public sealed class AdManager : Component, IAdvertising
         {
             // Not retried: the next load request comes with the next close of this kind. Routine: every
             // screen has its path without an advert, so a quiet console does not show it.
-            Log.RoutineError(AdLogLines.LoadFailed[k] + (error?.ToString() ?? "no advert"));
+            AdLogLines.RoutineError(AdLogLines.LoadFailed[k], error?.ToString() ?? "no advert");
             return;
         }
-        Log.Info(AdLogLines.Loaded[k] + ad.ResponseInfo);
+        AdLogLines.Info(AdLogLines.Loaded[k], ad.ResponseInfo);
         _ads[k] = ad;
-        Attach(ad);
+        if (_attached.Add(ad)) Attach(ad);
         if (kind == AdKind.AppOpen && Prefs.GetInt(FirstTimeAppOpenKey) == 0)
         {
             ShowAppOpenAd();
@@ -198,23 +259,60 @@ public sealed class AdManager : Component, IAdvertising
         }
     }
 
+    // What each kind's advert events run in the frame, made once per kind with the manager; an advert
+    // object is subscribed once (the network lends its adverts again).
+    private sealed class KindHandlers
+    {
+        public readonly Action<AdValue> paid;
+        public readonly Action impression, clicked, opened, closed;
+        public readonly Action<AdError> failed;
+
+        public KindHandlers(AdManager m, AdKind kind)
+        {
+            int k = (int)kind;
+            Action logPaid = () => AdLogLines.WritePaid(AdLogLines.Paid[k], m._paid[k]);
+            Action logImpression = () => Log.Info(AdLogLines.Impression[k]);
+            Action logClicked = () => Log.Info(AdLogLines.Clicked[k]);
+            Action onOpened = () =>
+            {
+                Log.Info(AdLogLines.Opened[k]);
+                m.SetFullScreen(true);
+            };
+            Action onClosed = () => m.OnClosed(kind);
+            Action onFailed = () =>
+            {
+                AdLogLines.RoutineError(AdLogLines.FailedToOpen[k], m._failure[k]?.ToString() ?? "");
+                m.SetFullScreen(false);
+            };
+            paid = v =>
+            {
+                m._paid[k] = v;
+                m._queue.Post(logPaid);
+            };
+            impression = () => m._queue.Post(logImpression);
+            clicked = () => m._queue.Post(logClicked);
+            opened = () => m._queue.Post(onOpened);
+            closed = () => m._queue.Post(onClosed);
+            failed = e =>
+            {
+                m._failure[k] = e;
+                m._queue.Post(onFailed);
+            };
+        }
+    }
+
+    private readonly KindHandlers?[] _handlers = new KindHandlers?[3];
+
     private void Attach(IFullScreenAd ad)
     {
         int k = (int)ad.Kind;
-        ad.OnAdPaid += v => _queue.Post(() => Log.Info(Paid(AdLogLines.Paid[k], v)));
-        ad.OnAdImpressionRecorded += () => _queue.Post(() => Log.Info(AdLogLines.Impression[k]));
-        ad.OnAdClicked += () => _queue.Post(() => Log.Info(AdLogLines.Clicked[k]));
-        ad.OnAdFullScreenContentOpened += () => _queue.Post(() =>
-        {
-            Log.Info(AdLogLines.Opened[k]);
-            SetFullScreen(true);
-        });
-        ad.OnAdFullScreenContentClosed += () => _queue.Post(() => OnClosed(ad.Kind));
-        ad.OnAdFullScreenContentFailed += e => _queue.Post(() =>
-        {
-            Log.RoutineError(AdLogLines.FailedToOpen[k] + e);
-            SetFullScreen(false);
-        });
+        var h = _handlers[k] ??= new KindHandlers(this, ad.Kind);
+        ad.OnAdPaid += h.paid;
+        ad.OnAdImpressionRecorded += h.impression;
+        ad.OnAdClicked += h.clicked;
+        ad.OnAdFullScreenContentOpened += h.opened;
+        ad.OnAdFullScreenContentClosed += h.closed;
+        ad.OnAdFullScreenContentFailed += h.failed;
     }
 
     public void ShowAppOpenAd()
@@ -247,7 +345,7 @@ public sealed class AdManager : Component, IAdvertising
         var ad = _ads[(int)AdKind.Rewarded];
         if (ad == null || !ad.CanShowAd()) return;
         canShowAppOpenAds = false;
-        ad.Show(r => _queue.Post(() => Log.Info(string.Format(CultureInfo.InvariantCulture, AdLogLines.Rewarded, r.Type, r.Amount))));
+        ad.Show(_onReward);
     }
 
     private void OnClosed(AdKind kind)
@@ -255,7 +353,7 @@ public sealed class AdManager : Component, IAdvertising
         // Paid on closing, whether or not the video was watched through.
         if (kind == AdKind.Rewarded) GrantRewardByMenu();
         Load(kind);
-        ExtendedBehaviour.Wait(this, 1f, _allowAppOpen!);
+        Invoke(nameof(AllowAppOpen), 1f);
         Log.Info(AdLogLines.Closed[(int)kind]);
         SetFullScreen(false);
     }
@@ -279,9 +377,6 @@ public sealed class AdManager : Component, IAdvertising
         IsShowingFullScreen = showing;
         FullScreenChanged?.Invoke(showing);
     }
-
-    private static string Paid(string format, AdValue value) =>
-        string.Format(CultureInfo.InvariantCulture, format, value.Value, value.CurrencyCode);
 
     // ------------------------------------------------------------------ background
 

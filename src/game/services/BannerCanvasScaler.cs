@@ -1,4 +1,3 @@
-using System.Collections;
 using Brumo.Game.Core;
 using Brumo.Platform;
 
@@ -20,7 +19,6 @@ public sealed class BannerCanvasScaler : SceneComponent
     public bool isSplashPanel;
 
     private readonly List<float> _starts = new();
-    private RoutineHandle _slide;
 
     protected override void OnCreate()
     {
@@ -68,49 +66,50 @@ public sealed class BannerCanvasScaler : SceneComponent
             strip.sizeDelta = new System.Numerics.Vector2(strip.sizeDelta.X, height);
             blackBaner.SetActive(true);
         }
-        Restart(AdjustTopCoroutine(target));
+        _targets.Clear();
+        for (int i = 0; i < targetRectTransforms.Count; i++) _targets.Add(target);
+        Slide();
     }
 
     /// <summary>Slides the panels back to where they were before the banner came.</summary>
     public void ResetTopOffset()
     {
         blackBaner?.SetActive(false);
-        Restart(AdjustTopCoroutine(new List<float>(originalTopOffsets)));
+        _targets.Clear();
+        _targets.AddRange(originalTopOffsets);
+        Slide();
     }
 
-    private void Restart(IEnumerator routine)
-    {
-        _slide.Stop();
-        _slide = StartRoutine(routine);
-    }
+    // The slide steps in the update rather than in a routine, so a banner that comes in play makes nothing.
+    private readonly List<float> _targets = new();
+    private float _slideElapsed = -1f;
+    private int _slideFrame = -1;
 
-    public IEnumerator AdjustTopCoroutine(float targetOffset)
-    {
-        RecordStarts();
-        float elapsed = 0f;
-        while (elapsed < animationDuration)
-        {
-            float k = Math.Clamp(elapsed / animationDuration, 0f, 1f);
-            for (int i = 0; i < targetRectTransforms.Count; i++) SetTop(i, _starts[i] + (targetOffset - _starts[i]) * k);
-            elapsed += Time.deltaTime;
-            yield return null;
-        }
-        for (int i = 0; i < targetRectTransforms.Count; i++) SetTop(i, targetOffset);
-    }
-
-    public IEnumerator AdjustTopCoroutine(List<float> targetOffsets)
+    private void Slide()
     {
         RecordStarts();
-        int n = Math.Min(targetRectTransforms.Count, targetOffsets.Count);
-        float elapsed = 0f;
-        while (elapsed < animationDuration)
+        _slideElapsed = 0f;
+        _slideFrame = Time.frameCount;
+        SlideStep();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_slideElapsed >= 0f && Time.frameCount != _slideFrame) SlideStep();
+    }
+
+    private void SlideStep()
+    {
+        int n = Math.Min(_starts.Count, _targets.Count);
+        if (_slideElapsed < animationDuration)
         {
-            float k = Math.Clamp(elapsed / animationDuration, 0f, 1f);
-            for (int i = 0; i < n; i++) SetTop(i, _starts[i] + (targetOffsets[i] - _starts[i]) * k);
-            elapsed += Time.deltaTime;
-            yield return null;
+            float k = Math.Clamp(_slideElapsed / animationDuration, 0f, 1f);
+            for (int i = 0; i < n; i++) SetTop(i, _starts[i] + (_targets[i] - _starts[i]) * k);
+            _slideElapsed += Time.deltaTime;
+            return;
         }
-        for (int i = 0; i < n; i++) SetTop(i, targetOffsets[i]);
+        for (int i = 0; i < n; i++) SetTop(i, _targets[i]);
+        _slideElapsed = -1f;
     }
 
     // Each slide starts where the panels are now: right after AdjustSize that is the recorded offsets,

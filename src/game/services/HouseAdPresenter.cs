@@ -57,6 +57,126 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
         _followLanguage = FollowReadingDirection;
         session.languages.Subscribe(_followLanguage);
         FollowReadingDirection();
+        // Hidden while they are warmed (see Warm).
+        _bannerGroup = Group(views.banner);
+        _cardGroup = Group(views.card);
+        _videoGroup = Group(views.video);
+    }
+
+    private static CanvasGroup Group(GameObject view) => view.GetComponent<CanvasGroup>() ?? view.AddComponent<CanvasGroup>();
+
+    // ------------------------------------------------------------------ warming
+
+    // Every text an advert can show is drawn once in its label, hidden, a view a frame from the start
+    // (and again after the language changes): an advert that comes in play then lays out and draws
+    // nothing new. The video's countdown lines are made here too, once per language.
+    private CanvasGroup? _bannerGroup, _cardGroup, _videoGroup;
+    private int _warmStep;
+    private string? _warmedLanguage, _rewardInLanguage;
+    // The scene the texts were last drawn in: a scene's load may give idle texts' room to its own, so
+    // each scene draws them again in its first frames (those still kept cost nothing).
+    private object? _warmedScene;
+    private GameObject? _warming;
+
+    private int WarmSteps => HousePromotions.Banners.Length + HousePromotions.Interstitials.Length + 2 + _rewardIn.Length;
+
+    private void Warm()
+    {
+        var scene = session.scene;
+        string language = scene?.language?.currentSystemLanguage ?? "";
+        if (language != _warmedLanguage)
+        {
+            _warmedLanguage = language;
+            _warmStep = 0;
+        }
+        if (!ReferenceEquals(scene, _warmedScene))
+        {
+            _warmedScene = scene;
+            // Drawn again straight into the labels' texts: a banner may hold the views all the scene long.
+            if (_warmStep >= WarmSteps) DrawTextsAgain();
+        }
+        if (_warmStep >= WarmSteps) return;
+        EndWarmStep();
+        // A real advert takes the views; the warming waits for it.
+        if (_showing != null || _banner != null) return;
+        int step = _warmStep++;
+        int banners = HousePromotions.Banners.Length, cards = HousePromotions.Interstitials.Length;
+        if (step < banners)
+        {
+            var (key, english, _) = HousePromotions.Banners[step];
+            views.bannerText.text = Text(key, english);
+            WarmShow(views.banner, _bannerGroup);
+        }
+        else if (step < banners + cards + 2)
+        {
+            int c = step - banners;
+            var (key, english, _) = c < cards ? HousePromotions.Interstitials[c] : c == cards ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+            views.cardTitle.text = Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish);
+            views.cardText.text = Text(key, english);
+            WarmShow(views.card, _cardGroup);
+        }
+        else
+        {
+            // "Reward earned!", then "Reward in 1" … "Reward in 5".
+            int n = step - banners - cards - 2;
+            MakeRewardLines();
+            views.videoRewardLine.text = n == 0 ? Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish) : _rewardIn[n];
+            WarmShow(views.video, _videoGroup);
+        }
+    }
+
+    private void DrawTextsAgain()
+    {
+        for (int i = 0; i < HousePromotions.Banners.Length; i++)
+        {
+            var (key, english, _) = HousePromotions.Banners[i];
+            views.bannerText.Prewarm([Text(key, english)]);
+        }
+        views.cardTitle.Prewarm([Text(HousePromotions.TitleKey, HousePromotions.TitleEnglish)]);
+        for (int i = 0; i < HousePromotions.Interstitials.Length + 2; i++)
+        {
+            var (key, english, _) = i < HousePromotions.Interstitials.Length ? HousePromotions.Interstitials[i]
+                : i == HousePromotions.Interstitials.Length ? HousePromotions.AppOpen : HousePromotions.AppOpenFirst;
+            views.cardText.Prewarm([Text(key, english)]);
+        }
+        views.videoRewardLine.Prewarm([Text(HousePromotions.RewardReadyKey, HousePromotions.RewardReadyEnglish)]);
+        views.videoRewardLine.Prewarm(_rewardIn.AsSpan(1));
+    }
+
+    // "Reward in 5", "Reward in 4", …: made once per language, so a video's countdown only swaps finished strings.
+    private void MakeRewardLines()
+    {
+        string language = session.scene?.language?.currentSystemLanguage ?? "";
+        if (language == _rewardInLanguage && _rewardIn[1] != null) return;
+        _rewardInLanguage = language;
+        string rewardIn = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
+        for (int n = 1; n < _rewardIn.Length; n++) _rewardIn[n] = HousePromotions.RewardInLine(rewardIn, n);
+    }
+
+    private void WarmShow(GameObject view, CanvasGroup? group)
+    {
+        if (group != null)
+        {
+            group.alpha = 0f;
+            group.blocksRaycasts = false;
+            group.interactable = false;
+        }
+        view.SetActive(true);
+        _warming = view;
+    }
+
+    // The view warmed last frame (drawn once since) goes back to sleep, visible again for its real showing.
+    private void EndWarmStep()
+    {
+        var view = _warming;
+        if (view == null) return;
+        _warming = null;
+        view.SetActive(false);
+        var group = view == views.banner ? _bannerGroup : view == views.card ? _cardGroup : _videoGroup;
+        if (group == null) return;
+        group.alpha = 1f;
+        group.blocksRaycasts = true;
+        group.interactable = true;
     }
 
     protected override void OnDestroy()
@@ -81,6 +201,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     public void ShowBanner(HouseBannerView view, int promotion)
     {
+        EndWarmStep();
         _banner = view;
         var (key, english, _) = HousePromotions.Banners[promotion % HousePromotions.Banners.Length];
         views.bannerText.text = Text(key, english);
@@ -103,6 +224,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     public void Show(HouseFullScreenAd ad)
     {
+        EndWarmStep();
         _showing = ad;
         _elapsed = 0f;
         _firstFrame = true;
@@ -126,10 +248,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     private void OpenVideo()
     {
-        // "Reward in 5", "Reward in 4", …: made once per video in the language of the moment, so the
-        // countdown itself only swaps finished strings.
-        string rewardIn = Text(HousePromotions.RewardInKey, HousePromotions.RewardInEnglish);
-        for (int n = 1; n < _rewardIn.Length; n++) _rewardIn[n] = HousePromotions.RewardInLine(rewardIn, n);
+        MakeRewardLines();
         _shownSecond = (int)VideoSeconds;
         views.videoRewardLine.text = _rewardIn[_shownSecond];
         views.videoSkip.SetActive(true);
@@ -141,6 +260,7 @@ public sealed class HouseAdPresenter : Component, IHouseAdScreen
 
     protected override void OnUpdate()
     {
+        Warm();
         var ad = _showing;
         if (ad == null) return;
         if (_firstFrame)

@@ -8,13 +8,16 @@ public sealed class HouseBannerView : IBannerView
     private bool _destroyed;
     private int _promotion = -1;
 
+    private readonly Action<int, AdError?> _onAnswer;
+
     internal HouseBannerView(HouseAdNetwork network, IHouseAdScreen? screen)
     {
         _network = network;
         _screen = screen;
+        _onAnswer = OnAnswer;
     }
 
-    public void LoadAd() => _network.Request(HouseAdNetwork.BannerSlot, OnAnswer);
+    public void LoadAd() => _network.Request(HouseAdNetwork.BannerSlot, _onAnswer);
 
     private void OnAnswer(int promotion, AdError? error)
     {
@@ -40,7 +43,7 @@ public sealed class HouseBannerView : IBannerView
 
     public float GetHeightInPixels() => _screen?.BannerHeightInPixels ?? 0f;
 
-    public string ResponseInfo => HouseAdNetwork.Response("banner", _promotion);
+    public string ResponseInfo => _network.ResponseOf(HouseAdNetwork.BannerSlot, _promotion);
 
     /// <summary>The player tapped the strip.</summary>
     public void Click()

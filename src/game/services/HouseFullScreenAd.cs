@@ -8,25 +8,37 @@ public sealed class HouseFullScreenAd : IFullScreenAd
 {
     public const string RewardType = "Reward";
     public const double RewardAmount = 1;
+    private static readonly AdReward Reward = new(RewardType, RewardAmount);
 
     private enum State { Loaded, Showing, Done, Destroyed }
 
     private readonly IHouseAdScreen? _screen;
+    private readonly HouseAdNetwork? _network;
     private State _state;
     private Action<AdReward>? _onReward;
     private bool _impression, _rewarded;
 
-    internal HouseFullScreenAd(AdKind kind, int promotion, IHouseAdScreen? screen)
+    internal HouseFullScreenAd(AdKind kind, int promotion, IHouseAdScreen? screen, HouseAdNetwork? network = null)
     {
         Kind = kind;
         Promotion = promotion;
         _screen = screen;
+        _network = network;
     }
 
     public AdKind Kind { get; }
-    public int Promotion { get; }
+    public int Promotion { get; private set; }
     public bool IsShowing => _state == State.Showing;
-    public string ResponseInfo => HouseAdNetwork.Response(Kind.ToString(), Promotion);
+    public string ResponseInfo => _network?.ResponseOf((int)Kind, Promotion) ?? HouseAdNetwork.Response(Kind.ToString(), Promotion);
+
+    /// <summary>Loaded again with a promotion: the network lends its few adverts of a kind in turn.</summary>
+    internal void Reload(int promotion)
+    {
+        Promotion = promotion;
+        _state = State.Loaded;
+        _onReward = null;
+        _impression = _rewarded = false;
+    }
 
     public bool CanShowAd() => _state == State.Loaded;
 
@@ -73,7 +85,7 @@ public sealed class HouseFullScreenAd : IFullScreenAd
     {
         if (_state != State.Showing || _rewarded || Kind != AdKind.Rewarded) return;
         _rewarded = true;
-        _onReward?.Invoke(new AdReward(RewardType, RewardAmount));
+        _onReward?.Invoke(Reward);
     }
 
     public void Close()

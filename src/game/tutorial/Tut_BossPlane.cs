@@ -31,6 +31,9 @@ public class Tut_BossPlane : BossPlane
 
     protected override bool WritesFirstTime => false;
 
+    // The tutorial's markers have sent their last wave by the time the boss comes.
+    protected override bool FightHasAirWaves => false;
+
     protected override void OnStart()
     {
         base.OnStart();

@@ -72,6 +72,26 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
         if (BossMessageText != null) BossMessageText.text = "";
     }
 
+    /// <summary>
+    /// Draws every line the panel can type in the current language, and the names it can show, now: with
+    /// the scene rather than when each line starts. The tutorial's script asks for it as the tutorial
+    /// starts; the hangar's panel only when the hangar's explanation is still to come.
+    /// </summary>
+    public void PrepareLines()
+    {
+        string language = Language;
+        if (Script == null)
+        {
+            BossMessageText?.Prewarm([HangarLine()]);
+            return;
+        }
+        var lines = Pick(language, messagesEnglish, messagesFrench, messagesItalian, messagesSpanish, messagesPortuguese, messagesGerman, messagesRussian, messagesArabic);
+        BossMessageText?.Prewarm(lines);
+        // The forced choice's panel types line 3 or 4 into a label of its own.
+        if (forceMessageText != null && lines.Length > 4) forceMessageText.Prewarm(lines.AsSpan(3, 2));
+        nameText?.Prewarm([SenseiName(language), BossName(language)]);
+    }
+
     /// <summary>Prepares line <paramref name="number"/>: the boss's lines (7 and 8) come under the boss's name and face.</summary>
     public void DetermineDialogProperties(int number)
     {
@@ -94,17 +114,29 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
     }
 
     /// <summary>Started by the panel's arrival: the forced-choice line while the choice is up, the prepared line otherwise.</summary>
-    public void TypeTextBoss() => Type(Script?.expectingRelease == 2 ? TypeForced() : TypeMain());
+    public void TypeTextBoss() => Type(Script?.expectingRelease == 2 ? Typing.Kind.Forced : Typing.Kind.Main);
 
-    public void TypeTextSenseiShop() => Type(TypeHangar());
+    public void TypeTextSenseiShop() => Type(Typing.Kind.Hangar);
 
-    // One line at a time: a panel brought in again starts its new line afresh.
-    private void Type(IEnumerator routine)
+    // One line at a time: a panel brought in again starts its new line afresh. The typing is one step
+    // machine kept with the panel and started again for each line, so a line's start makes nothing.
+    private void Type(Typing.Kind kind)
     {
         _typing.Stop();
-        _typing = StartRoutine(routine);
+        PrepareRoutines();
+        _typer ??= new Typing(this);
+        _typer.Begin(kind);
+        _typing = StartRoutine(_typer);
     }
 
+    private Typing? _typer;
+
+    protected override void OnStart()
+    {
+        _typer ??= new Typing(this);
+        // The hangar's panel: its line is drawn with the scene while the explanation is still to come.
+        if (Script == null && (!Prefs.HasKey(SaveKeys.TutorialCompleted) || Prefs.GetInt(SaveKeys.TutorialCompleted) == 1)) PrepareLines();
+    }
     /// <summary>Line <paramref name="number"/> of the current language; empty when there is none.</summary>
     public string Line(int number)
     {
@@ -115,58 +147,110 @@ public sealed class Tut_DialogBossAndSensei : SceneComponent
     public string HangarLine() =>
         Pick(Language, hangarLineEnglish, hangarLineFrench, hangarLineItalian, hangarLineSpanish, hangarLinePortuguese, hangarLineGerman, hangarLineRussian, hangarLineArabic);
 
-    /// <summary>Types <see cref="message"/> by game time, a letter every <see cref="letterPause"/>.</summary>
-    private IEnumerator TypeMessage()
+    /// <summary>
+    /// The typing of one line: <see cref="message"/> a letter every <see cref="letterPause"/> of game time,
+    /// then the panel leaves (the main lines and the hangar's explanation); the forced-choice line keeps to
+    /// the wall clock, since the game stands almost still then.
+    /// </summary>
+    private sealed class Typing(Tut_DialogBossAndSensei panel) : IEnumerator
     {
-        int letters = DialogBoss.Reveal(BossMessageText, message, 0);
-        for (int i = 1; i <= letters; i++)
+        public enum Kind { Main, Forced, Hangar }
+
+        private Kind _kind;
+        private int _step, _letter, _letters;
+        // Wall-clock deadlines carried from letter to letter, so the forced line's pace holds at any frame rate.
+        private double _due;
+
+        public object? Current { get; private set; }
+
+        public void Begin(Kind kind)
         {
-            DialogBoss.TypingSound(context.sound);
-            DialogBoss.Reveal(BossMessageText, message, i);
-            yield return Wait.Seconds(letterPause);
+            _kind = kind;
+            _step = 0;
+            Current = null;
         }
-    }
 
-    private IEnumerator TypeMain()
-    {
-        yield return TypeMessage();
-        yield return Wait.Seconds(1f);
-        // While the game waits for the finger to lift, line 2 stays up until the forced choice removes it.
-        int state = Script?.expectingRelease ?? 0;
-        if (state == 0 || state == 3) panelAnimation?.Play("DialogDepartingBoss");
-    }
+        public void Reset() => Begin(_kind);
 
-    private IEnumerator TypeForced()
-    {
-        if (forceMessageText != null) BossMessageText = forceMessageText;
-        if (BossMessageText != null) BossMessageText.text = "";
-        // Line 4 thanks a lifted finger; line 3 scolds one that never lifted.
-        message = Line(Script?.releasedFinger == true ? 4 : 3);
-        // Wall-clock deadlines carried from letter to letter, so the pace is letterPause whatever the frame rate.
-        double due = Time.unscaledTime;
-        int letters = DialogBoss.Reveal(BossMessageText, message, 0);
-        for (int i = 1; i <= letters; i++)
+        public bool MoveNext()
         {
-            DialogBoss.TypingSound(context.sound);
-            DialogBoss.Reveal(BossMessageText, message, i);
-            due += letterPause;
-            while (Time.unscaledTime < due) yield return null;
+            var p = panel;
+            switch (_step)
+            {
+                case 0:
+                    if (_kind == Kind.Forced)
+                    {
+                        if (p.forceMessageText != null) p.BossMessageText = p.forceMessageText;
+                        if (p.BossMessageText != null) p.BossMessageText.text = "";
+                        // Line 4 thanks a lifted finger; line 3 scolds one that never lifted.
+                        p.message = p.Line(p.Script?.releasedFinger == true ? 4 : 3);
+                        _due = Time.unscaledTime;
+                    }
+                    else if (_kind == Kind.Hangar) p.message = p.HangarLine();
+                    _letters = DialogBoss.Reveal(p.BossMessageText, p.message, 0);
+                    _letter = 1;
+                    _step = 1;
+                    goto case 1;
+                case 1:
+                    if (_letter <= _letters)
+                    {
+                        DialogBoss.TypingSound(p.context.sound);
+                        DialogBoss.Reveal(p.BossMessageText, p.message, _letter++);
+                        if (_kind != Kind.Forced) return Yield(Wait.Seconds(p.letterPause));
+                        _due += p.letterPause;
+                        _step = 2;
+                        goto case 2;
+                    }
+                    _step = 3;
+                    if (_kind != Kind.Forced) return Yield(Wait.Seconds(1f));
+                    _due += 2.0;
+                    goto case 3;
+                case 2:
+                    // The forced line's letter waits out its deadline.
+                    if (Time.unscaledTime < _due) return Yield(null);
+                    _step = 1;
+                    goto case 1;
+                case 3:
+                    if (_kind == Kind.Forced)
+                    {
+                        if (Time.unscaledTime < _due) return Yield(null);
+                        p.forceAnimator?.Play("DialogDepartingBoss");
+                        return End();
+                    }
+                    if (_kind == Kind.Main)
+                    {
+                        // While the game waits for the finger to lift, line 2 stays up until the forced choice removes it.
+                        int state = p.Script?.expectingRelease ?? 0;
+                        if (state == 0 || state == 3) p.panelAnimation?.Play("DialogDepartingBoss");
+                        return End();
+                    }
+                    p.panelAnimation?.Play("DialogDepartingSenseiShop");
+                    _step = 4;
+                    return Yield(Wait.Seconds(0.5f));
+                case 4:
+                    p.interfaceAnimation?.Play("BossInterfaceDeparting");
+                    _step = 5;
+                    return Yield(Wait.Seconds(1f));
+                case 5:
+                    p.interfaceAnimation?.gameObject.SetActive(false);
+                    return End();
+                default:
+                    return End();
+            }
         }
-        due += 2.0;
-        while (Time.unscaledTime < due) yield return null;
-        forceAnimator?.Play("DialogDepartingBoss");
-    }
 
-    private IEnumerator TypeHangar()
-    {
-        message = HangarLine();
-        yield return TypeMessage();
-        yield return Wait.Seconds(1f);
-        panelAnimation?.Play("DialogDepartingSenseiShop");
-        yield return Wait.Seconds(0.5f);
-        interfaceAnimation?.Play("BossInterfaceDeparting");
-        yield return Wait.Seconds(1f);
-        interfaceAnimation?.gameObject.SetActive(false);
+        private bool Yield(object? wait)
+        {
+            Current = wait;
+            return true;
+        }
+
+        private bool End()
+        {
+            _step = -1;
+            Current = null;
+            return false;
+        }
     }
 
     /// <summary>Puts one language's texts in place; the speaker starts as the sensei. Any other language name sets English.</summary>

@@ -60,6 +60,10 @@ public sealed class TutorialEvents : StageComponent
     {
         boss?.SetActive(false);
         bossLink?.brumoCanSpeak = false;
+        // The boss's fight is made a piece a frame from here and the lines are drawn now, so that
+        // neither the boss's coming nor a line's start makes anything.
+        if (bossPlane != null) StartRoutine(bossPlane.PrepareFight());
+        dialog?.PrepareLines();
     }
 
     protected override void OnUpdate()
@@ -70,7 +74,9 @@ public sealed class TutorialEvents : StageComponent
         if (eventTriggered || Array.IndexOf(EventSeconds, s) < 0 || !RowHolds(s)) return;
         eventTriggered = true;
         Invoke(nameof(ResetEventTrigger), 1.5f);
-        Log.Info("TUTORIAL EVENT " + s.ToString(CultureInfo.InvariantCulture) + " s at frame " + Time.frameCount.ToString(CultureInfo.InvariantCulture));
+        Span<char> line = stackalloc char[64];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"TUTORIAL EVENT {s} s at frame {Time.frameCount}", out int n))
+            Log.Info(line[..n]);
         Fire(s);
     }
 

@@ -58,23 +58,23 @@ public sealed class ComicScene : SceneComponent
                 case 2: sounds?.Play_Swoosh3(); break;
                 default: sounds?.Play_Swoosh4(); break;
             }
-            yield return StoryTime(panelSpacing);
+            // The story's time counts only while no advert covers it; waited here rather than in a
+            // routine of its own, so a panel's coming makes nothing.
+            for (float left = panelSpacing; left > 0f;)
+            {
+                yield return null;
+                if (!Covered) left -= Time.deltaTime;
+            }
         }
         skipText?.SetActive(true);
         context.comicSounds?.Play_BeepSound();
         // The last panel's end carries on by itself.
-        yield return StoryTime(endDelay);
-        ExitComic();
-    }
-
-    /// <summary>Seconds of the comic's game time that count only while no advert covers it.</summary>
-    private IEnumerator StoryTime(float seconds)
-    {
-        while (seconds > 0f)
+        for (float left = endDelay; left > 0f;)
         {
             yield return null;
-            if (!Covered) seconds -= Time.deltaTime;
+            if (!Covered) left -= Time.deltaTime;
         }
+        ExitComic();
     }
 
     /// <summary>A tap on the comic itself: the skip button shows.</summary>

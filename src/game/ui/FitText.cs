@@ -29,12 +29,47 @@ public sealed class FitText : Component
 
     protected override void OnCreate()
     {
-        _text = GetComponent<Text>();
-        if (_text == null) return;
-        if (maxFontSize <= 0f) maxFontSize = _text.fontSize;
-        _text.wrap = Wraps;
+        if (!Setup()) return;
         // Fitted now as well, so a label hidden at load is drawn at its size from its first showing.
         Fit();
+    }
+
+    private bool Setup()
+    {
+        if (_text != null) return true;
+        _text = GetComponent<Text>();
+        if (_text == null) return false;
+        if (maxFontSize <= 0f) maxFontSize = _text.fontSize;
+        _text.wrap = Wraps;
+        return true;
+    }
+
+    // Sizes worked out ahead for texts the label is given later (each explanation a screen can show).
+    private Dictionary<string, float>? _ahead;
+
+    /// <summary>
+    /// Fits each of <paramref name="texts"/> now, keeps its size and draws it at that size, so that the
+    /// label taking one of them in play measures and draws nothing. The label keeps what it shows.
+    /// </summary>
+    public void FitAhead(ReadOnlySpan<string> texts)
+    {
+        if (!Setup()) return;
+        var text = _text!;
+        string shown = text.text;
+        float size = text.fontSize;
+        _ahead ??= new Dictionary<string, float>(texts.Length);
+        for (int i = 0; i < texts.Length; i++)
+        {
+            string t = texts[i];
+            if (t.Length == 0 || _ahead.ContainsKey(t)) continue;
+            text.text = t;
+            float fitted = Measure(text);
+            _ahead[t] = fitted;
+            text.fontSize = fitted;
+            text.Prewarm([t]);
+        }
+        text.text = shown;
+        text.fontSize = size;
     }
 
     private bool Wraps => maxLines > 1 || maxHeight > 0f;
@@ -52,10 +87,12 @@ public sealed class FitText : Component
     {
         if (_text == null || ReferenceEquals(_text.text, _fitted)) return;
         _fitted = _text.text;
-        OwnSize = Wraps ? FitLines(_text) : FitLine(_text, maxFontSize);
+        OwnSize = _ahead != null && _ahead.TryGetValue(_fitted, out float known) ? known : Measure(_text);
         if (group != null) group.Join(this);
         else _text.fontSize = OwnSize;
     }
+
+    private float Measure(Text text) => Wraps ? FitLines(text) : FitLine(text, maxFontSize);
 
     private float FitLine(Text text, float from)
     {

@@ -20,10 +20,28 @@ public sealed class LeadLine : Component
 
     protected override void OnUpdate() => Split();
 
+    // The splits of the texts the body will be given, made ahead so that showing one makes no strings.
+    private Dictionary<string, (string first, Color colour, string rest)>? _ahead;
+
+    /// <summary>Splits each of <paramref name="texts"/> now and keeps the parts.</summary>
+    public void SplitAhead(ReadOnlySpan<string> texts)
+    {
+        _ahead ??= new Dictionary<string, (string, Color, string)>(texts.Length);
+        for (int i = 0; i < texts.Length; i++)
+            if (!_ahead.ContainsKey(texts[i]) && TrySplit(texts[i], out var first, out var colour, out var rest))
+                _ahead[texts[i]] = (first, colour, rest);
+    }
+
     private void Split()
     {
         if (body == null || lead == null || ReferenceEquals(body.text, _seen)) return;
-        if (TrySplit(body.text, out var first, out var colour, out var rest))
+        if (_ahead != null && _ahead.TryGetValue(body.text, out var parts))
+        {
+            lead.text = parts.first;
+            lead.color = parts.colour;
+            body.text = parts.rest;
+        }
+        else if (TrySplit(body.text, out var first, out var colour, out var rest))
         {
             lead.text = first;
             lead.color = colour;

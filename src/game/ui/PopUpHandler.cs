@@ -96,6 +96,12 @@ public class PopUpHandler : StageComponent
     protected override void OnStart()
     {
         shop.Bind(views, run, context);
+        // The weapons' counters first show with the slow-time screen, in the middle of play.
+        for (int i = 0; i < views.weapons.Length; i++)
+        {
+            views.weapons[i].count.PrepareAhead();
+            views.weapons[i].price.PrepareAhead();
+        }
         UpdateStateOfUseShopButtons();
         UpdateStateOfWeaponsAndStars();
         views.videoOr.SetActive(false);

@@ -48,24 +48,55 @@ public sealed class Shop : SceneComponent
             sound.forceTurnOff = false;
         }
         sound?.Play_MenuMusic();
+        PrepareTexts();
         Refresh();
-        PrewarmExplanations();
     }
 
-    /// <summary>The explanation texts of every track made ready now, so the first click on a track costs nothing then.</summary>
-    private void PrewarmExplanations()
+    // What the hangar's labels can show, made as the scene starts: each track's explanation in the current
+    // language (title, coloured first line and the rest) and the price of each of its levels.
+    private readonly string[] _titles = new string[ShopPrices.TrackCount], _explanations = new string[ShopPrices.TrackCount];
+    private readonly string[][] _prices = new string[ShopPrices.TrackCount][];
+    private string _textsLanguage = "";
+
+    /// <summary>
+    /// Looks every explanation and price up, fits and draws them now, so the first click on a track and
+    /// every purchase cost nothing then; again after a change of language.
+    /// </summary>
+    public void PrepareTexts()
     {
         var detector = context.language;
-        if (detector == null) return;
-        var titles = new string[ShopPrices.TrackCount - 1];
-        var texts = new string[ShopPrices.TrackCount - 1];
+        _textsLanguage = detector?.currentSystemLanguage ?? "";
+        for (int t = 0; t < ShopPrices.TrackCount; t++)
+        {
+            string name = ShopPrices.Names[t];
+            _titles[t] = detector?.Lookup("shopExplain" + name + "Title") ?? name;
+            _explanations[t] = detector?.Lookup("shopExplain" + name + "Text") ?? "";
+            var prices = _prices[t] ??= new string[UpgradeLevels.MaxLevel + 1];
+            for (int level = 0; level < prices.Length; level++)
+            {
+                int price = ShopPrices.Price(t, level);
+                prices[level] ??= price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
+            }
+            views.cards[t].priceFit.FitAhead(prices);
+        }
+        var v = views;
+        v.explanationTitleFit.FitAhead(_titles.AsSpan(1));
+        v.explanationSplit.SplitAhead(_explanations.AsSpan(1));
+        var leads = new string[ShopPrices.TrackCount - 1];
+        var rests = new string[ShopPrices.TrackCount - 1];
         for (int t = 1; t < ShopPrices.TrackCount; t++)
         {
-            titles[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Title") ?? "";
-            texts[t - 1] = detector.Lookup("shopExplain" + ShopPrices.Names[t] + "Text") ?? "";
+            bool split = LeadLine.TrySplit(_explanations[t], out var first, out _, out var rest);
+            leads[t - 1] = split ? first : "";
+            rests[t - 1] = split ? rest : _explanations[t];
         }
-        views.explanationTitle.Prewarm(titles);
-        views.explanationText.Prewarm(texts);
+        v.explanationLeadFit.FitAhead(leads);
+        v.explanationTextFit.FitAhead(rests);
+    }
+
+    private void TextsFollowLanguage()
+    {
+        if ((context.language?.currentSystemLanguage ?? "") != _textsLanguage) PrepareTexts();
     }
 
     /// <summary>Reads (or on a first run creates) the records; safe to call more than once.</summary>
@@ -130,7 +161,9 @@ public sealed class Shop : SceneComponent
     {
         var card = views.cards[track];
         int price = Price(track);
-        card.price.text = price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
+        var shown = _prices[track];
+        int level = Level(track);
+        card.price.text = shown != null && (uint)level < (uint)shown.Length ? shown[level] : price < 0 ? ShopPrices.Full : price.ToString(CultureInfo.InvariantCulture);
         card.button.interactable = price >= 0;
     }
 
@@ -193,7 +226,9 @@ public sealed class Shop : SceneComponent
             SetPlaneLook();
             views.planePulse.Play("HangarUpgrade", 0, 0f);
         }
-        Log.Info("Upgrade bought: " + ShopPrices.Names[track] + " level " + level.ToString(CultureInfo.InvariantCulture));
+        Span<char> line = stackalloc char[64];
+        if (line.TryWrite(CultureInfo.InvariantCulture, $"Upgrade bought: {ShopPrices.Names[track]} level {level}", out int n))
+            Log.Info(line[..n]);
     }
 
     private void NotEnoughStars()
@@ -217,10 +252,9 @@ public sealed class Shop : SceneComponent
         views.explanationImage.sprite = views.explanationSprites[number];
         int price = Price(number);
         views.explanationPrice.SetValue(Math.Max(price, 0));
-        string name = ShopPrices.Names[number];
-        var detector = context.language;
-        views.explanationTitle.text = detector?.Lookup("shopExplain" + name + "Title") ?? name;
-        views.explanationText.text = detector?.Lookup("shopExplain" + name + "Text") ?? "";
+        TextsFollowLanguage();
+        views.explanationTitle.text = _titles[number];
+        views.explanationText.text = _explanations[number];
     }
 
     public void ShowExplanationPopUp()

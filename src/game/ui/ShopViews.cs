@@ -8,6 +8,7 @@ namespace Brumo.Game.UI;
 public sealed class ShopCard
 {
     public Text price = null!;
+    public FitText priceFit = null!;
     public Button button = null!;
     public Image buyPlus = null!;
     public Image nameHolder = null!;
@@ -26,6 +27,9 @@ public sealed class ShopViews
     public Menu explanation = null!;
     public Text explanationTitle = null!;
     public Text explanationText = null!;
+    /// <summary>The explanation's fitted labels and the split of its coloured first line.</summary>
+    public FitText explanationTitleFit = null!, explanationLeadFit = null!, explanationTextFit = null!;
+    public LeadLine explanationSplit = null!;
     public DigitLabel explanationPrice = null!;
     public Image explanationImage = null!;
     public Sprite?[] explanationSprites = new Sprite?[ShopPrices.TrackCount];

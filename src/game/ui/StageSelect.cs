@@ -87,9 +87,18 @@ public sealed class StageSelect : SceneComponent
     public void RefreshTitles()
     {
         string word = StageRules.StageWord(context.language?.currentSystemLanguage ?? "English");
-        for (int i = 0; i < cards.Count; i++)
-            cards[i].title.text = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
+        // Made again only when the word changes, so opening the screen makes no strings.
+        if (_titles.Length != cards.Count || word != _titlesWord)
+        {
+            _titlesWord = word;
+            _titles = new string[cards.Count];
+            for (int i = 0; i < cards.Count; i++) _titles[i] = word + cards[i].startingStage.ToString(CultureInfo.InvariantCulture);
+        }
+        for (int i = 0; i < cards.Count; i++) cards[i].title.text = _titles[i];
     }
+
+    private string[] _titles = [];
+    private string? _titlesWord;
 
     public void CloseCheckpointMenu()
     {

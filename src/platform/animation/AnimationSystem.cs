@@ -16,7 +16,9 @@ public sealed class AnimationSystem
     private bool _stepping;
     private int _stepId;
 
-    internal AnimationSystem(World world) { }
+    private readonly World _world;
+
+    internal AnimationSystem(World world) => _world = world;
 
     /// <summary>Enabled players, for the stats and tests.</summary>
     public int PlayerCount => _live;
@@ -60,7 +62,11 @@ public sealed class AnimationSystem
                 if (p == null || p.stepStamp == id) continue;
                 p.stepStamp = id;
                 if (!p.enabledState || p.IsDestroyed) continue;
+                var probe = _world.Probe;
+                if (probe == null) { p.Advance(scaledDt, unscaledDt); continue; }
+                long before = probe.Mark;
                 p.Advance(scaledDt, unscaledDt);
+                probe.Add("Animation", p.GetType(), p.gameObject.name, (probe?.Mark ?? 0) - before);
             }
         }
         finally { _stepping = false; }

@@ -117,6 +117,9 @@ public abstract class Component
         return routines.Start(routine, world);
     }
 
+    /// <summary>Makes the component's routine list now, so that its first routine in play makes none.</summary>
+    public void PrepareRoutines() => routines ??= new RoutineRunner(this);
+
     public void StopRoutine(RoutineHandle handle) => handle.Stop();
 
     public void StopAllRoutines() => routines?.StopAll();

@@ -77,8 +77,9 @@ public sealed class GameObject
         if (component.owner != null) throw new InvalidOperationException("component already attached");
         component.owner = this;
         components.Add(component);
+        ulong before = typeBits;
         typeBits |= ComponentTypeBits.Of(component.GetType());
-        if (world != null && live) world.OnComponentAdded(this, component);
+        if (world != null && live) world.OnComponentAdded(this, component, before);
         return component;
     }
 
@@ -145,7 +146,11 @@ public sealed class GameObject
         {
             var c = components[i];
             if (c.destroyed) continue;
+            var probe = world?.Probe;
+            if (probe == null) { MethodCache.Invoke(c, methodName, argument, hasArgument); continue; }
+            long before = probe.Mark;
             MethodCache.Invoke(c, methodName, argument, hasArgument);
+            probe.Add("Message", c.GetType(), methodName, (probe?.Mark ?? 0) - before);
         }
     }
 

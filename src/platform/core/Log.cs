@@ -32,7 +32,9 @@ public static class Log
     private static StreamWriter? s_file;
     private static string? s_path;
     private static long s_bytes;
-    private static string? s_last;
+    // The last line written, for folding repeats; a buffer so that a line written from a span needs no string.
+    private static char[] s_last = new char[256];
+    private static int s_lastLength = -1;
     private static bool s_lastOnConsole;
     private static LogLevel s_lastLevel;
     private static int s_repeats;
@@ -160,6 +162,9 @@ public static class Log
 
     public static void Info(string line) => Write(LogLevel.Info, line, false);
 
+    /// <summary>A line formatted into a buffer of the caller's (a line written in play makes no string).</summary>
+    public static void Info(ReadOnlySpan<char> line) => Write(LogLevel.Info, line, null, false);
+
     public static void Warning(string line) => Write(LogLevel.Warning, "Warning: " + line, false);
 
     public static void Error(string line) => Write(LogLevel.Error, "Error: " + line, false);
@@ -169,6 +174,17 @@ public static class Log
     /// shown on the console only when it shows every line.
     /// </summary>
     public static void RoutineError(string line) => Write(LogLevel.Error, "Error: " + line, false, routine: true);
+
+    /// <summary>A routine error formatted into a buffer of the caller's (one that comes in play makes no string).</summary>
+    public static void RoutineError(ReadOnlySpan<char> line)
+    {
+        const string prefix = "Error: ";
+        Span<char> full = stackalloc char[prefix.Length + Math.Min(line.Length, 1024)];
+        if (line.Length > 1024) { RoutineError(line.ToString()); return; }
+        prefix.AsSpan().CopyTo(full);
+        line.CopyTo(full[prefix.Length..]);
+        Write(LogLevel.Error, full, null, false, routine: true);
+    }
 
     /// <summary>An info line the console shows whatever its level: what a quiet launch still says.</summary>
     public static void Summary(string line) => Write(LogLevel.Info, line, true);
@@ -180,21 +196,26 @@ public static class Log
         Info(line);
     }
 
-    private static void Write(LogLevel level, string line, bool alwaysOnConsole, bool routine = false)
+    private static void Write(LogLevel level, string line, bool alwaysOnConsole, bool routine = false) =>
+        Write(level, line.AsSpan(), line, alwaysOnConsole, routine);
+
+    private static void Write(LogLevel level, ReadOnlySpan<char> line, string? text, bool alwaysOnConsole, bool routine = false)
     {
         lock (s_lock)
         {
-            Capture?.Add(line);
-            if (string.Equals(line, s_last, StringComparison.Ordinal))
+            Capture?.Add(text ?? line.ToString());
+            if (s_lastLength >= 0 && line.SequenceEqual(s_last.AsSpan(0, s_lastLength)))
             {
                 // A flood of one line (a per-frame message) costs one line per many thousand.
                 if (++s_repeats == FoldReportEvery) FlushRepeats();
                 return;
             }
             FlushRepeats();
-            s_last = line;
+            if (line.Length > s_last.Length) s_last = new char[Math.Max(line.Length, s_last.Length * 2)];
+            line.CopyTo(s_last);
+            s_lastLength = line.Length;
             s_lastLevel = level;
-            s_lastOnConsole = alwaysOnConsole || level >= ConsoleLevel && (!routine || ConsoleLevel == LogLevel.Info) && FirstOnConsole(level, line);
+            s_lastOnConsole = alwaysOnConsole || level >= ConsoleLevel && (!routine || ConsoleLevel == LogLevel.Info) && FirstOnConsole(level, line, text);
             Emit(line, level, s_lastOnConsole);
         }
     }
@@ -203,11 +224,11 @@ public static class Log
     /// Below the full console a warning or error is shown once per run: one that comes back between other
     /// lines would otherwise fill the screen. The file has every occurrence.
     /// </summary>
-    private static bool FirstOnConsole(LogLevel level, string line)
+    private static bool FirstOnConsole(LogLevel level, ReadOnlySpan<char> line, string? text)
     {
         if (ConsoleLevel == LogLevel.Info || level < LogLevel.Warning) return true;
         if (s_shown.Count >= MaxShownRemembered) s_shown.Clear();
-        return s_shown.Add(line);
+        return s_shown.Add(text ?? line.ToString());
     }
 
     private static void FlushRepeats()
@@ -221,7 +242,7 @@ public static class Log
             : "(the line above repeated " + n.ToString(CultureInfo.InvariantCulture) + " more times)", s_lastLevel, s_lastOnConsole);
     }
 
-    private static void Emit(string line, LogLevel level, bool onConsole)
+    private static void Emit(ReadOnlySpan<char> line, LogLevel level, bool onConsole)
     {
         if (onConsole) WriteConsole(line, level);
         if (s_file == null) return;
@@ -247,7 +268,7 @@ public static class Log
         WriteConsole(line, LogLevel.Warning);
     }
 
-    private static void WriteConsole(string line, LogLevel level)
+    private static void WriteConsole(ReadOnlySpan<char> line, LogLevel level)
     {
         if (Quiet) return;
         try { (level >= LogLevel.Warning ? Console.Error : Console.Out).WriteLine(line); }

@@ -69,6 +69,17 @@ public static class Wait
         return w;
     }
 
+    /// <summary>Makes this many timed waits of each kind ready on the calling thread, so waits in play make none.</summary>
+    internal static void Reserve(int count)
+    {
+        var seconds = SecondsPool;
+        seconds.EnsureCapacity(count);
+        while (seconds.Count < count) seconds.Push(new WaitForSeconds(0f) { pooled = true });
+        var realtime = RealtimePool;
+        realtime.EnsureCapacity(count);
+        while (realtime.Count < count) realtime.Push(new WaitForSecondsRealtime(0f) { pooled = true });
+    }
+
     internal static void Release(object? instruction)
     {
         switch (instruction)

@@ -79,8 +79,11 @@ public sealed class World
     /// <summary>Measures garbage per component type and frame phase; the totals are logged at quit.</summary>
     public void EnableAllocationProbe(bool perFrame = false) => _probe ??= new AllocationProbe(perFrame);
 
-    private static long Allocated => GC.GetAllocatedBytesForCurrentThread();
+    private long Allocated => _probe?.Mark ?? 0;
     public int RoutineCount => Routines.ActiveCount;
+
+    /// <summary>Sizes the delayed calls for this many waiting at once (a boss fight's shots and blasts), ahead of play.</summary>
+    public void ReserveDelayedCalls(int count) => Timers.Reserve(count);
 
     // ---------------------------------------------------------------- objects
 
@@ -98,6 +101,9 @@ public sealed class World
         {
             if (t.IsAbstract || !typeof(Component).IsAssignableFrom(t)) continue;
             TypeFlags.Of(t);
+            // A list of components found, removed or looked up by value makes its type's default comparer
+            // the first time; made here, that first time is not in play.
+            if (!t.ContainsGenericParameters) typeof(EqualityComparer<>).MakeGenericType(t).GetProperty("Default")?.GetValue(null);
             if (!t.ContainsGenericParameters) prepared.Add((t, MethodCache.Prepare(t)));
         }
         // Delegates for calls by name are built off the main thread while content loads, so the
@@ -124,18 +130,25 @@ public sealed class World
         go.world = this;
         go.live = true;
         _objects.Add(go);
+        for (int i = 0; i < _indexes.Count; i++) _indexes[i].Joined(go);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
     }
 
-    /// <summary>Runs on-create and on-enable for every active, not yet created component of the tree.</summary>
+    /// <summary>
+    /// Runs on-create and on-enable for every active, not yet created component of the tree, and settles
+    /// every object's active-in-hierarchy flag, below inactive ones too: a part left reading active under
+    /// an inactive parent would be found by searches and skipped when the parent comes on.
+    /// </summary>
     private void CreateTree(GameObject go)
     {
         if (!go.live || go.destroyed) return;
         go.activeInHierarchyCache = go.ComputeActiveInHierarchy();
-        if (!go.activeInHierarchyCache) return;
-        var comps = go.components;
-        for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        if (go.activeInHierarchyCache)
+        {
+            var comps = go.components;
+            for (int i = 0; i < comps.Count; i++) CreateComponent(comps[i]);
+        }
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) CreateTree(children[i].gameObject);
     }
@@ -173,8 +186,13 @@ public sealed class World
         c.EngineDisable();
     }
 
-    internal void OnComponentAdded(GameObject go, Component c)
+    internal void OnComponentAdded(GameObject go, Component c, ulong bitsBefore)
     {
+        for (int i = 0; i < _indexes.Count; i++)
+        {
+            var index = _indexes[i];
+            if ((bitsBefore & index.bits) == 0 && (go.typeBits & index.bits) != 0) index.stale = true;
+        }
         if (_batching > 0 || !go.activeInHierarchyCache) return;
         CreateComponent(c);
     }
@@ -260,7 +278,12 @@ public sealed class World
         if (c.destroyed) return;
         if (c.enabledState) DisableComponent(c);
         c.routines?.StopAll();
-        if (c.created) c.CallDestroy();
+        if (c.created)
+        {
+            long before = _probe != null ? Allocated : 0;
+            c.CallDestroy();
+            _probe?.Add("Destroy", c.GetType(), Allocated - before);
+        }
         c.destroyed = true;
         c.EngineDestroy();
         _listsDirty = true;
@@ -299,7 +322,8 @@ public sealed class World
         if (_listsDirty) CompactLists();
         if (_objectsDirty)
         {
-            _objects.RemoveAll(static o => o.destroyed);
+            _objects.RemoveAll(s_destroyed);
+            for (int i = 0; i < _indexes.Count; i++) _indexes[i].objects.RemoveAll(s_destroyed);
             _objectsDirty = false;
         }
     }
@@ -317,16 +341,23 @@ public sealed class World
             if ((hooks & FrameHooks.Update) != 0) _updaters.Add(c);
             if ((hooks & FrameHooks.FixedStep) != 0) _fixedUpdaters.Add(c);
             if ((hooks & FrameHooks.LateUpdate) != 0) _lateUpdaters.Add(c);
+            if (_probe == null) { c.CallStart(); continue; }
+            long before = Allocated;
             c.CallStart();
+            _probe.Add("Start", c.GetType(), Allocated - before);
         }
         _startQueue.Clear();
     }
 
+    // Made with the type rather than on first use, so the first object or component destroyed in play makes no garbage.
+    private static readonly Predicate<GameObject> s_destroyed = static o => o.destroyed;
+    private static readonly Predicate<Component> s_componentDestroyed = static c => c.destroyed;
+
     private void CompactLists()
     {
-        _updaters.RemoveAll(static c => c.destroyed);
-        _fixedUpdaters.RemoveAll(static c => c.destroyed);
-        _lateUpdaters.RemoveAll(static c => c.destroyed);
+        _updaters.RemoveAll(s_componentDestroyed);
+        _fixedUpdaters.RemoveAll(s_componentDestroyed);
+        _lateUpdaters.RemoveAll(s_componentDestroyed);
         _listsDirty = false;
     }
 
@@ -381,11 +412,31 @@ public sealed class World
         return null;
     }
 
+    // Searches by type visit only the objects that may carry the type (Monocle's tracker, kept by type bits).
+    private readonly Dictionary<Type, ObjectsByType> _byType = new();
+    private readonly List<ObjectsByType> _indexes = new();
+
+    private List<GameObject>? Candidates<T>() where T : class
+    {
+        ulong wanted = ComponentTypeBits.For<T>();
+        if (wanted == 0) return null;
+        if (!_byType.TryGetValue(typeof(T), out var index))
+        {
+            index = new ObjectsByType();
+            _byType.Add(typeof(T), index);
+            _indexes.Add(index);
+        }
+        if (index.stale || index.bits != wanted) index.Rebuild(_objects, wanted);
+        return index.objects;
+    }
+
     internal T? FindObjectOfType<T>() where T : class
     {
-        for (int i = 0; i < _objects.Count; i++)
+        var objects = Candidates<T>();
+        if (objects == null) return null;
+        for (int i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
+            var o = objects[i];
             if (o.destroyed || !o.activeInHierarchyCache) continue;
             var c = o.GetComponent<T>();
             if (c is Component comp && comp.enabled) return c;
@@ -395,12 +446,12 @@ public sealed class World
 
     internal void FindObjectsOfType<T>(List<T> results) where T : class
     {
-        ulong wanted = ComponentTypeBits.For<T>();
-        if (wanted == 0) return;
-        for (int i = 0; i < _objects.Count; i++)
+        var objects = Candidates<T>();
+        if (objects == null) return;
+        for (int i = 0; i < objects.Count; i++)
         {
-            var o = _objects[i];
-            if ((o.typeBits & wanted) == 0 || o.destroyed || !o.activeInHierarchyCache) continue;
+            var o = objects[i];
+            if (o.destroyed || !o.activeInHierarchyCache) continue;
             o.GetComponents(results);
         }
     }
@@ -511,7 +562,7 @@ public sealed class World
     private static long Phase(AllocationProbe? probe, string name, long mark)
     {
         if (probe == null) return 0;
-        long now = Allocated;
+        long now = probe.Mark;
         probe.Add(name, now - mark);
         return now;
     }
@@ -730,6 +781,7 @@ public sealed class World
         foreach (var root in pending) CreateTree(root);
         _texturesToPrepare = true;
         Log.Info("Scene loaded: " + def.Name);
+        _probe?.SceneLoaded(def.Name);
         SceneLoaded?.Invoke(def.Name);
         Commit();
     }

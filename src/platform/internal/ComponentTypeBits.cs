@@ -37,12 +37,19 @@ internal static class ComponentTypeBits
             ulong bits = 0;
             for (int i = 0; i < s_known.Count; i++)
                 if (typeof(T).IsAssignableFrom(s_known[i].Type)) bits |= s_known[i].Bit;
-            Mask<T>.Value = new Cached(bits, s_version);
+            // A new type that is no T leaves the bits as they were: only the version moves on, in place,
+            // so a type first seen in play makes no garbage for every search after it.
+            if (bits == cached.Bits && cached.Version >= 0) cached.Version = s_version;
+            else Mask<T>.Value = new Cached(bits, s_version);
             return bits;
         }
     }
 
-    private sealed record Cached(ulong Bits, int Version);
+    private sealed class Cached(ulong bits, int version)
+    {
+        public readonly ulong Bits = bits;
+        public volatile int Version = version;
+    }
 
     private static class Mask<T>
     {

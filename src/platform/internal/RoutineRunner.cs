@@ -30,7 +30,12 @@ internal sealed class RoutineRunner
         return handle;
     }
 
-    internal void Forget(Routine r) => _routines.Remove(r);
+    // By reference: List.Remove would make the type's default comparer on its first use, in play.
+    internal void Forget(Routine r)
+    {
+        for (int i = 0; i < _routines.Count; i++)
+            if (ReferenceEquals(_routines[i], r)) { _routines.RemoveAt(i); return; }
+    }
 
     internal void StopAll()
     {

@@ -9,11 +9,20 @@ internal sealed class RoutineScheduler
     // Deadlines are sums of single-precision seconds; a microsecond of slack stops 10 × 0.1 s from missing 1 s.
     internal const double TimeEpsilon = 1e-6;
     private readonly World _world;
-    private readonly List<Routine> _active = new(64);
+    private readonly List<Routine> _active = new(Reserved);
     private readonly Stack<Routine> _pool = new();
     private int _generation;
 
-    internal RoutineScheduler(World world) => _world = world;
+    // Routines and waits made with the world, so starting and pausing routines in play makes none of them.
+    private const int Reserved = 256;
+
+    internal RoutineScheduler(World world)
+    {
+        _world = world;
+        _pool.EnsureCapacity(Reserved);
+        for (int i = 0; i < Reserved; i++) _pool.Push(new Routine());
+        Wait.Reserve(Reserved);
+    }
 
     internal int ActiveCount => _active.Count;
 
@@ -115,6 +124,8 @@ internal sealed class RoutineScheduler
                 if (r.stack.Count == 0) { r.Finish(); return; }
                 var top = r.stack[^1];
                 bool more;
+                var probe = _world.Probe;
+                long before = probe?.Mark ?? 0;
                 try
                 {
                     more = top.MoveNext();
@@ -124,6 +135,8 @@ internal sealed class RoutineScheduler
                     r.Finish();
                     throw;
                 }
+                // The routine's name is read in the probe's own books: a type's first name read makes its string.
+                if (probe != null && r.owner != null) probe.Add("Routine", r.owner.GetType(), top.GetType(), probe.Mark - before);
                 if (!r.running) return; // stopped from inside
                 if (!more) { r.stack.RemoveAt(r.stack.Count - 1); continue; }
                 yielded = top.Current;

@@ -94,10 +94,13 @@ internal sealed class TimerList
             }
             var owner = e.owner!;
             if (owner.IsDestroyed) { e.cancelled = true; continue; }
+            var probe = _world.Probe;
+            long before = probe?.Mark ?? 0;
             if (e.interval < 0f)
             {
                 e.cancelled = true;
                 e.invoker!.Call(owner, null);
+                probe?.Add("Timer", owner.GetType(), e.name, (probe?.Mark ?? 0) - before);
                 continue;
             }
             // A repeating call shorter than a frame fires once for every interval crossed.
@@ -109,6 +112,7 @@ internal sealed class TimerList
                 e.invoker!.Call(owner, null);
                 if (e.interval <= 0f) break;
             }
+            probe?.Add("Timer", owner.GetType(), e.name, (probe?.Mark ?? 0) - before);
         }
         _iterating = false;
         Compact();
@@ -133,6 +137,14 @@ internal sealed class TimerList
     }
 
     private Entry Rent() => _pool.Count > 0 ? _pool.Pop() : new Entry();
+
+    /// <summary>Makes room for this many calls waiting at once, so that scheduling them later makes nothing.</summary>
+    internal void Reserve(int count)
+    {
+        if (_entries.Capacity < count) _entries.Capacity = count;
+        _pool.EnsureCapacity(count);
+        for (int have = _entries.Count + _pool.Count; have < count; have++) _pool.Push(new Entry());
+    }
 
     private void Compact()
     {

@@ -29,6 +29,16 @@ public sealed class Text : Graphic
 
     public Text() => raycastTarget = false;
 
+    private const int SmallNumbers = 100;
+    private static readonly string[] s_small = MakeSmall();
+
+    private static string[] MakeSmall()
+    {
+        var small = new string[SmallNumbers];
+        for (int i = 0; i < SmallNumbers; i++) small[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return small;
+    }
+
     public string text
     {
         get => _text;
@@ -78,7 +88,9 @@ public sealed class Text : Graphic
         if (_valueShown && value == _lastValue) return;
         value.TryFormat(_digits, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
         var digits = _digits.AsSpan(0, n);
-        if (!digits.SequenceEqual(_text)) _text = new string(digits);
+        // Small numbers (countdowns, counts) come from one table of strings, so showing them makes none.
+        if ((uint)value < SmallNumbers) _text = s_small[value];
+        else if (!digits.SequenceEqual(_text)) _text = new string(digits);
         _lastValue = value;
         _valueShown = true;
     }

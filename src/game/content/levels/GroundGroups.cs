@@ -119,6 +119,10 @@ internal static class GroundGroups
         var stone = Kit.SpriteNode("CatapultStone", curve.transform, "EnemyShots/CatapultStone", 0f, 0.5f, -1f);
         Kit.Circle(stone.gameObject, 0.35f);
         Kit.Hostile(stone.gameObject, "Untagged", 35);
+        // The line is the template's, its points' room made here: a catapult's first shot in play makes none.
+        var line = curve.AddComponent<LineRenderer>();
+        line.positionCount = 20;
+        line.positionCount = 0;
         var dc = curve.AddComponent<DrawCurve>();
         dc.start = start;
         dc.middle = middle;

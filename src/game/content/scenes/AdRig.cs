@@ -67,14 +67,16 @@ public static class AdRig
 
     private static Text Badge(Transform parent, Vector2 anchor, Vector2 pos, float size)
     {
-        var badge = Ui.Image("AdBadge", parent, anchor, pos, new Vector2(size * 1.5f, size), "UI/ButtonYellow");
+        // Wide enough for the longest word ("PUBBLICITÀ") at the smallest size the fit allows.
+        float width = size * 2.2f;
+        var badge = Ui.Image("AdBadge", parent, anchor, pos, new Vector2(width, size), "UI/ButtonYellow");
         badge.type = ImageType.Sliced;
         badge.border = new Vector4(24, 24, 24, 24);
         badge.pixelsPerUnitMultiplier = 4f;
-        var text = Ui.Localized("Text", badge.transform, Centre, new Vector2(0, 1), new Vector2(size * 1.5f, size), HousePromotions.BadgeKey, HousePromotions.BadgeEnglish,
+        var text = Ui.Localized("Text", badge.transform, Centre, new Vector2(0, 1), new Vector2(width, size), HousePromotions.BadgeKey, HousePromotions.BadgeEnglish,
             size * 0.5f, Color.white, TextFace.Display, 2f);
         // Long words ("РЕКЛАМА", "PUBBLICITÀ") shrink to one line on the badge.
-        Ui.Fit(text, size * 1.5f - 10f, minFontSize: 8f);
+        Ui.Fit(text, width - 10f, minFontSize: 8f);
         return text;
     }
 
@@ -108,7 +110,7 @@ public static class AdRig
         language.key = HousePromotions.Banners[0].key;
         language.textBox = text;
         views.bannerLanguage = language;
-        Badge(strip.transform, new Vector2(1f, 0.5f), new Vector2(-30, 0), 28);
+        Badge(strip.transform, new Vector2(1f, 0.5f), new Vector2(-40, 0), 28);
         views.bannerIcons = new Sprite?[HousePromotions.Banners.Length];
         for (int i = 0; i < views.bannerIcons.Length; i++) views.bannerIcons[i] = Art(HousePromotions.Banners[i].icon);
         views.banner = strip.gameObject;

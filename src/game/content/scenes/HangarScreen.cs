@@ -83,7 +83,7 @@ internal static class HangarScreen
         Ui.Image("Star", scale.transform, Centre, new Vector2(144, 28), new Vector2(26, 26), "UI/StarSmall");
         card.price = Ui.Label("Price", scale.transform, Centre, new Vector2(196, 28), new Vector2(76, 30), "0", 22, MainSceneBuilder.Gold, TextFace.Display, 3f);
         card.price.wrap = false;
-        Ui.Fit(card.price, 74f);
+        card.priceFit = Ui.Fit(card.price, 74f);
 
         int index = track;
         var button = Ui.Sliced("Upgrade" + x + "Button", holder.transform, Centre, new Vector2(184, -16), new Vector2(112, 56), "UI/ButtonWhite", 28f, raycast: true);
@@ -112,7 +112,7 @@ internal static class HangarScreen
         var ribbon = Ui.Image("TitleRibbon", box.transform, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(400, 110), "UI/TitleRibbon");
         ribbon.preserveAspect = true;
         v.explanationTitle = Ui.Label("UpgradeTitleText", ribbon.transform, Centre, new Vector2(0, 8), new Vector2(250, 60), "", 32, Color.white, TextFace.Display, 4f);
-        Ui.Fit(v.explanationTitle, 250f);
+        v.explanationTitleFit = Ui.Fit(v.explanationTitle, 250f);
         Ui.IconButton("CloseButton", box.transform, new Vector2(1f, 1f), new Vector2(-34, -40), new Vector2(64, 64), "UI/ButtonClose", shop.HideExplanationPopUp);
         var inset = Ui.Sliced("ImageBack", box.transform, Centre, new Vector2(0, 168), new Vector2(170, 150), "UI/PanelLight", 40f);
         v.explanationImage = Ui.Image("ExplanationImage", inset.transform, Centre, Vector2.Zero, new Vector2(124, 124), "UI/IconArmor");
@@ -123,10 +123,10 @@ internal static class HangarScreen
         // ("Manual activation") gets a label of its own so its blue shows as written.
         var card = Ui.Sliced("DescriptionBack", box.transform, Centre, new Vector2(0, -24), new Vector2(412, 232), "UI/PanelCream", 40f);
         var lead = Ui.Label("UpgradeDescriptionLead", card.transform, Centre, new Vector2(0, 86), new Vector2(372, 32), "", 22, Ui.Ink, TextFace.Display, 0f);
-        Ui.Fit(lead, 372f);
+        v.explanationLeadFit = Ui.Fit(lead, 372f);
         v.explanationText = Ui.Label("UpgradeDescriptionText", card.transform, Centre, new Vector2(0, -16), new Vector2(372, 170), "", 22, Ui.Ink, TextFace.Body, 0f);
-        Ui.Fit(v.explanationText, 372f, maxHeight: 170f);
-        var split = card.gameObject.AddComponent<LeadLine>();
+        v.explanationTextFit = Ui.Fit(v.explanationText, 372f, maxHeight: 170f);
+        var split = v.explanationSplit = card.gameObject.AddComponent<LeadLine>();
         split.body = v.explanationText;
         split.lead = lead;
         var price = Ui.Rect("PriceHolder", box.transform, Centre, new Vector2(0, -168), new Vector2(200, 44));

@@ -70,7 +70,11 @@ internal static class MainSceneBuilder
 
         manager.CurrentMenu = mainMenu;
         manager.main = views;
-        views.onLanguageChanged = () => stageSelect.RefreshTitles();
+        views.onLanguageChanged = () =>
+        {
+            stageSelect.RefreshTitles();
+            shop.PrepareTexts();
+        };
         ViewCheck.Complete(views);
         ViewCheck.Complete(shop.views);
         // The screens' headers (stars, settings, back) sit right under the banner.

@@ -235,10 +235,10 @@ internal sealed class ContactList
             var c = comps[i];
             if (!c.enabledState || c.destroyed) continue;
             var probe = self.owner!.world?.Probe;
-            long before = probe != null ? GC.GetAllocatedBytesForCurrentThread() : 0;
+            long before = probe?.Mark ?? 0;
             if (enter) c.CallTriggerEnter(other);
             else c.CallTriggerExit(other);
-            probe?.Add(enter ? "TriggerEnter" : "TriggerExit", c.GetType(), GC.GetAllocatedBytesForCurrentThread() - before);
+            probe?.Add(enter ? "TriggerEnter" : "TriggerExit", c.GetType(), (probe?.Mark ?? 0) - before);
         }
     }
 
