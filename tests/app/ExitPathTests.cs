@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 
 namespace Brumo.Tests.App;
@@ -80,33 +79,15 @@ public sealed class ExitPathTests : DataFolderTests
     public void A_termination_signal_quits_as_a_window_close_does_and_saves(string signal)
     {
         var dir = NewDataDir();
-        using var game = Process.Start(GameProcess.StartInfo(null, "--headless", "--verbose", "--data-dir", dir))!;
-        var output = new System.Text.StringBuilder();
-        var firstFrame = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
+        using (var game = new RunningGame("--headless", "--verbose", "--data-dir", dir))
         {
-            if (e.Data == null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data.StartsWith("First frame", StringComparison.Ordinal)) firstFrame.Set();
-        };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        try
-        {
-            Assert.True(firstFrame.Wait(TimeSpan.FromMinutes(2)), "the game did not reach its first frame");
+            game.WaitReady(TimeSpan.FromMinutes(2));
             Thread.Sleep(500);
-            using (var kill = Process.Start("kill", new[] { "-" + signal, game.Id.ToString() })) kill.WaitForExit();
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not quit after SIG" + signal);
-            game.WaitForExit();
-            string log;
-            lock (output) log = output.ToString();
+            game.Signal(signal);
+            string log = game.Output;
             Assert.True(game.ExitCode == 0, log);
             Assert.Contains("Quit requested: SIG" + signal, log);
             Assert.Contains("Quit after", log);
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
         var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
         Assert.Equal(1, store.GetProperty("appStartedNumber").GetInt32());

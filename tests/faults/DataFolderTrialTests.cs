@@ -87,22 +87,11 @@ public sealed class DataFolderTrialTests : DataFolderTests
         var dir = NewDataDir();
         var outside = DeletedAfterTest(Path.Combine(Path.GetTempPath(), "bp-elsewhere-" + Guid.NewGuid().ToString("N")));
         Directory.CreateDirectory(outside);
-        using var game = Process.Start(GameProcess.StartInfo(null, "--headless", "--fixed-step", "--verbose", "--data-dir", dir))!;
-        var output = new System.Text.StringBuilder();
-        var firstFrame = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data.StartsWith("First frame", StringComparison.Ordinal)) firstFrame.Set();
-        };
-        game.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
         JsonElement saved;
-        try
+        string log;
+        using (var game = new RunningGame("--headless", "--fixed-step", "--verbose", "--data-dir", dir))
         {
-            Assert.True(firstFrame.Wait(TimeSpan.FromMinutes(2)), "the game did not reach its first frame");
+            game.WaitReady(TimeSpan.FromMinutes(2));
             var file = Path.Combine(dir, "settings.json");
             var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(20);
             while (!File.Exists(file) && DateTime.UtcNow < deadline) Thread.Sleep(50);
@@ -113,17 +102,10 @@ public sealed class DataFolderTrialTests : DataFolderTests
             if (what == "a file") File.WriteAllText(dir, "not a folder");
             else if (what == "a link to a folder outside") Directory.CreateSymbolicLink(dir, outside);
             Thread.Sleep(300);
-            using (var kill = Process.Start("kill", new[] { "-TERM", game.Id.ToString() })) kill.WaitForExit();
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the game did not quit after SIGTERM");
-            game.WaitForExit();
+            game.Signal("TERM");
+            log = game.Output;
+            Assert.True(game.ExitCode == 0, log);
         }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
-        string log;
-        lock (output) log = output.ToString();
-        Assert.True(game.ExitCode == 0, log);
         Assert.Equal("folder", OddEntries.KindAt(dir));
         var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "settings.json"))).RootElement;
         foreach (var key in saved.EnumerateObject())

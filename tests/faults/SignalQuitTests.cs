@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Brumo.Game.Services;
 using Brumo.Tests.App;
@@ -40,8 +38,8 @@ public sealed class SignalQuitTests : DataFolderTests
     public void In_a_window_a_signal_ends_the_game_at_once_with_the_progress_saved_and_no_reminder_tool_left(string what, bool cold, string signalAfter) =>
         SignalAndCheck(what, window: true, cold, signalAfter);
 
-    /// <summary>The game with the fake tools in front of the PATH; <c>ready</c> is set at the first line holding <paramref name="signalAfter"/>.</summary>
-    private static (Process Game, StringBuilder Output, ManualResetEventSlim Ready) Start(FakeDesktopTools tools, List<string> args, string signalAfter)
+    /// <summary>The game with the fake tools in front of the PATH, ready at the first line holding <paramref name="signalAfter"/>.</summary>
+    private static RunningGame Start(FakeDesktopTools tools, List<string> args, string signalAfter)
     {
         var env = new Dictionary<string, string?>
         {
@@ -50,18 +48,7 @@ public sealed class SignalQuitTests : DataFolderTests
             // A sound device that plays into nothing, so a cold start builds its sounds too.
             ["ALSOFT_DRIVERS"] = "null",
         };
-        var game = Process.Start(GameProcess.StartInfo(env, args.ToArray()))!;
-        var output = new StringBuilder();
-        var ready = new ManualResetEventSlim();
-        game.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data == null) return;
-            lock (output) output.AppendLine(e.Data);
-            if (e.Data.Contains(signalAfter, StringComparison.Ordinal)) ready.Set();
-        };
-        game.BeginOutputReadLine();
-        game.BeginErrorReadLine();
-        return (game, output, ready);
+        return new RunningGame(env, signalAfter, args.ToArray());
     }
 
     [LinuxTheory]
@@ -70,19 +57,12 @@ public sealed class SignalQuitTests : DataFolderTests
     {
         var dir = NewDataDir();
         using var tools = new FakeDesktopTools("never answers");
-        var (game, _, ready) = Start(tools, ["--headless", "--scene", "MainScene", "--verbose", "--data-dir", dir], "First frame");
-        using var _ = game;
-        try
+        using (var game = Start(tools, ["--headless", "--scene", "MainScene", "--verbose", "--data-dir", dir], "First frame"))
         {
-            Assert.True(ready.Wait(TimeSpan.FromMinutes(2)), "the game did not reach its first frame");
-            using (var term = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) term.WaitForExit();
+            game.WaitReady(TimeSpan.FromMinutes(2), what);
+            game.Send("TERM");
             Assert.True(SpinWait.SpinUntil(() => tools.Started().Length > 0, TimeSpan.FromSeconds(10)), what + ": no reminder tool started");
             game.Kill();
-            game.WaitForExit();
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
         // Nobody is left to end them: each ends itself a moment after a command's own timeout.
         Assert.NotEmpty(tools.Alive(TimeSpan.Zero));
@@ -98,26 +78,16 @@ public sealed class SignalQuitTests : DataFolderTests
         var args = new List<string> { "--verbose", "--data-dir", dir };
         if (!window) args.Add("--headless");
         if (!cold) args.AddRange(["--scene", "MainScene"]);
-        var (game, output, ready) = Start(tools, args, signalAfter);
-        using var _ = game;
         TimeSpan took;
-        try
-        {
-            Assert.True(ready.Wait(TimeSpan.FromMinutes(2)), what + ": no line with '" + signalAfter + "'");
-            // The menu has scheduled nothing yet: leaving it is what sends the reminders, to tools that hang.
-            var clock = Stopwatch.StartNew();
-            using (var kill = Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])) kill.WaitForExit();
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), what + ": the game did not quit after SIGTERM");
-            took = clock.Elapsed;
-            game.WaitForExit();
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
         string log;
-        lock (output) log = output.ToString();
-        Assert.True(game.ExitCode == 0, log);
+        using (var game = Start(tools, args, signalAfter))
+        {
+            game.WaitReady(TimeSpan.FromMinutes(2), what);
+            // The menu has scheduled nothing yet: leaving it is what sends the reminders, to tools that hang.
+            took = game.Signal("TERM", what);
+            log = game.Output;
+            Assert.True(game.ExitCode == 0, log);
+        }
         Assert.Empty(tools.Alive(TimeSpan.FromSeconds(1)));
         // Measured at well under one second; the bound leaves room for a busy machine, not for the old five.
         Assert.True(took < TimeSpan.FromSeconds(2), what + ": " + took.TotalMilliseconds + " ms from SIGTERM to the end\n" + log);
