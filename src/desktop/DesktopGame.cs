@@ -40,6 +40,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Cor
     private double _lastTicks;
     // The window's icon, painted in the background and set once it is ready.
     private Task<byte[]>? _icon;
+    private DisplayLoss? _displayLoss;
 
     public DesktopGame(GameApp app)
     {
@@ -91,6 +92,7 @@ internal sealed class DesktopGame : Microsoft.Xna.Framework.Game, Brumo.Game.Cor
         if (silentBecause != null) Log.Warning("Audio: " + silentBecause + "; the game runs silent");
         if (_app.Options.Bench is string bench) _bench = new DesktopBench(_app, _renderer, GraphicsDevice, _present, bench);
         _started = true;
+        _displayLoss = DisplayLoss.Watch(_app.Quit);
         RestoreWindow();
         _lastTicks = System.Diagnostics.Stopwatch.GetTimestamp();
     }

@@ -59,7 +59,7 @@ internal static class DisplayCheck
         return null;
     }
 
-    private static string? CurrentVideoDriver()
+    public static string? CurrentVideoDriver()
     {
         // The window layer's own copy of the library: already loaded, so this finds the same instance. A build
         // for one platform has it beside the game, a build for all of them under runtimes/.

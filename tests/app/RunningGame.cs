@@ -60,6 +60,13 @@ public sealed class RunningGame : IDisposable
         return took;
     }
 
+    /// <summary>Fails the test unless the game ends by itself within the time.</summary>
+    public void WaitExit(TimeSpan within, string what = "the game")
+    {
+        Assert.True(_game.WaitForExit(within), what + ": the game did not end\n" + Output);
+        _game.WaitForExit();
+    }
+
     /// <summary>Ends the game at once, as a crash or the system's kill would.</summary>
     public void Kill()
     {
