@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Real full, nearly full and read-only data folders on small tmpfs mounts, a SIGTERM during play and a
-# start without a display, each against the built game. Root only (it mounts). Linux only.
+# start without a display, each against the built game. Root only (it mounts). Linux only; xvfb-run for the
+# runs that paint the caches.
 #
 #   sudo tools/fault/disk-faults.sh            # builds Release first
 #   GAME=path/to/BrumoPlane.dll sudo -E tools/fault/disk-faults.sh
@@ -27,10 +28,13 @@ check() { # name, condition result (0 = pass), detail
 leftovers() { find "$1" \( -name '*.tmp' -o -size 0 \) -type f ! -name filler 2>/dev/null; }
 # --verbose: the checks read the game's log lines on the console (a full disk may have no log file).
 game() { timeout 300 dotnet "$GAME" --verbose "$@"; }
+# The caches are painted only where there is a display (headless runs paint nothing), so the runs that
+# must write them open a window on a virtual display.
+window() { timeout 300 xvfb-run -a -s "-screen 0 1280x1024x24" dotnet "$GAME" --verbose "$@"; }
 
 # 1. 2 MB: a first start with no room for the caches.
 mkdir -p "$WORK/t2" && mount -t tmpfs -o size=2m tmpfs "$WORK/t2"
-game --headless --fixed-step --frames 2000 --data-dir "$WORK/t2/data" >"$WORK/t2.out" 2>&1; rc=$?
+window --fixed-step --frames 2000 --data-dir "$WORK/t2/data" >"$WORK/t2.out" 2>&1; rc=$?
 check "2 MB first start exits 0" $rc "exit $rc"
 l=$(leftovers "$WORK/t2"); check "2 MB leaves no temporary or empty file" $([ -z "$l" ]; echo $?) "$l"
 n=$(grep -c '^Disk: ' "$WORK/t2.out"); check "2 MB says so on the console" $([ "$n" -ge 1 ]; echo $?) "no 'Disk:' line"
@@ -38,7 +42,7 @@ n=$(grep -c '^Disk: ' "$WORK/t2.out"); check "2 MB says so on the console" $([ "
 # 2. 64 MB, warm cache, then filled to the last byte.
 mkdir -p "$WORK/t64" && mount -t tmpfs -o size=64m tmpfs "$WORK/t64"
 D="$WORK/t64/data"
-game --headless --fixed-step --frames 300 --data-dir "$D" >/dev/null 2>&1
+window --fixed-step --frames 300 --data-dir "$D" >/dev/null 2>&1
 dd if=/dev/zero of="$WORK/t64/filler" bs=64k >/dev/null 2>&1
 before=$(md5sum "$D"/settings.json "$D"/settings.json.bak | awk '{print $1}')
 game --headless --fixed-step --frames 2000 --data-dir "$D" >"$WORK/t64.out" 2>&1; rc=$?
