@@ -18,8 +18,17 @@ internal sealed class RecordingRenderer : IRenderer
     public void Prepare(Texture texture)
     {
         Prepared.Add(texture);
+        if (CopiesTextures && texture.HostData == null && texture.HasPixels)
+        {
+            // A copying host reads the pixels (waiting for a load under way) and gives them back.
+            _ = texture.Pixels;
+            texture.Uploaded();
+        }
         texture.HostData ??= new object();
     }
+
+    /// <summary>True to stand in for a host that keeps its own copy of each texture (a GPU).</summary>
+    public bool CopiesTextures { get; init; }
 
     // Stands in for a GPU host's copy of a text atlas page: every region written into it.
     public readonly List<(Texture Page, int X, int Y, int W, int H)> Writes = new();

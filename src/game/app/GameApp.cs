@@ -30,6 +30,8 @@ public sealed class GameApp
     private long _allocBefore;
     private double _updateMs, _drawMs;
     private bool _steppedAhead;
+    // Steps left whose wall time covers a scene load: the curtain stood still over it, so it is not play time.
+    private int _stepsAfterLoad;
     private bool _quitDone;
     private volatile bool _quitSignalled;
     private readonly ReplayPlayer? _replay;
@@ -165,6 +167,8 @@ public sealed class GameApp
         string firstScene = ResolveFirstScene();
         Content = GameContent.Load(DataDir, warmSounds: audio != null, firstScene: firstScene, display: hasDisplay);
         Content.Follow(World);
+        // The load's step and the next frame's draw (which uploads the scene's pages) pass behind the curtain.
+        World.SceneLoaded += _ => _stepsAfterLoad = 2;
         World.Ui.TextRasterizer = UiTextBridge.Following(Session);
         ScreenTour.Install(World);
         World.LoadSceneNow(firstScene);
@@ -223,6 +227,11 @@ public sealed class GameApp
 
     private void Step(float wallSeconds, IRenderer renderer)
     {
+        if (_stepsAfterLoad > 0)
+        {
+            _stepsAfterLoad--;
+            wallSeconds = MathF.Min(wallSeconds, FixedFrame);
+        }
         float dt = Options.FixedStep ? FixedFrame : wallSeconds;
         _watch.Restart();
         if (_replay != null) dt = ReplayInput(dt, renderer);

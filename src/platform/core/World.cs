@@ -619,6 +619,11 @@ public sealed class World
             SceneTexturesCollected?.Invoke(_sceneTextures);
         }
         if (_toPrepare.Count == 0) return;
+        if (_prepareAllNow)
+        {
+            PrepareAll(renderer);
+            return;
+        }
         // A couple of textures load at a time: each goes up and gives its pixels back before the next
         // is read, so a scene's pages never sit in memory all at once.
         int loading = 0;
@@ -640,6 +645,37 @@ public sealed class World
     }
 
     private const int TexturesLoadingAtOnce = 2;
+
+    // A scene that follows another starts under the closed curtain of the one before: its pages all go up
+    // in the draw before its first frame is shown, while the window still shows the curtain, instead of
+    // across its first frames in play. Only the launch's first scene spreads them (its splash must show soon).
+    private bool _prepareAllNow;
+    private bool _sceneLoadedBefore;
+
+    /// <summary>
+    /// Uploads every waiting texture now, the next two decoding on workers while one goes up (so only a
+    /// few pages are in memory at a time); a page still being decoded or painted is waited for.
+    /// </summary>
+    private void PrepareAll(IRenderer renderer)
+    {
+        _prepareAllNow = false;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        int uploaded = 0;
+        for (int i = 0; i < _toPrepare.Count; i++)
+        {
+            for (int j = i; j < _toPrepare.Count && j <= i + TexturesLoadingAtOnce; j++)
+            {
+                var next = _toPrepare[j];
+                if (renderer.CopiesTextures && next.HostData == null) next.LoadInBackground();
+            }
+            if (_toPrepare[i].HostData == null) uploaded++;
+            renderer.Prepare(_toPrepare[i]);
+        }
+        _toPrepare.Clear();
+        SceneTexturesPrepared?.Invoke();
+        if (renderer.CopiesTextures)
+            Log.Info("Scene textures: " + uploaded + " uploaded before the first frame in " + watch.ElapsedMilliseconds + " ms");
+    }
 
     /// <summary>Adds the texture of every sprite the scene's objects and clips refer to, active or not.</summary>
     public void CollectSceneTextures(ISet<Texture> textures, bool prewarmTexts = false)
@@ -780,6 +816,8 @@ public sealed class World
         _pendingCreate.Clear();
         foreach (var root in pending) CreateTree(root);
         _texturesToPrepare = true;
+        _prepareAllNow = _sceneLoadedBefore;
+        _sceneLoadedBefore = true;
         Log.Info("Scene loaded: " + def.Name);
         _probe?.SceneLoaded(def.Name);
         SceneLoaded?.Invoke(def.Name);

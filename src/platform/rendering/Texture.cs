@@ -76,6 +76,14 @@ public sealed class Texture
         {
             var p = _pixels;
             if (p != null) return p;
+            // A load already started on a worker is waited for, not run a second time once it gets the gate.
+            var loading = _loading;
+            if (loading != null && !loading.IsCompleted && Task.CurrentId != loading.Id)
+            {
+                // A load that failed is run again below, so its own error reaches the caller.
+                try { loading.Wait(); }
+                catch (AggregateException) { }
+            }
             lock (_gate)
             {
                 if (_pixels == null)
