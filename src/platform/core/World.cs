@@ -42,7 +42,10 @@ public sealed class World
         InputState = new InputState();
         Random = new GameRandom(Environment.TickCount);
         Scenes = new SceneList();
+        _textures = new SceneTextures(this);
     }
+
+    private readonly SceneTextures _textures;
 
     /// <summary>The world that static helpers (<see cref="Time"/>, <see cref="GameObject.Find"/>…) act on: this thread's.</summary>
     public static World Current
@@ -571,7 +574,7 @@ public sealed class World
     public void Draw(IRenderer renderer)
     {
         _drawing = true;
-        if (_texturesToPrepare || _toPrepare.Count > 0) PrepareTextures(renderer);
+        if (_textures.Pending) _textures.Prepare(renderer);
         Ui.Texts.PrepareFresh(renderer, Ui.TextRasterizer);
         long mark = _probe != null ? Allocated : 0;
         try
@@ -586,95 +589,21 @@ public sealed class World
         finally { _drawing = false; }
     }
 
-    // Set by a scene load: the next draw collects every texture the scene may show.
-    private bool _texturesToPrepare;
-    // Textures of the scene the renderer has not taken yet (their pixels were still loading).
-    private readonly List<Texture> _toPrepare = new();
-    private readonly HashSet<Texture> _sceneTextures = new();
-
     /// <summary>
     /// Every texture the scene just loaded may show, collected at its first draw: a content loader keeps
     /// these and lets the textures of earlier scenes go.
     /// </summary>
-    public event Action<IReadOnlySet<Texture>>? SceneTexturesCollected;
-
-    /// <summary>Raised once the renderer has taken every texture of the scene (see <see cref="SceneTexturesCollected"/>).</summary>
-    public event Action? SceneTexturesPrepared;
-
-    /// <summary>
-    /// Lets a GPU host upload what the new scene can draw (sprites of every object, active or not,
-    /// and the sprites its clips switch to) during the load rather than on first sight in play, and
-    /// rasterizes every label, shown or not, so a screen's first opening makes no text. A texture whose
-    /// pixels are still loading is offered again at the next frames until the host takes it.
-    /// </summary>
-    private void PrepareTextures(IRenderer renderer)
+    public event Action<IReadOnlySet<Texture>>? SceneTexturesCollected
     {
-        if (_texturesToPrepare)
-        {
-            _texturesToPrepare = false;
-            _sceneTextures.Clear();
-            CollectSceneTextures(_sceneTextures, prewarmTexts: true);
-            _toPrepare.Clear();
-            _toPrepare.AddRange(_sceneTextures);
-            SceneTexturesCollected?.Invoke(_sceneTextures);
-        }
-        if (_toPrepare.Count == 0) return;
-        if (_prepareAllNow)
-        {
-            PrepareAll(renderer);
-            return;
-        }
-        // A couple of textures load at a time: each goes up and gives its pixels back before the next
-        // is read, so a scene's pages never sit in memory all at once.
-        int loading = 0;
-        for (int i = 0; i < _toPrepare.Count && loading < TexturesLoadingAtOnce;)
-        {
-            var t = _toPrepare[i];
-            // A page still being decoded or painted is handed over once its pixels are there, not waited for.
-            if (renderer.CopiesTextures && t.HostData == null && t.Reloadable && !t.IsLoaded)
-            {
-                t.LoadInBackground();
-                loading++;
-                i++;
-                continue;
-            }
-            renderer.Prepare(t);
-            _toPrepare.RemoveAt(i);
-        }
-        if (_toPrepare.Count == 0) SceneTexturesPrepared?.Invoke();
+        add => _textures.Collected += value;
+        remove => _textures.Collected -= value;
     }
 
-    private const int TexturesLoadingAtOnce = 2;
-
-    // A scene that follows another starts under the closed curtain of the one before: its pages all go up
-    // in the draw before its first frame is shown, while the window still shows the curtain, instead of
-    // across its first frames in play. Only the launch's first scene spreads them (its splash must show soon).
-    private bool _prepareAllNow;
-    private bool _sceneLoadedBefore;
-
-    /// <summary>
-    /// Uploads every waiting texture now, the next two decoding on workers while one goes up (so only a
-    /// few pages are in memory at a time); a page still being decoded or painted is waited for.
-    /// </summary>
-    private void PrepareAll(IRenderer renderer)
+    /// <summary>Raised once the renderer has taken every texture of the scene (see <see cref="SceneTexturesCollected"/>).</summary>
+    public event Action? SceneTexturesPrepared
     {
-        _prepareAllNow = false;
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        int uploaded = 0;
-        for (int i = 0; i < _toPrepare.Count; i++)
-        {
-            for (int j = i; j < _toPrepare.Count && j <= i + TexturesLoadingAtOnce; j++)
-            {
-                var next = _toPrepare[j];
-                if (renderer.CopiesTextures && next.HostData == null) next.LoadInBackground();
-            }
-            if (_toPrepare[i].HostData == null) uploaded++;
-            renderer.Prepare(_toPrepare[i]);
-        }
-        _toPrepare.Clear();
-        SceneTexturesPrepared?.Invoke();
-        if (renderer.CopiesTextures)
-            Log.Info("Scene textures: " + uploaded + " uploaded before the first frame in " + watch.ElapsedMilliseconds + " ms");
+        add => _textures.Prepared += value;
+        remove => _textures.Prepared -= value;
     }
 
     /// <summary>Adds the texture of every sprite the scene's objects and clips refer to, active or not.</summary>
@@ -815,9 +744,7 @@ public sealed class World
         var pending = _pendingCreate.ToArray();
         _pendingCreate.Clear();
         foreach (var root in pending) CreateTree(root);
-        _texturesToPrepare = true;
-        _prepareAllNow = _sceneLoadedBefore;
-        _sceneLoadedBefore = true;
+        _textures.SceneLoaded();
         Log.Info("Scene loaded: " + def.Name);
         _probe?.SceneLoaded(def.Name);
         SceneLoaded?.Invoke(def.Name);
