@@ -113,6 +113,14 @@ public sealed class TutorialFlowTests : IDisposable
         Assert.Equal(2, script.expectingRelease);
         Assert.Equal(before.X, plane.transform.position.X, 3);
         Assert.Equal(PlayFlow.ForcedChoiceScale, Time.timeScale, 4);
+        // The sensei's panel, slid in, stays clear of the stage plate (which covered his name once).
+        Span<Vector3> c = stackalloc Vector3[4];
+        RectTransform.Of(script.forceSlide!).GetWorldCorners(c);
+        float sayBottom = c[0].Y, sayTop = c[1].Y;
+        var plate = popups.views.inRunControls[1]!;
+        Assert.True(plate.activeInHierarchy, "no stage plate on the slow-time screen");
+        RectTransform.Of(plate).GetWorldCorners(c);
+        Assert.True(sayTop <= c[0].Y || sayBottom >= c[1].Y, $"the sensei's panel ({sayBottom:0}..{sayTop:0}) runs under the stage plate ({c[0].Y:0}..{c[1].Y:0})");
 
         popups.UseBomb();
         Assert.Equal(3, script.expectingRelease);
