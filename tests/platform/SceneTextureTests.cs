@@ -44,7 +44,9 @@ public class SceneTextureTests
         t.Step();
         w.Draw(r);
         Assert.Empty(r.Prepared);
-        for (int i = 0; i < 500 && prepared == 0; i++) { Thread.Sleep(2); t.Step(); w.Draw(r); }
+        // The decodes run on the shared pool, which a full test run keeps busy: a bound in time, not in frames.
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (prepared == 0 && DateTime.UtcNow < until) { Thread.Sleep(2); t.Step(); w.Draw(r); }
         Assert.Equal(1, prepared);
         Assert.All(first, p => Assert.NotNull(p.HostData));
 
