@@ -11,6 +11,12 @@ public sealed class SoundLibraryTests : DataFolderTests
 {
     private readonly List<string> _log = new();
 
+    // The builders log from threads of their own, side by side.
+    private void Log(string line)
+    {
+        lock (_log) _log.Add(line);
+    }
+
     private sealed class CountingDevice : IAudioDevice
     {
         public int Voices;
@@ -29,7 +35,7 @@ public sealed class SoundLibraryTests : DataFolderTests
         for (int start = 0; start < 2; start++)
         {
             _log.Clear();
-            var library = SoundLibrary.Warm(dir, _log.Add);
+            var library = SoundLibrary.Warm(dir, Log);
             Assert.True(library.WaitUntilReady(TimeSpan.FromMinutes(2)));
             foreach (var info in SoundCatalog.Sources)
             {
@@ -56,7 +62,7 @@ public sealed class SoundLibraryTests : DataFolderTests
         int cached = Directory.GetFiles(SoundCache.FolderFor(dir), "*.wav").Length;
         Assert.Empty(Directory.GetFiles(SoundCache.FolderFor(dir), "*.tmp"));
 
-        var next = SoundLibrary.Warm(dir, _log.Add);
+        var next = SoundLibrary.Warm(dir, Log);
         Assert.True(next.WaitUntilReady(TimeSpan.FromMinutes(2)));
         Assert.Equal(SoundCatalog.Sources.Count - cached, _log.Count(l => l.StartsWith("Sound: built", StringComparison.Ordinal)));
         Assert.Equal(SoundCatalog.Sources.Count, Directory.GetFiles(SoundCache.FolderFor(dir), "*.wav").Length);
@@ -65,7 +71,7 @@ public sealed class SoundLibraryTests : DataFolderTests
     [Fact]
     public void A_stopped_build_begins_no_clip_after_the_stop_and_says_how_far_it_got()
     {
-        var library = SoundLibrary.Warm(NewDataDir(), l => { lock (_log) _log.Add(l); });
+        var library = SoundLibrary.Warm(NewDataDir(), Log);
         library.Stop();
         Assert.True(library.WaitUntilReady(TimeSpan.FromMinutes(2)));
         int built = SoundCatalog.Sources.Count(info => library.ReadyClip(info.Name) != null);
