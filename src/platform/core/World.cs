@@ -43,7 +43,10 @@ public sealed class World
         Random = new GameRandom(Environment.TickCount);
         Scenes = new SceneList();
         _textures = new SceneTextures(this);
+        _queries = new ObjectQueries(_objects);
     }
+
+    private readonly ObjectQueries _queries;
 
     private readonly SceneTextures _textures;
 
@@ -133,7 +136,7 @@ public sealed class World
         go.world = this;
         go.live = true;
         _objects.Add(go);
-        for (int i = 0; i < _indexes.Count; i++) _indexes[i].Joined(go);
+        _queries.Joined(go);
         var children = go.transform.children;
         for (int i = 0; i < children.Count; i++) Register(children[i].gameObject);
     }
@@ -191,11 +194,7 @@ public sealed class World
 
     internal void OnComponentAdded(GameObject go, Component c, ulong bitsBefore)
     {
-        for (int i = 0; i < _indexes.Count; i++)
-        {
-            var index = _indexes[i];
-            if ((bitsBefore & index.bits) == 0 && (go.typeBits & index.bits) != 0) index.stale = true;
-        }
+        _queries.ComponentAdded(go, bitsBefore);
         if (_batching > 0 || !go.activeInHierarchyCache) return;
         CreateComponent(c);
     }
@@ -326,7 +325,7 @@ public sealed class World
         if (_objectsDirty)
         {
             _objects.RemoveAll(s_destroyed);
-            for (int i = 0; i < _indexes.Count; i++) _indexes[i].objects.RemoveAll(s_destroyed);
+            _queries.RemoveDestroyed(s_destroyed);
             _objectsDirty = false;
         }
     }
@@ -384,80 +383,14 @@ public sealed class World
 
     // ---------------------------------------------------------------- queries
 
-    internal GameObject? FindByName(string name)
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (!o.destroyed && o.activeInHierarchyCache && o.name == name) return o;
-        }
-        return null;
-    }
-
-    internal GameObject? FindByTag(string tag)
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (!o.destroyed && o.activeInHierarchyCache && o.tag == tag) return o;
-        }
-        return null;
-    }
+    internal GameObject? FindByName(string name) => _queries.FindByName(name);
+    internal GameObject? FindByTag(string tag) => _queries.FindByTag(tag);
 
     /// <summary>Also finds inactive objects (for scene wiring that must reach hidden screens).</summary>
-    public GameObject? FindIncludingInactive(string name)
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (!o.destroyed && o.name == name) return o;
-        }
-        return null;
-    }
+    public GameObject? FindIncludingInactive(string name) => _queries.FindIncludingInactive(name);
 
-    // Searches by type visit only the objects that may carry the type (Monocle's tracker, kept by type bits).
-    private readonly Dictionary<Type, ObjectsByType> _byType = new();
-    private readonly List<ObjectsByType> _indexes = new();
-
-    private List<GameObject>? Candidates<T>() where T : class
-    {
-        ulong wanted = ComponentTypeBits.For<T>();
-        if (wanted == 0) return null;
-        if (!_byType.TryGetValue(typeof(T), out var index))
-        {
-            index = new ObjectsByType();
-            _byType.Add(typeof(T), index);
-            _indexes.Add(index);
-        }
-        if (index.stale || index.bits != wanted) index.Rebuild(_objects, wanted);
-        return index.objects;
-    }
-
-    internal T? FindObjectOfType<T>() where T : class
-    {
-        var objects = Candidates<T>();
-        if (objects == null) return null;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.destroyed || !o.activeInHierarchyCache) continue;
-            var c = o.GetComponent<T>();
-            if (c is Component comp && comp.enabled) return c;
-        }
-        return null;
-    }
-
-    internal void FindObjectsOfType<T>(List<T> results) where T : class
-    {
-        var objects = Candidates<T>();
-        if (objects == null) return;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.destroyed || !o.activeInHierarchyCache) continue;
-            o.GetComponents(results);
-        }
-    }
+    internal T? FindObjectOfType<T>() where T : class => _queries.FindObjectOfType<T>();
+    internal void FindObjectsOfType<T>(List<T> results) where T : class => _queries.FindObjectsOfType(results);
 
     /// <summary>The roots added while the scene now being built is built, in the order they were added.</summary>
     public void GetRootsBeingBuilt(List<GameObject> results) => results.AddRange(_pendingCreate);
@@ -615,35 +548,8 @@ public sealed class World
     }
 
     /// <summary>Adds every sprite the scene's objects and clips refer to, active or not.</summary>
-    public void CollectSceneSprites(ISet<Sprite> sprites, bool prewarmTexts = false)
-    {
-        var clips = new List<AnimationClip>();
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            var o = _objects[i];
-            if (o.destroyed) continue;
-            var comps = o.components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                switch (comps[j])
-                {
-                    case SpriteRenderer sr when sr.sprite != null: sprites.Add(sr.sprite); break;
-                    case LineRenderer lr when lr.sprite != null: sprites.Add(lr.sprite); break;
-                    case Image im when im.sprite != null: sprites.Add(im.sprite); break;
-                    case Text tx when prewarmTexts: tx.PrewarmCurrent(); break;
-                    case Animation an: an.CollectClips(clips); break;
-                    case Animator at when at.controller != null:
-                        for (int k = 0; k < at.controller.stateCount; k++)
-                            if (at.controller.GetState(k).clip is { } c) clips.Add(c);
-                        break;
-                }
-            }
-        }
-        foreach (var clip in clips)
-            foreach (var track in clip.objectTracks)
-                foreach (var value in track.values)
-                    if (value is Sprite s) sprites.Add(s);
-    }
+    public void CollectSceneSprites(ISet<Sprite> sprites, bool prewarmTexts = false) =>
+        SceneTextures.CollectSprites(_objects, sprites, prewarmTexts);
 
     public void Quit() => QuitRequested = true;
 

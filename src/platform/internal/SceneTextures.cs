@@ -106,4 +106,35 @@ internal sealed class SceneTextures
         if (renderer.CopiesTextures)
             Log.Info("Scene textures: " + uploaded + " uploaded before the first frame in " + watch.ElapsedMilliseconds + " ms");
     }
+
+    /// <summary>Adds every sprite the scene's objects and clips refer to, active or not.</summary>
+    public static void CollectSprites(List<GameObject> objects, ISet<Sprite> sprites, bool prewarmTexts)
+    {
+        var clips = new List<AnimationClip>();
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.destroyed) continue;
+            var comps = o.components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                switch (comps[j])
+                {
+                    case SpriteRenderer sr when sr.sprite != null: sprites.Add(sr.sprite); break;
+                    case LineRenderer lr when lr.sprite != null: sprites.Add(lr.sprite); break;
+                    case Image im when im.sprite != null: sprites.Add(im.sprite); break;
+                    case Text tx when prewarmTexts: tx.PrewarmCurrent(); break;
+                    case Animation an: an.CollectClips(clips); break;
+                    case Animator at when at.controller != null:
+                        for (int k = 0; k < at.controller.stateCount; k++)
+                            if (at.controller.GetState(k).clip is { } c) clips.Add(c);
+                        break;
+                }
+            }
+        }
+        foreach (var clip in clips)
+            foreach (var track in clip.objectTracks)
+                foreach (var value in track.values)
+                    if (value is Sprite s) sprites.Add(s);
+    }
 }
